@@ -1,0 +1,1 @@
+namespace RumbleTown.Bench; public static class BenchProgram { public static int Main() => 0; }

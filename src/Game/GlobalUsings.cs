@@ -1,0 +1,5 @@
+global using System.Numerics;
+global using RumbleTown.Platform.Core;
+global using RumbleTown.Platform.Data;
+global using RumbleTown.Platform.Input;
+global using RumbleTown.Platform.UI;

@@ -1,0 +1,329 @@
+using System.Collections;
+using RumbleTown.Platform.Physics;
+
+namespace RumbleTown.Platform.Core;
+
+/// <summary>
+/// A behaviour attached to a <see cref="SceneObject"/>. The engine calls the protected hooks at fixed moments of
+/// the frame; the internal drivers keep each component's lifecycle state so that no update runs before its start.
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? owner;
+    private bool enabled = true;
+    private bool created;
+    private bool started;
+    private bool enabledNotified;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject Object => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    public Transform Transform => Object.Transform;
+
+    /// <summary>Shortcut for the object's tag.</summary>
+    public string Tag => Object.Tag;
+
+    public string Name => Object.Name;
+
+    /// <summary>A disabled component gets no start, update or physics callbacks.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (owner is not null && created)
+            {
+                DriveEnabledChanged(owner.ActiveInHierarchy);
+            }
+        }
+    }
+
+    /// <summary>Enabled on an active object.</summary>
+    public bool IsActiveAndEnabled => enabled && owner is not null && owner.ActiveInHierarchy && !IsDestroyed;
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool IsCreated => created;
+
+    internal bool IsStarted => started;
+
+    internal long Order { get; set; }
+
+    internal ComponentHooks Hooks { get; private set; } = ComponentHooks.None;
+
+    public T? GetComponent<T>()
+        where T : class => Object.GetComponent<T>();
+
+    public bool CompareTag(string tag) => Object.CompareTag(tag);
+
+    /// <summary>Starts a timed routine; it runs to its first wait at once.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => Engine.Routines.StopForComponent(this);
+
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after <paramref name="seconds"/> of game time.</summary>
+    public void Invoke(string methodName, float seconds) => Engine.Invokes.Add(this, methodName, seconds, -1f);
+
+    public void InvokeRepeating(string methodName, float seconds, float repeatRate) =>
+        Engine.Invokes.Add(this, methodName, seconds, MathF.Max(repeatRate, 0.0001f));
+
+    public void CancelInvoke() => Engine.Invokes.Cancel(this, null);
+
+    public void CancelInvoke(string methodName) => Engine.Invokes.Cancel(this, methodName);
+
+    public bool IsInvoking(string methodName) => Engine.Invokes.IsPending(this, methodName);
+
+    public override string ToString() => owner is null ? GetType().Name : $"{owner.Name} ({GetType().Name})";
+
+    internal void Bind(SceneObject o)
+    {
+        owner = o;
+        Hooks = ComponentHookTable.For(GetType());
+    }
+
+    internal void DriveCreated()
+    {
+        if (created || IsDestroyed || owner is null || !owner.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        created = true;
+        Safe(OnCreated, nameof(OnCreated));
+        Engine.Registry.QueueStart(this);
+    }
+
+    internal void DriveEnabledChanged(bool objectActive)
+    {
+        var now = created && enabled && objectActive && !IsDestroyed;
+        if (now == enabledNotified)
+        {
+            return;
+        }
+
+        enabledNotified = now;
+        if (now)
+        {
+            Safe(OnEnabled, nameof(OnEnabled));
+            if (!started)
+            {
+                Engine.Registry.QueueStart(this);
+            }
+        }
+        else
+        {
+            Safe(OnDisabled, nameof(OnDisabled));
+        }
+    }
+
+    /// <summary>Runs the start hook if this component is due; false when it must wait (disabled or inactive).</summary>
+    internal bool TryDriveStart()
+    {
+        if (started || IsDestroyed)
+        {
+            return true;
+        }
+
+        if (!IsActiveAndEnabled || !created)
+        {
+            return false;
+        }
+
+        started = true;
+        Safe(OnStart, nameof(OnStart));
+        return true;
+    }
+
+    internal void DriveUpdate()
+    {
+        if (started && IsActiveAndEnabled)
+        {
+            Safe(OnUpdate, nameof(OnUpdate));
+        }
+    }
+
+    internal void DriveLateUpdate()
+    {
+        if (started && IsActiveAndEnabled)
+        {
+            Safe(OnLateUpdate, nameof(OnLateUpdate));
+        }
+    }
+
+    internal void DrivePhysicsStep()
+    {
+        if (started && IsActiveAndEnabled)
+        {
+            Safe(OnPhysicsStep, nameof(OnPhysicsStep));
+        }
+    }
+
+    internal void DriveDestroyed()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        if (enabledNotified)
+        {
+            enabledNotified = false;
+            Safe(OnDisabled, nameof(OnDisabled));
+        }
+
+        IsDestroyed = true;
+        if (created)
+        {
+            Safe(OnDestroyed, nameof(OnDestroyed));
+        }
+    }
+
+    /// <summary>Trigger and contact callbacks reach only active, enabled components (as the engine promises).</summary>
+    internal void DriveTriggerEntered(Collider other)
+    {
+        if (IsActiveAndEnabled && created)
+        {
+            Safe(() => OnTriggerEntered(other), nameof(OnTriggerEntered));
+        }
+    }
+
+    internal void DriveTriggerStayed(Collider other)
+    {
+        if (IsActiveAndEnabled && created)
+        {
+            try
+            {
+                OnTriggerStayed(other);
+            }
+            catch (Exception e)
+            {
+                Report(e, nameof(OnTriggerStayed));
+            }
+        }
+    }
+
+    internal void DriveTriggerExited(Collider other)
+    {
+        if (created && !IsDestroyed)
+        {
+            Safe(() => OnTriggerExited(other), nameof(OnTriggerExited));
+        }
+    }
+
+    internal void DriveCollisionStarted(Collision collision)
+    {
+        if (IsActiveAndEnabled && created)
+        {
+            Safe(() => OnCollisionStarted(collision), nameof(OnCollisionStarted));
+        }
+    }
+
+    internal void DriveControllerHit(ControllerHit hit)
+    {
+        if (IsActiveAndEnabled && created)
+        {
+            Safe(() => OnControllerHit(hit), nameof(OnControllerHit));
+        }
+    }
+
+    internal void DriveCollisionStarted2D(Collision2D collision)
+    {
+        if (IsActiveAndEnabled && created)
+        {
+            Safe(() => OnCollisionStarted2D(collision), nameof(OnCollisionStarted2D));
+        }
+    }
+
+    /// <summary>Once, when the object is created (or first activated).</summary>
+    protected virtual void OnCreated()
+    {
+    }
+
+    /// <summary>Once, at the start of the first frame in which this component is enabled on an active object.</summary>
+    protected virtual void OnStart()
+    {
+    }
+
+    /// <summary>Every fixed physics step (0.02 s of game time), before the world steps.</summary>
+    protected virtual void OnPhysicsStep()
+    {
+    }
+
+    /// <summary>Once per frame.</summary>
+    protected virtual void OnUpdate()
+    {
+    }
+
+    /// <summary>Once per frame after updates, routines and delayed calls.</summary>
+    protected virtual void OnLateUpdate()
+    {
+    }
+
+    protected virtual void OnEnabled()
+    {
+    }
+
+    protected virtual void OnDisabled()
+    {
+    }
+
+    /// <summary>At the end of the frame in which the object or component was destroyed.</summary>
+    protected virtual void OnDestroyed()
+    {
+    }
+
+    protected virtual void OnTriggerEntered(Collider other)
+    {
+    }
+
+    protected virtual void OnTriggerStayed(Collider other)
+    {
+    }
+
+    protected virtual void OnTriggerExited(Collider other)
+    {
+    }
+
+    protected virtual void OnCollisionStarted(Collision collision)
+    {
+    }
+
+    protected virtual void OnCollisionStarted2D(Collision2D collision)
+    {
+    }
+
+    protected virtual void OnControllerHit(ControllerHit hit)
+    {
+    }
+
+    /// <summary>
+    /// Called on a fresh copy made by <see cref="Objects.Instantiate(SceneObject)"/> after its public fields were copied,
+    /// so that engine components can copy settings they keep in private state.
+    /// </summary>
+    protected internal virtual void CopySettingsFrom(Component source, Func<object?, object?> remap)
+    {
+    }
+
+    private void Safe(Action hook, string name)
+    {
+        try
+        {
+            hook();
+        }
+        catch (Exception e)
+        {
+            Report(e, name);
+        }
+    }
+
+    private void Report(Exception e, string hook) =>
+        Log.Error($"{GetType().Name}.{hook} on '{owner?.Name}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+}

@@ -1,0 +1,181 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace RumbleTown.Platform.Core;
+
+/// <summary>How serious a line of the engine log is.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>One line of the engine log as it was written, colour tags included.</summary>
+public readonly record struct LogLine(LogLevel Level, string Text);
+
+/// <summary>
+/// The engine log. Lines keep their rich-text colour tags in the log file and in captures;
+/// the console shows them as terminal colours.
+/// </summary>
+public static partial class Log
+{
+    private static readonly object Gate = new();
+    private static readonly List<Action<LogLine>> Sinks = new();
+    private static readonly List<LogLine> CapturedLines = new();
+    private static TextWriter? file;
+    private static bool console = true;
+
+    static Log() => ProcessState.Register(Reset);
+
+    /// <summary>Every line written since the last reset (what tests look at).</summary>
+    public static IReadOnlyList<LogLine> Lines
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return CapturedLines.ToArray();
+            }
+        }
+    }
+
+    /// <summary>Whether lines are echoed to the terminal (off in tests).</summary>
+    public static bool ConsoleEnabled
+    {
+        get => console;
+        set => console = value;
+    }
+
+    public static void Info(string line) => Write(LogLevel.Info, line);
+
+    public static void Warning(string line) => Write(LogLevel.Warning, line);
+
+    public static void Error(string line) => Write(LogLevel.Error, line);
+
+    /// <summary>True when some captured line equals <paramref name="text"/> exactly.</summary>
+    public static bool Contains(string text)
+    {
+        lock (Gate)
+        {
+            foreach (var l in CapturedLines)
+            {
+                if (l.Text == text)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Sends every later line to <paramref name="path"/> as well (the --log option).</summary>
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            file = new StreamWriter(path, append: false, Encoding.UTF8) { AutoFlush = true };
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    /// <summary>Adds a listener that sees every line (the desktop layer uses it for its overlay).</summary>
+    public static void AddSink(Action<LogLine> sink)
+    {
+        lock (Gate)
+        {
+            Sinks.Add(sink);
+        }
+    }
+
+    public static void Write(LogLevel level, string line)
+    {
+        var entry = new LogLine(level, line);
+        Action<LogLine>[] sinks;
+        lock (Gate)
+        {
+            CapturedLines.Add(entry);
+            if (CapturedLines.Count > 20000)
+            {
+                // A long session must not grow the capture without bound.
+                CapturedLines.RemoveRange(0, 10000);
+            }
+
+            file?.WriteLine(Prefix(level) + line);
+            sinks = Sinks.Count == 0 ? Array.Empty<Action<LogLine>>() : Sinks.ToArray();
+        }
+
+        if (console)
+        {
+            ConsoleOut.WriteLine(ToAnsi(Prefix(level) + line, level));
+        }
+
+        foreach (var s in sinks)
+        {
+            s(entry);
+        }
+    }
+
+    /// <summary>Removes the colour tags, for drawing a line as plain text.</summary>
+    public static string StripTags(string line) => TagPattern().Replace(line, string.Empty);
+
+    private static string Prefix(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "[warning] ",
+        LogLevel.Error => "[error] ",
+        _ => string.Empty,
+    };
+
+    private static string ToAnsi(string line, LogLevel level)
+    {
+        var text = ColorTagPattern().Replace(line, m => AnsiFor(m.Groups[1].Value) + m.Groups[2].Value + "\u001b[0m");
+        return level switch
+        {
+            LogLevel.Warning => "\u001b[33m" + text + "\u001b[0m",
+            LogLevel.Error => "\u001b[31m" + text + "\u001b[0m",
+            _ => text,
+        };
+    }
+
+    private static string AnsiFor(string colour) => colour.ToLowerInvariant() switch
+    {
+        "red" => "\u001b[31m",
+        "green" => "\u001b[32m",
+        "yellow" => "\u001b[33m",
+        "blue" => "\u001b[34m",
+        "magenta" => "\u001b[35m",
+        "cyan" => "\u001b[36m",
+        "orange" => "\u001b[38;5;208m",
+        _ => "\u001b[37m",
+    };
+
+    private static void Reset()
+    {
+        lock (Gate)
+        {
+            CapturedLines.Clear();
+        }
+    }
+
+    [GeneratedRegex("<color=([#a-zA-Z0-9]+)>(.*?)</color>")]
+    private static partial Regex ColorTagPattern();
+
+    [GeneratedRegex("</?(color|b|i|size)(=[^>]*)?>")]
+    private static partial Regex TagPattern();
+}

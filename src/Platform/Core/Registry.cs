@@ -1,0 +1,281 @@
+namespace RumbleTown.Platform.Core;
+
+/// <summary>Every live object and component in scene order, the per-hook lists the frame loop walks, and the tag index.</summary>
+internal sealed class Registry
+{
+    private static readonly Predicate<Component> IsGone = c => c.IsDestroyed;
+    private static readonly Predicate<SceneObject> IsGoneObject = o => o.IsDestroyed;
+
+    private readonly List<SceneObject> objects = new();
+    private readonly List<Component> components = new();
+    private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
+    private readonly List<SceneObject> deferred = new();
+    private List<Component> pendingStart = new();
+    private List<Component> startBatch = new();
+    private long nextOrder;
+    private int buildDepth;
+    private bool anyDestroyed;
+
+    public List<Component> Updates { get; } = new();
+
+    public List<Component> PhysicsSteps { get; } = new();
+
+    public List<Component> LateUpdates { get; } = new();
+
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>While true, creation callbacks wait until the outermost build ends.</summary>
+    public bool Building => buildDepth > 0;
+
+    public void Add(SceneObject o)
+    {
+        o.Order = nextOrder++;
+        objects.Add(o);
+        IndexTag(o, o.Tag);
+        if (Building)
+        {
+            o.CreationDeferred = true;
+            deferred.Add(o);
+        }
+    }
+
+    public void AddComponent(Component c)
+    {
+        c.Order = nextOrder++;
+        components.Add(c);
+        if ((c.Hooks & ComponentHooks.Update) != 0)
+        {
+            Updates.Add(c);
+        }
+
+        if ((c.Hooks & ComponentHooks.PhysicsStep) != 0)
+        {
+            PhysicsSteps.Add(c);
+        }
+
+        if ((c.Hooks & ComponentHooks.LateUpdate) != 0)
+        {
+            LateUpdates.Add(c);
+        }
+    }
+
+    public void BeginBuild() => buildDepth++;
+
+    /// <summary>Ends a build; the outermost end runs the creation hooks of everything built, in scene order.</summary>
+    public void EndBuild()
+    {
+        if (--buildDepth > 0)
+        {
+            return;
+        }
+
+        buildDepth = 0;
+        var batch = deferred.ToArray();
+        deferred.Clear();
+        foreach (var o in batch)
+        {
+            o.CreationDeferred = false;
+        }
+
+        foreach (var o in batch)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var list = o.Components;
+            for (var i = 0; i < list.Count; i++)
+            {
+                list[i].DriveCreated();
+                list[i].DriveEnabledChanged(o.ActiveInHierarchy);
+            }
+        }
+    }
+
+    public void QueueStart(Component c) => pendingStart.Add(c);
+
+    /// <summary>Starts every component that became due before this phase began.</summary>
+    public void RunStarts()
+    {
+        if (pendingStart.Count == 0)
+        {
+            return;
+        }
+
+        (startBatch, pendingStart) = (pendingStart, startBatch);
+        for (var i = 0; i < startBatch.Count; i++)
+        {
+            startBatch[i].TryDriveStart();
+        }
+
+        startBatch.Clear();
+    }
+
+    public void Retag(SceneObject o, string oldTag, string newTag)
+    {
+        if (byTag.TryGetValue(oldTag, out var list))
+        {
+            list.Remove(o);
+        }
+
+        IndexTag(o, newTag);
+    }
+
+    public void NotifyActiveChanged(SceneObject o)
+    {
+        // The tag index filters on the active flag at query time; nothing to update.
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var list))
+        {
+            return null;
+        }
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
+            if (o.ActiveInHierarchy && !o.IsDestroyed)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    public void FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        into.Clear();
+        if (!byTag.TryGetValue(tag, out var list))
+        {
+            return;
+        }
+
+        foreach (var o in list)
+        {
+            if (o.ActiveInHierarchy && !o.IsDestroyed)
+            {
+                into.Add(o);
+            }
+        }
+    }
+
+    /// <summary>Removes an object (and its subtree) for good: hooks, routines, delayed calls, tag index.</summary>
+    public void DestroyNow(SceneObject o)
+    {
+        if (o.IsDestroyed)
+        {
+            return;
+        }
+
+        o.IsDestroying = true;
+        Engine.Routines.StopForObject(o);
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            DestroyComponentNow(comps[i]);
+        }
+
+        var children = o.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            DestroyNow(children[i].Object);
+        }
+
+        o.IsDestroyed = true;
+        if (byTag.TryGetValue(o.Tag, out var list))
+        {
+            list.Remove(o);
+        }
+
+        if (o.Transform.Parent is { } p && !p.Object.IsDestroyed)
+        {
+            o.Transform.SetParent(null, worldPositionStays: true);
+        }
+
+        anyDestroyed = true;
+    }
+
+    public void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        Engine.Routines.StopForComponent(c);
+        Engine.Invokes.Cancel(c, null);
+        c.DriveDestroyed();
+        Engine.NotifyComponentDestroyed(c);
+        anyDestroyed = true;
+    }
+
+    /// <summary>Drops destroyed entries from every list (once per frame, only when something went).</summary>
+    public void Compact()
+    {
+        if (!anyDestroyed)
+        {
+            return;
+        }
+
+        anyDestroyed = false;
+        components.RemoveAll(IsGone);
+        Updates.RemoveAll(IsGone);
+        PhysicsSteps.RemoveAll(IsGone);
+        LateUpdates.RemoveAll(IsGone);
+        pendingStart.RemoveAll(IsGone);
+        objects.RemoveAll(IsGoneObject);
+        foreach (var o in objects)
+        {
+            if (!o.IsDestroyed)
+            {
+                var list = o.Components;
+                for (var i = list.Count - 1; i >= 0; i--)
+                {
+                    if (list[i].IsDestroyed)
+                    {
+                        o.RemoveComponent(list[i]);
+                    }
+                }
+            }
+        }
+    }
+
+    public void Clear()
+    {
+        objects.Clear();
+        components.Clear();
+        Updates.Clear();
+        PhysicsSteps.Clear();
+        LateUpdates.Clear();
+        byTag.Clear();
+        deferred.Clear();
+        pendingStart.Clear();
+        startBatch.Clear();
+        buildDepth = 0;
+        anyDestroyed = false;
+    }
+
+    private void IndexTag(SceneObject o, string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var list))
+        {
+            list = new List<SceneObject>();
+            byTag[tag] = list;
+        }
+
+        // Keep scene order so that the first active entry is the first in the scene.
+        var i = list.Count;
+        while (i > 0 && list[i - 1].Order > o.Order)
+        {
+            i--;
+        }
+
+        list.Insert(i, o);
+    }
+}

@@ -1,0 +1,288 @@
+namespace RumbleTown.Platform.Core;
+
+/// <summary>
+/// An object of a scene: a name, a tag, a layer, an active flag, a transform and its components.
+/// A new object joins the running scene at once; build scenes inside a scene builder so that creation callbacks wait
+/// until the builder has wired every reference.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = new();
+    private string tag = Tags.Untagged;
+    private int layer;
+    private bool activeSelf = true;
+
+    public SceneObject(string name = "Object", Transform? parent = null)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        Engine.Registry.Add(this);
+        if (parent is not null)
+        {
+            Transform.SetParent(parent, worldPositionStays: false);
+        }
+    }
+
+    public string Name { get; set; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The tag; comparison is exact and case-sensitive.</summary>
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            var v = value ?? Tags.Untagged;
+            if (v == tag)
+            {
+                return;
+            }
+
+            Engine.Registry.Retag(this, tag, v);
+            tag = v;
+        }
+    }
+
+    /// <summary>The layer, 0 to 31.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value is < 0 or > 31)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
+            }
+
+            layer = value;
+        }
+    }
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active and every parent active.</summary>
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>True from the end of the frame in which it was destroyed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Destroy has been asked for; the object goes at the end of the frame.</summary>
+    public bool IsDestroying { get; internal set; }
+
+    /// <summary>Survives scene loads.</summary>
+    public bool KeptAcrossScenes { get; internal set; }
+
+    /// <summary>Position in scene order (creation order).</summary>
+    internal long Order { get; set; }
+
+    internal bool CreationDeferred { get; set; }
+
+    /// <summary>A template for copies: out of the running scene, see <see cref="Objects.MakeTemplate"/>.</summary>
+    public bool IsTemplate { get; internal set; }
+
+    internal bool TemplateActive { get; set; }
+
+    public bool CompareTag(string t) => tag == t;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+        {
+            return;
+        }
+
+        activeSelf = value;
+        RefreshActive();
+    }
+
+    public T AddComponent<T>()
+        where T : Component, new()
+    {
+        var c = new T();
+        Attach(c);
+        return c;
+    }
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type))
+        {
+            throw new ArgumentException($"{type.Name} is not a component.", nameof(type));
+        }
+
+        var c = (Component)Activator.CreateInstance(type)!;
+        Attach(c);
+        return c;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component)
+        where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public List<T> GetComponents<T>()
+        where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                list.Add(t);
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>The first component of type T on this object or a descendant, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            var found = child.Object.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var c = t.Object.GetComponent<T>();
+            if (c is not null)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    public override string ToString() => Name;
+
+    internal void OnParentChanged() => RefreshActive();
+
+    internal void RemoveComponent(Component c) => components.Remove(c);
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                list.Add(t);
+            }
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            child.Object.CollectInChildren(list, includeInactive);
+        }
+    }
+
+    private void Attach(Component c)
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"'{Name}' is destroyed; no component can be added to it.");
+        }
+
+        c.Bind(this);
+        components.Add(c);
+        Engine.Registry.AddComponent(c);
+        if (ActiveInHierarchy && !CreationDeferred && !Engine.Registry.Building)
+        {
+            c.DriveCreated();
+            c.DriveEnabledChanged(true);
+        }
+    }
+
+    private void RefreshActive()
+    {
+        var now = activeSelf && (Transform.Parent is null || Transform.Parent.Object.ActiveInHierarchy);
+        if (now == ActiveInHierarchy)
+        {
+            return;
+        }
+
+        ActiveInHierarchy = now;
+        if (!now)
+        {
+            Engine.Routines.StopForObject(this);
+        }
+
+        if (!CreationDeferred && !Engine.Registry.Building)
+        {
+            // Components wake in order; creation that waited for activation happens now.
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (now)
+                {
+                    c.DriveCreated();
+                }
+
+                c.DriveEnabledChanged(now);
+            }
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            child.Object.RefreshActive();
+        }
+
+        Engine.Registry.NotifyActiveChanged(this);
+    }
+}

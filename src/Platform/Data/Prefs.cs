@@ -1,0 +1,44 @@
+using RumbleTown.Platform.Core;
+
+namespace RumbleTown.Platform.Data;
+
+/// <summary>The game's preferences store (a key reads as the caller's default until written).</summary>
+public static class Prefs
+{
+    private static PreferencesStore store = new();
+
+    static Prefs() => ProcessState.Register(() => store = new PreferencesStore());
+
+    public static PreferencesStore Store => store;
+
+    /// <summary>Backs the store with a file (read now, written at the end of frames that changed it).</summary>
+    public static void Open(string path) => store = new PreferencesStore(path);
+
+    public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => store.GetFloat(key, defaultValue);
+
+    public static string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);
+
+    public static bool HasKey(string key) => store.HasKey(key);
+
+    public static void SetInt(string key, int value) => store.SetInt(key, value);
+
+    public static void SetFloat(string key, float value) => store.SetFloat(key, value);
+
+    public static void SetString(string key, string value) => store.SetString(key, value);
+
+    public static void DeleteKey(string key) => store.DeleteKey(key);
+
+    public static void DeleteAll() => store.DeleteAll();
+
+    public static void Save() => store.Flush();
+
+    internal static void FlushIfChanged()
+    {
+        if (store.IsDirty)
+        {
+            store.Flush();
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using RumbleTown.Platform.Core;
+
+namespace RumbleTown.Platform.Input;
+
+/// <summary>
+/// The input model the game reads: named virtual buttons, keys, the movement vector and the primary pointer, each
+/// with held, pressed-this-frame and released-this-frame. Polled once at the start of every frame.
+/// </summary>
+public static class InputSystem
+{
+    private static readonly Dictionary<string, (bool Held, bool Down, bool Up)> Buttons = new(StringComparer.Ordinal);
+    private static readonly List<string> ButtonNames = new();
+    private static InputState current = new();
+    private static InputState previous = new();
+    private static bool pointerDown;
+    private static bool pointerUp;
+
+    static InputSystem() => ProcessState.Register(Reset);
+
+    /// <summary>Where input comes from; null gives no input at all.</summary>
+    public static IInputSource? Source { get; set; }
+
+    /// <summary>While true the game sees no pointer (a full-window ad is up).</summary>
+    public static bool PointerBlocked { get; set; }
+
+    /// <summary>Raw state of this frame, for the UI layer.</summary>
+    public static InputState State => current;
+
+    public static Vector2 PointerPosition => current.PointerPosition;
+
+    public static bool PointerHeld => !PointerBlocked && current.PointerHeld;
+
+    public static bool PointerDown => !PointerBlocked && pointerDown;
+
+    public static bool PointerUp => !PointerBlocked && pointerUp;
+
+    public static Vector2 Move => current.Move;
+
+    public static bool GetKey(Key key) => current.KeysHeld[(int)key];
+
+    public static bool GetKeyDown(Key key) =>
+        current.KeysTapped[(int)key] || (current.KeysHeld[(int)key] && !previous.KeysHeld[(int)key]);
+
+    public static bool GetKeyUp(Key key) =>
+        current.KeysTapped[(int)key] || (!current.KeysHeld[(int)key] && previous.KeysHeld[(int)key]);
+
+    public static bool GetButton(string name) => Buttons.TryGetValue(name, out var b) && b.Held;
+
+    public static bool GetButtonDown(string name) => Buttons.TryGetValue(name, out var b) && b.Down;
+
+    public static bool GetButtonUp(string name) => Buttons.TryGetValue(name, out var b) && b.Up;
+
+    public static float GetAxis(string name) => current.Axes.TryGetValue(name, out var v) ? v : 0f;
+
+    /// <summary>Mouse button 0 or the first touch: held.</summary>
+    public static bool GetMouseButton(int button) => button == 0 && PointerHeld;
+
+    public static bool GetMouseButtonDown(int button) => button == 0 && PointerDown;
+
+    public static bool GetMouseButtonUp(int button) => button == 0 && PointerUp;
+
+    internal static void BeginFrame()
+    {
+        (previous, current) = (current, previous);
+        current.ClearFrame();
+        Source?.Poll(current);
+        pointerDown = current.PointerTapped || (current.PointerHeld && !previous.PointerHeld);
+        pointerUp = current.PointerTapped || (!current.PointerHeld && previous.PointerHeld);
+
+        foreach (var name in current.ButtonsHeld.Keys)
+        {
+            if (!Buttons.ContainsKey(name))
+            {
+                Buttons[name] = default;
+                ButtonNames.Add(name);
+            }
+        }
+
+        foreach (var name in current.ButtonsTapped)
+        {
+            if (!Buttons.ContainsKey(name))
+            {
+                Buttons[name] = default;
+                ButtonNames.Add(name);
+            }
+        }
+
+        foreach (var name in ButtonNames)
+        {
+            var wasHeld = Buttons[name].Held;
+            var held = current.ButtonsHeld.TryGetValue(name, out var h) && h;
+            var tapped = current.ButtonsTapped.Contains(name);
+            Buttons[name] = (held, tapped || (held && !wasHeld), tapped || (!held && wasHeld));
+        }
+    }
+
+    private static void Reset()
+    {
+        Buttons.Clear();
+        ButtonNames.Clear();
+        current = new InputState();
+        previous = new InputState();
+        Source = null;
+        PointerBlocked = false;
+        pointerDown = false;
+        pointerUp = false;
+    }
+}

@@ -1,0 +1,35 @@
+using RumbleTown.Platform.Core;
+
+namespace RumbleTown.Platform.UI;
+
+/// <summary>A clickable button; a non-interactable button ignores clicks and looks disabled.</summary>
+public sealed class Button : Component
+{
+    public bool Interactable = true;
+
+    public ColorF NormalColor = ColorF.White;
+    public ColorF HoverColor = new(0.92f, 0.92f, 0.92f);
+    public ColorF PressedColor = new(0.78f, 0.78f, 0.78f);
+    public ColorF DisabledColor = new(0.6f, 0.6f, 0.6f, 0.55f);
+
+    /// <summary>Raised on click.</summary>
+    public UIEvent OnClick { get; private set; } = new();
+
+    /// <summary>Whether the pointer is over the button (set by the UI layer).</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>Whether the pointer is held down on the button (set by the UI layer).</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>Clicks the button as the pointer would; does nothing when not interactable or not shown.</summary>
+    public bool Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        OnClick.Invoke();
+        return true;
+    }
+}

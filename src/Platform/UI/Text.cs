@@ -1,0 +1,26 @@
+namespace RumbleTown.Platform.UI;
+
+/// <summary>Horizontal and vertical placement of text in its rectangle.</summary>
+public enum TextAlign
+{
+    TopLeft,
+    Top,
+    TopRight,
+    Left,
+    Center,
+    Right,
+    BottomLeft,
+    Bottom,
+    BottomRight,
+}
+
+/// <summary>A line or block of text.</summary>
+public sealed class Text : UIGraphic
+{
+    public string Content = string.Empty;
+    public float FontSize = 40f;
+    public TextAlign Alignment = TextAlign.Center;
+    public bool Bold;
+
+    public Text() => RaycastTarget = false;
+}
