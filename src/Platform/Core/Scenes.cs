@@ -110,6 +110,7 @@ public static class Scenes
         pending = null;
         Engine.UnloadSceneObjects();
         var def = BuildList[index];
+        Rendering.RenderSettings.Reset();
         ActiveIndex = index;
         ActiveName = def.Name;
         BuildScene(def.Build);

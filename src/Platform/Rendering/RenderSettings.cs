@@ -1,0 +1,32 @@
+using RumbleTown.Platform.Core;
+using RumbleTown.Platform.UI;
+
+namespace RumbleTown.Platform.Rendering;
+
+/// <summary>The look of the running scene: sky, ambient light and fog. Scene builders set it; the scene loader resets it first.</summary>
+public static class RenderSettings
+{
+    static RenderSettings() => ProcessState.Register(Reset);
+
+    public static ColorF SkyColor { get; set; } = new(0.53f, 0.75f, 0.95f);
+
+    /// <summary>Ambient light from above (sky) and below (ground).</summary>
+    public static ColorF AmbientSky { get; set; } = new(0.55f, 0.6f, 0.7f);
+
+    public static ColorF AmbientGround { get; set; } = new(0.3f, 0.27f, 0.22f);
+
+    public static ColorF FogColor { get; set; } = new(0.7f, 0.8f, 0.9f);
+
+    /// <summary>Exponential-squared fog density; 0 turns fog off.</summary>
+    public static float FogDensity { get; set; } = 0.012f;
+
+    /// <summary>Called by scene builders before they set their own look.</summary>
+    public static void Reset()
+    {
+        SkyColor = new ColorF(0.53f, 0.75f, 0.95f);
+        AmbientSky = new ColorF(0.55f, 0.6f, 0.7f);
+        AmbientGround = new ColorF(0.3f, 0.27f, 0.22f);
+        FogColor = new ColorF(0.7f, 0.8f, 0.9f);
+        FogDensity = 0.012f;
+    }
+}
