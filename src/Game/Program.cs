@@ -1,11 +1,58 @@
+using RumbleTown.Platform.Hosting;
+
 namespace RumbleTown;
 
-/// <summary>Entry point (filled in with the command line).</summary>
+/// <summary>Starts the game in a window, or headless for scripted runs.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        var options = GameOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            ConsoleOut.WriteError(error!);
+            ConsoleOut.WriteError(GameOptions.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            ConsoleOut.WriteLine(GameOptions.Usage);
+            return 0;
+        }
+
+        return options.Headless ? RunHeadless(options) : RunWindowed(options);
+    }
+
+    private static int RunHeadless(GameOptions options)
+    {
+        using var host = new GameHost(new GameHostOptions { LogToConsole = true });
+        if (options.LogFile is not null)
+        {
+            Log.OpenFile(options.LogFile);
+        }
+
+        GameBoot.Prepare(options.DataDir);
+        if (!Scenes.IsValidIndex(options.StartScene))
+        {
+            ConsoleOut.WriteError($"--scene {options.StartScene} is not in the build list (0 to {Scenes.Count - 1}).");
+            return 2;
+        }
+
+        host.Start(options.StartScene);
+        var frames = options.Frames ?? 600;
+        for (var i = 0; i < frames && !Application.QuitRequested; i++)
+        {
+            host.Frame();
+        }
+
+        return Scenes.BuildFailures == 0 ? 0 : 1;
+    }
+
+    private static int RunWindowed(GameOptions options)
+    {
+        _ = options;
+        ConsoleOut.WriteError("No window can be opened by this build yet. Run with --headless --frames N.");
+        return 1;
     }
 }

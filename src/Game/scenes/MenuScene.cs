@@ -1,0 +1,46 @@
+using RumbleTown.Platform.Rendering;
+
+namespace RumbleTown;
+
+/// <summary>Scene 1 ("Menu"): New game, Continue, Quit, with room for the shop and reward panels.</summary>
+public static class MenuScene
+{
+    public static void Build()
+    {
+        RenderSettings.SkyColor = ColorF.FromBytes(120, 180, 235);
+        WorldKit.MainCamera(new Vector3(0, 4, -11), new Vector3(0, 1.5f, 0));
+        WorldKit.Sun();
+        WorldKit.Ground(new Vector2(60, 60), ColorF.FromBytes(96, 170, 90));
+        WorldKit.Prop("Road", Primitive.Box, new Vector3(0, 0.01f, 6), new Vector3(60, 0.02f, 4), ColorF.FromBytes(70, 70, 78));
+        for (var i = -3; i <= 3; i++)
+        {
+            var h = 3f + ((i + 3) % 3 * 1.5f);
+            var house = WorldKit.Prop("House", Primitive.Box, new Vector3(i * 4.5f, h / 2f, 12), new Vector3(3.6f, h, 3.6f), HouseColor(i));
+            WorldKit.Prop("Roof", Primitive.Cone, new Vector3(0, 0.5f + (0.9f / h), 0), new Vector3(1.2f, 1.6f / h, 1.2f), ColorF.FromBytes(150, 60, 50), house.Transform);
+        }
+
+        WorldKit.Tree(new Vector3(-6, 0, 2));
+        WorldKit.Tree(new Vector3(6.5f, 0, 1), 5f);
+
+        var canvas = UiKit.Canvas();
+        UiKit.Panel(canvas, "Title plate", 0.5f, 0f, new Vector2(0, 50), new Vector2(900, 200), UiKit.Accent);
+        UiKit.Label(canvas, "RUMBLE TOWN", 0.5f, 0f, new Vector2(0, 75), new Vector2(880, 150), 116, UiKit.Ink, bold: true);
+
+        var menu = new SceneObject("Menu");
+        var level = menu.AddComponent<levelManager>();
+        var quit = menu.AddComponent<MainMenu>();
+
+        UiKit.Panel(canvas, "Menu card", 0.5f, 0.5f, new Vector2(0, 110), new Vector2(620, 560), UiKit.Shade);
+        UiKit.Button(canvas, "New game", 0.5f, 0.5f, new Vector2(0, -60), new Vector2(480, 120), UiKit.Go, level.newGame);
+        level.ContinueBTN = UiKit.Button(canvas, "Continue", 0.5f, 0.5f, new Vector2(0, 90), new Vector2(480, 120), UiKit.Calm, level.continuegame);
+        UiKit.Button(canvas, "Quit", 0.5f, 0.5f, new Vector2(0, 240), new Vector2(480, 120), UiKit.Stop, quit.QuitGame);
+    }
+
+    private static ColorF HouseColor(int i) => ((i + 3) % 4) switch
+    {
+        0 => ColorF.FromBytes(236, 214, 170),
+        1 => ColorF.FromBytes(190, 210, 235),
+        2 => ColorF.FromBytes(240, 190, 180),
+        _ => ColorF.FromBytes(210, 230, 190),
+    };
+}

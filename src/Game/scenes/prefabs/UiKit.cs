@@ -1,0 +1,92 @@
+using RumbleTown.Platform.Rendering;
+
+namespace RumbleTown;
+
+/// <summary>Builders for the screen UI every scene shares: canvases, panels, labels and buttons in the game's look.</summary>
+public static class UiKit
+{
+    public static readonly ColorF Ink = ColorF.FromBytes(33, 37, 52);
+    public static readonly ColorF Paper = ColorF.FromBytes(250, 246, 236);
+    public static readonly ColorF Accent = ColorF.FromBytes(255, 196, 46);
+    public static readonly ColorF AccentDark = ColorF.FromBytes(214, 120, 20);
+    public static readonly ColorF Go = ColorF.FromBytes(76, 187, 92);
+    public static readonly ColorF Stop = ColorF.FromBytes(226, 78, 70);
+    public static readonly ColorF Calm = ColorF.FromBytes(66, 133, 214);
+    public static readonly ColorF Shade = new(0.05f, 0.06f, 0.1f, 0.72f);
+
+    public static SceneObject Canvas(string name = "Canvas", int sortOrder = 0)
+    {
+        var o = new SceneObject(name);
+        o.AddComponent<UICanvas>().SortOrder = sortOrder;
+        return o;
+    }
+
+    /// <summary>A UI element with a rectangle anchored at one point of its parent.</summary>
+    public static SceneObject Element(SceneObject parent, string name, float anchorX, float anchorY, Vector2 position, Vector2 size)
+    {
+        var o = new SceneObject(name, parent.Transform);
+        o.AddComponent<UIRect>().At(anchorX, anchorY, position, size);
+        return o;
+    }
+
+    /// <summary>A rectangle that covers its whole parent.</summary>
+    public static SceneObject Cover(SceneObject parent, string name, ColorF color)
+    {
+        var o = new SceneObject(name, parent.Transform);
+        o.AddComponent<UIRect>().Fill();
+        var img = o.AddComponent<Image>();
+        img.Color = color;
+        img.Sprite = Sprite.Rect;
+        return o;
+    }
+
+    public static Image Panel(SceneObject parent, string name, float anchorX, float anchorY, Vector2 position, Vector2 size, ColorF color)
+    {
+        var o = Element(parent, name, anchorX, anchorY, position, size);
+        var img = o.AddComponent<Image>();
+        img.Color = color;
+        img.Sprite = Sprite.Rounded;
+        return img;
+    }
+
+    public static Text Label(SceneObject parent, string content, float anchorX, float anchorY, Vector2 position, Vector2 size, float fontSize, ColorF color, bool bold = false)
+    {
+        var o = Element(parent, "Label " + content, anchorX, anchorY, position, size);
+        var t = o.AddComponent<Text>();
+        t.Content = content;
+        t.FontSize = fontSize;
+        t.Color = color;
+        t.Bold = bold;
+        return t;
+    }
+
+    /// <summary>A rounded button with a label; <paramref name="onClick"/> is bound as part of the scene.</summary>
+    public static Button Button(SceneObject parent, string label, float anchorX, float anchorY, Vector2 position, Vector2 size, ColorF color, Action? onClick)
+    {
+        var o = Element(parent, "Button " + label, anchorX, anchorY, position, size);
+        var img = o.AddComponent<Image>();
+        img.Color = color;
+        img.Sprite = Sprite.Rounded;
+        var b = o.AddComponent<Button>();
+        if (onClick is not null)
+        {
+            b.OnClick.AddPersistentListener(onClick);
+        }
+
+        var text = new SceneObject("Text", o.Transform);
+        text.AddComponent<UIRect>().Fill();
+        var t = text.AddComponent<Text>();
+        t.Content = label;
+        t.FontSize = size.Y * 0.42f;
+        t.Color = ColorF.White;
+        t.Bold = true;
+        return b;
+    }
+
+    /// <summary>Binds a button to a component method once the component exists (scene builders wire after creating both).</summary>
+    public static Button Bind(this Button button, Action onClick)
+    {
+        button.OnClick.AddPersistentListener(onClick);
+        return button;
+    }
+}

@@ -1,0 +1,15 @@
+namespace RumbleTown;
+
+/// <summary>Virtual buttons and keys the game reads by name.</summary>
+public static class InputNames
+{
+    public const string Jump = "Jump";
+    public const string Shoot = "Shoot";
+    public const string Throw = "Throw";
+
+    /// <summary>Crouch while held.</summary>
+    public const Key Crouch = Key.C;
+
+    /// <summary>Presses the pause button of scenes that have one.</summary>
+    public const Key Pause = Key.Escape;
+}
