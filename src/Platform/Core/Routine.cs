@@ -19,6 +19,9 @@ public sealed class Routine : IWaitable
 
     public bool IsDone { get; private set; }
 
+    /// <summary>The frame in which the routine last ran, so a wait begun this frame is not over until the next.</summary>
+    internal long LastAdvancedFrame { get; private set; } = -1;
+
     public void Stop() => IsDone = true;
 
     /// <summary>Whether the current wait is over.</summary>
@@ -42,6 +45,7 @@ public sealed class Routine : IWaitable
     /// <summary>Runs the routine until its next wait or its end.</summary>
     internal void Advance()
     {
+        LastAdvancedFrame = GameTime.FrameCount;
         while (!IsDone)
         {
             var top = stack.Peek();

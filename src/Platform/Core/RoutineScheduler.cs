@@ -36,7 +36,7 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = running[i];
-            if (r.IsDone)
+            if (r.IsDone || r.LastAdvancedFrame == GameTime.FrameCount)
             {
                 continue;
             }

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Data;
+using RumbleTown.Platform.Hosting;
+using Xunit;
+
+namespace RumbleTown.Platform.Tests.Data;
+
+public sealed class PreferencesStoreTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("rt-prefs-").FullName;
+
+    private string FilePath => Path.Combine(dir, "preferences.json");
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void ValuesWrittenInOneRunAreReadInTheNext()
+    {
+        using (var host = new GameHost(new GameHostOptions { PreferencesFile = FilePath }))
+        {
+            host.Build(() => { });
+            Prefs.SetInt("NumberOfCoins2", 120);
+            Prefs.SetFloat("volume", -12.5f);
+            Prefs.SetString("LastTimeClicked1", "638000000000000000");
+            host.Frame();
+            Assert.True(File.Exists(FilePath), "a frame that changed a value writes the file");
+        }
+
+        var next = new PreferencesStore(FilePath);
+        Assert.Equal(120, next.GetInt("NumberOfCoins2"));
+        Assert.Equal(-12.5f, next.GetFloat("volume"));
+        Assert.Equal("638000000000000000", next.GetString("LastTimeClicked1"));
+        Assert.Equal(7, next.GetInt("missing", 7));
+        Assert.Equal(0, next.GetInt("volume"));
+        Assert.False(next.HasKey("missing"));
+    }
+
+    [Fact]
+    public void WritingTheSameValueAgainIsNotAChange()
+    {
+        var store = new PreferencesStore(FilePath);
+        store.SetInt("a", 1);
+        store.Flush();
+        var written = File.GetLastWriteTimeUtc(FilePath);
+        File.SetLastWriteTimeUtc(FilePath, written.AddMinutes(-5));
+        store.SetInt("a", 1);
+        Assert.False(store.IsDirty);
+        store.DeleteAll();
+        Assert.True(store.IsDirty);
+        store.Flush();
+        Assert.False(new PreferencesStore(FilePath).HasKey("a"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{ not json")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"values\":{\"a\":{\"int\":\"x\"}}}")]
+    [InlineData("{\"values\":{\"a\":{\"int\":99999999999}}}")]
+    public void DamagedFileIsSetAsideAndTheStoreStartsEmpty(string content)
+    {
+        using var host = new GameHost();
+        File.WriteAllText(FilePath, content);
+        var store = new PreferencesStore(FilePath);
+
+        Assert.Equal(0, store.Count);
+        Assert.False(File.Exists(FilePath));
+        Assert.Equal(content, File.ReadAllText(FilePath + ".damaged"));
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(FilePath));
+        store.SetInt("b", 2);
+        store.Flush();
+        Assert.Equal(2, new PreferencesStore(FilePath).GetInt("b"));
+    }
+
+    [Fact]
+    public void AProcessKilledWhileWritingAlwaysLeavesAFileThatLoads()
+    {
+        // The writer is built by its own project (referenced for build order only), in the sibling output folder.
+        var sep = Path.DirectorySeparatorChar;
+        var writer = Path.Combine(AppContext.BaseDirectory.Replace($"{sep}Platform.Tests{sep}", $"{sep}PrefsWriter{sep}"), "RumbleTown.PrefsWriter.dll");
+        Assert.True(File.Exists(writer), $"the writer should have been built: {writer}");
+        var random = new Random(1234);
+        for (var round = 0; round < 8; round++)
+        {
+            var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+            info.ArgumentList.Add(writer);
+            info.ArgumentList.Add(FilePath);
+            using var child = Process.Start(info)!;
+            Assert.Equal("started", child.StandardOutput.ReadLine());
+            Thread.Sleep(random.Next(1, 60));
+            child.Kill();
+            child.WaitForExit();
+
+            var store = new PreferencesStore(FilePath);
+            Assert.True(store.HasKey("counter"), $"round {round}: the file must hold a whole record");
+            Assert.False(File.Exists(FilePath + ".damaged"), $"round {round}: nothing was damaged");
+        }
+    }
+}
