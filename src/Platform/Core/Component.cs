@@ -146,7 +146,15 @@ public abstract class Component
     {
         if (started && IsActiveAndEnabled)
         {
-            Safe(OnUpdate, nameof(OnUpdate));
+            // Inlined rather than through Safe(): a method-group delegate per call would allocate every frame.
+            try
+            {
+                OnUpdate();
+            }
+            catch (Exception e)
+            {
+                Report(e, nameof(OnUpdate));
+            }
         }
     }
 
@@ -154,7 +162,15 @@ public abstract class Component
     {
         if (started && IsActiveAndEnabled)
         {
-            Safe(OnLateUpdate, nameof(OnLateUpdate));
+            // Inlined rather than through Safe(): a method-group delegate per call would allocate every frame.
+            try
+            {
+                OnLateUpdate();
+            }
+            catch (Exception e)
+            {
+                Report(e, nameof(OnLateUpdate));
+            }
         }
     }
 
@@ -162,7 +178,15 @@ public abstract class Component
     {
         if (started && IsActiveAndEnabled)
         {
-            Safe(OnPhysicsStep, nameof(OnPhysicsStep));
+            // Inlined rather than through Safe(): a method-group delegate per call would allocate every frame.
+            try
+            {
+                OnPhysicsStep();
+            }
+            catch (Exception e)
+            {
+                Report(e, nameof(OnPhysicsStep));
+            }
         }
     }
 

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Hosting;
+
+namespace RumbleTown.Bench;
+
+/// <summary>The cost of a headless frame of 10,000 active objects, each with one per-frame component.</summary>
+public sealed class FrameBenchmark : IBenchmark
+{
+    private const int ObjectCount = 10_000;
+
+    public string Name => "frame";
+
+    public string Description => $"headless frame, {ObjectCount:N0} objects with one per-frame component";
+
+    public void Run(string[] args)
+    {
+        using var host = new GameHost();
+        host.Build(() =>
+        {
+            for (var i = 0; i < ObjectCount; i++)
+            {
+                new SceneObject("spinner").AddComponent<Spinner>();
+            }
+        });
+        host.RunFrames(300);
+
+        var samples = new double[500];
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            host.Frame();
+            samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Array.Sort(samples);
+        var median = samples[samples.Length / 2];
+        BenchProgram.ReportLine($"median frame {median:F3} ms, p99 {samples[(int)(samples.Length * 0.99)]:F3} ms");
+        BenchProgram.ReportLine($"per object {median * 1e6 / ObjectCount:F1} ns (target under 50 ns)");
+        BenchProgram.ReportLine($"allocated {allocated / (double)samples.Length:F1} bytes per steady-state frame (target 0)");
+    }
+
+    private sealed class Spinner : Component
+    {
+        private float angle;
+
+        protected override void OnUpdate() => angle += GameTime.DeltaTime * 90f;
+    }
+}
