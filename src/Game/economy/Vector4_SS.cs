@@ -1,0 +1,17 @@
+namespace RumbleTown;
+
+/// <summary>Stores a 4-component vector as 32-bit float members "x", "y", "z", "w".</summary>
+public sealed class Vector4_SS : INrbfValueHandler
+{
+    public void GetObjectData(object obj, NrbfRecord info, NrbfHandlerContext context)
+    {
+        var v = (Vector4)obj;
+        info.AddSingle("x", v.X);
+        info.AddSingle("y", v.Y);
+        info.AddSingle("z", v.Z);
+        info.AddSingle("w", v.W);
+    }
+
+    public object SetObjectData(object obj, NrbfRecord info, NrbfHandlerContext context, NrbfHandlerTable selector) =>
+        new Vector4(info.GetSingle("x"), info.GetSingle("y"), info.GetSingle("z"), info.GetSingle("w"));
+}
