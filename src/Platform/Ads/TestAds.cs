@@ -23,6 +23,7 @@ public static class TestAds
 
     private static readonly AdFill[,] Fills = new AdFill[3, 3];
     private static readonly int[,] LoadCounts = new int[3, 3];
+    private static readonly int[,] RequestCounts = new int[3, 3];
     private static readonly List<TestAd> Loading = new();
     private static readonly List<TestAd> BannerList = new();
     private static readonly Queue<Pending> Signals = new();
@@ -57,6 +58,9 @@ public static class TestAds
         Fills[network.Index, (int)format] = fill;
         LoadCounts[network.Index, (int)format] = 0;
     }
+
+    /// <summary>How many loads of this network and format were asked for since start (tests count requests with it).</summary>
+    public static int LoadRequestCount(TestAdNetwork network, AdFormat format) => RequestCounts[network.Index, (int)format];
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame; callable from any thread.</summary>
     public static void PostToMainThread(Action action)
@@ -144,6 +148,7 @@ public static class TestAds
         }
 
         EnsureService();
+        RequestCounts[ad.Network.Index, (int)ad.Format]++;
         ad.State = TestAdState.Loading;
         ad.LoadDue = GameTime.UnscaledTimeAsDouble + loadLatency;
         ad.LoadFrame = GameTime.FrameCount;
@@ -332,6 +337,7 @@ public static class TestAds
             {
                 Fills[n, f] = AdFill.Always;
                 LoadCounts[n, f] = 0;
+                RequestCounts[n, f] = 0;
             }
         }
     }
