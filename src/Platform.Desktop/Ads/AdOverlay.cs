@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using RumbleTown.Platform.Ads;
 
@@ -24,9 +25,25 @@ public static class AdOverlay
     private static readonly Color Muted = new(110, 110, 120, 255);
     private static readonly Color Disabled = new(170, 170, 175, 255);
     private static readonly Color Badge = new(255, 196, 0, 255);
+    private static readonly Color Deep = new(32, 64, 140, 255);
 
-    /// <summary>Draws the current ads for a window of the given size and handles a click on them.</summary>
+    private static Font? font;
+
+    /// <summary>Draws the current ads for a window of the given size with raylib's own font and handles a click on them.</summary>
     public static void Draw(int screenWidth, int screenHeight)
+    {
+        font = null;
+        DrawAll(screenWidth, screenHeight);
+    }
+
+    /// <summary>As <see cref="Draw(int, int)"/>, with the game's font.</summary>
+    public static void Draw(int screenWidth, int screenHeight, Font textFont)
+    {
+        font = textFont;
+        DrawAll(screenWidth, screenHeight);
+    }
+
+    private static void DrawAll(int screenWidth, int screenHeight)
     {
         var scale = MathF.Max(0.5f, screenHeight / ReferenceHeight);
         var clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -73,14 +90,14 @@ public static class AdOverlay
         Raylib.DrawRectangleLinesEx(box, MathF.Max(1f, scale), Accent);
 
         var badgeSize = (int)(12 * scale);
-        var badgeW = Raylib.MeasureText("Test ad", badgeSize) + (8 * scale);
+        var badgeW = Measure("Test ad", badgeSize) + (8 * scale);
         Raylib.DrawRectangleRec(new Rectangle(box.X, box.Y, badgeW, badgeSize + (4 * scale)), Badge);
-        Raylib.DrawText("Test ad", (int)(box.X + (4 * scale)), (int)(box.Y + (2 * scale)), badgeSize, Ink);
+        Text("Test ad", (int)(box.X + (4 * scale)), (int)(box.Y + (2 * scale)), badgeSize, Ink);
 
         var titleSize = (int)(16 * scale);
-        Raylib.DrawText(b.Network.DisplayName, (int)(box.X + badgeW + (8 * scale)), (int)(box.Y + (5 * scale)), titleSize, Ink);
+        Text(b.Network.DisplayName, (int)(box.X + badgeW + (8 * scale)), (int)(box.Y + (5 * scale)), titleSize, Ink);
         var unitSize = (int)(11 * scale);
-        Raylib.DrawText(b.UnitId, (int)(box.X + (6 * scale)), (int)(box.Y + boxH - unitSize - (4 * scale)), unitSize, Muted);
+        Text(b.UnitId, (int)(box.X + (6 * scale)), (int)(box.Y + boxH - unitSize - (4 * scale)), unitSize, Muted);
         return box;
     }
 
@@ -96,18 +113,29 @@ public static class AdOverlay
         var x = (int)(card.X + pad);
         var y = card.Y + pad;
         var badgeSize = (int)(18 * scale);
-        Raylib.DrawRectangleRec(new Rectangle(x, y, Raylib.MeasureText("Test ad", badgeSize) + (12 * scale), badgeSize + (8 * scale)), Badge);
-        Raylib.DrawText("Test ad", (int)(x + (6 * scale)), (int)(y + (4 * scale)), badgeSize, Ink);
+        Raylib.DrawRectangleRec(new Rectangle(x, y, Measure("Test ad", badgeSize) + (12 * scale), badgeSize + (8 * scale)), Badge);
+        Text("Test ad", (int)(x + (6 * scale)), (int)(y + (4 * scale)), badgeSize, Ink);
         y += badgeSize + (28 * scale);
 
         var titleSize = (int)(44 * scale);
-        Raylib.DrawText(ad.Network.DisplayName, x, (int)y, titleSize, Ink);
+        Text(ad.Network.DisplayName, x, (int)y, titleSize, Ink);
         y += titleSize + (16 * scale);
         var kindSize = (int)(26 * scale);
-        Raylib.DrawText(ad.Format == AdFormat.Rewarded ? "Rewarded test ad" : "Interstitial test ad", x, (int)y, kindSize, Accent);
+        Text(ad.Format == AdFormat.Rewarded ? "Rewarded test ad" : "Interstitial test ad", x, (int)y, kindSize, Accent);
         y += kindSize + (12 * scale);
         var unitSize = (int)(20 * scale);
-        Raylib.DrawText(ad.UnitId, x, (int)y, unitSize, Muted);
+        Text(ad.UnitId, x, (int)y, unitSize, Muted);
+
+        var creativeTop = y + unitSize + (24 * scale);
+        var creativeBottom = card.Y + card.Height - pad - (ad.Format == AdFormat.Rewarded ? 70 * scale : 0f);
+        if (creativeBottom - creativeTop > 40 * scale)
+        {
+            var creative = new Rectangle(card.X + pad, creativeTop, card.Width - (2 * pad), creativeBottom - creativeTop);
+            Raylib.DrawRectangleGradientV((int)creative.X, (int)creative.Y, (int)creative.Width, (int)creative.Height, Accent, Deep);
+            var bigSize = (int)(56 * scale);
+            var bigWidth = Measure("Your ad here", bigSize);
+            Text("Your ad here", (int)(creative.X + ((creative.Width - bigWidth) / 2f)), (int)(creative.Y + ((creative.Height - bigSize) / 2f)), bigSize, Card);
+        }
 
         if (ad.Format == AdFormat.Rewarded)
         {
@@ -117,18 +145,34 @@ public static class AdOverlay
             Raylib.DrawRectangleRec(new Rectangle(bar.X, bar.Y, bar.Width * ad.Progress, bar.Height), Accent);
             var left = (int)MathF.Ceiling(TestAds.RewardedDuration - ad.Elapsed);
             var label = ad.RewardEarned ? "Reward earned" : RewardCountdown[Math.Clamp(left, 0, RewardCountdown.Length - 1)];
-            Raylib.DrawText(label, (int)bar.X, (int)(bar.Y - unitSize - (8 * scale)), unitSize, Ink);
+            Text(label, (int)bar.X, (int)(bar.Y - unitSize - (8 * scale)), unitSize, Ink);
         }
 
         var size = 48 * scale;
         var close = new Rectangle(card.X + card.Width - pad - size, card.Y + pad, size, size);
         var enabled = ad.CloseEnabled;
         Raylib.DrawRectangleRounded(close, 0.5f, 8, enabled ? Ink : Disabled);
-        var xSize = (int)(30 * scale);
-        var xWidth = Raylib.MeasureText("X", xSize);
-        Raylib.DrawText("X", (int)(close.X + ((size - xWidth) / 2f)), (int)(close.Y + ((size - xSize) / 2f)), xSize, Card);
+        var inset = size * 0.32f;
+        var thick = MathF.Max(2f, 4f * scale);
+        Raylib.DrawLineEx(new Vector2(close.X + inset, close.Y + inset), new Vector2(close.X + size - inset, close.Y + size - inset), thick, Card);
+        Raylib.DrawLineEx(new Vector2(close.X + size - inset, close.Y + inset), new Vector2(close.X + inset, close.Y + size - inset), thick, Card);
         return close;
     }
+
+    private static void Text(string text, int x, int y, int size, Color color)
+    {
+        if (font is { } f)
+        {
+            Raylib.DrawTextEx(f, text, new Vector2(x, y), size, size / 10f, color);
+        }
+        else
+        {
+            Raylib.DrawText(text, x, y, size, color);
+        }
+    }
+
+    private static int Measure(string text, int size) =>
+        font is { } f ? (int)Raylib.MeasureTextEx(f, text, size, size / 10f).X : Raylib.MeasureText(text, size);
 
     private static string[] BuildCountdown()
     {
