@@ -286,14 +286,23 @@ public static class TestAds
                 BannerList.Add(ad);
             }
 
+            Log.Info($"[{ad.Network.DisplayName}] {FormatName(ad.Format)} ad loaded for unit {ad.UnitId}.");
             Enqueue(ad, AdSignal.Loaded, null, fromService: true);
         }
         else
         {
+            Log.Info($"[{ad.Network.DisplayName}] {FormatName(ad.Format)} ad for unit {ad.UnitId} failed to load: {error}");
             ad.State = TestAdState.Failed;
             Enqueue(ad, AdSignal.FailedToLoad, error, fromService: true);
         }
     }
+
+    private static string FormatName(AdFormat format) => format switch
+    {
+        AdFormat.Banner => "Banner",
+        AdFormat.Interstitial => "Interstitial",
+        _ => "Rewarded",
+    };
 
     private static void Earn(TestAd ad, bool fromService)
     {
