@@ -1,0 +1,89 @@
+using RumbleTown.Platform.Ads;
+
+namespace RumbleTown;
+
+/// <summary>A watch-an-ad-for-coins button: one paid reward per scene visit.</summary>
+public class AdmobRewardAd : Component
+{
+    public const string RewardSound = "GiftConfetti";
+
+    public static int numberOfCoins;
+
+    public static AdmobRewardAd? Instance;
+
+    public Admob admob = null!;
+
+    public Button uiWatchAdButtonGiftReward = null!;
+
+    public Text uiWatchAdTextGiftReward = null!;
+
+    public Text[] coinsUIText = Array.Empty<Text>();
+
+    public int rewardAmount;
+
+    public string defaultWatchAdButtonText = string.Empty;
+
+    static AdmobRewardAd() => ProcessState.Register(() =>
+    {
+        numberOfCoins = 0;
+        Instance = null;
+    });
+
+    public void OnWatchAdButtonClicked()
+    {
+        admob.RequestRewardAd();
+        uiWatchAdButtonGiftReward.Interactable = false;
+        uiWatchAdTextGiftReward.Content = "Loading..";
+    }
+
+    public void OnRewardAdLoadedHandle() => admob.ShowRewardAd();
+
+    public void OnRewardAdWatchedHandle(Reward reward)
+    {
+        _ = reward;
+        GameSharedUI.AddCoins(rewardAmount);
+        SoundManager.instance?.Play(RewardSound);
+        uiWatchAdButtonGiftReward.Interactable = false;
+        uiWatchAdTextGiftReward.Content = defaultWatchAdButtonText;
+    }
+
+    public void SetcoinsUIText(Text textMesh, int value)
+    {
+        if (textMesh is not null)
+        {
+            textMesh.Content = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        if (!Objects.Exists(Instance))
+        {
+            Instance = this;
+        }
+
+        numberOfCoins = Prefs.GetInt(GameSharedUI.CoinsKey, 0);
+    }
+
+    protected override void OnStart()
+    {
+        defaultWatchAdButtonText = uiWatchAdTextGiftReward.Content;
+        uiWatchAdButtonGiftReward.OnClick.AddListener(OnWatchAdButtonClicked);
+        admob.OnRewardAdLoaded += OnRewardAdLoadedHandle;
+        admob.OnRewardAdWatched += OnRewardAdWatchedHandle;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (admob is not null)
+        {
+            admob.OnRewardAdLoaded -= OnRewardAdLoadedHandle;
+            admob.OnRewardAdWatched -= OnRewardAdWatchedHandle;
+        }
+
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}

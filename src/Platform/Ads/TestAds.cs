@@ -1,0 +1,367 @@
+using System.Collections.Concurrent;
+using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Input;
+
+namespace RumbleTown.Platform.Ads;
+
+/// <summary>
+/// The shared machinery of the three test ad networks: load latency and fill settings, the callback queue that
+/// delivers every callback on the main thread at the start of a later frame, and what is on screen (banners and at
+/// most one full-window ad, timed in unscaled seconds). Tests drive shown ads with <see cref="FinishShownAd"/> and
+/// <see cref="CloseShownAd"/>; the desktop overlay draws <see cref="Banners"/> and <see cref="ShownAd"/>.
+/// </summary>
+public static class TestAds
+{
+    /// <summary>Seconds before an interstitial's close button works.</summary>
+    public const float InterstitialCloseDelay = 1f;
+
+    /// <summary>Seconds a rewarded ad plays before it grants its reward.</summary>
+    public const float RewardedDuration = 5f;
+
+    /// <summary>The load latency of a fresh process.</summary>
+    public const float DefaultLoadLatency = 0.3f;
+
+    private static readonly AdFill[,] Fills = new AdFill[3, 3];
+    private static readonly int[,] LoadCounts = new int[3, 3];
+    private static readonly int[,] RequestCounts = new int[3, 3];
+    private static readonly List<TestAd> Loading = new();
+    private static readonly List<TestAd> BannerList = new();
+    private static readonly Queue<Pending> Signals = new();
+    private static readonly ConcurrentQueue<(Action Action, long Frame)> Posted = new();
+    private static TestAdsService? service;
+    private static float loadLatency = DefaultLoadLatency;
+
+    static TestAds()
+    {
+        ResetFills();
+        ProcessState.Register(Reset);
+    }
+
+    /// <summary>Unscaled seconds a load takes (0 in most tests).</summary>
+    public static float LoadLatency
+    {
+        get => loadLatency;
+        set => loadLatency = float.IsFinite(value) ? Math.Max(0f, value) : DefaultLoadLatency;
+    }
+
+    /// <summary>The full-window ad on screen, or null.</summary>
+    public static TestAd? ShownAd { get; private set; }
+
+    /// <summary>Banners that are loaded and not destroyed (hidden ones included; see <see cref="TestAd.Visible"/>).</summary>
+    public static IReadOnlyList<TestAd> Banners => BannerList;
+
+    public static AdFill GetFill(TestAdNetwork network, AdFormat format) => Fills[network.Index, (int)format];
+
+    /// <summary>Sets how loads of one network and format fill; the every-n-th count starts again.</summary>
+    public static void SetFill(TestAdNetwork network, AdFormat format, AdFill fill)
+    {
+        Fills[network.Index, (int)format] = fill;
+        LoadCounts[network.Index, (int)format] = 0;
+    }
+
+    /// <summary>How many loads of this network and format were asked for since start (tests count requests with it).</summary>
+    public static int LoadRequestCount(TestAdNetwork network, AdFormat format) => RequestCounts[network.Index, (int)format];
+
+    /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame; callable from any thread.</summary>
+    public static void PostToMainThread(Action action)
+    {
+        Posted.Enqueue((action, GameTime.FrameCount));
+        EnsureService();
+    }
+
+    /// <summary>Test driver: the shown rewarded ad plays to its end (reward granted), then any shown ad closes.</summary>
+    public static bool FinishShownAd()
+    {
+        if (ShownAd is not { } ad)
+        {
+            return false;
+        }
+
+        if (ad.Format == AdFormat.Rewarded && !ad.RewardEarned)
+        {
+            ad.Elapsed = RewardedDuration;
+            Earn(ad, fromService: false);
+        }
+
+        Close(ad);
+        return true;
+    }
+
+    /// <summary>Test driver: closes the shown ad at once, whatever its close button says; a rewarded ad closed early grants nothing.</summary>
+    public static bool CloseShownAd()
+    {
+        if (ShownAd is not { } ad)
+        {
+            return false;
+        }
+
+        Close(ad);
+        return true;
+    }
+
+    /// <summary>The close button: closes the shown ad only once its button works.</summary>
+    public static bool PressClose()
+    {
+        if (ShownAd is not { } ad || !ad.CloseEnabled)
+        {
+            return false;
+        }
+
+        Close(ad);
+        return true;
+    }
+
+    /// <summary>A tap on a shown banner: its network reports the click in a later frame.</summary>
+    public static bool ClickBanner(TestAd banner)
+    {
+        if (banner.Format != AdFormat.Banner || banner.State != TestAdState.Loaded || !banner.Visible || ShownAd is not null)
+        {
+            return false;
+        }
+
+        Enqueue(banner, AdSignal.Clicked, null, fromService: false);
+        return true;
+    }
+
+    /// <summary>Test driver: taps the first visible banner.</summary>
+    public static bool ClickBanner()
+    {
+        foreach (var b in BannerList)
+        {
+            if (b.Visible)
+            {
+                return ClickBanner(b);
+            }
+        }
+
+        return false;
+    }
+
+    internal static TestAd Create(TestAdNetwork network, AdFormat format, string unitId, ITestAdOwner owner) =>
+        new(network, format, unitId ?? string.Empty, owner);
+
+    internal static void Load(TestAd ad)
+    {
+        if (ad.State is TestAdState.Destroyed or TestAdState.Showing)
+        {
+            return;
+        }
+
+        EnsureService();
+        RequestCounts[ad.Network.Index, (int)ad.Format]++;
+        ad.State = TestAdState.Loading;
+        ad.LoadDue = GameTime.UnscaledTimeAsDouble + loadLatency;
+        ad.LoadFrame = GameTime.FrameCount;
+        if (ad.Format == AdFormat.Banner)
+        {
+            BannerList.Remove(ad);
+        }
+
+        if (!Loading.Contains(ad))
+        {
+            Loading.Add(ad);
+        }
+    }
+
+    /// <summary>Puts a loaded full-window ad on screen; false (and nothing changes) when it is not loaded or another is up.</summary>
+    internal static bool Show(TestAd ad)
+    {
+        if (ad.State != TestAdState.Loaded || ad.Format == AdFormat.Banner)
+        {
+            return false;
+        }
+
+        if (ShownAd is not null)
+        {
+            Log.Warning($"{ad.Network.DisplayName}: an ad is already on screen; the show of {ad.UnitId} is ignored.");
+            return false;
+        }
+
+        EnsureService();
+        ad.State = TestAdState.Showing;
+        ad.Elapsed = 0f;
+        ShownAd = ad;
+        InputSystem.PointerBlocked = true;
+        Enqueue(ad, AdSignal.Opened, null, fromService: false);
+        return true;
+    }
+
+    internal static void SetBannerVisible(TestAd ad, bool visible) => ad.Visible = visible;
+
+    internal static void Destroy(TestAd ad)
+    {
+        // A full-window ad already on screen stays until closed: the viewer is looking at it.
+        ad.State = ad.State == TestAdState.Showing ? TestAdState.Showing : TestAdState.Destroyed;
+        Loading.Remove(ad);
+        BannerList.Remove(ad);
+        ad.Dropped = true;
+    }
+
+    /// <summary>The start of every frame: finished loads, the shown ad's clock, then the callbacks due.</summary>
+    internal static void Tick(long frame, float unscaledDelta)
+    {
+        var now = GameTime.UnscaledTimeAsDouble + 1e-6;
+        for (var i = 0; i < Loading.Count; i++)
+        {
+            var ad = Loading[i];
+            if (ad.LoadDue > now || ad.LoadFrame >= frame)
+            {
+                continue;
+            }
+
+            Loading.RemoveAt(i);
+            i--;
+            FinishLoad(ad);
+        }
+
+        if (ShownAd is { } shown)
+        {
+            shown.Elapsed += unscaledDelta;
+            if (shown.Format == AdFormat.Rewarded && !shown.RewardEarned && shown.Elapsed >= RewardedDuration)
+            {
+                Earn(shown, fromService: true);
+            }
+        }
+
+        var count = Signals.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var s = Signals.Peek();
+            if (s.Frame >= frame)
+            {
+                break;
+            }
+
+            Signals.Dequeue();
+            if (s.Ad.Dropped)
+            {
+                continue;
+            }
+
+            try
+            {
+                s.Ad.Owner.Deliver(s.Signal, s.Error);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{s.Ad.Network.DisplayName} callback {s.Signal} for {s.Ad.UnitId} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
+
+        while (Posted.TryPeek(out var p) && p.Frame < frame)
+        {
+            Posted.TryDequeue(out _);
+            try
+            {
+                p.Action();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Ad main-thread action failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
+    }
+
+    private static void FinishLoad(TestAd ad)
+    {
+        var network = ad.Network.Index;
+        var format = (int)ad.Format;
+        var fill = Fills[network, format];
+        var n = ++LoadCounts[network, format];
+        string? error = null;
+        if (string.IsNullOrWhiteSpace(ad.UnitId))
+        {
+            error = "Invalid ad unit id (empty).";
+        }
+        else if (fill.Mode == AdFillMode.Never || (fill.Mode == AdFillMode.EveryNth && n % fill.N != 0))
+        {
+            error = fill.Error;
+        }
+
+        if (error is null)
+        {
+            ad.State = TestAdState.Loaded;
+            if (ad.Format == AdFormat.Banner && !BannerList.Contains(ad))
+            {
+                BannerList.Add(ad);
+            }
+
+            Log.Info($"[{ad.Network.DisplayName}] {FormatName(ad.Format)} ad loaded for unit {ad.UnitId}.");
+            Enqueue(ad, AdSignal.Loaded, null, fromService: true);
+        }
+        else
+        {
+            Log.Info($"[{ad.Network.DisplayName}] {FormatName(ad.Format)} ad for unit {ad.UnitId} failed to load: {error}");
+            ad.State = TestAdState.Failed;
+            Enqueue(ad, AdSignal.FailedToLoad, error, fromService: true);
+        }
+    }
+
+    private static string FormatName(AdFormat format) => format switch
+    {
+        AdFormat.Banner => "Banner",
+        AdFormat.Interstitial => "Interstitial",
+        _ => "Rewarded",
+    };
+
+    private static void Earn(TestAd ad, bool fromService)
+    {
+        ad.RewardEarned = true;
+        Enqueue(ad, AdSignal.RewardEarned, null, fromService);
+    }
+
+    private static void Close(TestAd ad)
+    {
+        ShownAd = null;
+        InputSystem.PointerBlocked = false;
+        if (ad.State == TestAdState.Showing)
+        {
+            ad.State = ad.Dropped ? TestAdState.Destroyed : TestAdState.Shown;
+        }
+
+        Enqueue(ad, AdSignal.Closed, null, fromService: false);
+    }
+
+    /// <summary>Signals the service raises itself are due in the same pass; those caused by a call wait a frame.</summary>
+    private static void Enqueue(TestAd ad, AdSignal signal, string? error, bool fromService)
+    {
+        EnsureService();
+        Signals.Enqueue(new Pending(ad, signal, error, fromService ? GameTime.FrameCount - 1 : GameTime.FrameCount));
+    }
+
+    private static void EnsureService()
+    {
+        if (service is null)
+        {
+            service = new TestAdsService();
+            Engine.AddService(service);
+        }
+    }
+
+    private static void ResetFills()
+    {
+        for (var n = 0; n < 3; n++)
+        {
+            for (var f = 0; f < 3; f++)
+            {
+                Fills[n, f] = AdFill.Always;
+                LoadCounts[n, f] = 0;
+                RequestCounts[n, f] = 0;
+            }
+        }
+    }
+
+    private static void Reset()
+    {
+        ResetFills();
+        Loading.Clear();
+        BannerList.Clear();
+        Signals.Clear();
+        Posted.Clear();
+        ShownAd = null;
+        service = null;
+        loadLatency = DefaultLoadLatency;
+    }
+
+    private readonly record struct Pending(TestAd Ad, AdSignal Signal, string? Error, long Frame);
+}

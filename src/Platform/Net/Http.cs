@@ -1,0 +1,70 @@
+using System.Net;
+using RumbleTown.Platform.Core;
+
+namespace RumbleTown.Platform.Net;
+
+/// <summary>
+/// HTTP GET requests that a routine can wait on. The transfer runs on the thread pool; its result reaches the
+/// request object only on the main thread, at the start of a later frame (the input phase), so game code reads it
+/// without locks.
+/// </summary>
+public static class Http
+{
+    /// <summary>The time a request may take before it fails, unless the caller gives its own.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
+
+    /// <summary>The largest body a request accepts, unless the caller gives its own.</summary>
+    public const long DefaultMaxBodyBytes = 1024 * 1024;
+
+    private static readonly HttpClient Client = CreateClient();
+
+    static Http() => ProcessState.Register(Reset);
+
+    /// <summary>The timeout of new requests; tests shorten it.</summary>
+    public static TimeSpan Timeout { get; set; } = DefaultTimeout;
+
+    /// <summary>The body limit of new requests in bytes.</summary>
+    public static long MaxBodyBytes { get; set; } = DefaultMaxBodyBytes;
+
+    /// <summary>
+    /// Starts a GET request for <paramref name="url"/> (http or https only). Call on the main thread; yield the
+    /// returned request from a routine to wait for it. A malformed address or another scheme fails at once.
+    /// </summary>
+    public static HttpRequest Get(string url)
+    {
+        var request = new HttpRequest(url, Timeout, MaxBodyBytes);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
+        {
+            request.CompleteNow(HttpOutcome.Failed($"Invalid address \"{url}\"."));
+            return request;
+        }
+
+        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+        {
+            request.CompleteNow(HttpOutcome.Failed($"Unsupported scheme \"{uri.Scheme}\" in {url}: only http and https are allowed."));
+            return request;
+        }
+
+        HttpService.Track(request);
+        request.Start(Client, uri);
+        return request;
+    }
+
+    private static HttpClient CreateClient()
+    {
+        // Each request carries its own timeout and cancellation, so the client itself never gives up.
+        var handler = new SocketsHttpHandler
+        {
+            AutomaticDecompression = DecompressionMethods.All,
+            ConnectTimeout = System.Threading.Timeout.InfiniteTimeSpan,
+            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        };
+        return new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    }
+
+    private static void Reset()
+    {
+        Timeout = DefaultTimeout;
+        MaxBodyBytes = DefaultMaxBodyBytes;
+    }
+}

@@ -1,0 +1,184 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using RumbleTown.Platform.Core;
+
+namespace RumbleTown.Platform.Net;
+
+/// <summary>
+/// One GET request started by <see cref="Http.Get"/>. Its result properties change only on the main thread, at the
+/// start of the frame after the transfer ended; until then <see cref="IsDone"/> is false.
+/// </summary>
+public sealed class HttpRequest : IWaitable, IDisposable
+{
+    private readonly CancellationTokenSource cancel = new();
+    private readonly TimeSpan timeout;
+    private readonly long maxBodyBytes;
+    private volatile HttpOutcome? finished;
+    private byte[] body = Array.Empty<byte>();
+    private string? text;
+
+    internal HttpRequest(string url, TimeSpan timeout, long maxBodyBytes)
+    {
+        Url = url;
+        this.timeout = timeout;
+        this.maxBodyBytes = maxBodyBytes;
+    }
+
+    public string Url { get; }
+
+    /// <summary>True once the result was handed to the main thread.</summary>
+    public bool IsDone { get; private set; }
+
+    /// <summary>True when the server answered with a success status and the whole body arrived within the limits.</summary>
+    public bool Succeeded { get; private set; }
+
+    /// <summary>What failed (connection, status code, timeout, size, scheme); null on success or while running.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>The HTTP status code, or 0 when no answer came.</summary>
+    public int StatusCode { get; private set; }
+
+    public ReadOnlySpan<byte> Body => body;
+
+    /// <summary>The body decoded as UTF-8 (a leading byte-order mark is dropped).</summary>
+    public string Text => text ??= DecodeUtf8(body);
+
+    /// <summary>Abandons the transfer; a request disposed before it finished completes as cancelled.</summary>
+    public void Dispose()
+    {
+        if (!IsDone)
+        {
+            cancel.Cancel();
+        }
+    }
+
+    internal bool TransferFinished => finished is not null;
+
+    internal void Start(HttpClient client, Uri uri) =>
+        _ = Task.Run(async () => finished = await Transfer(client, uri).ConfigureAwait(false));
+
+    /// <summary>Main thread only: publishes the pool thread's result.</summary>
+    internal void Apply()
+    {
+        if (IsDone || finished is not { } o)
+        {
+            return;
+        }
+
+        Succeeded = o.Succeeded;
+        StatusCode = o.StatusCode;
+        Error = o.Error;
+        body = o.Body;
+        text = null;
+        IsDone = true;
+        cancel.Dispose();
+    }
+
+    internal void CompleteNow(HttpOutcome outcome)
+    {
+        finished = outcome;
+        Apply();
+    }
+
+    /// <summary>Ends a transfer that can no longer be delivered (the engine was reset).</summary>
+    internal void Abandon()
+    {
+        try
+        {
+            cancel.Cancel();
+        }
+        catch (ObjectDisposedException)
+        {
+        }
+    }
+
+    private static string DecodeUtf8(byte[] bytes)
+    {
+        var span = bytes.AsSpan();
+        if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            span = span[3..];
+        }
+
+        return Encoding.UTF8.GetString(span);
+    }
+
+    private async Task<HttpOutcome> Transfer(HttpClient client, Uri uri)
+    {
+        using var timer = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
+        timer.CancelAfter(timeout);
+        try
+        {
+            using var message = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            if (!response.IsSuccessStatusCode)
+            {
+                return HttpOutcome.Failed($"HTTP {status} {response.ReasonPhrase} from {Url}", status);
+            }
+
+            if (response.Content.Headers.ContentLength is { } declared && declared > maxBodyBytes)
+            {
+                return HttpOutcome.Failed(TooLarge(declared), status);
+            }
+
+            await using var stream = await response.Content.ReadAsStreamAsync(timer.Token).ConfigureAwait(false);
+            var bytes = await ReadLimited(stream, timer.Token).ConfigureAwait(false);
+            return bytes is null ? HttpOutcome.Failed(TooLarge(null), status) : new HttpOutcome(true, status, bytes, null);
+        }
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        {
+            return HttpOutcome.Failed($"Request to {Url} was cancelled.");
+        }
+        catch (OperationCanceledException)
+        {
+            return HttpOutcome.Failed($"Request to {Url} timed out after {timeout.TotalSeconds:0.###} s.");
+        }
+        catch (HttpRequestException e)
+        {
+            return HttpOutcome.Failed($"Cannot connect to {Url}: {Describe(e)}");
+        }
+        catch (IOException e)
+        {
+            return HttpOutcome.Failed($"Connection to {Url} failed: {e.Message}");
+        }
+        catch (Exception e)
+        {
+            return HttpOutcome.Failed($"Request to {Url} failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    /// <summary>Reads the body, or returns null as soon as it passes the limit (a server may omit or understate its length).</summary>
+    private async Task<byte[]?> ReadLimited(Stream stream, CancellationToken token)
+    {
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        while (true)
+        {
+            var n = await stream.ReadAsync(chunk, token).ConfigureAwait(false);
+            if (n == 0)
+            {
+                return buffer.ToArray();
+            }
+
+            if (buffer.Length + n > maxBodyBytes)
+            {
+                return null;
+            }
+
+            buffer.Write(chunk, 0, n);
+        }
+    }
+
+    private string TooLarge(long? declared) => declared is { } d
+        ? $"Response from {Url} is too large: {d} bytes (limit {maxBodyBytes})."
+        : $"Response from {Url} is too large: more than {maxBodyBytes} bytes.";
+
+    private static string Describe(HttpRequestException e) => e.InnerException switch
+    {
+        SocketException s => $"{s.SocketErrorCode} ({s.Message})",
+        { } inner => inner.Message,
+        _ => e.Message,
+    };
+}

@@ -1,0 +1,130 @@
+using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Data;
+using RumbleTown.Platform.Hosting;
+using RumbleTown.Platform.UI;
+using Xunit;
+
+namespace RumbleTown.Tests.Economy;
+
+public class GameSharedUITests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(999, "999")]
+    [InlineData(1000, "1K.0")]
+    [InlineData(1005, "1K.5")]
+    [InlineData(1050, "1K.5")]
+    [InlineData(1234, "1K.2")]
+    [InlineData(12345, "12K.3")]
+    [InlineData(999999, "999K.9")]
+    [InlineData(-5, "-5")]
+    [InlineData(-12345, "-12345")]
+    public void The_counter_shows_thousands_and_the_first_digit_of_the_remainder(int value, string expected)
+    {
+        using var host = new GameHost();
+        var (ui, text) = Build(host);
+
+        ui.SetcoinsUIText(text, value);
+
+        Assert.Equal(expected, text.Content);
+    }
+
+    [Fact]
+    public void Add_and_minus_change_the_balance_and_write_the_key_at_once()
+    {
+        using var host = new GameHost();
+        GameSharedUI.AddCoins(120);
+        Assert.Equal(120, Prefs.GetInt("NumberOfCoins2"));
+        Assert.True(GameSharedUI.CanSpendCoins(120));
+        Assert.False(GameSharedUI.CanSpendCoins(121));
+
+        GameSharedUI.MinusCoins(150);
+        Assert.Equal((-30, -30), (GameSharedUI.numberOfCoins, Prefs.GetInt("NumberOfCoins2")));
+    }
+
+    [Fact]
+    public void The_balance_saturates_instead_of_wrapping_around()
+    {
+        using var host = new GameHost();
+        GameSharedUI.numberOfCoins = int.MaxValue - 10;
+        GameSharedUI.AddCoins(50);
+        Assert.Equal(int.MaxValue, GameSharedUI.numberOfCoins);
+
+        GameSharedUI.numberOfCoins = int.MinValue + 10;
+        GameSharedUI.MinusCoins(50);
+        Assert.Equal(int.MinValue, GameSharedUI.numberOfCoins);
+    }
+
+    [Fact]
+    public void Each_new_instance_reloads_the_balance_logs_the_stored_value_and_the_first_live_one_stays_registered()
+    {
+        using var host = new GameHost();
+        Prefs.SetInt("NumberOfCoins2", 2500);
+        GameSharedUI.numberOfCoins = 7;
+        var (first, text) = Build(host);
+
+        Assert.Equal(2500, GameSharedUI.numberOfCoins);
+        Assert.Equal("2K.5", text.Content);
+        Assert.True(Log.Contains("2500"));
+        Assert.Same(first, GameSharedUI.Instance);
+
+        Prefs.SetInt("NumberOfCoins2", 40);
+        new SceneObject("Second").AddComponent<GameSharedUI>();
+        host.Frame();
+        Assert.Same(first, GameSharedUI.Instance);
+        Assert.Equal(40, GameSharedUI.numberOfCoins);
+
+        Objects.Destroy(first.Object);
+        host.Frame();
+        var third = new SceneObject("Third").AddComponent<GameSharedUI>();
+        Assert.Same(third, GameSharedUI.Instance);
+    }
+
+    [Fact]
+    public void Every_physics_step_writes_the_balance_into_every_counter()
+    {
+        using var host = new GameHost();
+        var (ui, text) = Build(host);
+        var second = new SceneObject("Counter 2").AddComponent<Text>();
+        ui.coinsUIText = [text, second];
+
+        GameSharedUI.numberOfCoins = 1234;
+        host.RunPhysicsSteps(1);
+        Assert.Equal(("1K.2", "1K.2"), (text.Content, second.Content));
+
+        GameSharedUI.numberOfCoins = 3;
+        GameTime.Scale = 0f;
+        host.RunFrames(3);
+        Assert.Equal("1K.2", text.Content);
+        GameTime.Scale = 1f;
+        host.RunPhysicsSteps(1);
+        Assert.Equal("3", text.Content);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(5, 5)]
+    [InlineData(482, 4)]
+    [InlineData(-73, 7)]
+    public void The_first_digit_is_that_of_the_number_text(int num, int digit)
+    {
+        using var host = new GameHost();
+        var (ui, _) = Build(host);
+        Assert.Equal(digit, ui.GetFirstDigitFromNumber(num));
+    }
+
+    private static (GameSharedUI Ui, Text Text) Build(GameHost host)
+    {
+        GameSharedUI ui = null!;
+        Text text = null!;
+        host.Build(() =>
+        {
+            var o = new SceneObject("Coins");
+            text = o.AddComponent<Text>();
+            ui = o.AddComponent<GameSharedUI>();
+            ui.coinsUIText = [text];
+        });
+        host.Frame();
+        return (ui, text);
+    }
+}
