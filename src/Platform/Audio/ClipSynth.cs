@@ -99,9 +99,9 @@ public sealed class ClipSynth
     public ClipSynth Tone(float start, float duration, float hz, Waveform wave, Envelope envelope, float volume = 0.5f, float vibratoHz = 0f, float vibratoDepth = 0f) =>
         Voice(start, duration, hz, hz, wave, envelope, volume, vibratoHz, vibratoDepth);
 
-    /// <summary>A tone whose pitch glides from <paramref name="fromHz"/> to <paramref name="toHz"/> (evenly in musical steps).</summary>
-    public ClipSynth Sweep(float start, float duration, float fromHz, float toHz, Waveform wave, Envelope envelope, float volume = 0.5f) =>
-        Voice(start, duration, fromHz, toHz, wave, envelope, volume, 0f, 0f);
+    /// <summary>A tone whose pitch glides from <paramref name="fromHz"/> to <paramref name="toHz"/> (evenly in musical steps), optionally with vibrato.</summary>
+    public ClipSynth Sweep(float start, float duration, float fromHz, float toHz, Waveform wave, Envelope envelope, float volume = 0.5f, float vibratoHz = 0f, float vibratoDepth = 0f) =>
+        Voice(start, duration, fromHz, toHz, wave, envelope, volume, vibratoHz, vibratoDepth);
 
     /// <summary>
     /// A burst of noise through a low-pass filter whose cut-off glides from <paramref name="lowPassHz"/> to
