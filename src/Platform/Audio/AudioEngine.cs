@@ -62,7 +62,6 @@ internal sealed class AudioEngine : IEngineService
     {
         var output = AudioDevice.Output;
         var real = GameTime.UnscaledDeltaTime;
-        var frame = GameTime.FrameCount;
         var master = AudioListener.Paused ? 0f : AudioListener.Volume;
         if (master != sentMaster)
         {
@@ -73,7 +72,7 @@ internal sealed class AudioEngine : IEngineService
         for (var i = 0; i < sources.Count; i++)
         {
             var s = sources[i];
-            Advance(s, real, frame);
+            Advance(s, real);
             if (output is not null)
             {
                 Send(s, output);
@@ -118,10 +117,10 @@ internal sealed class AudioEngine : IEngineService
         AudioDevice.Output?.Stop(s.Voice);
     }
 
-    private static void Advance(AudioSource s, float real, long frame)
+    private static void Advance(AudioSource s, float real)
     {
-        // A sound started this frame has not been heard yet; its clock starts with the next frame.
-        if (!s.IsPlaying || s.StartedFrame == frame || AudioListener.Paused || s.Clip is null)
+        // A start not yet sent has not been heard; its clock runs from the frame after it reaches the device.
+        if (!s.IsPlaying || s.NeedsStart || AudioListener.Paused || s.Clip is null)
         {
             return;
         }

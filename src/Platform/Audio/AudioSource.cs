@@ -71,8 +71,6 @@ public sealed class AudioSource : Component
 
     internal bool NeedsStop { get; set; }
 
-    internal long StartedFrame { get; private set; } = -1;
-
     internal bool SentPaused { get; set; }
 
     internal float SentVolume { get; set; } = -1f;
@@ -93,8 +91,7 @@ public sealed class AudioSource : Component
         Time = 0f;
         NeedsStart = true;
         NeedsStop = false;
-        StartedFrame = GameTime.FrameCount;
-        AudioLog.Record(new PlayedSound(Clip.Name, volume, pitch, StartedFrame) { Voice = Voice });
+        AudioLog.Record(new PlayedSound(Clip.Name, volume, pitch, GameTime.FrameCount) { Voice = Voice });
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever this source plays, at <paramref name="volumeScale"/> times its volume; it does not change <see cref="IsPlaying"/>.</summary>
