@@ -170,6 +170,27 @@ public sealed class AudioSourceTests
         Assert.Equal(2, AudioLog.Count("half"));
     }
 
+    [Fact]
+    public void Running_sources_allocate_nothing_per_frame()
+    {
+        using var host = new GameHost();
+        var looping = Source(host, loop: true);
+        var once = Source(host);
+        AudioMixer.Main = new AudioMixer("m");
+        looping.Play();
+        host.RunFrames(3);
+        var engine = AudioEngine.Instance!;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            looping.Volume = (i % 10) / 10f;
+            once.Play();
+            engine.AfterLateUpdate(0.02f);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
     [Theory]
     [InlineData(1.5f, 1f)]
     [InlineData(-1f, 0f)]
