@@ -3,8 +3,9 @@ using RumbleTown.Platform.Core;
 namespace RumbleTown.Platform.Audio;
 
 /// <summary>
-/// What was played, with or without a sound device, so that tests can hear the game. A source started more than once
-/// within one frame is recorded once (with its last volume and pitch): the device only ever heard the last start.
+/// What was played, with or without a sound device, so that tests can hear the game. A source started again before
+/// its start reached the device (within one frame) is recorded once, with its last volume and pitch: that is all the
+/// device ever heard.
 /// </summary>
 public static class AudioLog
 {
@@ -47,11 +48,11 @@ public static class AudioLog
 
     public static void Clear() => Entries.Clear();
 
-    internal static void Record(PlayedSound sound)
+    internal static void Record(PlayedSound sound, bool replacesUnsent = false)
     {
-        if (!sound.OneShot)
+        if (replacesUnsent)
         {
-            for (var i = Entries.Count - 1; i >= 0 && Entries[i].Frame == sound.Frame; i--)
+            for (var i = Entries.Count - 1; i >= 0; i--)
             {
                 if (!Entries[i].OneShot && Entries[i].Voice == sound.Voice)
                 {

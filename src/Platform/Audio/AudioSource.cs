@@ -86,12 +86,15 @@ public sealed class AudioSource : Component
         }
 
         AudioEngine.Ensure(this);
+
+        // A start the device has not received yet is replaced, not doubled: it is heard once, as this one.
+        var replaces = NeedsStart;
         IsPlaying = true;
         IsPaused = false;
         Time = 0f;
         NeedsStart = true;
         NeedsStop = false;
-        AudioLog.Record(new PlayedSound(Clip.Name, volume, pitch, GameTime.FrameCount) { Voice = Voice });
+        AudioLog.Record(new PlayedSound(Clip.Name, volume, pitch, GameTime.FrameCount) { Voice = Voice }, replaces);
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever this source plays, at <paramref name="volumeScale"/> times its volume; it does not change <see cref="IsPlaying"/>.</summary>

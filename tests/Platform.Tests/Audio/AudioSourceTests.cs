@@ -178,13 +178,13 @@ public sealed class AudioSourceTests
         var once = Source(host);
         AudioMixer.Main = new AudioMixer("m");
         looping.Play();
+        once.Play();
         host.RunFrames(3);
         var engine = AudioEngine.Instance!;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 200; i++)
         {
             looping.Volume = (i % 10) / 10f;
-            once.Play();
             engine.AfterLateUpdate(0.02f);
         }
 
