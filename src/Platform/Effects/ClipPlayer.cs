@@ -1,12 +1,117 @@
+using RumbleTown.Platform.Core;
 using RumbleTown.Platform.UI;
 
 namespace RumbleTown.Platform.Effects;
 
-/// <summary>Plays a short drawn clip inside its UI rectangle (the win and lose videos).</summary>
+/// <summary>
+/// Plays a <see cref="Clip"/> inside its UI rectangle (the win and lose videos). It runs in game time after the late
+/// updates, so a frozen game freezes the clip; at the end it holds the last frame and raises <see cref="Finished"/>.
+/// </summary>
 public sealed class ClipPlayer : UIGraphic
 {
     private static readonly ClipShape[] None = Array.Empty<ClipShape>();
+    private readonly List<ClipShape> buffer = new();
 
-    /// <summary>The shapes of the frame on screen now, for the UI drawer.</summary>
+    public Clip? Clip;
+
+    /// <summary>Start again at the end (raising <see cref="Finished"/> at every loop point).</summary>
+    public bool Loop;
+
+    /// <summary>Play when the player starts (its first frame shown).</summary>
+    public bool PlayOnStart;
+
+    /// <summary>Playback speed; 1 plays in game time.</summary>
+    public float Speed = 1f;
+
+    /// <summary>Raised when the clip reaches its end (each time round when looping).</summary>
+    public UIEvent Finished { get; } = new();
+
+    /// <summary>The shapes of the frame on screen now, for the UI drawer (none before playing and after a stop).</summary>
     public IReadOnlyList<ClipShape> CurrentShapes { get; internal set; } = None;
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Seconds into the clip.</summary>
+    public float Time { get; private set; }
+
+    /// <summary>Seconds the clip lasts (0 without a clip).</summary>
+    public float Length => Clip?.Length ?? 0f;
+
+    internal bool InEngine { get; set; }
+
+    /// <summary>Plays the clip from the start; the first frame shows at once.</summary>
+    public void Play()
+    {
+        if (Clip is null)
+        {
+            Log.Warning($"ClipPlayer on '{Object.Name}' has no clip to play.");
+            return;
+        }
+
+        EffectsEngine.Ensure(this);
+        Time = 0f;
+        IsPlaying = true;
+        CurrentShapes = Clip.Evaluate(0f, buffer);
+    }
+
+    /// <summary>Stops and rewinds; nothing is shown until the next play.</summary>
+    public void Stop()
+    {
+        IsPlaying = false;
+        Time = 0f;
+        CurrentShapes = None;
+    }
+
+    /// <summary>Holds the current frame; <see cref="Resume"/> carries on.</summary>
+    public void Pause() => IsPlaying = false;
+
+    public void Resume()
+    {
+        if (Clip is not null && Time < Clip.Length)
+        {
+            EffectsEngine.Ensure(this);
+            IsPlaying = true;
+        }
+    }
+
+    protected override void OnCreated() => EffectsEngine.Ensure(this);
+
+    protected override void OnStart()
+    {
+        if (PlayOnStart)
+        {
+            Play();
+        }
+    }
+
+    internal void Step(float dt)
+    {
+        if (!IsPlaying || Clip is not { } clip || dt <= 0f)
+        {
+            return;
+        }
+
+        var t = Time + (dt * MathF.Max(0f, Speed));
+        var finished = false;
+        if (t >= clip.Length)
+        {
+            finished = true;
+            if (Loop)
+            {
+                t %= clip.Length;
+            }
+            else
+            {
+                t = clip.Length;
+                IsPlaying = false;
+            }
+        }
+
+        Time = t;
+        CurrentShapes = clip.Evaluate(t, buffer);
+        if (finished)
+        {
+            Finished.Invoke();
+        }
+    }
 }

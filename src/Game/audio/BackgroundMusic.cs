@@ -1,0 +1,32 @@
+namespace RumbleTown;
+
+/// <summary>
+/// Keeps its object, whose own source carries the music, alive from scene to scene so the music never breaks;
+/// copies in later scenes remove themselves.
+/// </summary>
+public class BackgroundMusic : Component
+{
+    public static BackgroundMusic? instance;
+
+    static BackgroundMusic() => ProcessState.Register(static () => instance = null);
+
+    protected override void OnCreated()
+    {
+        if (instance is not null && instance != this && Objects.Exists(instance))
+        {
+            Objects.Destroy(Object);
+            return;
+        }
+
+        instance = this;
+        Objects.KeepAcrossScenes(Object);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+}

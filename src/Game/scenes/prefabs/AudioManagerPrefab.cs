@@ -1,0 +1,15 @@
+namespace RumbleTown;
+
+/// <summary>The merge mode's audio manager (random spread for "pop"), routed through the game's mixer.</summary>
+public static class AudioManagerPrefab
+{
+    /// <summary>Creates the manager object (call inside a scene builder); a later copy removes itself.</summary>
+    public static AudioManager Build()
+    {
+        var o = new SceneObject("AudioManager");
+        var manager = o.AddComponent<AudioManager>();
+        manager.mixerGroup = GameSounds.Mixer.Master;
+        manager.sounds = GameSounds.CreateAudioManagerSounds();
+        return manager;
+    }
+}
