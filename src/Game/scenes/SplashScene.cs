@@ -19,5 +19,8 @@ public static class SplashScene
         UiKit.Label(canvas, "a small studio game", 0.5f, 1f, new Vector2(0, -90), new Vector2(900, 60), 36, UiKit.Paper);
 
         new SceneObject("Splash").AddComponent<Splash>();
+
+        // The sound registry is made here, in the first scene, so that it exists before anything plays a sound.
+        SoundManagerPrefab.Build();
     }
 }

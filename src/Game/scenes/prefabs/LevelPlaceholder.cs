@@ -27,17 +27,19 @@ public static class LevelPlaceholder
         UiKit.Label(canvas, title, 0.5f, 0f, new Vector2(0, 60), new Vector2(1060, 100), 78, UiKit.Accent, bold: true);
         UiKit.Label(canvas, blurb, 0.5f, 0f, new Vector2(0, 160), new Vector2(1060, 60), 34, UiKit.Paper);
 
-        var nav = new SceneObject("Navigation");
-        var next = nav.AddComponent<Next>();
-        var back = nav.AddComponent<Back>();
+        // Every move between levels goes through network A's gates, which show an interstitial on the way.
+        Button? back = null, next = null;
         if (Scenes.ActiveIndex > 0)
         {
-            UiKit.Button(canvas, "Back", 0f, 1f, new Vector2(60, -60), new Vector2(300, 120), UiKit.Calm, back.BackLevel);
+            back = UiKit.Button(canvas, "Back", 0f, 1f, new Vector2(60, -60), new Vector2(300, 120), UiKit.Calm, null);
         }
 
+        var retry = UiKit.Button(canvas, "Retry", 0.5f, 1f, new Vector2(0, -60), new Vector2(300, 120), UiKit.AccentDark, null);
         if (Scenes.ActiveIndex + 1 < Scenes.Count)
         {
-            UiKit.Button(canvas, "Next", 1f, 1f, new Vector2(-60, -60), new Vector2(300, 120), UiKit.Go, next.NextLevel);
+            next = UiKit.Button(canvas, "Next", 1f, 1f, new Vector2(-60, -60), new Vector2(300, 120), UiKit.Go, null);
         }
+
+        AdsPrefab.Level(next, retry, back);
     }
 }

@@ -83,6 +83,32 @@ public static class UiKit
         return b;
     }
 
+    /// <summary>A horizontal slider over a range, with a caption above it.</summary>
+    public static Slider Slider(SceneObject parent, string caption, float anchorX, float anchorY, Vector2 position, Vector2 size, float min, float max, float value)
+    {
+        Label(parent, caption, anchorX, anchorY, position - new Vector2(0, size.Y + 6), new Vector2(size.X, size.Y + 10), 32, Paper);
+        var o = Element(parent, "Slider " + caption, anchorX, anchorY, position, size);
+        var slider = o.AddComponent<Slider>();
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.Value = value;
+        slider.Color = Accent;
+        return slider;
+    }
+
+    /// <summary>A coin counter: a coin picture and the balance in the game's counter format.</summary>
+    public static Text CoinCounter(SceneObject parent, float anchorX, float anchorY, Vector2 position)
+    {
+        var plate = Panel(parent, "Coin counter", anchorX, anchorY, position, new Vector2(300, 96), Shade);
+        var coin = Element(plate.Object, "Coin", 0f, 0.5f, new Vector2(20, 0), new Vector2(68, 68));
+        var img = coin.AddComponent<Image>();
+        img.Sprite = new Sprite("coin", SpriteShape.Coin);
+        img.Color = Accent;
+        var text = Label(plate.Object, "0", 0f, 0.5f, new Vector2(104, 0), new Vector2(180, 80), 52, ColorF.White, bold: true);
+        text.Alignment = TextAlign.Left;
+        return text;
+    }
+
     /// <summary>Binds a button to a component method once the component exists (scene builders wire after creating both).</summary>
     public static Button Bind(this Button button, Action onClick)
     {
