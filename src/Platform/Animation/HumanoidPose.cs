@@ -184,7 +184,8 @@ public class HumanoidPose : PoseDriver
             return;
         }
 
-        Breathe(f, animator.LocalTime);
+        // The dead stop breathing once they are down.
+        Breathe(f, animator.LocalTime, motion == AnimationMotion.Death ? 1f - n : 1f);
         Add(f, HumanoidJoint.Spine, new Vector3(Hunch, 0f, 0f));
         Add(f, HumanoidJoint.Head, new Vector3(-Hunch * 0.8f, 0f, 0f));
         switch (motion)
@@ -217,9 +218,9 @@ public class HumanoidPose : PoseDriver
         }
     }
 
-    private static void Breathe(PoseFrame f, float time)
+    private static void Breathe(PoseFrame f, float time, float amount)
     {
-        var breath = MathF.Sin(time * Tau / 3.2f);
+        var breath = amount * MathF.Sin(time * Tau / 3.2f);
         Add(f, HumanoidJoint.Spine, new Vector3(1.5f * breath, 0f, 0f));
         Add(f, HumanoidJoint.Head, new Vector3(-breath, 0f, 0f));
         Arm(f, right: false, forward: 0f, outward: 4f + (1.5f * breath), elbow: 8f);

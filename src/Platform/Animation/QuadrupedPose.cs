@@ -112,11 +112,13 @@ public sealed class QuadrupedPose : PoseDriver
             return;
         }
 
+        // Breathing, a look about and a wagging tail, which stop once a dying creature is down.
         var t = animator.LocalTime;
-        var breath = MathF.Sin(t * Tau / 2.6f);
+        var alive = motion == AnimationMotion.Death ? 1f - n : 1f;
+        var breath = alive * MathF.Sin(t * Tau / 2.6f);
         f.Offset[(int)QuadrupedJoint.Torso].Y += 0.005f * breath;
-        Add(f, QuadrupedJoint.Neck, new Vector3(2f * breath, 12f * MathF.Sin(t * Tau / 5f), 0f));
-        Add(f, QuadrupedJoint.Tail, new Vector3(0f, 20f * MathF.Sin(t * Tau * 1.2f), 0f));
+        Add(f, QuadrupedJoint.Neck, new Vector3(2f * breath, alive * 12f * MathF.Sin(t * Tau / 5f), 0f));
+        Add(f, QuadrupedJoint.Tail, new Vector3(0f, alive * 20f * MathF.Sin(t * Tau * 1.2f), 0f));
         switch (motion)
         {
             case AnimationMotion.Walk:
