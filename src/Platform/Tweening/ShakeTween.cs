@@ -17,6 +17,9 @@ public sealed class ShakeTween : Tweener
     private readonly float vibrato;
     private readonly bool fadeOut;
     private Vector3 applied;
+    private Vector3 basePosition;
+    private Vector3 written;
+    private bool started;
 
     internal ShakeTween(Transform? transform, UIRect? rect, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut, Ease ease, Random random)
         : base(duration)
@@ -63,15 +66,10 @@ public sealed class ShakeTween : Tweener
             target = directions[k] * (amplitude * MathF.Sin(MathF.PI * (halves - k)));
         }
 
-        Move(target - applied);
-        applied = target;
+        Write(target);
     }
 
-    protected override void OnKilled()
-    {
-        Move(-applied);
-        applied = Vector3.Zero;
-    }
+    protected override void OnKilled() => Write(Vector3.Zero);
 
     private static Vector3 Deviate(Vector3 d, float maxDegrees, Random random, bool planar)
     {
@@ -101,15 +99,35 @@ public sealed class ShakeTween : Tweener
         return Vector3.Transform(d, Quaternion.CreateFromAxisAngle(axis, angle));
     }
 
-    private void Move(Vector3 delta)
+    /// <summary>
+    /// Places the object at its base plus <paramref name="offset"/>. Whatever moved it since the last write moves the
+    /// base too; without such motion the base stays exactly where the shake found it, so the end is exact.
+    /// </summary>
+    private void Write(Vector3 offset)
     {
+        var now = Read();
+        if (!started)
+        {
+            started = true;
+            basePosition = now;
+        }
+        else if (now != written)
+        {
+            basePosition += now - written;
+        }
+
+        written = basePosition + offset;
+        applied = offset;
         if (transform is not null)
         {
-            transform.LocalPosition += delta;
+            transform.LocalPosition = written;
         }
         else if (rect is not null)
         {
-            rect.Position += new Vector2(delta.X, delta.Y);
+            rect.Position = new Vector2(written.X, written.Y);
         }
     }
+
+    private Vector3 Read() =>
+        transform is not null ? transform.LocalPosition : rect is not null ? new Vector3(rect.Position, 0f) : Vector3.Zero;
 }
