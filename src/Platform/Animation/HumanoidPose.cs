@@ -115,7 +115,7 @@ public class HumanoidPose : PoseDriver
     {
         Stance(f);
         var raise = n < 0.35f ? Ramp(n, 0f, 0.35f) * 160f : n < 0.55f ? 160f - (Ramp(n, 0.35f, 0.55f) * 90f) : 70f * (1f - Ramp(n, 0.55f, 1f));
-        Arm(f, right: true, forward: raise, outward: 15f * Bell(n), elbow: n < 0.35f ? 70f * Ramp(n, 0f, 0.3f) : 10f + (60f * (1f - Ramp(n, 0.35f, 0.5f))));
+        Arm(f, right: true, forward: raise, outward: 30f * Bell(n), elbow: n < 0.35f ? 70f * Ramp(n, 0f, 0.3f) : 10f + (60f * (1f - Ramp(n, 0.35f, 0.5f))));
         Arm(f, right: false, forward: 45f, outward: 8f, elbow: 80f);
         Add(f, HumanoidJoint.Spine, new Vector3((n < 0.35f ? -5f : 15f) * Bell(n), n < 0.35f ? 25f * Ramp(n, 0f, 0.35f) : 25f - (55f * Ramp(n, 0.35f, 0.55f)) + (30f * Ramp(n, 0.55f, 1f)), 0f));
     }
@@ -317,8 +317,8 @@ public class HumanoidPose : PoseDriver
         f.Offset[(int)HumanoidJoint.Body].Y += LyingHeight * fall;
         Leg(f, right: false, forward: 25f * buckle, knee: 45f * buckle);
         Leg(f, right: true, forward: 15f * buckle, knee: 35f * buckle);
-        Arm(f, right: false, forward: 40f * n, outward: 70f * n, elbow: 10f);
-        Arm(f, right: true, forward: 40f * n, outward: 70f * n, elbow: 10f);
+        Arm(f, right: false, forward: 40f * buckle, outward: 75f * n, elbow: 10f);
+        Arm(f, right: true, forward: 40f * buckle, outward: 75f * n, elbow: 10f);
         Add(f, HumanoidJoint.Spine, new Vector3(-10f * n - Hunch * n, 0f, 0f));
         Add(f, HumanoidJoint.Head, new Vector3(-20f * n, 0f, 0f));
     }

@@ -18,7 +18,7 @@ public static class MonsterRig
         ShoulderWidth = 1.45f,
         ArmLength = 1.5f,
         LegLength = 0.8f,
-        HeadSize = 1.25f,
+        HeadSize = 1.6f,
         Skin = new ColorF(0.45f, 0.3f, 0.55f),
         Shirt = new ColorF(0.35f, 0.22f, 0.42f),
         Trousers = new ColorF(0.25f, 0.16f, 0.3f),

@@ -304,6 +304,43 @@ public sealed class PoseDriverTests
         Assert.Single(Log.Lines, l => l.Text.Contains("has no rig"));
     }
 
+    [Fact]
+    public void StatePoseSwingsADoorOnItsTriggerAndHoldsIt()
+    {
+        var c = new AnimatorController("door").AddTrigger("OpenClose");
+        c.AddState("Closed", AnimationMotion.None, 0.5f, loop: false);
+        c.AddState("Open", AnimationMotion.None, 0.5f, loop: false);
+        c.AddTransition("Closed", "Open").When("OpenClose");
+        c.AddTransition("Open", "Closed").When("OpenClose");
+        var host = new GameHost { FrameTime = 0.02f };
+        using var _ = host;
+        Animator a = null!;
+        Transform leaf = null!;
+        host.Build(() =>
+        {
+            var door = new SceneObject("door");
+            leaf = new SceneObject("leaf", door.Transform).Transform;
+            a = door.AddComponent<Animator>();
+            a.Controller = c;
+            var pose = door.AddComponent<StatePose>();
+            pose.Target = leaf;
+            pose.SetPose("Closed", Vector3.Zero, Vector3.Zero).SetPose("Open", Vector3.Zero, new Vector3(0f, 90f, 0f));
+        });
+        host.RunFrames(5);
+        Assert.Equal(0f, MathX.Angle(Quaternion.Identity, leaf.LocalRotation), 2);
+
+        a.GetComponent<Animator>()!.SetTrigger("OpenClose");
+        host.RunFor(0.25f);
+        var half = MathX.Angle(Quaternion.Identity, leaf.LocalRotation);
+        Assert.InRange(half, 20f, 70f);
+        host.RunFor(1f);
+        Assert.Equal(90f, MathX.Angle(Quaternion.Identity, leaf.LocalRotation), 1);
+
+        a.SetTrigger("OpenClose");
+        host.RunFor(1f);
+        Assert.Equal(0f, MathX.Angle(Quaternion.Identity, leaf.LocalRotation), 1);
+    }
+
     private static string Snapshot(Transform[] joints)
     {
         var parts = new List<string>();
