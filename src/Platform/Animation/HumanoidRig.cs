@@ -34,7 +34,9 @@ public sealed class HumanoidRig
     public Transform this[HumanoidJoint joint] => Joints[(int)joint];
 
     /// <summary>Builds a humanoid under <paramref name="parent"/> (an ordinary character unless <paramref name="look"/> says otherwise).</summary>
-    public static HumanoidRig Build(Transform parent, HumanoidLook? look = null)
+    public static HumanoidRig Build(Transform parent, HumanoidLook? look = null) => BuildAs(parent, look, RigKind.Humanoid);
+
+    internal static HumanoidRig BuildAs(Transform parent, HumanoidLook? look, RigKind kind)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var l = look ?? new HumanoidLook();
@@ -55,6 +57,7 @@ public sealed class HumanoidRig
         var natural = hipsY + 0.08f + 0.58f + 0.06f + headD;
 
         var root = new SceneObject(l.Name, parent).Transform;
+        root.Object.AddComponent<AnimatedModel>().Kind = kind;
         root.LocalScale = Vector3.One * (Positive(l.Height) / natural);
         var joints = new Transform[Enum.GetValues<HumanoidJoint>().Length];
         Transform J(HumanoidJoint j, Transform p, Vector3 at) => joints[(int)j] = RigParts.Pivot(p, j.ToString(), at);

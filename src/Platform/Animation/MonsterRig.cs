@@ -30,5 +30,5 @@ public static class MonsterRig
         Horns = true,
     };
 
-    public static HumanoidRig Build(Transform parent, HumanoidLook? look = null) => HumanoidRig.Build(parent, look ?? CreateLook());
+    public static HumanoidRig Build(Transform parent, HumanoidLook? look = null) => HumanoidRig.BuildAs(parent, look ?? CreateLook(), RigKind.Monster);
 }

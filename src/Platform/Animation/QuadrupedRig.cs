@@ -46,6 +46,7 @@ public sealed class QuadrupedRig
         var shinL = legTop / 2f;
 
         var root = new SceneObject(l.Name, parent).Transform;
+        root.Object.AddComponent<AnimatedModel>().Kind = RigKind.Quadruped;
         var joints = new Transform[Enum.GetValues<QuadrupedJoint>().Length];
         Transform J(QuadrupedJoint j, Transform p, Vector3 at) => joints[(int)j] = RigParts.Pivot(p, j.ToString(), at);
 

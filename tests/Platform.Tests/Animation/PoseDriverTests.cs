@@ -341,6 +341,32 @@ public sealed class PoseDriverTests
         Assert.Equal(0f, MathX.Angle(Quaternion.Identity, leaf.LocalRotation), 1);
     }
 
+    [Fact]
+    public void CopiesOfACharacterTemplatePoseTheirOwnParts()
+    {
+        var host = new GameHost { FrameTime = 0.02f };
+        using var _ = host;
+        SceneObject template = null!;
+        HumanoidRig rig = null!;
+        host.Build(() =>
+        {
+            template = new SceneObject("fighter");
+            template.AddComponent<Animator>().Controller = AllMotions();
+            rig = HumanoidRig.Build(template.Transform, new HumanoidLook { Name = "Knight" });
+            template.AddComponent<HumanoidPose>().Use(rig);
+            Objects.MakeTemplate(template);
+        });
+        var copy = Objects.Instantiate(template);
+        var pose = copy.GetComponent<HumanoidPose>()!;
+        Assert.True(pose.Joints[0].IsChildOf(copy.Transform));
+        Assert.Equal("Knight", copy.GetComponentInChildren<AnimatedModel>()!.Object.Name);
+
+        copy.GetComponent<Animator>()!.Play("Win");
+        host.RunFor(0.5f);
+        Assert.True(pose.Joints[(int)HumanoidJoint.HandLeft].Position.Y > pose.Joints[(int)HumanoidJoint.Head].Position.Y);
+        Assert.Equal(Quaternion.Identity, rig[HumanoidJoint.UpperArmLeft].LocalRotation);
+    }
+
     private static string Snapshot(Transform[] joints)
     {
         var parts = new List<string>();
