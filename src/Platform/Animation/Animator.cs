@@ -120,6 +120,13 @@ public sealed class Animator : Component, IMotorAnimationSink
 
     public void SetFloat(string name, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            // A NaN would spread through every pose that reads the parameter.
+            WarnOnce("nan:" + name, $"Animator on '{NameOrUnattached()}': parameter '{name}' was given {value}; the value is ignored.");
+            return;
+        }
+
         var i = Slot(name, AnimatorParameterType.Float);
         if (i >= 0)
         {

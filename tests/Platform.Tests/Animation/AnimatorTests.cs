@@ -323,6 +323,9 @@ public sealed class AnimatorTests
         Assert.False(a.GetBool("Death"));
         Assert.Contains(Log.Lines, l => l.Text.Contains("'Death' is a Bool"));
         Assert.Equal(0f, a.GetFloat("missing"));
+        a.SetFloat("speed", 0.5f);
+        a.SetFloat("speed", float.NaN);
+        Assert.Equal(0.5f, a.GetFloat("speed"));
 
         // Bools and triggers share one kind: a trigger can be cleared with SetBool.
         a.SetTrigger("Attack");
