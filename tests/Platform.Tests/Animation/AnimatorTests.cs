@@ -358,4 +358,28 @@ public sealed class AnimatorTests
         host.Frame();
         Assert.True(copy.StateTime > 0f);
     }
+
+    [Fact]
+    public void DestroyedOrDeactivatedAnimatorsLeaveTheFrame()
+    {
+        var (host, a) = Scene(Fighter());
+        using var _ = host;
+        Animator b = null!;
+        b = new SceneObject("second").AddComponent<Animator>();
+        b.Controller = Fighter();
+        host.Frame();
+        Assert.Equal(2, AnimationService.Instance.AnimatorCount);
+
+        b.Object.SetActive(false);
+        var t = b.StateTime;
+        host.RunFrames(3);
+        Assert.Equal(t, b.StateTime);
+        Objects.Destroy(a.Object);
+        host.RunFrames(2);
+        Assert.Equal(0, AnimationService.Instance.AnimatorCount);
+        b.Object.SetActive(true);
+        host.RunFrames(2);
+        Assert.True(b.StateTime > t);
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
+    }
 }
