@@ -58,7 +58,7 @@ internal sealed class LitShader : IDisposable
                 float diffuse = max(dot(n, -lightDir), 0.0);
                 vec3 toEye = normalize(viewPos - fragPos);
                 float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.22;
-                col = fragColor * (ambient + lightColor * diffuse) + rim * ambientSky;
+                col = fragColor * (ambient * 0.6 + lightColor * diffuse * 0.75) + rim * ambientSky;
             }
             float d = length(viewPos - fragPos) * fogDensity;
             float fog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
