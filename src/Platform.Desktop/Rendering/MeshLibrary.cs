@@ -27,8 +27,8 @@ internal sealed class MeshLibrary : IDisposable
 
     public Mesh this[Primitive p] => meshes[(int)p];
 
-    /// <summary>Vertices drawn for one instance of each kind (the cost under a software renderer).</summary>
-    public int VertexCount(Primitive p) => meshes[(int)p].VertexCount;
+    /// <summary>Triangle corners drawn for one instance of each kind (the cost under a software renderer).</summary>
+    public int VertexCount(Primitive p) => meshes[(int)p].TriangleCount * 3;
 
     public void Dispose()
     {
@@ -70,83 +70,107 @@ internal sealed class MeshLibrary : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Revolves a profile (bottom to top) around the Y axis; caps close the first and last rings with flat discs.</summary>
+    /// <summary>
+    /// Revolves a profile (bottom to top) around the Y axis into an indexed mesh (neighbouring triangles share their
+    /// vertices, which the software renderer transforms once); caps close the first and last rings with flat discs.
+    /// </summary>
     private static Mesh Lathe(Ring[] profile, bool caps)
     {
         var pos = new List<Vector3>();
         var nor = new List<Vector3>();
+        var idx = new List<ushort>();
 
-        void Put(Ring r, int seg)
+        int RingAt(float radius, float y, float nr, float ny, bool flat)
         {
-            var (s, c) = MathF.SinCos(MathF.PI * 2f * seg / Segments);
-            pos.Add(new Vector3(r.Radius * c, r.Y, r.Radius * s));
-            nor.Add(Vector3.Normalize(new Vector3(r.NormalRadial * c, r.NormalY, r.NormalRadial * s)));
+            var first = pos.Count;
+            for (var seg = 0; seg <= Segments; seg++)
+            {
+                var (s, c) = MathF.SinCos(MathF.PI * 2f * seg / Segments);
+                pos.Add(new Vector3(radius * c, y, radius * s));
+                nor.Add(flat ? new Vector3(0f, ny, 0f) : Vector3.Normalize(new Vector3(nr * c, ny, nr * s)));
+            }
+
+            return first;
         }
 
-        void PutFlat(float radius, float y, int seg, Vector3 n)
+        void Tri(int a, int b, int c)
         {
-            var (s, c) = MathF.SinCos(MathF.PI * 2f * seg / Segments);
-            pos.Add(new Vector3(radius * c, y, radius * s));
-            nor.Add(n);
+            idx.Add((ushort)a);
+            idx.Add((ushort)b);
+            idx.Add((ushort)c);
+        }
+
+        var rings = new int[profile.Length];
+        for (var r = 0; r < profile.Length; r++)
+        {
+            rings[r] = RingAt(profile[r].Radius, profile[r].Y, profile[r].NormalRadial, profile[r].NormalY, flat: false);
         }
 
         for (var b = 0; b + 1 < profile.Length; b++)
         {
-            var lo = profile[b];
-            var hi = profile[b + 1];
+            var lo = rings[b];
+            var hi = rings[b + 1];
             for (var i = 0; i < Segments; i++)
             {
                 // Skip the half of a band that collapses at a pole.
-                if (lo.Radius > 1e-5f)
+                if (profile[b].Radius > 1e-5f)
                 {
-                    Put(lo, i);
-                    Put(hi, i);
-                    Put(lo, i + 1);
+                    Tri(lo + i, hi + i, lo + i + 1);
                 }
 
-                if (hi.Radius > 1e-5f)
+                if (profile[b + 1].Radius > 1e-5f)
                 {
-                    Put(lo, i + 1);
-                    Put(hi, i);
-                    Put(hi, i + 1);
+                    Tri(lo + i + 1, hi + i, hi + i + 1);
                 }
             }
         }
 
         if (caps)
         {
-            var bottom = profile[0];
-            var top = profile[^1];
-            for (var i = 0; i < Segments; i++)
+            foreach (var (ring, up) in new[] { (profile[0], false), (profile[^1], true) })
             {
-                if (bottom.Radius > 1e-5f)
+                if (ring.Radius <= 1e-5f)
                 {
-                    PutFlat(0f, bottom.Y, i, -Vector3.UnitY);
-                    PutFlat(bottom.Radius, bottom.Y, i, -Vector3.UnitY);
-                    PutFlat(bottom.Radius, bottom.Y, i + 1, -Vector3.UnitY);
+                    continue;
                 }
 
-                if (top.Radius > 1e-5f)
+                var centre = pos.Count;
+                pos.Add(new Vector3(0f, ring.Y, 0f));
+                nor.Add(up ? Vector3.UnitY : -Vector3.UnitY);
+                var edge = RingAt(ring.Radius, ring.Y, 0f, up ? 1f : -1f, flat: true);
+                for (var i = 0; i < Segments; i++)
                 {
-                    PutFlat(0f, top.Y, i, Vector3.UnitY);
-                    PutFlat(top.Radius, top.Y, i + 1, Vector3.UnitY);
-                    PutFlat(top.Radius, top.Y, i, Vector3.UnitY);
+                    if (up)
+                    {
+                        Tri(centre, edge + i + 1, edge + i);
+                    }
+                    else
+                    {
+                        Tri(centre, edge + i, edge + i + 1);
+                    }
                 }
             }
         }
 
-        var mesh = new Mesh(pos.Count, pos.Count / 3);
+        var mesh = new Mesh(pos.Count, idx.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
+        mesh.AllocIndices();
         var pv = mesh.VerticesAs<Vector3>();
         var nv = mesh.NormalsAs<Vector3>();
         var tv = mesh.TexCoordsAs<Vector2>();
+        var iv = mesh.IndicesAs<ushort>();
         for (var i = 0; i < pos.Count; i++)
         {
             pv[i] = pos[i];
             nv[i] = nor[i];
             tv[i] = new Vector2(pos[i].X + 0.5f, pos[i].Y + 0.5f);
+        }
+
+        for (var i = 0; i < idx.Count; i++)
+        {
+            iv[i] = idx[i];
         }
 
         Raylib.UploadMesh(ref mesh, false);
