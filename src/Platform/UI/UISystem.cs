@@ -88,13 +88,22 @@ public sealed class UISystem : IEngineService
         return current;
     }
 
-    /// <summary>The uniform scale and centring offset that fit a canvas of <paramref name="reference"/> size into the window.</summary>
+    /// <summary>
+    /// How a canvas of <paramref name="reference"/> size fits the window: one uniform scale that keeps the whole
+    /// reference area visible, with the canvas widened or heightened to the window's shape, so elements anchored to
+    /// an edge sit on that edge of the window whatever its proportions. The offset is where the canvas origin sits.
+    /// </summary>
     public static void CanvasTransform(Vector2 reference, out float scale, out Vector2 offset)
     {
-        var w = (float)Screen.Width;
-        var h = (float)Screen.Height;
-        scale = MathF.Min(w / MathF.Max(1f, reference.X), h / MathF.Max(1f, reference.Y));
-        offset = new Vector2((w - (reference.X * scale)) / 2f, (h - (reference.Y * scale)) / 2f);
+        scale = MathF.Min(Screen.Width / MathF.Max(1f, reference.X), Screen.Height / MathF.Max(1f, reference.Y));
+        offset = Vector2.Zero;
+    }
+
+    /// <summary>The size in reference pixels a canvas of <paramref name="reference"/> size spans in the window.</summary>
+    public static Vector2 CanvasSize(Vector2 reference)
+    {
+        CanvasTransform(reference, out var scale, out _);
+        return new Vector2(Screen.Width / scale, Screen.Height / scale);
     }
 
     /// <summary>A window point (pixels) in the reference pixels of a canvas of <paramref name="reference"/> size.</summary>
@@ -159,7 +168,8 @@ public sealed class UISystem : IEngineService
         for (var i = 0; i < sorted.Count; i++)
         {
             var c = sorted[i];
-            var root = new RectF(0f, 0f, c.ReferenceResolution.X, c.ReferenceResolution.Y);
+            var size = CanvasSize(c.ReferenceResolution);
+            var root = new RectF(0f, 0f, size.X, size.Y);
             Visit(c.Object, root, NoClip, c, null, default);
         }
     }

@@ -34,6 +34,21 @@ public sealed class UILayoutTests
     }
 
     [Fact]
+    public void A_taller_window_widens_the_canvas_so_edge_anchors_stay_on_the_edges()
+    {
+        using var host = new GameHost();
+        Screen.SetSize(1280, 1024);
+        UIRect bottomRight = null!;
+        host.Build(() =>
+        {
+            var canvas = UITestScene.Canvas();
+            bottomRight = new SceneObject("corner", canvas.Transform).AddComponent<UIRect>().At(1f, 1f, Vector2.Zero, new Vector2(100, 100));
+        });
+        host.Frame();
+        Assert.Equal(new RectF(1820, 1436, 100, 100), bottomRight.LayoutRect);
+    }
+
+    [Fact]
     public void Stretched_children_follow_their_parent()
     {
         using var host = new GameHost();
@@ -51,8 +66,9 @@ public sealed class UILayoutTests
     [Theory]
     [InlineData(1920, 1080, 960f, 540f, 960f, 540f)]
     [InlineData(1280, 720, 640f, 360f, 960f, 540f)]
-    [InlineData(1280, 1024, 0f, 152f, 0f, 0f)]
-    public void Window_points_map_to_the_scaled_centred_canvas(int w, int h, float sx, float sy, float rx, float ry)
+    [InlineData(1280, 1024, 1280f, 1024f, 1920f, 1536f)]
+    [InlineData(2560, 1080, 2560f, 540f, 2560f, 540f)]
+    public void Window_points_map_to_the_scaled_canvas(int w, int h, float sx, float sy, float rx, float ry)
     {
         using var host = new GameHost();
         Screen.SetSize(w, h);
