@@ -30,6 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Camera> cameras = new();
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new();
     private readonly List<RenderTexture> staleTargets = new();
+    private readonly Vector4[] frustum = new Vector4[6];
     private DirectionalLight? sun;
 
     public SceneRenderer()
@@ -126,6 +127,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf((float*)&view);
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(0);
+        SetFrustum(view * projection);
         SetLighting();
         shader.SetView(cam.Transform.Position);
     }
@@ -159,6 +161,46 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private static Vector3 Rgb(ColorF c) => new(c.R, c.G, c.B);
+
+    /// <summary>The six clip planes of a row-vector view-projection matrix (OpenGL depth -1 to 1), pointing inward.</summary>
+    private void SetFrustum(in Matrix4x4 m)
+    {
+        var c0 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c1 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c2 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c3 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        frustum[0] = c3 + c0;
+        frustum[1] = c3 - c0;
+        frustum[2] = c3 + c1;
+        frustum[3] = c3 - c1;
+        frustum[4] = c3 + c2;
+        frustum[5] = c3 - c2;
+        for (var i = 0; i < 6; i++)
+        {
+            var n = new Vector3(frustum[i].X, frustum[i].Y, frustum[i].Z).Length();
+            frustum[i] /= MathF.Max(n, 1e-12f);
+        }
+    }
+
+    /// <summary>Whether a unit primitive under <paramref name="world"/> may show: its bounding sphere against the frustum.</summary>
+    private bool Visible(in Matrix4x4 world, Primitive kind)
+    {
+        var centre = new Vector4(world.M41, world.M42, world.M43, 1f);
+        var sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        var sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        var sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        var reach = kind == Primitive.Capsule ? 1.01f : 0.87f;
+        var radius = MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))) * reach;
+        for (var i = 0; i < 6; i++)
+        {
+            if (Vector4.Dot(frustum[i], centre) < -radius)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private void SetLighting()
     {
@@ -241,6 +283,11 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var world = r.Transform.LocalToWorld;
+            if (!Visible(world, r.Mesh))
+            {
+                continue;
+            }
+
             (r.Unlit ? unlit : lit)[(int)r.Mesh].Add(Pack(world, r.Color));
         }
 
