@@ -27,6 +27,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<MeshRenderer> seeThrough = new();
     private readonly List<ParticleSystem> particleSystems = new();
+    private readonly List<BlobShadow> shadows = new();
+    private readonly InstanceBatch shadowBatch = new();
     private readonly List<Camera> cameras = new();
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new();
     private readonly List<RenderTexture> staleTargets = new();
@@ -224,6 +226,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         renderers.Clear();
         particleSystems.Clear();
+        shadows.Clear();
         cameras.Clear();
         sun = null;
         var all = Engine.Registry.Components;
@@ -237,6 +240,9 @@ internal sealed class SceneRenderer : IDisposable
                     break;
                 case ParticleSystem ps when ps.IsActiveAndEnabled:
                     particleSystems.Add(ps);
+                    break;
+                case BlobShadow bs when bs.IsActiveAndEnabled && bs.Opacity > 0f:
+                    shadows.Add(bs);
                     break;
                 case Camera cam when cam.IsActiveAndEnabled:
                     // Depth order, scene order among equals.
@@ -317,6 +323,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawnObjects += lit[k].Count + unlit[k].Count;
         }
 
+        DrawShadows(mask);
         for (var i = 0; i < seeThrough.Count; i++)
         {
             var r = seeThrough[i];
@@ -337,6 +344,41 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         EndCamera();
+    }
+
+    /// <summary>Shadows of one darkness share a call; the discs are flattened cylinders drawn unlit and see-through.</summary>
+    private void DrawShadows(int mask)
+    {
+        if (shadows.Count == 0)
+        {
+            return;
+        }
+
+        // Runs of equal darkness share one call (scenes use one or two values).
+        var i = 0;
+        while (i < shadows.Count)
+        {
+            var opacity = shadows[i].Opacity;
+            shadowBatch.Count = 0;
+            for (; i < shadows.Count && shadows[i].Opacity == opacity; i++)
+            {
+                var s = shadows[i];
+                if ((mask & (1 << s.Object.Layer)) == 0)
+                {
+                    continue;
+                }
+
+                var d = MathF.Max(0.01f, s.Radius * 2f);
+                var p = s.GroundPoint();
+                var world = new Matrix4x4(d, 0, 0, 0, 0, 0.005f, 0, 0, 0, 0, d, 0, p.X, p.Y, p.Z, 1);
+                if (Visible(world, Primitive.Cylinder))
+                {
+                    shadowBatch.Add(Pack(world, s.Color));
+                }
+            }
+
+            DrawBatch(Primitive.Cylinder, shadowBatch, isUnlit: true, MathX.Clamp01(opacity));
+        }
     }
 
     private RenderTexture2D TargetFor(RenderTexture rt)
