@@ -1,3 +1,4 @@
+using RumbleTown.Platform.Desktop;
 using RumbleTown.Platform.Hosting;
 
 namespace RumbleTown;
@@ -51,8 +52,35 @@ public static class Program
 
     private static int RunWindowed(GameOptions options)
     {
-        _ = options;
-        ConsoleOut.WriteError("No window can be opened by this build yet. Run with --headless --frames N.");
-        return 1;
+        ProcessState.ResetAll();
+        if (options.LogFile is not null)
+        {
+            Log.OpenFile(options.LogFile);
+        }
+
+        GameBoot.Prepare(options.DataDir);
+        if (!Scenes.IsValidIndex(options.StartScene))
+        {
+            ConsoleOut.WriteError($"--scene {options.StartScene} is not in the build list (0 to {Scenes.Count - 1}).");
+            return 2;
+        }
+
+        var desktop = new DesktopOptions
+        {
+            Width = options.WindowWidth,
+            Height = options.WindowHeight,
+            Fullscreen = options.Fullscreen,
+            SmokeDirectory = options.SmokeDir,
+            BenchRender = options.BenchRender,
+            StartFirstScene = () => Scenes.LoadNow(options.StartScene),
+        };
+        try
+        {
+            return DesktopHost.Run(desktop);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
     }
 }

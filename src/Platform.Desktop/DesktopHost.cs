@@ -1,6 +1,151 @@
+using Raylib_cs;
+using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Data;
+using RumbleTown.Platform.Desktop.Ads;
+using RumbleTown.Platform.Desktop.Audio;
+using RumbleTown.Platform.Desktop.Input;
+using RumbleTown.Platform.Desktop.Rendering;
+using RumbleTown.Platform.Hosting;
+using RumbleTown.Platform.Input;
+using RumbleTown.Platform.Rendering;
+using RumbleTown.Platform.UI;
+
 namespace RumbleTown.Platform.Desktop;
 
-/// <summary>Runs the game in a native window (filled in by the desktop front end).</summary>
+/// <summary>
+/// Runs the game in a native window: checks for a display, opens the window, then loops real-time frames (input,
+/// engine frame, world, UI) until the window closes or the game asks to quit, and shuts down with the preferences
+/// saved. Also runs the screenshot walk and the render benchmark.
+/// </summary>
 public static class DesktopHost
 {
+    /// <summary>Exit code when no window can be opened.</summary>
+    public const int NoDisplayExitCode = 3;
+
+    /// <summary>The window title.</summary>
+    public static string Title { get; set; } = "Rumble Town";
+
+    /// <summary>Opens the window and runs until it closes; returns the process exit code.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        if (!DisplayCheck.TryOpen(out var reason))
+        {
+            ConsoleOut.WriteError(
+                $"{Title} cannot open its window: {reason}.\n" +
+                "Run it from a desktop session, under a virtual display (xvfb-run -a dotnet run --project src/Game -c Release), " +
+                "or without a window (--headless --frames N).");
+            return NoDisplayExitCode;
+        }
+
+        RaylibLog.Install();
+        if (options.BenchRender)
+        {
+            return RenderBenchmark.Run(options);
+        }
+
+        OpenWindow(options.Width, options.Height, options.Fullscreen);
+        var exitCode = 0;
+        SceneRenderer? scene = null;
+        UIRenderer? ui = null;
+        var audio = new RaylibAudioOutput();
+        try
+        {
+            audio.Initialize();
+            Application.UrlOpener = SystemBrowser.Open;
+            scene = new SceneRenderer();
+            ui = new UIRenderer();
+            InputSystem.Source = new DesktopInput();
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            UISystem.Ensure();
+            var smoke = options.SmokeDirectory is { } dir ? new SmokeWalk(dir, options.SmokeSecondsPerScene) : null;
+            if (smoke is null)
+            {
+                options.StartFirstScene?.Invoke();
+            }
+
+            while (!Raylib.WindowShouldClose() && !Application.QuitRequested && smoke?.Done != true)
+            {
+                HandleShortcuts(out var screenshot);
+                smoke?.BeforeFrame();
+                Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                RunEngineFrame(Raylib.GetFrameTime());
+                audio.Update();
+
+                Raylib.BeginDrawing();
+                scene.Render(Screen.Width, Screen.Height);
+                ui.Draw(scene);
+                AdOverlay.Draw(Screen.Width, Screen.Height, ui.Fonts.Get(true));
+                if (DebugDraw.Enabled)
+                {
+                    Raylib.DrawFPS(10, 10);
+                }
+
+                Rlgl.DrawRenderBatchActive();
+                if (screenshot)
+                {
+                    Screenshots.SaveToDataFolder();
+                }
+
+                smoke?.AfterDraw();
+                Raylib.EndDrawing();
+            }
+
+            exitCode = smoke?.ExitCode ?? 0;
+        }
+        finally
+        {
+            Prefs.Save();
+            audio.Shutdown();
+            ui?.Dispose();
+            scene?.Dispose();
+            Raylib.CloseWindow();
+            Log.Info("Window closed.");
+        }
+
+        return exitCode;
+    }
+
+    internal static void OpenWindow(int width, int height, bool fullscreen)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetWindowMinSize(640, 360);
+
+        // Esc belongs to the game (it pauses); only the window's close button ends the loop.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        if (fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private static void HandleShortcuts(out bool screenshot)
+    {
+        // Borderless full screen: the exclusive mode disagrees with virtual displays about the screen size.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            DebugDraw.Enabled = !DebugDraw.Enabled;
+        }
+
+        screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
+    }
+
+    private static void RunEngineFrame(float dt)
+    {
+        try
+        {
+            Engine.RunFrame(dt);
+        }
+        catch (Exception e)
+        {
+            // A fault in an engine service must not take the window down; it is logged and the next frame runs.
+            Log.Error($"The frame failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
+    }
 }

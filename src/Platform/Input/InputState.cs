@@ -23,6 +23,9 @@ public sealed class InputState
     /// <summary>A press and release of the pointer that both fell inside this frame.</summary>
     public bool PointerTapped { get; set; }
 
+    /// <summary>Mouse-wheel movement of this frame in notches (positive = away from the user).</summary>
+    public float Scroll { get; set; }
+
     /// <summary>The movement vector from keys or a stick (length at most 1).</summary>
     public Vector2 Move { get; set; }
 
@@ -54,6 +57,7 @@ public sealed class InputState
 
         PointerHeld = false;
         PointerTapped = false;
+        Scroll = 0f;
         Move = Vector2.Zero;
     }
 }

@@ -37,6 +37,9 @@ public static class InputSystem
 
     public static Vector2 Move => current.Move;
 
+    /// <summary>Mouse-wheel notches of this frame (0 while the pointer is blocked).</summary>
+    public static float ScrollDelta => PointerBlocked ? 0f : current.Scroll;
+
     public static bool GetKey(Key key) => current.KeysHeld[(int)key];
 
     public static bool GetKeyDown(Key key) =>

@@ -18,6 +18,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>The movement vector (WASD or a stick) to report.</summary>
     public Vector2 Move { get; set; }
 
+    /// <summary>Mouse-wheel notches for the next frame only.</summary>
+    public float Scroll { get; set; }
+
     public void Hold(string button) => buttons.Add(button);
 
     public void Release(string button) => buttons.Remove(button);
@@ -90,6 +93,8 @@ public sealed class ScriptedInput : IInputSource
         state.PointerHeld = pointerHeld;
         state.PointerTapped = pointerTap;
         state.Move = Move;
+        state.Scroll = Scroll;
+        Scroll = 0f;
         keyTaps.Clear();
         buttonTaps.Clear();
         pointerTap = false;

@@ -3,7 +3,7 @@ using RumbleTown.Platform.Core;
 namespace RumbleTown.Platform.UI;
 
 /// <summary>A clickable button; a non-interactable button ignores clicks and looks disabled.</summary>
-public sealed class Button : Component
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public bool Interactable = true;
 
@@ -31,5 +31,21 @@ public sealed class Button : Component
 
         OnClick.Invoke();
         return true;
+    }
+
+    void IPointerDownHandler.OnPointerDown(PointerEventData eventData) => IsPressed = Interactable;
+
+    void IPointerUpHandler.OnPointerUp(PointerEventData eventData) => IsPressed = false;
+
+    void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => Click();
+
+    void IPointerEnterHandler.OnPointerEnter(PointerEventData eventData) => IsHovered = true;
+
+    void IPointerExitHandler.OnPointerExit(PointerEventData eventData) => IsHovered = false;
+
+    protected override void OnDisabled()
+    {
+        IsHovered = false;
+        IsPressed = false;
     }
 }

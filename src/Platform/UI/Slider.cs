@@ -1,32 +1,104 @@
+using RumbleTown.Platform.Core;
+
 namespace RumbleTown.Platform.UI;
 
-/// <summary>A horizontal slider with a value between <see cref="MinValue"/> and <see cref="MaxValue"/>.</summary>
-public sealed class Slider : UIGraphic
+/// <summary>
+/// A horizontal value bar between <see cref="MinValue"/> and <see cref="MaxValue"/> (volume, health bars). Pressing or
+/// dragging on it sets the value from the pointer's position when <see cref="Interactable"/>.
+/// </summary>
+public sealed class Slider : Component, IPointerDownHandler, IDragHandler
 {
-    public float Value;
     public float MinValue;
     public float MaxValue = 1f;
 
-    /// <summary>Raised with the new value whenever <see cref="SetValue"/> changes it (the pointer drags through it too).</summary>
-    public UIEvent<float> OnValueChanged { get; } = new();
+    /// <summary>Rounds the value to whole numbers.</summary>
+    public bool WholeNumbers;
 
-    /// <summary>Sets the value, clamped to the range (NaN is ignored), and raises <see cref="OnValueChanged"/> when it changed.</summary>
-    public void SetValue(float v)
+    /// <summary>Whether the pointer can change the value (health bars are not).</summary>
+    public bool Interactable = true;
+
+    public ColorF BackgroundColor = new(0.12f, 0.14f, 0.2f, 0.85f);
+    public ColorF FillColor = new(0.98f, 0.75f, 0.2f);
+    public ColorF HandleColor = ColorF.White;
+
+    /// <summary>Draw the round handle at the end of the fill.</summary>
+    public bool ShowHandle = true;
+
+    private float current;
+
+    /// <summary>Raised with the new value whenever it changes, by code or by the pointer.</summary>
+    public UIEvent<float> OnValueChanged { get; private set; } = new();
+
+    /// <summary>The value, kept inside the range.</summary>
+    public float Value
     {
-        if (float.IsNaN(v))
+        get => Constrain(current);
+        set => Set(value, notify: true);
+    }
+
+    /// <summary>The value as a fraction 0 to 1 of the range.</summary>
+    public float NormalizedValue
+    {
+        get => MaxValue == MinValue ? 0f : MathX.InverseLerp(MinValue, MaxValue, Value);
+        set => Value = MinValue + ((MaxValue - MinValue) * MathX.Clamp01(value));
+    }
+
+    /// <summary>Sets the value from code as the pointer would (NaN is ignored), raising <see cref="OnValueChanged"/> when it changed.</summary>
+    public void SetValue(float value)
+    {
+        if (!float.IsNaN(value))
+        {
+            Set(value, notify: true);
+        }
+    }
+
+    /// <summary>Sets the value without raising <see cref="OnValueChanged"/> (restoring a saved setting).</summary>
+    public void SetValueWithoutNotify(float value) => Set(value, notify: false);
+
+    void IPointerDownHandler.OnPointerDown(PointerEventData eventData) => FollowPointer(eventData);
+
+    void IDragHandler.OnDrag(PointerEventData eventData) => FollowPointer(eventData);
+
+    protected internal override void CopySettingsFrom(Component source, Func<object?, object?> remap)
+    {
+        if (source is Slider s)
+        {
+            current = s.current;
+        }
+    }
+
+    private void FollowPointer(PointerEventData e)
+    {
+        if (!Interactable || Object.GetComponent<UIRect>() is not { } rect)
         {
             return;
         }
 
+        var r = rect.LayoutRect;
+        if (r.Width <= 0f)
+        {
+            return;
+        }
+
+        NormalizedValue = (e.Position.X - r.X) / r.Width;
+    }
+
+    private void Set(float value, bool notify)
+    {
+        var before = Value;
+        current = float.IsNaN(value) ? MinValue : value;
+        var after = Value;
+        if (notify && after != before)
+        {
+            OnValueChanged.Invoke(after);
+        }
+    }
+
+    private float Constrain(float v)
+    {
         var lo = MathF.Min(MinValue, MaxValue);
         var hi = MathF.Max(MinValue, MaxValue);
-        var clamped = Math.Clamp(v, lo, hi);
-        if (clamped == Value)
-        {
-            return;
-        }
-
-        Value = clamped;
-        OnValueChanged.Invoke(clamped);
+        v = Math.Clamp(v, lo, hi);
+        return WholeNumbers ? MathF.Round(v) : v;
     }
 }

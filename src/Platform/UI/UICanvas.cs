@@ -13,4 +13,8 @@ public sealed class UICanvas : Component
 
     /// <summary>Higher canvases draw on top and get the pointer first.</summary>
     public int SortOrder;
+
+    protected override void OnCreated() => UISystem.Ensure().AddCanvas(this);
+
+    protected override void OnDestroyed() => UISystem.Current?.RemoveCanvas(this);
 }

@@ -16,6 +16,26 @@ public sealed class UIRect : Component
     public Vector2 Position;
     public Vector2 Size = new(100f, 100f);
 
+    private RectF layoutRect;
+    private bool laidOut;
+
+    /// <summary>
+    /// The rectangle as the UI system laid it out this frame (scrolling applied), in reference pixels; before the first
+    /// layout it is <see cref="WorldRect"/>.
+    /// </summary>
+    public RectF LayoutRect
+    {
+        get => laidOut ? layoutRect : WorldRect;
+        internal set
+        {
+            layoutRect = value;
+            laidOut = true;
+        }
+    }
+
+    /// <summary>The part of the screen this element may draw in (a scroll view's window), in reference pixels.</summary>
+    public RectF ClipRect { get; internal set; } = new(-1e6f, -1e6f, 2e6f, 2e6f);
+
     /// <summary>Anchors this element at one point of its parent (both anchors equal).</summary>
     public UIRect At(float anchorX, float anchorY, Vector2 position, Vector2 size)
     {
@@ -76,4 +96,14 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
 
     public Vector2 Center => new(X + (Width / 2f), Y + (Height / 2f));
+
+    /// <summary>The overlap of two rectangles (empty, with zero size, when they do not meet).</summary>
+    public RectF Intersect(RectF o)
+    {
+        var x0 = MathF.Max(X, o.X);
+        var y0 = MathF.Max(Y, o.Y);
+        var x1 = MathF.Min(X + Width, o.X + o.Width);
+        var y1 = MathF.Min(Y + Height, o.Y + o.Height);
+        return new RectF(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
 }

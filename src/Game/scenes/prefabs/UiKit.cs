@@ -91,8 +91,8 @@ public static class UiKit
         var slider = o.AddComponent<Slider>();
         slider.MinValue = min;
         slider.MaxValue = max;
-        slider.Value = value;
-        slider.Color = Accent;
+        slider.SetValueWithoutNotify(value);
+        slider.FillColor = Accent;
         return slider;
     }
 

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Raylib_cs;
+using RumbleTown.Platform.Input;
+
+namespace RumbleTown.Platform.Desktop.Input;
+
+/// <summary>
+/// Polls the keyboard, the mouse and gamepad 0 once per frame into the input model, through
+/// <see cref="InputBindings.Table"/>. Every key the game knows is passed through as itself as well.
+/// </summary>
+public sealed class DesktopInput : IInputSource
+{
+    /// <summary>Stick deflections below this read as rest (worn sticks drift).</summary>
+    public const float StickDeadZone = 0.2f;
+
+    /// <summary>A trigger counts as pulled past this point of its travel (-1 rest, 1 full).</summary>
+    public const float TriggerThreshold = 0.3f;
+
+    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    private readonly Dictionary<int, Key> keyByCode = new();
+
+    public DesktopInput()
+    {
+        foreach (var (key, code) in KeyMap)
+        {
+            keyByCode[(int)code] = key;
+        }
+    }
+
+    public void Poll(InputState state)
+    {
+        for (var i = 0; i < KeyMap.Length; i++)
+        {
+            if (Raylib.IsKeyDown(KeyMap[i].Raylib))
+            {
+                state.SetKey(KeyMap[i].Key, true);
+            }
+        }
+
+        // A key pressed and released inside one frame shows only in the queue.
+        int code;
+        while ((code = Raylib.GetKeyPressed()) != 0)
+        {
+            if (!Raylib.IsKeyDown((KeyboardKey)code))
+            {
+                if (keyByCode.TryGetValue(code, out var key))
+                {
+                    state.TapKey(key);
+                }
+
+                TapButtonsBoundTo(state, BindingDevice.Keyboard, code);
+            }
+        }
+
+        var pad = Raylib.IsGamepadAvailable(0);
+        var keys = Vector2.Zero;
+        var stick = Vector2.Zero;
+        var table = InputBindings.Table;
+        for (var i = 0; i < table.Length; i++)
+        {
+            var b = table[i];
+            var down = false;
+            var axis = 0f;
+            switch (b.Device)
+            {
+                case BindingDevice.Keyboard:
+                    down = Raylib.IsKeyDown((KeyboardKey)b.Code);
+                    break;
+                case BindingDevice.Mouse:
+                    down = Raylib.IsMouseButtonDown((MouseButton)b.Code);
+                    break;
+                case BindingDevice.GamepadButton:
+                    down = pad && Raylib.IsGamepadButtonDown(0, (GamepadButton)b.Code);
+                    break;
+                case BindingDevice.GamepadAxis:
+                    axis = pad ? Raylib.GetGamepadAxisMovement(0, (GamepadAxis)b.Code) : 0f;
+                    down = axis > TriggerThreshold;
+                    break;
+            }
+
+            switch (b.Action)
+            {
+                case BindingAction.Move when b.Device == BindingDevice.GamepadAxis:
+                    stick += b.Direction * axis;
+                    break;
+                case BindingAction.Move when down:
+                    keys += b.Direction;
+                    break;
+                case BindingAction.Button when down && b.Button is not null:
+                    state.SetButton(b.Button, true);
+                    break;
+                case BindingAction.Pointer when down:
+                    state.PointerHeld = true;
+                    break;
+            }
+        }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            state.PointerTapped = true;
+            TapButtonsBoundTo(state, BindingDevice.Mouse, (int)MouseButton.Left);
+        }
+
+        state.PointerPosition = Raylib.GetMousePosition();
+        state.Scroll = Raylib.GetMouseWheelMove();
+        state.Move = CombineMove(keys, stick);
+    }
+
+    /// <summary>Keys give full-speed directions, the stick its own deflection; the stronger wins, never longer than 1.</summary>
+    internal static Vector2 CombineMove(Vector2 keys, Vector2 stick)
+    {
+        if (keys.LengthSquared() > 1f)
+        {
+            keys = Vector2.Normalize(keys);
+        }
+
+        var len = stick.Length();
+        stick = len < StickDeadZone ? Vector2.Zero : stick / len * MathF.Min(1f, (len - StickDeadZone) / (1f - StickDeadZone));
+        return stick.LengthSquared() > keys.LengthSquared() ? stick : keys;
+    }
+
+    private static void TapButtonsBoundTo(InputState state, BindingDevice device, int code)
+    {
+        var table = InputBindings.Table;
+        for (var i = 0; i < table.Length; i++)
+        {
+            var b = table[i];
+            if (b.Device == device && b.Code == code && b.Action == BindingAction.Button && b.Button is not null)
+            {
+                state.TapButton(b.Button);
+            }
+        }
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var list = new List<(Key, KeyboardKey)>();
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            var name = key.ToString();
+            KeyboardKey code;
+            if (key == Key.None)
+            {
+                continue;
+            }
+
+            if (name.StartsWith("Digit", StringComparison.Ordinal))
+            {
+                code = KeyboardKey.Zero + (name[5] - '0');
+            }
+            else if (!Enum.TryParse(name, out code))
+            {
+                continue;
+            }
+
+            list.Add((key, code));
+        }
+
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,37 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RumbleTown.Platform.Core;
+
+namespace RumbleTown.Platform.Desktop;
+
+/// <summary>Sends raylib's warnings and errors to the engine log (its chatty start-up lines are dropped).</summary>
+internal static class RaylibLog
+{
+    public static unsafe void Install()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLine);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static unsafe void OnLine(int level, sbyte* text, sbyte* args)
+    {
+        try
+        {
+            var line = "raylib: " + Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+            if (level >= (int)TraceLogLevel.Error)
+            {
+                Log.Error(line);
+            }
+            else if (level == (int)TraceLogLevel.Warning)
+            {
+                Log.Warning(line);
+            }
+        }
+        catch (Exception)
+        {
+            // An exception must never unwind into native code.
+        }
+    }
+}

@@ -1,0 +1,245 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Desktop.Rendering;
+using RumbleTown.Platform.Input;
+using RumbleTown.Platform.Rendering;
+using RumbleTown.Platform.UI;
+using Camera = RumbleTown.Platform.Rendering.Camera;
+using Image = RumbleTown.Platform.UI.Image;
+using Transform = RumbleTown.Platform.Core.Transform;
+
+namespace RumbleTown.Platform.Desktop;
+
+/// <summary>
+/// The render benchmark (<c>--bench-render</c>): 500 lit low-poly primitives of five kinds under a full HUD at
+/// 1280x720, drawn through the engine (frame, world, UI), then the same meshes by a bare raylib loop with one
+/// instanced call per kind (the floor). Prints median and 99th-percentile frame times and managed bytes per frame.
+/// </summary>
+internal static class RenderBenchmark
+{
+    private const int ObjectCount = 500;
+    private const int WarmupFrames = 120;
+    private const int MeasuredFrames = 600;
+    private static readonly Primitive[] Kinds = { Primitive.Box, Primitive.Sphere, Primitive.Cylinder, Primitive.Capsule, Primitive.Cone };
+
+    public static int Run(DesktopOptions options)
+    {
+        _ = options;
+        DesktopHost.OpenWindow(1280, 720, fullscreen: false);
+        Raylib.SetTargetFPS(0);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        InputSystem.Source = null;
+        var scene = new SceneRenderer();
+        var ui = new UIRenderer();
+        try
+        {
+            Scenes.LoadAdHoc("Render benchmark", Build);
+            Report("engine", Measure(() =>
+            {
+                Engine.RunFrame(1f / 60f);
+                Raylib.BeginDrawing();
+                scene.Render(Screen.Width, Screen.Height);
+                ui.Draw(scene);
+                Raylib.EndDrawing();
+            }), out var ours);
+
+            var floor = FloorLoop();
+            Report("floor (bare raylib, instanced)", Measure(floor), out var bare);
+            ConsoleOut.WriteLine($"ratio engine/floor (median): {ours / bare:0.00}  (vertices per frame: {VertexTotal(scene):N0})");
+        }
+        finally
+        {
+            ui.Dispose();
+            scene.Dispose();
+            Raylib.CloseWindow();
+        }
+
+        return 0;
+    }
+
+    private static int VertexTotal(SceneRenderer scene)
+    {
+        var total = 0;
+        foreach (var k in Kinds)
+        {
+            total += scene.Meshes.VertexCount(k) * (ObjectCount / Kinds.Length);
+        }
+
+        return total + scene.Meshes.VertexCount(Primitive.Plane);
+    }
+
+    private static Vector3 Place(int i)
+    {
+        var x = (i % 25) - 12;
+        var z = i / 25;
+        return new Vector3(x * 1.6f, 0.6f, z * 1.6f);
+    }
+
+    private static void Build()
+    {
+        var cam = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
+        cam.AddComponent<Camera>().FieldOfView = 60f;
+        cam.Transform.Position = new Vector3(0f, 14f, -14f);
+        cam.Transform.LookAt(new Vector3(0f, 0f, 12f));
+        var sun = new SceneObject("Sun");
+        sun.AddComponent<DirectionalLight>();
+        sun.Transform.Rotation = MathX.Euler(50f, -30f, 0f);
+        var ground = new SceneObject("Ground");
+        ground.Transform.LocalScale = new Vector3(60f, 1f, 60f);
+        ground.Transform.Position = new Vector3(0, 0, 15);
+        var g = ground.AddComponent<MeshRenderer>();
+        g.Mesh = Primitive.Plane;
+        g.Color = new ColorF(0.45f, 0.68f, 0.36f);
+        var random = new Random(7);
+        for (var i = 0; i < ObjectCount; i++)
+        {
+            var o = new SceneObject("Prop " + i);
+            o.Transform.Position = Place(i);
+            o.Transform.Rotation = MathX.Euler(0f, random.Next(360), 0f);
+            o.Transform.LocalScale = Vector3.One * (0.6f + (0.4f * (float)random.NextDouble()));
+            var r = o.AddComponent<MeshRenderer>();
+            r.Mesh = Kinds[i % Kinds.Length];
+            r.Color = new ColorF(0.3f + (0.7f * (float)random.NextDouble()), 0.3f + (0.6f * (float)random.NextDouble()), 0.3f + (0.7f * (float)random.NextDouble()));
+        }
+
+        BuildHud();
+    }
+
+    private static SceneObject Element(string name, Transform parent, float ax, float ay, Vector2 pos, Vector2 size)
+    {
+        var o = new SceneObject(name, parent);
+        o.AddComponent<UIRect>().At(ax, ay, pos, size);
+        return o;
+    }
+
+    private static void Label(Transform parent, string text, float size, TextAlign align = TextAlign.Center)
+    {
+        var o = new SceneObject("Label", parent);
+        o.AddComponent<UIRect>().Fill();
+        var t = o.AddComponent<Text>();
+        t.Content = text;
+        t.FontSize = size;
+        t.Bold = true;
+        t.Alignment = align;
+    }
+
+    private static void BuildHud()
+    {
+        var canvas = new SceneObject("HUD").AddComponent<UICanvas>();
+        var root = canvas.Transform;
+        for (var i = 0; i < 3; i++)
+        {
+            var heart = Element("Heart", root, 0f, 0f, new Vector2(40 + (i * 90), 30), new Vector2(80, 80));
+            var im = heart.AddComponent<Image>();
+            im.Sprite = new Sprite("heart", SpriteShape.Heart);
+            im.Color = ColorF.Red;
+        }
+
+        var coin = Element("Coin", root, 1f, 0f, new Vector2(-330, 30), new Vector2(80, 80));
+        coin.AddComponent<Image>().Sprite = new Sprite("coin", SpriteShape.Coin);
+        var coins = Element("Coins", root, 1f, 0f, new Vector2(-40, 30), new Vector2(270, 80));
+        Label(coins.Transform, "12,345", 60, TextAlign.Right);
+        var title = Element("Mission", root, 0.5f, 0f, new Vector2(0, 30), new Vector2(900, 90));
+        Label(title.Transform, "Clear the gang from the docks", 48);
+        title.AddComponent<Outline>();
+        var bar = Element("Health", root, 0f, 0f, new Vector2(40, 130), new Vector2(360, 36));
+        var s = bar.AddComponent<Slider>();
+        s.Value = 0.7f;
+        s.Interactable = false;
+        var stick = Element("Joystick", root, 0f, 1f, new Vector2(80, -80), new Vector2(320, 320));
+        stick.AddComponent<FixedJoystick>();
+        string[] buttons = { "Jump", "Sword", "Gun", "Bomb" };
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var b = Element(buttons[i], root, 1f, 1f, new Vector2(-80 - ((i % 2) * 210), -80 - ((i / 2) * 210)), new Vector2(180, 180));
+            var im = b.AddComponent<Image>();
+            im.Sprite = UI.Sprite.Circle;
+            im.Color = new ColorF(0.2f, 0.55f, 0.95f, 0.85f);
+            b.AddComponent<Button>();
+            Label(b.Transform, buttons[i], 40);
+        }
+
+        var pause = Element("Pause", root, 1f, 0f, new Vector2(-40, 140), new Vector2(100, 100));
+        pause.AddComponent<Image>().Color = new ColorF(0.15f, 0.18f, 0.25f, 0.8f);
+        pause.AddComponent<Button>();
+        Label(pause.Transform, "II", 48);
+    }
+
+    /// <summary>The floor: the same meshes, matrices made once, one instanced call per kind, raylib's own 3D camera.</summary>
+    private static Action FloorLoop()
+    {
+        var meshes = new MeshLibrary();
+        var shader = new LitShader();
+        var random = new Random(7);
+        var batches = new InstanceBatch[Kinds.Length];
+        for (var k = 0; k < Kinds.Length; k++)
+        {
+            batches[k] = new InstanceBatch();
+        }
+
+        for (var i = 0; i < ObjectCount; i++)
+        {
+            var world = Matrix4x4.CreateScale(0.6f + (0.4f * (float)random.NextDouble())) * Matrix4x4.CreateRotationY(random.Next(360) * MathX.Deg2Rad) * Matrix4x4.CreateTranslation(Place(i));
+            batches[i % Kinds.Length].Add(SceneRenderer.Pack(world, new ColorF(0.8f, 0.5f, 0.4f)));
+        }
+
+        var ground = new InstanceBatch();
+        ground.Add(SceneRenderer.Pack(Matrix4x4.CreateScale(60f, 1f, 60f) * Matrix4x4.CreateTranslation(0, 0, 15), new ColorF(0.45f, 0.68f, 0.36f)));
+        var camera = new Camera3D(new Vector3(0f, 14f, -14f), new Vector3(0f, 0f, 12f), Vector3.UnitY, 60f, CameraProjection.Perspective);
+        shader.SetScene(Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f)), new Vector3(0.9f), new Vector3(0.55f, 0.6f, 0.7f), new Vector3(0.3f, 0.27f, 0.22f), new Vector3(0.7f, 0.8f, 0.9f), 0.012f);
+        shader.SetView(camera.Position);
+        shader.SetSurface(false, 1f);
+        var sky = new Color(135, 191, 242, 255);
+        return () =>
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(sky);
+            Raylib.BeginMode3D(camera);
+            Raylib.DrawMeshInstanced(meshes[Primitive.Plane], shader.Material, ground.Items, ground.Count);
+            for (var k = 0; k < Kinds.Length; k++)
+            {
+                Raylib.DrawMeshInstanced(meshes[Kinds[k]], shader.Material, batches[k].Items, batches[k].Count);
+            }
+
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        };
+    }
+
+    private static (double[] Times, double BytesPerFrame) Measure(Action frame)
+    {
+        for (var i = 0; i < WarmupFrames; i++)
+        {
+            frame();
+        }
+
+        var times = new double[MeasuredFrames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
+        Array.Sort(times);
+        return (times, bytes);
+    }
+
+    private static void Report(string name, (double[] Times, double BytesPerFrame) r, out double median)
+    {
+        var t = r.Times;
+        median = t[t.Length / 2];
+        var p99 = t[(int)(t.Length * 0.99)];
+        var over = 0;
+        foreach (var x in t)
+        {
+            over += x > 33.0 ? 1 : 0;
+        }
+
+        ConsoleOut.WriteLine($"{name,-32} median {median,6:0.00} ms  p99 {p99,6:0.00} ms  max {t[^1],6:0.00} ms  frames > 33 ms: {over}  managed bytes/frame: {r.BytesPerFrame:0}");
+    }
+}

@@ -1,0 +1,425 @@
+using System.Numerics;
+using Raylib_cs;
+using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Effects;
+using RumbleTown.Platform.Rendering;
+using RumbleTown.Platform.UI;
+using Camera = RumbleTown.Platform.Rendering.Camera;
+using RenderTexture = RumbleTown.Platform.Rendering.RenderTexture;
+
+namespace RumbleTown.Platform.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D world: every active mesh renderer and particle system from every active camera (texture cameras
+/// first, then the window's cameras in depth order), one instanced call per mesh kind, with our lit shader.
+/// The world is Y up, Z forward, X right; cameras look along +Z with X to the right on screen, so the meshes'
+/// triangles wind clockwise on screen and front faces are the ones culled away from us.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly int Kinds = Enum.GetValues<Primitive>().Length;
+
+    private readonly MeshLibrary meshes = new();
+    private readonly LitShader shader = new();
+    private readonly InstanceBatch[] lit;
+    private readonly InstanceBatch[] unlit;
+    private readonly InstanceBatch single = new();
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<MeshRenderer> seeThrough = new();
+    private readonly List<ParticleSystem> particleSystems = new();
+    private readonly List<BlobShadow> shadows = new();
+    private readonly InstanceBatch shadowBatch = new();
+    private readonly List<Camera> cameras = new();
+    private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new();
+    private readonly List<RenderTexture> staleTargets = new();
+    private readonly Vector4[] frustum = new Vector4[6];
+    private DirectionalLight? sun;
+
+    public SceneRenderer()
+    {
+        lit = new InstanceBatch[Kinds];
+        unlit = new InstanceBatch[Kinds];
+        for (var i = 0; i < Kinds; i++)
+        {
+            lit[i] = new InstanceBatch();
+            unlit[i] = new InstanceBatch();
+        }
+
+        if (!shader.IsValid)
+        {
+            Log.Error("The lit shader did not compile; the world is drawn unlit.");
+        }
+    }
+
+    /// <summary>Mesh renderers drawn in the last frame (all cameras).</summary>
+    public int DrawnObjects { get; private set; }
+
+    public MeshLibrary Meshes => meshes;
+
+    /// <summary>The texture a camera drew into this frame, for the UI.</summary>
+    public bool TryGetTexture(RenderTexture rt, out Texture2D texture)
+    {
+        if (targets.TryGetValue(rt, out var t))
+        {
+            texture = t.Texture;
+            return true;
+        }
+
+        texture = default;
+        return false;
+    }
+
+    /// <summary>Draws the world into the current frame (call between BeginDrawing and the UI).</summary>
+    public void Render(int width, int height)
+    {
+        Gather();
+        DrawnObjects = 0;
+        var sky = Colors.ToRaylib(RenderSettings.SkyColor);
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.TargetTexture is not { } rt)
+            {
+                continue;
+            }
+
+            var target = TargetFor(rt);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(sky);
+            DrawWorld(cam, rt.Width, rt.Height);
+            Raylib.EndTextureMode();
+        }
+
+        Raylib.ClearBackground(sky);
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture is null)
+            {
+                DrawWorld(cameras[i], width, height);
+            }
+        }
+
+        DebugDraw.ClearFrame();
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in targets.Values)
+        {
+            Raylib.UnloadRenderTexture(t);
+        }
+
+        targets.Clear();
+        shader.Dispose();
+        meshes.Dispose();
+    }
+
+    /// <summary>Draws raw instance lists with the lit shader from a camera (the render benchmark's floor uses the same path).</summary>
+    internal unsafe void BeginCamera(Camera cam, int width, int height)
+    {
+        var projection = cam.ProjectionMatrix(width / (float)Math.Max(1, height));
+        var view = cam.ViewMatrix;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(0);
+        SetFrustum(view * projection);
+        SetLighting();
+        shader.SetView(cam.Transform.Position);
+    }
+
+    internal static void EndCamera()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    internal void DrawBatch(Primitive kind, InstanceBatch batch, bool isUnlit, float alpha = 1f)
+    {
+        if (batch.Count == 0)
+        {
+            return;
+        }
+
+        shader.SetSurface(isUnlit, alpha);
+        Raylib.DrawMeshInstanced(meshes[kind], shader.Material, batch.Items, batch.Count);
+    }
+
+    /// <summary>An instance transform: the raylib-order world matrix with the colour in its spare bottom row.</summary>
+    internal static Matrix4x4 Pack(in Matrix4x4 world, ColorF color)
+    {
+        var m = Matrix4x4.Transpose(world);
+        m.M41 = color.R;
+        m.M42 = color.G;
+        m.M43 = color.B;
+        return m;
+    }
+
+    private static Vector3 Rgb(ColorF c) => new(c.R, c.G, c.B);
+
+    /// <summary>The six clip planes of a row-vector view-projection matrix (OpenGL depth -1 to 1), pointing inward.</summary>
+    private void SetFrustum(in Matrix4x4 m)
+    {
+        var c0 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c1 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c2 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c3 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        frustum[0] = c3 + c0;
+        frustum[1] = c3 - c0;
+        frustum[2] = c3 + c1;
+        frustum[3] = c3 - c1;
+        frustum[4] = c3 + c2;
+        frustum[5] = c3 - c2;
+        for (var i = 0; i < 6; i++)
+        {
+            var n = new Vector3(frustum[i].X, frustum[i].Y, frustum[i].Z).Length();
+            frustum[i] /= MathF.Max(n, 1e-12f);
+        }
+    }
+
+    /// <summary>Whether a unit primitive under <paramref name="world"/> may show: its bounding sphere against the frustum.</summary>
+    private bool Visible(in Matrix4x4 world, Primitive kind)
+    {
+        var centre = new Vector4(world.M41, world.M42, world.M43, 1f);
+        var sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        var sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        var sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        var reach = kind == Primitive.Capsule ? 1.01f : 0.87f;
+        var radius = MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))) * reach;
+        for (var i = 0; i < 6; i++)
+        {
+            if (Vector4.Dot(frustum[i], centre) < -radius)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void SetLighting()
+    {
+        Vector3 dir;
+        Vector3 colour;
+        if (sun is not null && Objects.Exists(sun))
+        {
+            dir = MathX.NormalizeOrZero(sun.Transform.Forward);
+            colour = Rgb(sun.Color) * sun.Intensity;
+        }
+        else
+        {
+            dir = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
+            colour = new Vector3(0.9f, 0.87f, 0.8f);
+        }
+
+        shader.SetScene(dir, colour, Rgb(RenderSettings.AmbientSky), Rgb(RenderSettings.AmbientGround), Rgb(RenderSettings.FogColor), RenderSettings.FogDensity);
+    }
+
+    private void Gather()
+    {
+        renderers.Clear();
+        particleSystems.Clear();
+        shadows.Clear();
+        cameras.Clear();
+        sun = null;
+        var all = Engine.Registry.Components;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            switch (c)
+            {
+                case MeshRenderer mr when mr.Visible && mr.IsActiveAndEnabled:
+                    renderers.Add(mr);
+                    break;
+                case ParticleSystem ps when ps.IsActiveAndEnabled:
+                    particleSystems.Add(ps);
+                    break;
+                case BlobShadow bs when bs.IsActiveAndEnabled && bs.Opacity > 0f:
+                    shadows.Add(bs);
+                    break;
+                case Camera cam when cam.IsActiveAndEnabled:
+                    // Depth order, scene order among equals.
+                    var at = cameras.Count;
+                    while (at > 0 && cameras[at - 1].Depth > cam.Depth)
+                    {
+                        at--;
+                    }
+
+                    cameras.Insert(at, cam);
+                    break;
+                case DirectionalLight light when light.IsActiveAndEnabled && sun is null:
+                    sun = light;
+                    break;
+            }
+        }
+
+        DropUnusedTargets();
+    }
+
+    private void DrawWorld(Camera cam, int width, int height)
+    {
+        BeginCamera(cam, width, height);
+        for (var k = 0; k < Kinds; k++)
+        {
+            lit[k].Count = 0;
+            unlit[k].Count = 0;
+        }
+
+        seeThrough.Clear();
+        var mask = cam.CullingMask;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if ((mask & (1 << r.Object.Layer)) == 0)
+            {
+                continue;
+            }
+
+            if (r.Color.A < 0.99f)
+            {
+                seeThrough.Add(r);
+                continue;
+            }
+
+            var world = r.Transform.LocalToWorld;
+            if (!Visible(world, r.Mesh))
+            {
+                continue;
+            }
+
+            (r.Unlit ? unlit : lit)[(int)r.Mesh].Add(Pack(world, r.Color));
+        }
+
+        for (var i = 0; i < particleSystems.Count; i++)
+        {
+            var ps = particleSystems[i];
+            if ((mask & (1 << ps.Object.Layer)) == 0)
+            {
+                continue;
+            }
+
+            var batch = lit[(int)ps.Shape];
+            var alive = ps.Alive;
+            for (var p = 0; p < alive.Length; p++)
+            {
+                ref readonly var q = ref alive[p];
+                var s = MathF.Max(0f, q.Size);
+                var world = new Matrix4x4(s, 0, 0, 0, 0, s, 0, 0, 0, 0, s, 0, q.Position.X, q.Position.Y, q.Position.Z, 1);
+                batch.Add(Pack(world, q.Color));
+            }
+        }
+
+        for (var k = 0; k < Kinds; k++)
+        {
+            DrawBatch((Primitive)k, lit[k], isUnlit: false);
+            DrawBatch((Primitive)k, unlit[k], isUnlit: true);
+            DrawnObjects += lit[k].Count + unlit[k].Count;
+        }
+
+        DrawShadows(mask);
+        for (var i = 0; i < seeThrough.Count; i++)
+        {
+            var r = seeThrough[i];
+            single.Count = 0;
+            single.Add(Pack(r.Transform.LocalToWorld, r.Color));
+            DrawBatch(r.Mesh, single, r.Unlit, r.Color.A);
+        }
+
+        DrawnObjects += seeThrough.Count;
+        if (DebugDraw.Enabled)
+        {
+            var lines = DebugDraw.Lines;
+            for (var i = 0; i < lines.Count; i++)
+            {
+                var l = lines[i];
+                Raylib.DrawLine3D(l.From, l.To, Colors.ToRaylib(new ColorF(l.Color.X, l.Color.Y, l.Color.Z, l.Color.W)));
+            }
+        }
+
+        EndCamera();
+    }
+
+    /// <summary>Shadows of one darkness share a call; the discs are flattened cylinders drawn unlit and see-through.</summary>
+    private void DrawShadows(int mask)
+    {
+        if (shadows.Count == 0)
+        {
+            return;
+        }
+
+        // Runs of equal darkness share one call (scenes use one or two values).
+        var i = 0;
+        while (i < shadows.Count)
+        {
+            var opacity = shadows[i].Opacity;
+            shadowBatch.Count = 0;
+            for (; i < shadows.Count && shadows[i].Opacity == opacity; i++)
+            {
+                var s = shadows[i];
+                if ((mask & (1 << s.Object.Layer)) == 0)
+                {
+                    continue;
+                }
+
+                var d = MathF.Max(0.01f, s.Radius * 2f);
+                var p = s.GroundPoint();
+                var world = new Matrix4x4(d, 0, 0, 0, 0, 0.005f, 0, 0, 0, 0, d, 0, p.X, p.Y, p.Z, 1);
+                if (Visible(world, Primitive.Cylinder))
+                {
+                    shadowBatch.Add(Pack(world, s.Color));
+                }
+            }
+
+            DrawBatch(Primitive.Cylinder, shadowBatch, isUnlit: true, MathX.Clamp01(opacity));
+        }
+    }
+
+    private RenderTexture2D TargetFor(RenderTexture rt)
+    {
+        if (!targets.TryGetValue(rt, out var t))
+        {
+            t = Raylib.LoadRenderTexture(Math.Max(1, rt.Width), Math.Max(1, rt.Height));
+            Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+            targets[rt] = t;
+        }
+
+        return t;
+    }
+
+    private void DropUnusedTargets()
+    {
+        // Textures of cameras that left with their scene are freed once no camera draws into them.
+        if (targets.Count == 0 || (GameTime.FrameCount % 120) != 0)
+        {
+            return;
+        }
+
+        staleTargets.Clear();
+        foreach (var rt in targets.Keys)
+        {
+            var used = false;
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                used |= cameras[i].TargetTexture == rt;
+            }
+
+            if (!used)
+            {
+                staleTargets.Add(rt);
+            }
+        }
+
+        foreach (var rt in staleTargets)
+        {
+            Raylib.UnloadRenderTexture(targets[rt]);
+            targets.Remove(rt);
+        }
+    }
+}
