@@ -19,13 +19,13 @@ public class AdmobServer : Component
 
         if (!request.Succeeded)
         {
-            Log.Error("[AdmobServer] Error: " + request.Error);
+            Log.Warning("[AdmobServer] Error: " + request.Error);
             yield break;
         }
 
         if (!AdUnits.TryParse(request.Text, out var units, out var error))
         {
-            Log.Error("[AdmobServer] Error: " + error);
+            Log.Warning("[AdmobServer] Error: " + error);
             yield break;
         }
 

@@ -19,13 +19,13 @@ public class FanServer : Component
 
         if (!request.Succeeded)
         {
-            Log.Error("[FanServer] Error: " + request.Error);
+            Log.Warning("[FanServer] Error: " + request.Error);
             yield break;
         }
 
         if (!AdUnits.TryParse(request.Text, out var units, out var error))
         {
-            Log.Error("[FanServer] Error: " + error);
+            Log.Warning("[FanServer] Error: " + error);
             yield break;
         }
 

@@ -19,13 +19,13 @@ public class VexaServer : Component
 
         if (!request.Succeeded)
         {
-            Log.Error("[VexaServer] Error: " + request.Error);
+            Log.Warning("[VexaServer] Error: " + request.Error);
             yield break;
         }
 
         if (!AdUnits.TryParse(request.Text, out var units, out var error))
         {
-            Log.Error("[VexaServer] Error: " + error);
+            Log.Warning("[VexaServer] Error: " + error);
             yield break;
         }
 

@@ -187,7 +187,7 @@ public class AdConfigFetchTests : IClassFixture<AdConfigServerFixture>
             o.AddComponent<VexaServer>().jsonFileURL = server.Url("missing-vexa.json");
         });
 
-        Assert.True(host.RunUntilReal(() => Log.Lines.Count(l => l.Level == LogLevel.Error) == 2));
+        Assert.True(host.RunUntilReal(() => Log.Lines.Count(l => l.Text.Contains("Server] Error: ", StringComparison.Ordinal)) == 2));
         Assert.Contains(Log.Lines, l => l.Text.StartsWith("[FanServer] Error: HTTP 404", StringComparison.Ordinal));
         Assert.Contains(Log.Lines, l => l.Text.StartsWith("[VexaServer] Error: HTTP 404", StringComparison.Ordinal));
         Assert.False(FanServer.adUnitsLoaded || VexaServer.adUnitsLoaded);
