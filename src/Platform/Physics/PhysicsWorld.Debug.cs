@@ -1,0 +1,8 @@
+namespace RumbleTown.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private void DrawDebug()
+    {
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Hosting;
+using RumbleTown.Platform.Physics;
+using Xunit;
+
+namespace RumbleTown.Platform.Tests.Physics;
+
+public sealed class TriggerTests
+{
+    public enum Motion
+    {
+        Static,
+        Kinematic,
+        Dynamic,
+    }
+
+    [Theory]
+    [InlineData(Motion.Static)]
+    [InlineData(Motion.Kinematic)]
+    [InlineData(Motion.Dynamic)]
+    public void EnterStayExitForEveryKindOfCollider(Motion motion)
+    {
+        using var host = new GameHost();
+        EventRecorder zone = null!;
+        SphereCollider ball = null!;
+        host.Build(() =>
+        {
+            zone = Shapes.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).Object.AddComponent<EventRecorder>();
+            ball = Shapes.Ball("Ball", new Vector3(-5, 0, 0), 0.25f);
+            if (motion != Motion.Static)
+            {
+                ball.Body(gravity: false, kinematic: motion == Motion.Kinematic);
+            }
+        });
+
+        host.RunPhysicsSteps(3);
+        Assert.Empty(zone.Lines);
+
+        // Into the zone: static and kinematic colliders are moved by their transform, a dynamic one by its body.
+        Place(ball, Vector3.Zero, motion);
+        host.RunPhysicsSteps(1);
+        Assert.Equal(new[] { "enter Ball" }, zone.Lines);
+
+        host.RunPhysicsSteps(4);
+        Assert.Equal(4, zone.Count("stay Ball"));
+
+        Place(ball, new Vector3(5, 0, 0), motion);
+        host.RunPhysicsSteps(2);
+        Assert.Equal(1, zone.Count("exit Ball"));
+        Assert.Equal("exit Ball", zone.Lines[^1]);
+        Assert.Equal(1, zone.Count("enter Ball"));
+    }
+
+    [Fact]
+    public void TheOtherSideHearsTheTriggerToo()
+    {
+        using var host = new GameHost();
+        EventRecorder ball = null!;
+        host.Build(() =>
+        {
+            Shapes.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+            ball = Shapes.Ball("Ball", Vector3.Zero, 0.25f).Object.AddComponent<EventRecorder>();
+        });
+
+        host.RunPhysicsSteps(1);
+        Assert.Equal(new[] { "enter Zone" }, ball.Lines);
+    }
+
+    public enum Removal
+    {
+        Deactivate,
+        DisableCollider,
+        Destroy,
+    }
+
+    [Theory]
+    [InlineData(Removal.Deactivate)]
+    [InlineData(Removal.DisableCollider)]
+    [InlineData(Removal.Destroy)]
+    public void ColliderLeavingTheWorldInsideATriggerExits(Removal removal)
+    {
+        using var host = new GameHost();
+        EventRecorder zone = null!;
+        SphereCollider ball = null!;
+        host.Build(() =>
+        {
+            zone = Shapes.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).Object.AddComponent<EventRecorder>();
+            ball = Shapes.Ball("Ball", Vector3.Zero, 0.25f);
+            ball.Body(gravity: false);
+        });
+
+        host.RunPhysicsSteps(2);
+        switch (removal)
+        {
+            case Removal.Deactivate:
+                ball.Object.SetActive(false);
+                break;
+            case Removal.DisableCollider:
+                ball.Enabled = false;
+                break;
+            default:
+                Objects.Destroy(ball.Object);
+                break;
+        }
+
+        host.RunPhysicsSteps(3);
+
+        // A destroyed object is still there for the rest of its frame, whose step sees it once more.
+        var expected = removal == Removal.Destroy
+            ? new[] { "enter Ball", "stay Ball", "stay Ball", "exit Ball" }
+            : new[] { "enter Ball", "stay Ball", "exit Ball" };
+        Assert.Equal(expected, zone.Lines);
+
+        if (removal != Removal.Destroy)
+        {
+            // Back in the world: a fresh entry.
+            if (removal == Removal.Deactivate)
+            {
+                ball.Object.SetActive(true);
+            }
+            else
+            {
+                ball.Enabled = true;
+            }
+
+            host.RunPhysicsSteps(1);
+            Assert.Equal("enter Ball", zone.Lines[^1]);
+        }
+    }
+
+    [Fact]
+    public void InactiveOrDisabledListenersHearNothing()
+    {
+        using var host = new GameHost();
+        EventRecorder zone = null!;
+        SphereCollider ball = null!;
+        host.Build(() =>
+        {
+            zone = Shapes.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).Object.AddComponent<EventRecorder>();
+            ball = Shapes.Ball("Ball", new Vector3(5, 0, 0), 0.25f);
+        });
+
+        zone.Enabled = false;
+        ball.Transform.Position = Vector3.Zero;
+        host.RunPhysicsSteps(2);
+        Assert.Empty(zone.Lines);
+        zone.Enabled = true;
+        host.RunPhysicsSteps(1);
+        Assert.Equal(new[] { "stay Ball" }, zone.Lines);
+    }
+
+    [Fact]
+    public void SleepingBodiesKeepStaying()
+    {
+        using var host = new GameHost();
+        EventRecorder zone = null!;
+        host.Build(() =>
+        {
+            Shapes.Ground();
+            zone = Shapes.Box("Zone", new Vector3(0, 0.5f, 0), new Vector3(3, 1, 3), trigger: true).Object.AddComponent<EventRecorder>();
+            Shapes.Box("Crate", new Vector3(0, 0.5f, 0), Vector3.One).Body();
+        });
+
+        host.RunFor(6f);
+        var before = zone.Count("stay Crate");
+        host.RunPhysicsSteps(10);
+        Assert.Equal(before + 10, zone.Count("stay Crate"));
+        Assert.Equal(0, zone.Count("exit Crate"));
+    }
+
+    [Fact]
+    public void TwoTriggersMeetOnce()
+    {
+        using var host = new GameHost();
+        EventRecorder a = null!, b = null!;
+        host.Build(() =>
+        {
+            a = Shapes.Box("A", Vector3.Zero, Vector3.One, trigger: true).Object.AddComponent<EventRecorder>();
+            b = Shapes.Ball("B", new Vector3(0.5f, 0, 0), 0.5f, trigger: true).Object.AddComponent<EventRecorder>();
+        });
+
+        host.RunPhysicsSteps(1);
+        Assert.Equal(new[] { "enter B" }, a.Lines);
+        Assert.Equal(new[] { "enter A" }, b.Lines);
+    }
+
+    private static void Place(Collider c, Vector3 p, Motion motion)
+    {
+        if (motion == Motion.Dynamic)
+        {
+            // Teleporting the transform of a dynamic body moves the body as well.
+            c.Transform.Position = p;
+            c.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        }
+        else
+        {
+            c.Transform.Position = p;
+        }
+    }
+}
