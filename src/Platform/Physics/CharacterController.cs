@@ -98,7 +98,7 @@ public sealed class CharacterController : Collider
         if (rise > 0)
         {
             var before = pos.Y;
-            pos = SweepMove(world, r, hl, pos, Vector3.UnitY, rise, layer, cosLimit, ref flags, out _);
+            pos = SweepMove(world, r, hl, pos, Vector3.UnitY, rise, layer, cosLimit, ref flags, out _, out _);
             risen = pos.Y - before;
         }
 
@@ -112,10 +112,11 @@ public sealed class CharacterController : Collider
         var grounded = false;
         if (drop > 0)
         {
-            pos = SweepMove(world, r, hl, pos, -Vector3.UnitY, drop, layer, cosLimit, ref flags, out var ground);
+            pos = SweepMove(world, r, hl, pos, -Vector3.UnitY, drop, layer, cosLimit, ref flags, out var ground, out var groundPoint);
             if (ground is { } n)
             {
-                grounded = n.Y >= cosLimit - 1e-4f || WalkableBelow(world, pos, r, hl, layer, cosLimit);
+                var probe = moving ? Vector3.Normalize(horizontal) : new Vector3(pos.X - groundPoint.X, 0, pos.Z - groundPoint.Z);
+                grounded = n.Y >= cosLimit - 1e-4f || WalkableAt(world, groundPoint, probe, layer, cosLimit);
                 if (!grounded && moving && pos.Y > start.Y + 1e-3f)
                 {
                     // Climbing onto ground steeper than the limit: the horizontal part of the move is refused.
@@ -123,7 +124,7 @@ public sealed class CharacterController : Collider
                     flags = CollisionFlags.Sides;
                     if (motion.Y < 0)
                     {
-                        pos = SweepMove(world, r, hl, pos, -Vector3.UnitY, -motion.Y, layer, cosLimit, ref flags, out var g2);
+                        pos = SweepMove(world, r, hl, pos, -Vector3.UnitY, -motion.Y, layer, cosLimit, ref flags, out var g2, out _);
                         grounded = g2 is { } n2 && n2.Y >= cosLimit - 1e-4f;
                     }
                 }
@@ -182,15 +183,17 @@ public sealed class CharacterController : Collider
         }
     }
 
-    private Vector3 SweepMove(PhysicsWorld world, float r, float hl, Vector3 pos, Vector3 dir, float distance, int layer, float cosLimit, ref CollisionFlags flags, out Vector3? normal)
+    private Vector3 SweepMove(PhysicsWorld world, float r, float hl, Vector3 pos, Vector3 dir, float distance, int layer, float cosLimit, ref CollisionFlags flags, out Vector3? normal, out Vector3 hitPoint)
     {
         normal = null;
+        hitPoint = default;
         var skin = MathF.Max(SkinWidth, 1e-3f);
         if (world.SweepCapsule(r, hl, pos, dir, distance + skin, layer, this, out var col, out var point, out var n, out var lambda))
         {
             var travel = Math.Clamp(lambda - skin, 0f, distance);
             pos += dir * travel;
             normal = n;
+            hitPoint = point;
             Record(col!, point, n, dir, cosLimit, ref flags);
             return pos;
         }
@@ -245,11 +248,19 @@ public sealed class CharacterController : Collider
         return pos;
     }
 
-    /// <summary>On a ledge the sweep's normal is slanted; a short ray down settles whether flat ground lies under the capsule.</summary>
-    private bool WalkableBelow(PhysicsWorld world, Vector3 pos, float r, float hl, int layer, float cosLimit)
+    /// <summary>
+    /// On a ledge the sweep's normal is slanted although the ledge is flat: a short ray down just past the touching
+    /// point, in the direction of travel, tells a step's edge (flat beyond) from a steep face (steep beyond).
+    /// </summary>
+    private bool WalkableAt(PhysicsWorld world, Vector3 point, Vector3 direction, int layer, float cosLimit)
     {
-        var bottom = pos - new Vector3(0, hl + r - 0.05f, 0);
-        return world.Raycast(bottom, -Vector3.UnitY, 0.1f + MathF.Max(SkinWidth, 0f) + MathF.Max(StepOffset, 0f), (int)Physics.CollisionMask(layer), false, this, out var hit)
+        if (direction.LengthSquared() < 1e-8f)
+        {
+            return false;
+        }
+
+        var origin = point + (Vector3.Normalize(direction) * 0.03f) + new Vector3(0, 0.1f, 0);
+        return world.Raycast(origin, -Vector3.UnitY, 0.2f, (int)Physics.CollisionMask(layer), false, this, out var hit)
             && hit.Normal.Y >= cosLimit - 1e-4f;
     }
 
