@@ -67,6 +67,13 @@ public sealed partial class PhysicsWorld : IEngineService
 
     internal World JitterWorld => world;
 
+    /// <summary>Whether bodies at rest may fall asleep (benchmarks keep everything awake).</summary>
+    internal bool AllowSleep
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
+    }
+
     internal IReadOnlyList<Rigidbody> Rigidbodies => rigidbodies;
 
     /// <summary>One fixed step: sync moved transforms into the world, step it, write dynamic poses back, then raise events.</summary>
