@@ -32,8 +32,6 @@ public sealed partial class NavGrid
         parent = new int[n];
         seen = new int[n];
         closed = new int[n];
-        heapCells = new int[Math.Max(64, n)];
-        heapKeys = new float[Math.Max(64, n)];
         var slope = MathF.Tan(Math.Clamp(settings.MaxSlope, 0f, 89f) * MathF.PI / 180f);
         neighbourRise = settings.StepHeight + (cellSize * slope * 1.5f);
     }
