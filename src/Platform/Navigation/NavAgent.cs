@@ -13,7 +13,7 @@ public sealed class NavAgent : Component
 {
     private static readonly Vector4 PathColor = new(0.2f, 0.9f, 1f, 1f);
 
-    private readonly List<Vector3> corners = new();
+    private readonly List<Vector3> corners = new(32);
     private int corner;
     private float currentSpeed;
     private int destinationCell = -1;

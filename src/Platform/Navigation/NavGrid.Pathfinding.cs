@@ -22,10 +22,10 @@ public sealed partial class NavGrid
     private readonly int[] seen;
     private readonly int[] closed;
     private readonly float neighbourRise;
-    private readonly List<int> cellPath = new();
+    private readonly List<int> cellPath = new(256);
     private int[] bucketHead = Array.Empty<int>();
-    private int[] entryCell = new int[1024];
-    private int[] entryNext = new int[1024];
+    private int[] entryCell;
+    private int[] entryNext;
     private int entryCount;
     private int minBucket;
     private int generation;

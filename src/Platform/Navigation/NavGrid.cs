@@ -32,6 +32,8 @@ public sealed partial class NavGrid
         parent = new int[n];
         seen = new int[n];
         closed = new int[n];
+        entryCell = new int[Math.Max(1024, n)];
+        entryNext = new int[Math.Max(1024, n)];
         var slope = MathF.Tan(Math.Clamp(settings.MaxSlope, 0f, 89f) * MathF.PI / 180f);
         neighbourRise = settings.StepHeight + (cellSize * slope * 1.5f);
     }

@@ -44,6 +44,9 @@ internal sealed class ColliderShape : RigidBodyShape
 
     public JMatrix Rotation => rotation;
 
+    /// <summary>The turn of the shape inside its body, as a quaternion (the debug view draws with it).</summary>
+    public System.Numerics.Quaternion LocalRotation { get; init; } = System.Numerics.Quaternion.Identity;
+
     public override void SupportMap(in JVector direction, out JVector result)
     {
         var d = rotated ? JVector.TransposedTransform(direction, rotation) : direction;

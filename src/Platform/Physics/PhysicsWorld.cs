@@ -205,7 +205,7 @@ public sealed partial class PhysicsWorld : IEngineService
         var offset = localPos + Vector3.Transform(c.Center * scale, localRot);
         var rot = Quaternion.Normalize(localRot * axis);
         var rotated = MathF.Abs(rot.W) < 0.999999f;
-        var shape = new ColliderShape(c, c.Kind, half.ToJ(), radius, halfLength, offset.ToJ(), rot.ToMatrix(), rotated);
+        var shape = new ColliderShape(c, c.Kind, half.ToJ(), radius, halfLength, offset.ToJ(), rot.ToMatrix(), rotated) { LocalRotation = rot };
         c.Shape = shape;
         c.World = this;
         c.Attached = rb;
