@@ -68,6 +68,47 @@ public sealed class PhysicsBenchmark : IBenchmark
         BenchProgram.ReportLine($"ratio of medians: {BenchStats.Median(ours) / BenchStats.Median(bare):0.00} (target at most 1.5); trigger events seen: {counter[0]}; pairs now: {PhysicsWorld.Current.TriggerPairCount}");
 
         RunRays(steps);
+        RunController(steps);
+    }
+
+    /// <summary>A character walking with the motor around a block field: the cost of one move and its allocations.</summary>
+    private static void RunController(int steps)
+    {
+        using var host = new GameHost();
+        ThirdPersonMotor motor = null!;
+        host.Build(() =>
+        {
+            var g = new SceneObject("Ground");
+            g.Transform.Position = new Vector3(0, -0.5f, 0);
+            g.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
+            for (var i = 0; i < 40; i++)
+            {
+                var o = new SceneObject("Kerb");
+                o.Transform.Position = new Vector3((i % 8) * 3f, 0.1f, (i / 8) * 3f);
+                o.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 0.2f, 1.5f);
+            }
+
+            var p = new SceneObject("Hero");
+            p.Transform.Position = new Vector3(-2, 0, -2);
+            p.AddComponent<CharacterController>().Center = new Vector3(0, 1, 0);
+            motor = p.AddComponent<ThirdPersonMotor>();
+        });
+
+        host.RunPhysicsSteps(2);
+        var k = 0;
+        void Move()
+        {
+            var a = k++ * 0.01f;
+            motor.Move(new Vector3(MathF.Cos(a), 0, MathF.Sin(a)), false, k % 90 == 0);
+        }
+
+        for (var i = 0; i < 100; i++)
+        {
+            Move();
+        }
+
+        var (ms, bytes) = BenchStats.Measure(steps * 10, Move);
+        BenchProgram.ReportLine(BenchStats.Line("third-person motor move (controller sweeps)", ms, bytes));
     }
 
     private static void RunRays(int frames)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using RumbleTown.Platform.Core;
 
@@ -290,18 +291,27 @@ public sealed class CharacterController : Collider
         hits.Add(new ControllerHit(col, point, n, dir));
     }
 
+    /// <summary>Delivers from a pooled copy: a hit handler may move the controller again, which refills the list.</summary>
     private void ReportHits()
     {
-        var comps = Object.Components;
-        for (var h = 0; h < hits.Count; h++)
+        var count = hits.Count;
+        if (count == 0)
         {
-            var hit = hits[h];
+            return;
+        }
+
+        var batch = ArrayPool<ControllerHit>.Shared.Rent(count);
+        hits.CopyTo(batch);
+        hits.Clear();
+        var comps = Object.Components;
+        for (var h = 0; h < count; h++)
+        {
             for (var i = 0; i < comps.Count; i++)
             {
-                comps[i].DriveControllerHit(hit);
+                comps[i].DriveControllerHit(batch[h]);
             }
         }
 
-        hits.Clear();
+        ArrayPool<ControllerHit>.Shared.Return(batch, clearArray: true);
     }
 }

@@ -520,5 +520,10 @@ public sealed partial class PhysicsWorld : IEngineService
         }
     }
 
-    private static void Reset() => current = null;
+    /// <summary>The engine keeps its bodies in unmanaged memory, so a world left behind by a reset is freed here.</summary>
+    private static void Reset()
+    {
+        current?.world.Dispose();
+        current = null;
+    }
 }
