@@ -77,28 +77,28 @@ internal sealed class ColliderShape : RigidBodyShape
         switch (kind)
         {
             case ShapeKind.Box:
-            {
-                var (x, y, z) = (halfExtents.X * 2, halfExtents.Y * 2, halfExtents.Z * 2);
-                mass = x * y * z;
-                ix = mass / 12f * ((y * y) + (z * z));
-                iy = mass / 12f * ((x * x) + (z * z));
-                iz = mass / 12f * ((x * x) + (y * y));
-                break;
-            }
+                {
+                    var (x, y, z) = (halfExtents.X * 2, halfExtents.Y * 2, halfExtents.Z * 2);
+                    mass = x * y * z;
+                    ix = mass / 12f * ((y * y) + (z * z));
+                    iy = mass / 12f * ((x * x) + (z * z));
+                    iz = mass / 12f * ((x * x) + (y * y));
+                    break;
+                }
 
             case ShapeKind.Sphere:
                 mass = 4f / 3f * MathF.PI * radius * radius * radius;
                 ix = iy = iz = 0.4f * mass * radius * radius;
                 break;
             default:
-            {
-                // A capsule counted as its bounding cylinder: close enough for game bodies.
-                var h = (halfLength + radius) * 2;
-                mass = MathF.PI * radius * radius * h;
-                iy = 0.5f * mass * radius * radius;
-                ix = iz = mass / 12f * ((3 * radius * radius) + (h * h));
-                break;
-            }
+                {
+                    // A capsule counted as its bounding cylinder: close enough for game bodies.
+                    var h = (halfLength + radius) * 2;
+                    mass = MathF.PI * radius * radius * h;
+                    iy = 0.5f * mass * radius * radius;
+                    ix = iz = mass / 12f * ((3 * radius * radius) + (h * h));
+                    break;
+                }
         }
 
         var o = offset;
