@@ -83,6 +83,11 @@ public abstract class Collider : Component
 
     internal RigidBody? JitterBody => OwnBody ?? Attached?.Body;
 
+    /// <summary>Something moves this collider: a rigidbody, or a character controller on its object or above (its volumes travel with it).</summary>
+    internal bool Mobile => Attached is not null || MovedByController;
+
+    internal bool MovedByController { get; set; }
+
     internal abstract ShapeKind Kind { get; }
 
     /// <summary>The point of the collider nearest to <paramref name="point"/> (the point itself when inside).</summary>

@@ -20,8 +20,10 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Finds every collider overlapping each trigger (tree query, then an exact shape test) and turns the difference
-    /// with the last step's pairs into entered, stayed and exited events. Pairs are kept per collider pair, so a body
-    /// made of several shapes enters once; a pair whose collider left the world ends with an exit.
+    /// with the last step's pairs into entered, stayed and exited events. A pair counts when at least one side can
+    /// move (it has a rigidbody, kinematic or dynamic, or belongs to a character controller's object): static triggers see moving
+    /// colliders, and triggers on bodies also see static ones. Pairs are kept per collider pair; a pair whose collider
+    /// left the world ends with an exit.
     /// </summary>
     private void DetectTriggers()
     {
@@ -52,6 +54,18 @@ public sealed partial class PhysicsWorld
                 }
 
                 if (t.Attached is not null && t.Attached == o.Attached)
+                {
+                    continue;
+                }
+
+                // A controller does not touch the volumes it carries.
+                if (o is CharacterController && t.Transform.IsChildOf(o.Transform))
+                {
+                    continue;
+                }
+
+                // Two colliders that nothing moves never meet: a volume resting on the level's floor reports nothing.
+                if (!t.Mobile && !o.Mobile)
                 {
                     continue;
                 }

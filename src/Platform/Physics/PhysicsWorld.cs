@@ -209,6 +209,7 @@ public sealed partial class PhysicsWorld : IEngineService
         c.Shape = shape;
         c.World = this;
         c.Attached = rb;
+        c.MovedByController = c is CharacterController || c.Object.GetComponentInParent<CharacterController>() is not null;
         c.SyncedVersion = t.Version;
         if (inBody)
         {

@@ -104,6 +104,22 @@ public sealed class CharacterControllerTests
         Assert.Contains("enter Player", zone.Lines);
     }
 
+    [Fact]
+    public void VolumesCarriedByTheControllerSeeStaticColliders()
+    {
+        using var host = new GameHost();
+        EventRecorder reach = null!;
+        var (cc, _) = Scene(host, () => Shapes.Box("Door", new Vector3(0, 1, 3), new Vector3(2, 2, 0.2f)));
+        var arm = new SceneObject("Reach", cc.Transform);
+        arm.Transform.LocalPosition = new Vector3(0, 1, 0.8f);
+        var box = arm.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        reach = arm.AddComponent<EventRecorder>();
+        Walk(host, cc, new Vector3(0, 0, 0.05f), 50);
+        Assert.Contains("enter Door", reach.Lines);
+        Assert.DoesNotContain("enter Player", reach.Lines);
+    }
+
     internal static (CharacterController Controller, EventRecorder Log) Scene(GameHost host, Action extra)
     {
         CharacterController cc = null!;

@@ -43,7 +43,7 @@ public sealed class LayerAndQueryTests
         host.Build(() =>
         {
             zone = Shapes.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), layer: 3, trigger: true).Object.AddComponent<EventRecorder>();
-            Shapes.Ball("Ball", Vector3.Zero, 0.3f, layer: 4);
+            Shapes.Ball("Ball", Vector3.Zero, 0.3f, layer: 4).Body(gravity: false);
         });
 
         Physics.IgnoreLayerCollision(3, 4);

@@ -15,6 +15,10 @@ public sealed class TriggerTests
         Dynamic,
     }
 
+    /// <summary>
+    /// Static: a trigger carried by a kinematic body sweeps over a static collider. Kinematic and dynamic: the ball
+    /// carries the body and a static trigger waits for it.
+    /// </summary>
     [Theory]
     [InlineData(Motion.Static)]
     [InlineData(Motion.Kinematic)]
@@ -23,33 +27,57 @@ public sealed class TriggerTests
     {
         using var host = new GameHost();
         EventRecorder zone = null!;
-        SphereCollider ball = null!;
+        Collider mover = null!;
         host.Build(() =>
         {
-            zone = Shapes.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).Object.AddComponent<EventRecorder>();
-            ball = Shapes.Ball("Ball", new Vector3(-5, 0, 0), 0.25f);
-            if (motion != Motion.Static)
+            var z = Shapes.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+            zone = z.Object.AddComponent<EventRecorder>();
+            var ball = Shapes.Ball("Ball", new Vector3(-5, 0, 0), 0.25f);
+            if (motion == Motion.Static)
+            {
+                z.Body(gravity: false, kinematic: true);
+                z.Transform.Position = new Vector3(5, 0, 0);
+                ball.Transform.Position = Vector3.Zero;
+                mover = z;
+            }
+            else
             {
                 ball.Body(gravity: false, kinematic: motion == Motion.Kinematic);
+                mover = ball;
             }
         });
 
         host.RunPhysicsSteps(3);
         Assert.Empty(zone.Lines);
 
-        // Into the zone: static and kinematic colliders are moved by their transform, a dynamic one by its body.
-        Place(ball, Vector3.Zero, motion);
+        // Moving the transform moves a kinematic body and teleports a dynamic one.
+        mover.Transform.Position = Vector3.Zero;
         host.RunPhysicsSteps(1);
         Assert.Equal(new[] { "enter Ball" }, zone.Lines);
 
         host.RunPhysicsSteps(4);
         Assert.Equal(4, zone.Count("stay Ball"));
 
-        Place(ball, new Vector3(5, 0, 0), motion);
+        mover.Transform.Position = new Vector3(-5, 0, 0);
         host.RunPhysicsSteps(2);
         Assert.Equal(1, zone.Count("exit Ball"));
         Assert.Equal("exit Ball", zone.Lines[^1]);
         Assert.Equal(1, zone.Count("enter Ball"));
+    }
+
+    [Fact]
+    public void StaticVolumesOnStaticGroundReportNothing()
+    {
+        using var host = new GameHost();
+        EventRecorder zone = null!;
+        host.Build(() =>
+        {
+            Shapes.Ground();
+            zone = Shapes.Box("Respawn", new Vector3(0, 0.5f, 0), new Vector3(2, 2, 2), trigger: true).Object.AddComponent<EventRecorder>();
+        });
+
+        host.RunPhysicsSteps(3);
+        Assert.Empty(zone.Lines);
     }
 
     [Fact]
@@ -60,7 +88,9 @@ public sealed class TriggerTests
         host.Build(() =>
         {
             Shapes.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
-            ball = Shapes.Ball("Ball", Vector3.Zero, 0.25f).Object.AddComponent<EventRecorder>();
+            var b = Shapes.Ball("Ball", Vector3.Zero, 0.25f);
+            b.Body(gravity: false);
+            ball = b.Object.AddComponent<EventRecorder>();
         });
 
         host.RunPhysicsSteps(1);
@@ -139,6 +169,7 @@ public sealed class TriggerTests
         {
             zone = Shapes.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).Object.AddComponent<EventRecorder>();
             ball = Shapes.Ball("Ball", new Vector3(5, 0, 0), 0.25f);
+            ball.Body(gravity: false, kinematic: true);
         });
 
         zone.Enabled = false;
@@ -177,7 +208,9 @@ public sealed class TriggerTests
         host.Build(() =>
         {
             a = Shapes.Box("A", Vector3.Zero, Vector3.One, trigger: true).Object.AddComponent<EventRecorder>();
-            b = Shapes.Ball("B", new Vector3(0.5f, 0, 0), 0.5f, trigger: true).Object.AddComponent<EventRecorder>();
+            var bb = Shapes.Ball("B", new Vector3(0.5f, 0, 0), 0.5f, trigger: true);
+            bb.Body(gravity: false, kinematic: true);
+            b = bb.Object.AddComponent<EventRecorder>();
         });
 
         host.RunPhysicsSteps(1);
@@ -185,17 +218,4 @@ public sealed class TriggerTests
         Assert.Equal(new[] { "enter A" }, b.Lines);
     }
 
-    private static void Place(Collider c, Vector3 p, Motion motion)
-    {
-        if (motion == Motion.Dynamic)
-        {
-            // Teleporting the transform of a dynamic body moves the body as well.
-            c.Transform.Position = p;
-            c.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
-        }
-        else
-        {
-            c.Transform.Position = p;
-        }
-    }
 }
