@@ -203,7 +203,8 @@ public sealed class NavAgent : Component
         var dir = to / dist;
         var travel = MathF.Min(currentSpeed * dt, dist);
         var next = pos + (dir * travel);
-        if (!grid.IsWalkable(next))
+        // An agent placed too near a wall first walks out to the grid, then keeps to it.
+        if (grid.IsWalkable(pos) && !grid.IsWalkable(next))
         {
             // Keep to the grid: slide along whichever axis stays on it.
             var alongX = new Vector3(next.X, pos.Y, pos.Z);

@@ -84,6 +84,16 @@ public sealed class NavAgentTests
     }
 
     [Fact]
+    public void AnAgentStartingAgainstAWallWalksOutAndOn()
+    {
+        using var host = new GameHost();
+        var (agent, _) = Maze(host);
+        agent.Transform.Position = new Vector3(0, 0, 3.9f);
+        agent.SetDestination(new Vector3(-8, 0, 1));
+        Assert.True(host.RunUntil(() => agent.RemainingDistance < 0.05f && agent.Velocity == Vector3.Zero, 10f), $"stuck at {agent.Transform.Position}");
+    }
+
+    [Fact]
     public void SpeedAccelerationAndTurnRateShapeTheWalk()
     {
         using var host = new GameHost();
