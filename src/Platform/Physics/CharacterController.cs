@@ -9,11 +9,13 @@ namespace RumbleTown.Platform.Physics;
 /// it slides along walls and floors, climbs steps up to <see cref="StepOffset"/>, refuses slopes steeper than
 /// <see cref="SlopeLimit"/>, keeps <see cref="IsGrounded"/>, and reports every collider it bumps to
 /// <c>OnControllerHit</c> on its object before <see cref="Move"/> returns. Dynamic bodies collide with the capsule;
-/// triggers see it.
+/// triggers see it. The first move that touches a collider raises <c>OnCollisionStarted</c> on both objects.
 /// </summary>
 public sealed class CharacterController : Collider
 {
     private readonly List<ControllerHit> hits = new();
+    private List<Collider> touching = new();
+    private List<Collider> touchingNow = new();
     private float radius = 0.5f;
     private float height = 2f;
 
@@ -147,7 +149,8 @@ public sealed class CharacterController : Collider
         Velocity = dt > 0 ? (pos - start) / dt : Vector3.Zero;
         IsGrounded = grounded;
         CollisionFlags = flags;
-        ReportHits();
+        var started = NoteTouches();
+        ReportHits(started);
         return flags;
     }
 
@@ -291,8 +294,32 @@ public sealed class CharacterController : Collider
         hits.Add(new ControllerHit(col, point, n, dir));
     }
 
+    /// <summary>
+    /// Colliders touched in this move that the last move did not touch: the controller's own "collision started"
+    /// (the engine makes no contacts between a moved capsule and static colliders). Returns how many of the hits,
+    /// moved to the front of the list, are new.
+    /// </summary>
+    private int NoteTouches()
+    {
+        touchingNow.Clear();
+        var fresh = 0;
+        for (var i = 0; i < hits.Count; i++)
+        {
+            var c = hits[i].Collider;
+            touchingNow.Add(c);
+            if (!touching.Contains(c))
+            {
+                (hits[fresh], hits[i]) = (hits[i], hits[fresh]);
+                fresh++;
+            }
+        }
+
+        (touching, touchingNow) = (touchingNow, touching);
+        return fresh;
+    }
+
     /// <summary>Delivers from a pooled copy: a hit handler may move the controller again, which refills the list.</summary>
-    private void ReportHits()
+    private void ReportHits(int started)
     {
         var count = hits.Count;
         if (count == 0)
@@ -312,6 +339,34 @@ public sealed class CharacterController : Collider
             }
         }
 
+        for (var h = 0; h < started; h++)
+        {
+            var hit = batch[h];
+            if (hit.Collider.IsDestroyed)
+            {
+                continue;
+            }
+
+            var otherVelocity = hit.Collider.Attached?.Velocity ?? Vector3.Zero;
+            var mine = new Collision(hit.Collider, hit.Point, hit.Normal, Velocity - otherVelocity);
+            var theirs = new Collision(this, hit.Point, -hit.Normal, otherVelocity - Velocity);
+            DeliverStart(Object, mine);
+            DeliverStart(hit.Collider.Object, theirs);
+            if (hit.Collider.Attached is { } rb && rb.Object != hit.Collider.Object)
+            {
+                DeliverStart(rb.Object, theirs);
+            }
+        }
+
         ArrayPool<ControllerHit>.Shared.Return(batch, clearArray: true);
+    }
+
+    private static void DeliverStart(SceneObject target, Collision collision)
+    {
+        var comps = target.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            comps[i].DriveCollisionStarted(collision);
+        }
     }
 }

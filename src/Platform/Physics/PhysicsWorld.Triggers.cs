@@ -137,7 +137,9 @@ public sealed partial class PhysicsWorld
 
             var c1 = SolidColliderOf(b1);
             var c2 = SolidColliderOf(b2);
-            if (c1 is null || c2 is null)
+
+            // Controllers report the collisions of their own moves.
+            if (c1 is null || c2 is null || c1 is CharacterController || c2 is CharacterController)
             {
                 continue;
             }

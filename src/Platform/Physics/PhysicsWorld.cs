@@ -117,6 +117,7 @@ public sealed partial class PhysicsWorld : IEngineService
         rigidbodies.Add(rb);
         ApplyMotionType(rb);
         body.AffectedByGravity = rb.UseGravity;
+        body.EnableCcd = rb.ContinuousCollision;
         ApplyDamping(rb);
         ApplyConstraints(rb);
         if (!rb.IsKinematic)

@@ -19,6 +19,7 @@ public sealed class Rigidbody : Component
     private RigidbodyConstraints constraints;
     private Vector3 velocity;
     private Vector3 angularVelocity;
+    private bool continuous;
 
     /// <summary>Mass in kilograms (default 1).</summary>
     public float Mass
@@ -90,6 +91,20 @@ public sealed class Rigidbody : Component
         {
             constraints = value;
             World?.ApplyConstraints(this);
+        }
+    }
+
+    /// <summary>Sweeps the body between steps so that a fast one (a thrown bomb, a projectile) cannot pass through thin walls.</summary>
+    public bool ContinuousCollision
+    {
+        get => continuous;
+        set
+        {
+            continuous = value;
+            if (Body is not null)
+            {
+                Body.EnableCcd = value;
+            }
         }
     }
 
@@ -275,6 +290,7 @@ public sealed class Rigidbody : Component
             useGravity = r.useGravity;
             isKinematic = r.isKinematic;
             constraints = r.constraints;
+            continuous = r.continuous;
             velocity = r.Velocity;
             angularVelocity = r.AngularVelocity;
         }

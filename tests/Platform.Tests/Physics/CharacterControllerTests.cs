@@ -22,6 +22,10 @@ public sealed class CharacterControllerTests
         Assert.True(cc.IsGrounded);
 
         var bump = log.Hits.First(h => h.Collider.Name == "Wall");
+
+        // Touching starts once per collider while the touch lasts.
+        Assert.Equal(1, log.Lines.Count(l => l == "collide Wall"));
+        Assert.Equal(1, log.Lines.Count(l => l == "collide Ground"));
         Assert.Equal(-1f, bump.Normal.X, 2);
         Assert.Equal(0f, bump.MoveDirection.Y, 3);
         Assert.True(bump.MoveDirection.X > 0);

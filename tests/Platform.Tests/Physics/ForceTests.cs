@@ -101,6 +101,23 @@ public sealed class ForceTests
     }
 
     [Fact]
+    public void FastBodiesWithContinuousCollisionDoNotPassThinWalls()
+    {
+        using var host = new GameHost();
+        Rigidbody bomb = null!;
+        host.Build(() =>
+        {
+            Shapes.Box("Wall", new Vector3(0, 0, 5), new Vector3(4, 4, 0.1f));
+            bomb = Shapes.Ball("Bomb", Vector3.Zero, 0.1f).Body(gravity: false);
+            bomb.ContinuousCollision = true;
+        });
+
+        bomb.AddForce(new Vector3(0, 0, 200f), ForceMode.VelocityChange);
+        host.RunFor(0.5f);
+        Assert.True(bomb.Transform.Position.Z < 5f, $"bomb went through, at {bomb.Transform.Position}");
+    }
+
+    [Fact]
     public void CollisionStartIsReportedOnceToBothSides()
     {
         using var host = new GameHost();
