@@ -46,6 +46,7 @@ public sealed class NavAgent : Component
     /// <summary>The point asked for by the last <see cref="SetDestination"/>.</summary>
     public Vector3 Destination { get; private set; }
 
+    /// <summary>Whether the agent has a path to follow.</summary>
     public bool HasPath => corners.Count > 0;
 
     /// <summary>Velocity of the last step.</summary>

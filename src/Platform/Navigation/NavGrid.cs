@@ -41,6 +41,7 @@ public sealed partial class NavGrid
     /// <summary>The grid of the running scene, or null before one was baked.</summary>
     public static NavGrid? Current => NavigationService.Current?.Grid;
 
+    /// <summary>The settings this grid was baked with.</summary>
     public NavBakeSettings Settings { get; }
 
     /// <summary>World x and z of the corner of cell (0, 0).</summary>
@@ -52,6 +53,7 @@ public sealed partial class NavGrid
     /// <summary>Cells along z.</summary>
     public int Depth { get; }
 
+    /// <summary>Edge of one cell (may exceed the asked size when a scene is too large).</summary>
     public float CellSize { get; }
 
     /// <summary>How many cells an agent may stand on.</summary>

@@ -7,6 +7,7 @@ public sealed class BoxCollider : Collider
 {
     private Vector3 size = Vector3.One;
 
+    /// <summary>Edge lengths in local units (default 1, 1, 1).</summary>
     public Vector3 Size
     {
         get => size;

@@ -5,6 +5,7 @@ namespace RumbleTown.Platform.Physics;
 /// <summary>A rectangle on the 2D plane of <see cref="Size"/> (scaled by the object's x and y), turned with the object about z.</summary>
 public sealed class BoxCollider2D : Collider2D
 {
+    /// <summary>Width and height in local units (default 1, 1).</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
     internal Vector2 HalfExtents

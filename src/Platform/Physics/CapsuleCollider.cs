@@ -9,6 +9,7 @@ public sealed class CapsuleCollider : Collider
     private float height = 2f;
     private int direction = 1;
 
+    /// <summary>Radius of the caps and the body (default 0.5).</summary>
     public float Radius
     {
         get => radius;
@@ -19,6 +20,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <summary>Full height including both caps (default 2).</summary>
     public float Height
     {
         get => height;
@@ -29,6 +31,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <summary>The axis the capsule lies along: 0 = X, 1 = Y (default), 2 = Z.</summary>
     public int Direction
     {
         get => direction;

@@ -19,6 +19,7 @@ public sealed class CharacterController : Collider
     private float radius = 0.5f;
     private float height = 2f;
 
+    /// <summary>Radius of the capsule (default 0.5).</summary>
     public float Radius
     {
         get => radius;

@@ -5,6 +5,7 @@ namespace RumbleTown.Platform.Physics;
 /// <summary>A circle on the 2D plane; its radius is scaled by the larger of the object's x and y scale.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
+    /// <summary>Radius in local units (default 0.5).</summary>
     public float Radius { get; set; } = 0.5f;
 
     internal float WorldRadius

@@ -12,6 +12,7 @@ public static class Physics
     /// <summary>The layer whose colliders ray casts with the default mask do not see.</summary>
     public const int IgnoreRaycastLayer = 2;
 
+    /// <summary>A mask of all 32 layers.</summary>
     public const int AllLayers = ~0;
 
     /// <summary>Every layer except <see cref="IgnoreRaycastLayer"/>.</summary>
@@ -70,6 +71,7 @@ public static class Physics
         }
     }
 
+    /// <summary>Whether the two layers currently pass through each other.</summary>
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) =>
         layerA is >= 0 and <= 31 && layerB is >= 0 and <= 31 && !LayersCollide(layerA, layerB);
 

@@ -5,6 +5,7 @@ namespace RumbleTown.Platform.Physics;
 /// <summary>Queries of the 2D layer; results come in the order the colliders joined (creation order), so they are stable.</summary>
 public static class Physics2D
 {
+    /// <summary>A mask of all 32 layers.</summary>
     public const int AllLayers = ~0;
 
     /// <summary>Every 2D collider overlapping the circle (allocates the array; per-frame callers use the list overload).</summary>

@@ -162,8 +162,9 @@ public sealed partial class PhysicsWorld
                 Kind = PhysicsEventKind.CollisionStarted,
                 A = c1,
                 B = c2,
-                CollisionForA = new Collision(c2, point, normal, v),
-                CollisionForB = new Collision(c1, point, -normal, -v),
+                // The engine's normal points from the first body to the second; each side gets it pointing at itself.
+                CollisionForA = new Collision(c2, point, -normal, v),
+                CollisionForB = new Collision(c1, point, normal, -v),
             });
         }
 

@@ -43,6 +43,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Angular drag per second, like <see cref="Drag"/> for turning (default 0.05).</summary>
     public float AngularDrag
     {
         get => angularDrag;
@@ -53,6 +54,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Whether gravity pulls the body (default true).</summary>
     public bool UseGravity
     {
         get => useGravity;
@@ -141,8 +143,10 @@ public sealed class Rigidbody : Component
     /// <summary>Length of <see cref="Velocity"/>.</summary>
     public float Speed => Velocity.Length();
 
+    /// <summary>Where the world has the body (its transform position when out of the world).</summary>
     public Vector3 Position => Body is { } b ? b.Position.ToNumerics() : Transform.Position;
 
+    /// <summary>How the world has the body turned.</summary>
     public Quaternion Rotation => Body is { } b ? b.Orientation.ToNumerics() : Transform.Rotation;
 
     /// <summary>A body at rest that the world stopped simulating until something touches or pushes it.</summary>
@@ -248,8 +252,10 @@ public sealed class Rigidbody : Component
 
     public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
 
+    /// <summary>Makes a sleeping body take part in the next step again.</summary>
     public void WakeUp() => Body?.SetActivationState(true);
 
+    /// <summary>Lets the body rest until something touches or pushes it.</summary>
     public void Sleep() => Body?.SetActivationState(false);
 
     internal Vector3 FilterFrozen(Vector3 v)

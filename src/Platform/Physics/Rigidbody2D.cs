@@ -9,6 +9,7 @@ namespace RumbleTown.Platform.Physics;
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
+    /// <summary>Static bodies do not move; dynamic and kinematic ones move by <see cref="Velocity"/>.</summary>
     public RigidbodyType2D BodyType { get; set; } = RigidbodyType2D.Dynamic;
 
     /// <summary>Velocity on the plane in units per second.</summary>

@@ -134,5 +134,9 @@ public sealed class ForceTests
         Assert.Equal(new[] { "collide Ball" }, ground.Lines);
         Assert.Equal(new[] { "collide Ground" }, ball.Lines);
         Assert.True(ball.Collisions[0].Point.Y < 0.2f);
+
+        // Each side's normal points from the other collider toward itself.
+        Assert.True(ball.Collisions[0].Normal.Y > 0.9f, $"{ball.Collisions[0].Normal}");
+        Assert.True(ground.Collisions[0].Normal.Y < -0.9f);
     }
 }
