@@ -91,6 +91,12 @@ public sealed class Rigidbody : Component
         get => constraints;
         set
         {
+            // Game code sets the same constraints every frame; only a change touches the body.
+            if (constraints == value)
+            {
+                return;
+            }
+
             constraints = value;
             World?.ApplyConstraints(this);
         }

@@ -92,10 +92,14 @@ public sealed class ForceTests
         host.Build(() => body = Shapes.Ball("Ball", new Vector3(0, 50, 0), 0.5f).Body());
         host.RunFor(0.5f);
         body.IsKinematic = true;
+        body.Constraints = RigidbodyConstraints.FreezePosition;
         var y = body.Transform.Position.Y;
         host.RunFor(0.5f);
         Assert.Equal(y, body.Transform.Position.Y, 4);
         body.IsKinematic = false;
+        host.RunFor(0.5f);
+        Assert.Equal(y, body.Transform.Position.Y, 3);
+        body.Constraints = RigidbodyConstraints.None;
         host.RunFor(0.5f);
         Assert.True(body.Transform.Position.Y < y - 0.5f);
     }

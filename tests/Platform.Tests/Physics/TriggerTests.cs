@@ -201,6 +201,29 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void ASceneLoadLeavesOnlyTheNewSceneInTheWorld()
+    {
+        using var host = new GameHost();
+        host.Build(() =>
+        {
+            Shapes.Box("OldZone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+            Shapes.Ball("OldBall", Vector3.Zero, 0.25f).Body(gravity: false);
+        });
+        host.RunPhysicsSteps(2);
+
+        EventRecorder zone = null!;
+        host.Build(() =>
+        {
+            zone = Shapes.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).Object.AddComponent<EventRecorder>();
+            Shapes.Ball("Ball", Vector3.Zero, 0.25f).Body(gravity: false);
+        }, "Second");
+
+        host.RunPhysicsSteps(1);
+        Assert.Equal(new[] { "Zone", "Ball" }, PhysicsWorld.Current!.Colliders.Select(c => c.Name));
+        Assert.Equal(new[] { "enter Ball" }, zone.Lines);
+    }
+
+    [Fact]
     public void TwoTriggersMeetOnce()
     {
         using var host = new GameHost();
