@@ -250,11 +250,19 @@ public abstract class Component
         }
     }
 
+    /// <summary>Raised on every move of a controller that touches the ground, so it must not allocate (no closure).</summary>
     internal void DriveControllerHit(ControllerHit hit)
     {
         if (IsActiveAndEnabled && created)
         {
-            Safe(() => OnControllerHit(hit), nameof(OnControllerHit));
+            try
+            {
+                OnControllerHit(hit);
+            }
+            catch (Exception e)
+            {
+                Report(e, nameof(OnControllerHit));
+            }
         }
     }
 

@@ -1,0 +1,11 @@
+namespace RumbleTown.Platform.Physics;
+
+/// <summary>An event found in a step, raised after the whole step was looked at (callbacks may change the world).</summary>
+internal struct PhysicsEvent
+{
+    public PhysicsEventKind Kind;
+    public Collider A;
+    public Collider B;
+    public Collision? CollisionForA;
+    public Collision? CollisionForB;
+}

@@ -1,0 +1,9 @@
+namespace RumbleTown.Platform.Physics;
+
+internal enum PhysicsEventKind : byte
+{
+    Entered,
+    Stayed,
+    Exited,
+    CollisionStarted,
+}

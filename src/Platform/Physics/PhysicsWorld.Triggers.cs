@@ -1,0 +1,279 @@
+using System.Runtime.InteropServices;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using RumbleTown.Platform.Core;
+
+namespace RumbleTown.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly Dictionary<long, TriggerPair> pairs = new();
+    private readonly List<long> gone = new();
+    private readonly List<PhysicsEvent> events = new();
+    private readonly List<Arbiter> begun = new();
+    private readonly HashSet<long> begunPairs = new();
+    private int stamp;
+
+    /// <summary>Pairs currently overlapping a trigger (tests and the debug view).</summary>
+    internal int TriggerPairCount => pairs.Count;
+
+    /// <summary>
+    /// Finds every collider overlapping each trigger (tree query, then an exact shape test) and turns the difference
+    /// with the last step's pairs into entered, stayed and exited events. A pair counts when at least one side can
+    /// move (it has a rigidbody, kinematic or dynamic, or belongs to a character controller's object): static triggers see moving
+    /// colliders, and triggers on bodies also see static ones. Pairs are kept per collider pair; a pair whose collider
+    /// left the world ends with an exit.
+    /// </summary>
+    private void DetectTriggers()
+    {
+        stamp++;
+        for (var i = 0; i < triggers.Count; i++)
+        {
+            var t = triggers[i];
+            var ts = t.Shape!;
+            var tb = t.OwnBody!;
+            var box = ts.WorldBoundingBox;
+            candidates.Clear();
+            var sink = new ProxySink(candidates);
+            world.DynamicTree.Query(ref sink, box);
+            var mask = Physics.CollisionMask(t.Object.Layer);
+            var tq = tb.Orientation;
+            var tp = tb.Position;
+            for (var k = 0; k < candidates.Count; k++)
+            {
+                if (candidates[k] is not ColliderShape s)
+                {
+                    continue;
+                }
+
+                var o = s.Owner;
+                if (o == t || (o.IsTrigger && o.Id < t.Id) || o.Object == t.Object || (mask & (1u << o.Object.Layer)) == 0)
+                {
+                    continue;
+                }
+
+                if (t.Attached is not null && t.Attached == o.Attached)
+                {
+                    continue;
+                }
+
+                // A controller does not touch the volumes it carries.
+                if (o is CharacterController && t.Transform.IsChildOf(o.Transform))
+                {
+                    continue;
+                }
+
+                // Two colliders that nothing moves never meet: a volume resting on the level's floor reports nothing.
+                if (!t.Mobile && !o.Mobile)
+                {
+                    continue;
+                }
+
+                var ob = s.RigidBody;
+                var oq = ob.Orientation;
+                var op = ob.Position;
+                if (!NarrowPhase.Overlap(ts, s, tq, oq, tp, op))
+                {
+                    continue;
+                }
+
+                var key = t.Id < o.Id ? ((long)t.Id << 32) | (uint)o.Id : ((long)o.Id << 32) | (uint)t.Id;
+                ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out var existed);
+                if (existed && pair.Stamp == stamp)
+                {
+                    continue;
+                }
+
+                pair.Stamp = stamp;
+                if (!existed)
+                {
+                    pair.Trigger = t;
+                    pair.Other = o;
+                    t.TouchCount++;
+                    o.TouchCount++;
+                }
+
+                events.Add(new PhysicsEvent { Kind = existed ? PhysicsEventKind.Stayed : PhysicsEventKind.Entered, A = pair.Trigger, B = pair.Other });
+            }
+        }
+
+        candidates.Clear();
+        foreach (var (key, pair) in pairs)
+        {
+            if (pair.Stamp != stamp)
+            {
+                gone.Add(key);
+                events.Add(new PhysicsEvent { Kind = PhysicsEventKind.Exited, A = pair.Trigger, B = pair.Other });
+                pair.Trigger.TouchCount--;
+                pair.Other.TouchCount--;
+            }
+        }
+
+        for (var i = 0; i < gone.Count; i++)
+        {
+            pairs.Remove(gone[i]);
+        }
+
+        gone.Clear();
+    }
+
+    private void OnBeginCollide(Arbiter arbiter) => begun.Add(arbiter);
+
+    /// <summary>Contacts that began in this step become collision-started events, once per pair of bodies.</summary>
+    private void CollectCollisions()
+    {
+        begunPairs.Clear();
+        for (var i = 0; i < begun.Count; i++)
+        {
+            var arbiter = begun[i];
+            var b1 = arbiter.Body1;
+            var b2 = arbiter.Body2;
+            var key = (long)((b1.RigidBodyId * 0x9E3779B97F4A7C15UL) ^ b2.RigidBodyId);
+            if (!begunPairs.Add(key))
+            {
+                continue;
+            }
+
+            var c1 = SolidColliderOf(b1);
+            var c2 = SolidColliderOf(b2);
+
+            // Controllers report the collisions of their own moves.
+            if (c1 is null || c2 is null || c1 is CharacterController || c2 is CharacterController)
+            {
+                continue;
+            }
+
+            var point = (b1.Position.ToNumerics() + b2.Position.ToNumerics()) * 0.5f;
+            var normal = System.Numerics.Vector3.UnitY;
+            if (!arbiter.Handle.IsZero)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if ((data.UsageMask & ContactData.MaskContact0) != 0)
+                {
+                    point = (data.Contact0.RelativePosition1 + b1.Position).ToNumerics();
+                    normal = data.Contact0.Normal.ToNumerics();
+                }
+            }
+
+            var v = (b1.Velocity - b2.Velocity).ToNumerics();
+            events.Add(new PhysicsEvent
+            {
+                Kind = PhysicsEventKind.CollisionStarted,
+                A = c1,
+                B = c2,
+                // The engine's normal points from the first body to the second; each side gets it pointing at itself.
+                CollisionForA = new Collision(c2, point, -normal, v),
+                CollisionForB = new Collision(c1, point, normal, -v),
+            });
+        }
+
+        begun.Clear();
+    }
+
+    private static Collider? SolidColliderOf(RigidBody body)
+    {
+        switch (body.Tag)
+        {
+            case Collider c:
+                return c;
+            case Rigidbody rb:
+                foreach (var c in rb.Colliders)
+                {
+                    if (!c.IsTrigger)
+                    {
+                        return c;
+                    }
+                }
+
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    private void DispatchEvents()
+    {
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case PhysicsEventKind.Entered:
+                    Deliver(e.A, e.B, e.Kind);
+                    Deliver(e.B, e.A, e.Kind);
+                    break;
+                case PhysicsEventKind.Stayed:
+                    Deliver(e.A, e.B, e.Kind);
+                    Deliver(e.B, e.A, e.Kind);
+                    break;
+                case PhysicsEventKind.Exited:
+                    Deliver(e.A, e.B, e.Kind);
+                    Deliver(e.B, e.A, e.Kind);
+                    break;
+                default:
+                    DeliverCollision(e.A, e.CollisionForA!);
+                    DeliverCollision(e.B, e.CollisionForB!);
+                    break;
+            }
+        }
+
+        events.Clear();
+    }
+
+    /// <summary>Tells the components of <paramref name="to"/>'s object, and of its body's object when that is another one.</summary>
+    private static void Deliver(Collider to, Collider other, PhysicsEventKind kind)
+    {
+        if (to.IsDestroyed && kind != PhysicsEventKind.Exited)
+        {
+            return;
+        }
+
+        var target = to.Object;
+        DeliverTo(target, other, kind);
+        if (to.Attached is { } rb && rb.Object != target)
+        {
+            DeliverTo(rb.Object, other, kind);
+        }
+    }
+
+    private static void DeliverTo(SceneObject target, Collider other, PhysicsEventKind kind)
+    {
+        var comps = target.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            switch (kind)
+            {
+                case PhysicsEventKind.Entered:
+                    c.DriveTriggerEntered(other);
+                    break;
+                case PhysicsEventKind.Stayed:
+                    c.DriveTriggerStayed(other);
+                    break;
+                default:
+                    c.DriveTriggerExited(other);
+                    break;
+            }
+        }
+    }
+
+    private static void DeliverCollision(Collider to, Collision collision)
+    {
+        var target = to.Object;
+        var comps = target.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            comps[i].DriveCollisionStarted(collision);
+        }
+
+        if (to.Attached is { } rb && rb.Object != target)
+        {
+            comps = rb.Object.Components;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                comps[i].DriveCollisionStarted(collision);
+            }
+        }
+    }
+}

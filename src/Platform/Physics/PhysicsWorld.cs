@@ -1,0 +1,531 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using RumbleTown.Platform.Core;
+
+namespace RumbleTown.Platform.Physics;
+
+/// <summary>
+/// The 3D physics of the running scene on Jitter2: bodies for our colliders and rigidbodies, the fixed step, pose
+/// sync with the transforms, trigger and contact events, the layer matrix and the queries. Created on first use and
+/// registered as an engine service; <see cref="IEngineService.PhysicsStep"/> runs after every component's physics
+/// step hook.
+/// </summary>
+public sealed partial class PhysicsWorld : IEngineService
+{
+    private static PhysicsWorld? current;
+
+    private readonly World world;
+    private readonly List<Collider> colliders = new();
+    private readonly List<Collider> ownBodies = new();
+    private readonly List<Collider> triggers = new();
+    private readonly List<Rigidbody> rigidbodies = new();
+    private readonly Action<Arbiter> beginCollide;
+    private int nextId;
+
+    static PhysicsWorld() => ProcessState.Register(Reset);
+
+    private PhysicsWorld()
+    {
+        world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            Gravity = Physics.Gravity.ToJ(),
+            BroadPhaseFilter = new LayerFilter(),
+        };
+        beginCollide = OnBeginCollide;
+        rayPre = RayPreFilter;
+        rayPost = RayPostFilter;
+        sweepPre = SweepPreFilter;
+        sweepPost = SweepPostFilter;
+    }
+
+    /// <summary>The world of the running scene, or null before anything physical was created.</summary>
+    public static PhysicsWorld? Current => current;
+
+    /// <summary>The world, created and registered on first use.</summary>
+    internal static PhysicsWorld Instance
+    {
+        get
+        {
+            if (current is null)
+            {
+                current = new PhysicsWorld();
+                Engine.AddService(current);
+            }
+
+            return current;
+        }
+    }
+
+    /// <summary>Runs after the navigation service so that agents moved in a step are synced in the same step.</summary>
+    public int Order => 100;
+
+    /// <summary>Colliders taking part in physics now.</summary>
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    internal World JitterWorld => world;
+
+    /// <summary>Whether bodies at rest may fall asleep (benchmarks keep everything awake).</summary>
+    internal bool AllowSleep
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
+    }
+
+    internal IReadOnlyList<Rigidbody> Rigidbodies => rigidbodies;
+
+    /// <summary>One fixed step: sync moved transforms into the world, step it, write dynamic poses back, then raise events.</summary>
+    public void PhysicsStep(float dt)
+    {
+        SyncBeforeStep(dt);
+        begun.Clear();
+        world.Step(dt, false);
+        WriteBack();
+        SyncOwnBodies();
+        DetectTriggers();
+        CollectCollisions();
+        DispatchEvents();
+    }
+
+    public void AfterLateUpdate(float dt)
+    {
+        if (DebugDraw.Enabled)
+        {
+            DrawDebug();
+        }
+    }
+
+    internal void SetGravity(Vector3 g) => world.Gravity = g.ToJ();
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (rb.World is not null || rb.IsDestroyed)
+        {
+            return;
+        }
+
+        var body = world.CreateRigidBody();
+        body.Tag = rb;
+        body.Position = rb.Transform.Position.ToJ();
+        body.Orientation = rb.Transform.Rotation.ToJ();
+        body.BeginCollide += beginCollide;
+        rb.Body = body;
+        rb.World = this;
+        rb.SyncedVersion = rb.Transform.Version;
+        rigidbodies.Add(rb);
+        ApplyMotionType(rb);
+        body.AffectedByGravity = rb.UseGravity;
+        body.EnableCcd = rb.ContinuousCollision;
+        ApplyDamping(rb);
+        ApplyConstraints(rb);
+        if (!rb.IsKinematic)
+        {
+            body.Velocity = rb.StoredVelocity.ToJ();
+            body.AngularVelocity = rb.StoredAngularVelocity.ToJ();
+        }
+
+        // Colliders already in the world as static ones below this body now move with it.
+        foreach (var c in rb.Object.GetComponentsInChildren<Collider>())
+        {
+            if (c.World == this && !c.IsTrigger && c is not CharacterController && c.Object.GetComponentInParent<Rigidbody>() == rb)
+            {
+                RemoveCollider(c);
+                AddCollider(c);
+            }
+            else if (c.World == this && c.IsTrigger)
+            {
+                c.Attached = rb;
+            }
+        }
+
+        ApplyMass(rb);
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.World != this || rb.Body is not { } body)
+        {
+            return;
+        }
+
+        var attached = rb.Colliders.ToArray();
+        foreach (var c in attached)
+        {
+            RemoveCollider(c);
+        }
+
+        world.Remove(body);
+        rb.Body = null;
+        rb.World = null;
+        rigidbodies.Remove(rb);
+        foreach (var c in attached)
+        {
+            if (c.IsActiveAndEnabled && !c.Object.IsDestroying)
+            {
+                AddCollider(c);
+            }
+        }
+
+        foreach (var t in triggers)
+        {
+            if (t.Attached == rb)
+            {
+                t.Attached = null;
+            }
+        }
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.World is not null || c.IsDestroyed)
+        {
+            return;
+        }
+
+        if (c.Id < 0)
+        {
+            c.Id = nextId++;
+        }
+
+        var rb = c is CharacterController ? null : FindBody(c);
+        var inBody = rb is not null && !c.IsTrigger;
+        var t = c.Transform;
+        var scale = t.LossyScale;
+        c.GetDimensions(scale, out var half, out var radius, out var halfLength, out var axis);
+        var localPos = Vector3.Zero;
+        var localRot = Quaternion.Identity;
+        if (inBody && rb!.Transform != t)
+        {
+            var inv = Quaternion.Inverse(rb.Transform.Rotation);
+            localPos = Vector3.Transform(t.Position - rb.Transform.Position, inv);
+            localRot = Quaternion.Normalize(inv * t.Rotation);
+        }
+
+        var offset = localPos + Vector3.Transform(c.Center * scale, localRot);
+        var rot = Quaternion.Normalize(localRot * axis);
+        var rotated = MathF.Abs(rot.W) < 0.999999f;
+        var shape = new ColliderShape(c, c.Kind, half.ToJ(), radius, halfLength, offset.ToJ(), rot.ToMatrix(), rotated) { LocalRotation = rot };
+        c.Shape = shape;
+        c.World = this;
+        c.Attached = rb;
+        c.MovedByController = c is CharacterController || c.Object.GetComponentInParent<CharacterController>() is not null;
+        c.SyncedVersion = t.Version;
+        if (inBody)
+        {
+            rb!.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            rb.Colliders.Add(c);
+            ApplyMass(rb);
+        }
+        else
+        {
+            var body = world.CreateRigidBody();
+            body.Tag = c;
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            body.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
+            body.Position = t.Position.ToJ();
+            body.Orientation = t.Rotation.ToJ();
+            if (!c.IsTrigger)
+            {
+                body.BeginCollide += beginCollide;
+            }
+
+            c.OwnBody = body;
+            ownBodies.Add(c);
+        }
+
+        colliders.Add(c);
+        if (c.IsTrigger)
+        {
+            triggers.Add(c);
+        }
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.World != this)
+        {
+            return;
+        }
+
+        if (c.OwnBody is { } own)
+        {
+            world.Remove(own);
+            ownBodies.Remove(c);
+        }
+        else if (c.Attached is { Body: { } body } rb && c.Shape is { } shape)
+        {
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            rb.Colliders.Remove(c);
+            ApplyMass(rb);
+        }
+
+        colliders.Remove(c);
+        if (c.IsTrigger)
+        {
+            triggers.Remove(c);
+        }
+
+        c.Shape = null;
+        c.OwnBody = null;
+        c.Attached = null;
+        c.World = null;
+    }
+
+    internal void ApplyMass(Rigidbody rb)
+    {
+        if (rb.Body is not { } body)
+        {
+            return;
+        }
+
+        var total = 0f;
+        var inertia = JSymmetricMatrix.Zero;
+        foreach (var c in rb.Colliders)
+        {
+            c.Shape!.CalculateMassInertia(out var i, out _, out var m);
+            inertia += i;
+            total += m;
+        }
+
+        if (total <= 1e-9f)
+        {
+            // A body with only triggers (a projectile) still turns like a small ball.
+            inertia = new JSymmetricMatrix(0.1f, 0, 0, 0.1f, 0, 0.1f);
+            total = 1f;
+        }
+
+        inertia *= rb.Mass / total;
+        body.SetMassInertia(inertia, rb.Mass, false);
+    }
+
+    internal void ApplyDamping(Rigidbody rb)
+    {
+        if (rb.Body is { } body)
+        {
+            var dt = GameTime.FixedDeltaTime;
+            body.Damping = (1f - MathF.Exp(-rb.Drag * dt), 1f - MathF.Exp(-rb.AngularDrag * dt));
+        }
+    }
+
+    internal void ApplyMotionType(Rigidbody rb)
+    {
+        if (rb.Body is not { } body)
+        {
+            return;
+        }
+
+        if (rb.IsKinematic)
+        {
+            body.MotionType = MotionType.Kinematic;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            body.MotionType = MotionType.Dynamic;
+            ApplyMass(rb);
+            body.SetActivationState(true);
+        }
+
+        rb.SyncedVersion = rb.Transform.Version;
+    }
+
+    internal void ApplyConstraints(Rigidbody rb)
+    {
+        if (rb.Body is not { } body)
+        {
+            return;
+        }
+
+        var f = rb.Constraints;
+        var allowed = MotionAxes.All;
+        if ((f & RigidbodyConstraints.FreezePositionX) != 0)
+        {
+            allowed &= ~MotionAxes.LinearX;
+        }
+
+        if ((f & RigidbodyConstraints.FreezePositionY) != 0)
+        {
+            allowed &= ~MotionAxes.LinearY;
+        }
+
+        if ((f & RigidbodyConstraints.FreezePositionZ) != 0)
+        {
+            allowed &= ~MotionAxes.LinearZ;
+        }
+
+        if ((f & RigidbodyConstraints.FreezeRotationX) != 0)
+        {
+            allowed &= ~MotionAxes.AngularX;
+        }
+
+        if ((f & RigidbodyConstraints.FreezeRotationY) != 0)
+        {
+            allowed &= ~MotionAxes.AngularY;
+        }
+
+        if ((f & RigidbodyConstraints.FreezeRotationZ) != 0)
+        {
+            allowed &= ~MotionAxes.AngularZ;
+        }
+
+        if (body.AllowedMotion != allowed)
+        {
+            body.AllowedMotion = allowed;
+        }
+
+        if (body.MotionType == MotionType.Dynamic)
+        {
+            body.Velocity = rb.FilterFrozen(body.Velocity.ToNumerics()).ToJ();
+            var w = body.AngularVelocity;
+            if ((allowed & MotionAxes.AngularX) == 0)
+            {
+                w.X = 0;
+            }
+
+            if ((allowed & MotionAxes.AngularY) == 0)
+            {
+                w.Y = 0;
+            }
+
+            if ((allowed & MotionAxes.AngularZ) == 0)
+            {
+                w.Z = 0;
+            }
+
+            body.AngularVelocity = w;
+        }
+    }
+
+    /// <summary>The rigidbody a non-trigger collider moves with: the nearest one on its object or above it that takes part in physics.</summary>
+    private Rigidbody? FindBody(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var rb = t.Object.GetComponent<Rigidbody>();
+            if (rb is null)
+            {
+                continue;
+            }
+
+            if (rb.World is null && rb.IsActiveAndEnabled)
+            {
+                AddRigidbody(rb);
+            }
+
+            if (rb.World == this)
+            {
+                return rb;
+            }
+        }
+
+        return null;
+    }
+
+    private void SyncBeforeStep(float dt)
+    {
+        SyncOwnBodies();
+        var inv = 1f / dt;
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            var rb = rigidbodies[i];
+            var body = rb.Body!;
+            var t = rb.Transform;
+            if (rb.IsKinematic)
+            {
+                if (t.Version != rb.SyncedVersion)
+                {
+                    // Kinematic bodies move by velocity so that what they run into is pushed, not just put out of overlap.
+                    body.Velocity = ((t.Position - body.Position.ToNumerics()) * inv).ToJ();
+                    body.Orientation = t.Rotation.ToJ();
+                    rb.SyncedVersion = t.Version;
+                }
+                else if (body.Velocity.X != 0 || body.Velocity.Y != 0 || body.Velocity.Z != 0)
+                {
+                    body.Velocity = JVector.Zero;
+                }
+
+                continue;
+            }
+
+            if (t.Version != rb.SyncedVersion)
+            {
+                body.Position = t.Position.ToJ();
+                body.Orientation = t.Rotation.ToJ();
+                rb.SyncedVersion = t.Version;
+            }
+
+            var delta = rb.PendingStepDelta;
+            if (delta != Vector3.Zero)
+            {
+                rb.PendingStepDelta = Vector3.Zero;
+                body.Velocity = (body.Velocity.ToNumerics() + rb.FilterFrozen(delta)).ToJ();
+                body.SetActivationState(true);
+            }
+        }
+    }
+
+    private void WriteBack()
+    {
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            var rb = rigidbodies[i];
+            var body = rb.Body!;
+            if (rb.IsKinematic)
+            {
+                var t0 = rb.Transform;
+                rb.SyncedVersion = t0.Version;
+                continue;
+            }
+
+            if (!body.IsActive && rb.SyncedVersion == rb.Transform.Version)
+            {
+                continue;
+            }
+
+            var t = rb.Transform;
+            t.Position = body.Position.ToNumerics();
+            t.Rotation = body.Orientation.ToNumerics();
+            rb.SyncedVersion = t.Version;
+        }
+    }
+
+    private void SyncOwnBodies()
+    {
+        for (var i = 0; i < ownBodies.Count; i++)
+        {
+            var c = ownBodies[i];
+            var t = c.Transform;
+            if (t.Version == c.SyncedVersion)
+            {
+                continue;
+            }
+
+            c.SyncedVersion = t.Version;
+            var body = c.OwnBody!;
+            body.Position = t.Position.ToJ();
+            body.Orientation = t.Rotation.ToJ();
+        }
+    }
+
+    /// <summary>A controller moved by code takes its new place in the world at once, so later queries in the frame see it.</summary>
+    internal void PlaceController(CharacterController c)
+    {
+        if (c.OwnBody is { } body)
+        {
+            var t = c.Transform;
+            body.Position = t.Position.ToJ();
+            body.Orientation = t.Rotation.ToJ();
+            c.SyncedVersion = t.Version;
+        }
+    }
+
+    /// <summary>The engine keeps its bodies in unmanaged memory, so a world left behind by a reset is freed here.</summary>
+    private static void Reset()
+    {
+        current?.world.Dispose();
+        current = null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace RumbleTown.Platform.Physics;
+
+public enum RigidbodyType2D
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}
