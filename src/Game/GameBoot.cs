@@ -1,11 +1,17 @@
+using RumbleTown.Platform.Physics;
+using RumbleTown.Platform.Rendering;
+
 namespace RumbleTown;
 
-/// <summary>What every run does before its first frame: the data folder, the preferences, the build list.</summary>
+/// <summary>What every run does before its first frame: the data folder, the preferences, the build list, engine hooks.</summary>
 public static class GameBoot
 {
     public const string AppFolderName = "rumble-town";
     public const string DataDirVariable = "RUMBLE_TOWN_DATA_DIR";
     public const string PreferencesFileName = "preferences.json";
+
+    /// <summary>Shadows and pointer picks look past the player and past volumes nobody can stand on.</summary>
+    private const int WorldMask = Physics.DefaultRaycastLayers & ~(1 << GameLayers.Player);
 
     /// <summary>Chooses the data folder, opens the preferences and registers the scenes.</summary>
     public static void Prepare(string? dataDir)
@@ -13,5 +19,31 @@ public static class GameBoot
         var folder = AppData.Configure(AppFolderName, dataDir, DataDirVariable);
         Prefs.Open(Path.Combine(folder, PreferencesFileName));
         Scenes.Register(BuildList.Scenes);
+        ConnectEngine();
+    }
+
+    /// <summary>Lets the renderer and the UI ask physics what lies below a shadow or under the pointer.</summary>
+    public static void ConnectEngine()
+    {
+        BlobShadow.GroundProbe = GroundBelow;
+        UISystem.WorldPicker = PickUnderPointer;
+    }
+
+    private static float? GroundBelow(Vector3 p) =>
+        Physics.Raycast(p + new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, out var hit, 30f, WorldMask, QueryTriggerInteraction.Ignore)
+            ? hit.Point.Y
+            : null;
+
+    private static SceneObject? PickUnderPointer(Vector2 screen)
+    {
+        if (Camera.Main is not { } cam)
+        {
+            return null;
+        }
+
+        var ray = cam.ScreenPointToRay(screen);
+        return Physics.Raycast(ray.Origin, ray.Direction, out var hit, cam.Far, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+            ? hit.Collider.Object
+            : null;
     }
 }

@@ -4,13 +4,13 @@ using RumbleTown.Platform.Physics;
 
 namespace RumbleTown.Tests.Audio;
 
-/// <summary>Stands in for the physics engine: raises a component's trigger hooks with a collider on a tagged object.</summary>
+/// <summary>Raises a component's trigger hooks with a collider on a tagged object.</summary>
 internal static class Hooks
 {
     public static Collider ColliderTagged(string tag)
     {
         var o = new SceneObject("toucher") { Tag = tag };
-        return o.AddComponent<TestCollider>();
+        return o.AddComponent<SphereCollider>();
     }
 
     public static void Entered(Component c, Collider other) => Call(c, "OnTriggerEntered", other);
@@ -19,8 +19,4 @@ internal static class Hooks
 
     private static void Call(Component c, string hook, Collider other) =>
         c.GetType().GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(c, [other]);
-
-    internal sealed class TestCollider : Collider
-    {
-    }
 }

@@ -26,16 +26,18 @@ public sealed class BuildListTests
         Assert.Equal(BuildList.Scenes.Length, BuildList.Scenes.Select(s => s.Name).Distinct().Count());
     }
 
-    /// <summary>Every scene builds headless, runs a few seconds without an error, and sets every reference its components need.</summary>
+    /// <summary>Every scene builds headless, runs without an error, and has every reference its components need once started.</summary>
     [Theory]
     [MemberData(nameof(Indices))]
     public void SceneBuildsRunsAndWiresEveryRequiredReference(int index)
     {
-        using var host = new GameHost();
-        Scenes.Register(BuildList.Scenes);
+        using var game = new TestGame();
+        var host = game.Host;
         host.Start(index);
         Assert.Equal(0, Scenes.BuildFailures);
 
+        // References a component finds for itself when its scene starts count as wired once the first frame ran.
+        host.Frame();
         var nullability = new NullabilityInfoContext();
         foreach (var c in Objects.FindAll<Component>())
         {

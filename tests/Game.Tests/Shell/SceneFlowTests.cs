@@ -1,10 +1,12 @@
 namespace RumbleTown.Tests.Shell;
 
-public sealed class SceneFlowTests
+public sealed class SceneFlowTests : IDisposable
 {
-    private readonly GameHost host = new();
+    private readonly TestGame game = new();
 
-    public SceneFlowTests() => Scenes.Register(BuildList.Scenes);
+    private GameHost host => game.Host;
+
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void SplashHandsOverToTheMenuAfterPointEightSeconds()

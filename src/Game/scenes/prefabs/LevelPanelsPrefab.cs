@@ -1,0 +1,90 @@
+namespace RumbleTown;
+
+/// <summary>
+/// The win panel (Next, Retry), the lose panel, the game-over screen (Retry, Menu), the pause menu (Resume, Quit,
+/// sound) and the pause menu's other panels; their buttons go through network A's gates.
+/// </summary>
+public static class LevelPanelsPrefab
+{
+    private static readonly Vector2 WideButton = new(300, 120);
+
+    public static LevelPanels Build(Admob admob, Hud hud)
+    {
+        var canvas = UiKit.Canvas("Panels", sortOrder: 5);
+
+        var win = Card(canvas, "Win Panel", "LEVEL CLEAR!", "Every coin counts. On to the next one.", UiKit.Go);
+        var next = UiKit.Button(win.Body, "Next", 0.5f, 1f, new Vector2(170, -60), WideButton, UiKit.Go, null);
+        var winRetry = UiKit.Button(win.Body, "Retry", 0.5f, 1f, new Vector2(-170, -60), WideButton, UiKit.AccentDark, null);
+        var nextGate = AdsPrefab.NextGate(admob, next);
+        RetryGate(admob, winRetry);
+        AdsPrefab.LevelInterstitial(admob, null, nextGate);
+
+        var lose = Card(canvas, "Lose Panel", "OUCH!", "You went down. Shake it off.", UiKit.Stop);
+
+        var manager = canvas.AddComponent<PlayerManager>();
+        manager.admob = admob;
+        var gameOver = Card(canvas, "Game Over Screen", "GAME OVER", "Try the level again, or head back to the menu.", UiKit.Stop);
+        var overRetry = UiKit.Button(gameOver.Body, "Retry", 0.5f, 1f, new Vector2(-170, -60), WideButton, UiKit.Go, manager.ReplayLevel);
+        RetryGate(admob, overRetry);
+        UiKit.Button(gameOver.Body, "Menu", 0.5f, 1f, new Vector2(170, -60), WideButton, UiKit.Calm, manager.GoToMenu);
+
+        var pauseResume = canvas.AddComponent<PauseResume>();
+        var pause = Card(canvas, "Pause Menu", "PAUSED", "Take a breather.", UiKit.Calm);
+        var resume = UiKit.Button(pause.Body, "Resume", 0.5f, 1f, new Vector2(-170, -60), WideButton, UiKit.Go, manager.ResumeGame);
+        UiKit.Button(pause.Body, "Quit", 0.5f, 1f, new Vector2(170, -60), WideButton, UiKit.Stop, pauseResume.QuitGame);
+        var volume = UiKit.Slider(pause.Body, "Sound", 0.5f, 0.5f, new Vector2(0, 40), new Vector2(520, 44), 0f, 1f, Platform.Audio.AudioListener.Volume);
+        pause.Body.AddComponent<VolumeSlider>().slider = volume;
+
+        manager.gameOverScreen = gameOver.Shade;
+        manager.pauseMenuScreen = pause.Shade;
+        hud.PauseButton.OnClick.AddPersistentListener(manager.PauseGame);
+        var hotkey = hud.Canvas.AddComponent<PauseHotkey>();
+        hotkey.pauseButton = hud.PauseButton;
+        hotkey.resumeButton = resume;
+
+        pauseResume.PauseMenu = pause.Shade;
+        pauseResume.PauseMenuGiftAdmob = Side(canvas, pause, "Gift", -370, "Gift A Panel", "FREE COINS", "Watch a short ad for a gift.");
+        pauseResume.PauseMenuGiftFAN = Side(canvas, pause, "Gift+", -185, "Gift B Panel", "MORE COINS", "A second gift, from our other partner.");
+        pauseResume.PauseMenuShopSwords = Side(canvas, pause, "Swords", 185, "Sword Shop Panel", "SWORDS", "The blacksmith opens soon.");
+        pauseResume.PauseMenuShopBombs = Side(canvas, pause, "Bombs", 370, "Bomb Shop Panel", "BOMBS", "The bomb shop opens soon.");
+        pauseResume.PauseMenuRating = Side(canvas, pause, "Rate", 0, "Rating Panel", "ENJOYING IT?", "Tell us what you think of Rumble Town.");
+
+        return new LevelPanels(canvas, win.Shade, lose.Shade, gameOver.Shade, pause.Shade, manager, pauseResume);
+    }
+
+    private static void RetryGate(Admob admob, Button button)
+    {
+        var gate = button.Object.AddComponent<LoadAdEventRetry>();
+        gate.admob = admob;
+        button.OnClick.AddPersistentListener(gate.Loadscene);
+    }
+
+    /// <summary>A hidden full-screen shade with a centred card: a coloured title band and a line of text.</summary>
+    private static (SceneObject Shade, SceneObject Body) Card(SceneObject canvas, string name, string title, string line, ColorF accent)
+    {
+        var shade = UiKit.Cover(canvas, name, UiKit.Shade);
+        var card = UiKit.Panel(shade, "Card", 0.5f, 0.5f, Vector2.Zero, new Vector2(960, 600), UiKit.Paper).Object;
+        var band = UiKit.Panel(card, "Band", 0.5f, 0f, Vector2.Zero, new Vector2(960, 150), accent).Object;
+        UiKit.Label(band, title, 0.5f, 0.5f, Vector2.Zero, new Vector2(900, 130), 88, ColorF.White, bold: true);
+        UiKit.Label(card, line, 0.5f, 0f, new Vector2(0, 175), new Vector2(880, 60), 38, UiKit.Ink);
+        shade.SetActive(false);
+        return (shade, card);
+    }
+
+    /// <summary>A panel opened from a small button of the pause menu, with a Back button that returns to it.</summary>
+    private static SceneObject Side(SceneObject canvas, (SceneObject Shade, SceneObject Body) pause, string label, float x, string name, string title, string line)
+    {
+        var panel = Card(canvas, name, title, line, UiKit.AccentDark);
+        UiKit.Button(panel.Body, "Back", 0.5f, 1f, new Vector2(0, -60), WideButton, UiKit.Calm, () =>
+        {
+            panel.Shade.SetActive(false);
+            pause.Shade.SetActive(true);
+        });
+        UiKit.Button(pause.Body, label, 0.5f, 0.5f, new Vector2(x, 130), new Vector2(170, 76), UiKit.AccentDark, () =>
+        {
+            pause.Shade.SetActive(false);
+            panel.Shade.SetActive(true);
+        });
+        return panel.Shade;
+    }
+}

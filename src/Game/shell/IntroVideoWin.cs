@@ -1,0 +1,34 @@
+using System.Collections;
+using RumbleTown.Platform.Physics;
+
+namespace RumbleTown;
+
+/// <summary>A volume that plays the win clip when the player walks in, then shows the win panel.</summary>
+public class IntroVideoWin : Component
+{
+    public SceneObject videoPlayer = null!;
+    public Transform Parent = null!;
+    public int timeToStop;
+    public SceneObject winpanelintro = null!;
+
+    protected override void OnStart() => videoPlayer.SetActive(false);
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (!other.CompareTag(GameTags.Player))
+        {
+            return;
+        }
+
+        var clip = Objects.Instantiate(videoPlayer, Parent);
+        clip.SetActive(true);
+        Objects.Destroy(clip, timeToStop);
+        StartRoutine(ShowPanelLater());
+    }
+
+    private IEnumerator ShowPanelLater()
+    {
+        yield return new WaitForSeconds(timeToStop);
+        winpanelintro.SetActive(true);
+    }
+}

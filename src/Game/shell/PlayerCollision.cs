@@ -1,0 +1,91 @@
+using System.Collections;
+using RumbleTown.Platform.Animation;
+using RumbleTown.Platform.Physics;
+
+namespace RumbleTown;
+
+/// <summary>The player's contacts: deadly areas, win areas, health gone, and the short hurt window after a hit.</summary>
+public class PlayerCollision : Component
+{
+    /// <summary>How long the player cannot be touched by enemies after losing health.</summary>
+    public const float HurtSeconds = 1.5f;
+
+    private static readonly WaitForSeconds DeathHold = new(2f);
+    private static readonly WaitForSeconds HurtHold = new(HurtSeconds);
+
+    public SceneObject CanvaJoystics = null!;
+    public SceneObject blood = null!;
+    public playerActivities playeractivities = null!;
+    public Animator anim = null!;
+    public SceneObject? GunHandle;
+    public Transform? target;
+    public float distance;
+
+    private int lastHealth = HealthManager.MaxHealth;
+    private Routine? hurt;
+
+    protected override void OnStart()
+    {
+        anim = Object.GetComponent<Animator>()!;
+        lastHealth = HealthManager.health;
+    }
+
+    protected override void OnUpdate()
+    {
+        var health = HealthManager.health;
+        if (health <= 0)
+        {
+            anim.SetBool(PlayerAnimations.Death, true);
+            blood.SetActive(true);
+            PlayerManager.isGameOver = true;
+            CanvaJoystics.SetActive(false);
+            StartRoutine(WaitDeath());
+        }
+        else if (health < lastHealth)
+        {
+            // The hurt window starts with the hit itself; a second hit inside it restarts the window.
+            hurt?.Stop();
+            hurt = StartRoutine(GetHurt());
+        }
+
+        lastHealth = health;
+    }
+
+    protected override void OnCollisionStarted(Collision collision)
+    {
+        if (collision.Object.CompareTag(GameTags.DeathArea))
+        {
+            anim.SetBool(PlayerAnimations.Death, true);
+            PlayerManager.isGameOver = true;
+        }
+
+        if (collision.Object.CompareTag(GameTags.WinArea))
+        {
+            playeractivities.winplayer();
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (hurt is { IsDone: false })
+        {
+            Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard, false);
+        }
+    }
+
+    public IEnumerator WaitDeath()
+    {
+        yield return DeathHold;
+        Objects.Destroy(Object);
+    }
+
+    /// <summary>True while the player cannot be touched by enemies after a hit.</summary>
+    public bool IsHurt => hurt is { IsDone: false };
+
+    private IEnumerator GetHurt()
+    {
+        Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard, true);
+        yield return HurtHold;
+        Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard, false);
+    }
+}

@@ -1,0 +1,40 @@
+using System.Collections;
+using RumbleTown.Platform.Animation;
+using RumbleTown.Platform.Physics;
+
+namespace RumbleTown;
+
+/// <summary>A volume that plays the lose clip when the player walks in, then ends the run (the player stays).</summary>
+public class playVideoLose : Component
+{
+    public SceneObject videoPlayer = null!;
+    public Transform Parent = null!;
+    public int timeToStop;
+    public SceneObject player = null!;
+    public SceneObject CanvaJoystics = null!;
+    public SceneObject losepanel = null!;
+
+    protected override void OnStart() => videoPlayer.SetActive(false);
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (!other.CompareTag(GameTags.Player))
+        {
+            return;
+        }
+
+        var clip = Objects.Instantiate(videoPlayer, Parent);
+        clip.SetActive(true);
+        Objects.Destroy(clip, timeToStop);
+        StartRoutine(LoseLater());
+    }
+
+    private IEnumerator LoseLater()
+    {
+        yield return new WaitForSeconds(timeToStop);
+        player.GetComponent<Animator>()?.SetBool(PlayerAnimations.Death, true);
+        PlayerManager.isGameOver = true;
+        CanvaJoystics.SetActive(false);
+        losepanel.SetActive(true);
+    }
+}
