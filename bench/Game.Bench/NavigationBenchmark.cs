@@ -90,6 +90,21 @@ public sealed class NavigationBenchmark : IBenchmark
         var (agentMs, agentBytes) = BenchStats.Measure(runs, Step);
         BenchProgram.ReportLine(BenchStats.Line("200 agents, one step (re-plans on arrival included)", agentMs, agentBytes) + " (target under 2 ms per frame)");
 
+        // Every agent chases one target that circles the field, setting its destination every step.
+        var angle = 0f;
+        var (chaseMs, chaseBytes) = BenchStats.Measure(runs, () =>
+        {
+            angle += 0.01f;
+            var target = new Vector3(MathF.Cos(angle) * 30, 0, MathF.Sin(angle) * 30);
+            for (var i = 0; i < agents.Count; i++)
+            {
+                agents[i].SetDestination(target);
+            }
+
+            service.PhysicsStep(GameTime.FixedDeltaTime);
+        });
+        BenchProgram.ReportLine(BenchStats.Line("200 agents chasing a moving target, one step with 200 destinations", chaseMs, chaseBytes));
+
         // Walking alone, without the re-plans of arrivals.
         var (walkMs, walkBytes) = BenchStats.Measure(runs, () => service.PhysicsStep(GameTime.FixedDeltaTime));
         BenchProgram.ReportLine(BenchStats.Line("200 agents walking, one step", walkMs, walkBytes));

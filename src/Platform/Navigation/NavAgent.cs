@@ -46,6 +46,9 @@ public sealed class NavAgent : Component
     /// <summary>The point asked for by the last <see cref="SetDestination"/>.</summary>
     public Vector3 Destination { get; private set; }
 
+    /// <summary>A new path was asked for and waits for the search budget of a coming step; the old path is followed meanwhile.</summary>
+    public bool PathPending { get; private set; }
+
     /// <summary>Whether the agent has a path to follow.</summary>
     public bool HasPath => corners.Count > 0;
 
@@ -115,12 +118,44 @@ public sealed class NavAgent : Component
         }
 
         destinationCell = cell;
+        if (corners.Count > 0 && corners.Count < 32 && grid.IsPassable(cell) && grid.InGrid(target))
+        {
+            // A chased goal moves a little every frame: bend the end of the path while it stays in sight rather
+            // than searching again.
+            var end = new Vector3(target.X, grid.HeightAt(target.X, target.Z, cell), target.Z);
+            var anchor = corner >= corners.Count - 1 || corners.Count < 2 ? Transform.Position - new Vector3(0, BaseOffset, 0) : corners[^2];
+            if (grid.Clear(anchor, end))
+            {
+                corners[^1] = end;
+                return true;
+            }
+
+            if (grid.Clear(corners[^1], end) && Flat(end - corners[^1]) < 2f)
+            {
+                corners.Add(end);
+                return true;
+            }
+        }
+
+        if (corners.Count > 0 && !NavigationService.Instance.TrySpendSearch())
+        {
+            PathPending = true;
+            return true;
+        }
+
+        if (corners.Count == 0)
+        {
+            // An agent without any path gets one at once; the budget counts it all the same.
+            NavigationService.Instance.TrySpendSearch();
+        }
+
         return Replan(grid);
     }
 
     /// <summary>Drops the path; the agent stops.</summary>
     public void ResetPath()
     {
+        PathPending = false;
         corners.Clear();
         corner = 0;
         destinationCell = -1;
@@ -140,6 +175,15 @@ public sealed class NavAgent : Component
 
         Transform.Position = position;
         return false;
+    }
+
+    /// <summary>Runs a search that waited for the budget (the navigation service calls it).</summary>
+    internal void ReplanNow()
+    {
+        if (NavGrid.Current is { } g && NavigationService.Instance.TrySpendSearch())
+        {
+            Replan(g);
+        }
     }
 
     internal void OnGridChanged()
@@ -273,6 +317,7 @@ public sealed class NavAgent : Component
 
     private bool Replan(NavGrid grid)
     {
+        PathPending = false;
         var from = Transform.Position - new Vector3(0, BaseOffset, 0);
         var ok = grid.FindPath(from, Destination, corners);
         corner = corners.Count > 1 ? 1 : 0;

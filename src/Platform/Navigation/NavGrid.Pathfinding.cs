@@ -49,6 +49,13 @@ public sealed partial class NavGrid
             return false;
         }
 
+        if (component[goal] != component[start])
+        {
+            // Out of reach: aim for the reachable cell nearest to the goal.
+            var near = Nearest(to, 64, component[start]);
+            goal = near >= 0 ? near : goal;
+        }
+
         var reached = Search(start, goal);
         cellPath.Clear();
         for (var c = reached; c >= 0; c = parent[c])

@@ -17,6 +17,7 @@ public sealed partial class NavGrid
 
     private readonly float[] heights;
     private readonly bool[] passable;
+    private readonly int[] component;
 
     private NavGrid(NavBakeSettings settings, Vector2 origin, int width, int depth, float cellSize)
     {
@@ -28,6 +29,7 @@ public sealed partial class NavGrid
         heights = new float[width * depth];
         passable = new bool[width * depth];
         var n = width * depth;
+        component = new int[n];
         g = new float[n];
         parent = new int[n];
         seen = new int[n];
@@ -156,7 +158,10 @@ public sealed partial class NavGrid
     }
 
     /// <summary>The passable cell nearest to <paramref name="p"/> within <paramref name="maxRing"/> rings of cells, or -1.</summary>
-    internal int Nearest(Vector3 p, int maxRing)
+    internal int Nearest(Vector3 p, int maxRing) => Nearest(p, maxRing, 0);
+
+    /// <summary>As <see cref="Nearest(Vector3, int)"/>, among the cells of one connected area when <paramref name="area"/> is above 0.</summary>
+    internal int Nearest(Vector3 p, int maxRing, int area)
     {
         if (!float.IsFinite(p.X + p.Z))
         {
@@ -186,7 +191,7 @@ public sealed partial class NavGrid
                     }
 
                     var i = (z * Width) + x;
-                    if (!passable[i])
+                    if (!passable[i] || (area > 0 && component[i] != area))
                     {
                         continue;
                     }
@@ -209,6 +214,61 @@ public sealed partial class NavGrid
         }
 
         return best;
+    }
+
+    /// <summary>The connected area of a cell (0 for cells no agent may stand on).</summary>
+    internal int AreaOf(int cell) => component[cell];
+
+    /// <summary>
+    /// Numbers the connected areas, so that a search for an unreachable goal (the top of a crate, a walled-in yard)
+    /// is turned into one for the nearest reachable cell instead of flooding the whole area.
+    /// </summary>
+    private void LabelComponents()
+    {
+        var queue = new int[Math.Max(1, Width * Depth)];
+        var next = 0;
+        for (var seed = 0; seed < passable.Length; seed++)
+        {
+            if (!passable[seed] || component[seed] != 0)
+            {
+                continue;
+            }
+
+            var id = ++next;
+            var head = 0;
+            var tail = 0;
+            queue[tail++] = seed;
+            component[seed] = id;
+            while (head < tail)
+            {
+                var cell = queue[head++];
+                var x = cell % Width;
+                var z = cell / Width;
+                for (var k = 0; k < 8; k++)
+                {
+                    var nx = x + StepX[k];
+                    var nz = z + StepZ[k];
+                    if (nx < 0 || nz < 0 || nx >= Width || nz >= Depth)
+                    {
+                        continue;
+                    }
+
+                    var n = (nz * Width) + nx;
+                    if (!passable[n] || component[n] != 0 || MathF.Abs(heights[n] - heights[cell]) > neighbourRise)
+                    {
+                        continue;
+                    }
+
+                    if (k >= 4 && (!passable[(z * Width) + nx] || !passable[(nz * Width) + x]))
+                    {
+                        continue;
+                    }
+
+                    component[n] = id;
+                    queue[tail++] = n;
+                }
+            }
+        }
     }
 
     private static bool Near(float h, float h0) => float.IsFinite(h) && MathF.Abs(h - h0) < 0.5f;
@@ -260,6 +320,7 @@ public sealed partial class NavGrid
         var grid = new NavGrid(s, new Vector2(min.X, min.Z), width, depth, cellSize);
         grid.Sample(world!, max.Y + 1f, max.Y - min.Y + 2f);
         grid.Inflate();
+        grid.LabelComponents();
         return grid;
     }
 

@@ -11,6 +11,8 @@ public sealed class NavigationService : IEngineService
     private static NavigationService? current;
     private readonly List<NavAgent> agents = new();
     private bool bakeWanted = true;
+    private int searches;
+    private int nextPending;
 
     static NavigationService() => ProcessState.Register(() => current = null);
 
@@ -39,6 +41,12 @@ public sealed class NavigationService : IEngineService
     /// <summary>The grid agents walk on; baked on first need if the scene was built before any agent existed.</summary>
     public NavGrid? Grid { get; private set; }
 
+    /// <summary>
+    /// Full path searches allowed per physics step (default 8): a crowd whose goal jumps asks for many at once, and
+    /// those beyond the budget keep walking their old path until their turn comes in a later step.
+    /// </summary>
+    public int SearchesPerStep { get; set; } = 8;
+
     internal IReadOnlyList<NavAgent> Agents => agents;
 
     public void SceneLoaded()
@@ -54,10 +62,37 @@ public sealed class NavigationService : IEngineService
 
     public void PhysicsStep(float dt)
     {
+        searches = 0;
+        var count = agents.Count;
+        var start = count > 0 ? nextPending % count : 0;
+        for (var k = 0; k < count && searches < SearchesPerStep; k++)
+        {
+            var index = (start + k) % count;
+            if (agents[index].PathPending)
+            {
+                agents[index].ReplanNow();
+                nextPending = index + 1;
+            }
+        }
+
         for (var i = 0; i < agents.Count; i++)
         {
             agents[i].Step(dt);
         }
+
+        searches = 0;
+    }
+
+    /// <summary>Takes one search from this step's budget; false when it is spent.</summary>
+    internal bool TrySpendSearch()
+    {
+        if (searches >= SearchesPerStep)
+        {
+            return false;
+        }
+
+        searches++;
+        return true;
     }
 
     public void AfterLateUpdate(float dt)

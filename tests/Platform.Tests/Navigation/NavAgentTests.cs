@@ -94,6 +94,43 @@ public sealed class NavAgentTests
     }
 
     [Fact]
+    public void ACrowdReplansWithinTheSearchBudgetAndNoneIsForgotten()
+    {
+        using var host = new GameHost();
+        var crowd = new List<NavAgent>();
+        host.Build(() =>
+        {
+            Shapes.Ground(20);
+            Shapes.Box("Wall", new Vector3(-2, 1, 4), new Vector3(16, 2, 0.5f));
+            for (var i = 0; i < 12; i++)
+            {
+                var o = new SceneObject("Agent" + i);
+                o.Transform.Position = new Vector3(-6 + i, 0, 0);
+                crowd.Add(o.AddComponent<NavAgent>());
+            }
+        });
+
+        NavigationService.Current!.SearchesPerStep = 5;
+        foreach (var a in crowd)
+        {
+            a.SetDestination(new Vector3(-8, 0, -8));
+        }
+
+        host.RunPhysicsSteps(1);
+
+        // The goal jumps behind the wall: five search at once, the rest follow in later steps.
+        foreach (var a in crowd)
+        {
+            a.SetDestination(new Vector3(0, 0, 8));
+        }
+
+        Assert.Equal(7, crowd.Count(a => a.PathPending));
+        host.RunPhysicsSteps(2);
+        Assert.DoesNotContain(crowd, a => a.PathPending);
+        Assert.All(crowd, a => Assert.True(a.RemainingDistance > 10f));
+    }
+
+    [Fact]
     public void SpeedAccelerationAndTurnRateShapeTheWalk()
     {
         using var host = new GameHost();
