@@ -16,6 +16,7 @@ public sealed class GameOptions
           --smoke DIR        visit every scene and save a screenshot of each into DIR
           --bench-render     run the render benchmark
           --sandbox NAME     open a test scene outside the build list (physics)
+          --tour DIR         play the Yard by script, saving pictures into DIR
           --log FILE         also write the log to FILE
           --help             show this text
         """;
@@ -41,6 +42,8 @@ public sealed class GameOptions
     public string? Sandbox { get; private set; }
 
     public string? LogFile { get; private set; }
+
+    public string? TourDir { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -92,6 +95,9 @@ public sealed class GameOptions
                         break;
                     case "--sandbox":
                         o.Sandbox = Value();
+                        break;
+                    case "--tour":
+                        o.TourDir = Value();
                         break;
                     case "--log":
                         o.LogFile = Value();

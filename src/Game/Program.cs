@@ -72,7 +72,7 @@ public static class Program
             Fullscreen = options.Fullscreen,
             SmokeDirectory = options.SmokeDir,
             BenchRender = options.BenchRender,
-            StartFirstScene = () => Scenes.LoadNow(options.StartScene),
+            StartFirstScene = options.TourDir is { } tour ? () => YardTour.Begin(tour) : () => Scenes.LoadNow(options.StartScene),
         };
         try
         {

@@ -86,6 +86,14 @@ public static class DesktopHost
                     Screenshots.SaveToDataFolder();
                 }
 
+                while (ScreenCapture.TryTake(out var requested))
+                {
+                    if (Screenshots.Save(requested))
+                    {
+                        Log.Info($"Screenshot saved to {requested}");
+                    }
+                }
+
                 smoke?.AfterDraw();
                 Raylib.EndDrawing();
             }

@@ -102,6 +102,9 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogDensity, density, ShaderUniformDataType.Float);
     }
 
+    /// <summary>Fog per camera: a minimap high above the scene would otherwise see only fog.</summary>
+    public void SetFogDensity(float density) => Raylib.SetShaderValue(Shader, fogDensity, density, ShaderUniformDataType.Float);
+
     public void SetView(Vector3 eye) => Raylib.SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
 
     public void SetSurface(bool isUnlit, float alpha)

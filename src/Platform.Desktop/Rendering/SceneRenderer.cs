@@ -265,6 +265,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawWorld(Camera cam, int width, int height)
     {
+        shader.SetFogDensity(cam.Fog ? RenderSettings.FogDensity : 0f);
         BeginCamera(cam, width, height);
         for (var k = 0; k < Kinds; k++)
         {

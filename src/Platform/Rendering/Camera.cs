@@ -28,6 +28,9 @@ public sealed class Camera : Component
 
     public RenderTexture? TargetTexture;
 
+    /// <summary>Whether the scene's fog applies to this camera (off for a map seen from high above).</summary>
+    public bool Fog = true;
+
     /// <summary>The scene's main camera: the first active object tagged "MainCamera" that has a camera.</summary>
     public static Camera? Main => Objects.FindWithTag(Tags.MainCamera)?.GetComponent<Camera>();
 

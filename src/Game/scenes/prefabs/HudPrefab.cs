@@ -84,6 +84,7 @@ public static class HudPrefab
         cam.Far = 800f;
         cam.TargetTexture = new RenderTexture(256, 256);
         cam.Depth = -1;
+        cam.Fog = false;
         o.AddComponent<MinimapFollowPlayer>().player = new Transform[PlayerLooks.All.Length];
         return cam;
     }

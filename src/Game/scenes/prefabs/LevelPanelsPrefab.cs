@@ -13,8 +13,8 @@ public static class LevelPanelsPrefab
         var canvas = UiKit.Canvas("Panels", sortOrder: 5);
 
         var win = Card(canvas, "Win Panel", "LEVEL CLEAR!", "Every coin counts. On to the next one.", UiKit.Go);
-        var next = UiKit.Button(win.Body, "Next", 0.5f, 1f, new Vector2(170, -60), WideButton, UiKit.Go, null);
-        var winRetry = UiKit.Button(win.Body, "Retry", 0.5f, 1f, new Vector2(-170, -60), WideButton, UiKit.AccentDark, null);
+        var next = UiKit.Button(win.Body, "Next", 0.5f, 1f, new Vector2(170, -40), WideButton, UiKit.Go, null);
+        var winRetry = UiKit.Button(win.Body, "Retry", 0.5f, 1f, new Vector2(-170, -40), WideButton, UiKit.AccentDark, null);
         var nextGate = AdsPrefab.NextGate(admob, next);
         RetryGate(admob, winRetry);
         AdsPrefab.LevelInterstitial(admob, null, nextGate);
@@ -24,15 +24,15 @@ public static class LevelPanelsPrefab
         var manager = canvas.AddComponent<PlayerManager>();
         manager.admob = admob;
         var gameOver = Card(canvas, "Game Over Screen", "GAME OVER", "Try the level again, or head back to the menu.", UiKit.Stop);
-        var overRetry = UiKit.Button(gameOver.Body, "Retry", 0.5f, 1f, new Vector2(-170, -60), WideButton, UiKit.Go, manager.ReplayLevel);
+        var overRetry = UiKit.Button(gameOver.Body, "Retry", 0.5f, 1f, new Vector2(-170, -40), WideButton, UiKit.Go, manager.ReplayLevel);
         RetryGate(admob, overRetry);
-        UiKit.Button(gameOver.Body, "Menu", 0.5f, 1f, new Vector2(170, -60), WideButton, UiKit.Calm, manager.GoToMenu);
+        UiKit.Button(gameOver.Body, "Menu", 0.5f, 1f, new Vector2(170, -40), WideButton, UiKit.Calm, manager.GoToMenu);
 
         var pauseResume = canvas.AddComponent<PauseResume>();
         var pause = Card(canvas, "Pause Menu", "PAUSED", "Take a breather.", UiKit.Calm);
-        var resume = UiKit.Button(pause.Body, "Resume", 0.5f, 1f, new Vector2(-170, -60), WideButton, UiKit.Go, manager.ResumeGame);
-        UiKit.Button(pause.Body, "Quit", 0.5f, 1f, new Vector2(170, -60), WideButton, UiKit.Stop, pauseResume.QuitGame);
-        var volume = UiKit.Slider(pause.Body, "Sound", 0.5f, 0.5f, new Vector2(0, 40), new Vector2(520, 44), 0f, 1f, Platform.Audio.AudioListener.Volume);
+        var resume = UiKit.Button(pause.Body, "Resume", 0.5f, 1f, new Vector2(-170, -40), WideButton, UiKit.Go, manager.ResumeGame);
+        UiKit.Button(pause.Body, "Quit", 0.5f, 1f, new Vector2(170, -40), WideButton, UiKit.Stop, pauseResume.QuitGame);
+        var volume = UiKit.Slider(pause.Body, "Sound", 0.5f, 0.5f, new Vector2(0, 20), new Vector2(520, 44), 0f, 1f, Platform.Audio.AudioListener.Volume, UiKit.Ink);
         pause.Body.AddComponent<VolumeSlider>().slider = volume;
 
         manager.gameOverScreen = gameOver.Shade;
@@ -63,7 +63,7 @@ public static class LevelPanelsPrefab
     private static (SceneObject Shade, SceneObject Body) Card(SceneObject canvas, string name, string title, string line, ColorF accent)
     {
         var shade = UiKit.Cover(canvas, name, UiKit.Shade);
-        var card = UiKit.Panel(shade, "Card", 0.5f, 0.5f, Vector2.Zero, new Vector2(960, 600), UiKit.Paper).Object;
+        var card = UiKit.Panel(shade, "Card", 0.5f, 0.5f, Vector2.Zero, new Vector2(960, 680), UiKit.Paper).Object;
         var band = UiKit.Panel(card, "Band", 0.5f, 0f, Vector2.Zero, new Vector2(960, 150), accent).Object;
         UiKit.Label(band, title, 0.5f, 0.5f, Vector2.Zero, new Vector2(900, 130), 88, ColorF.White, bold: true);
         UiKit.Label(card, line, 0.5f, 0f, new Vector2(0, 175), new Vector2(880, 60), 38, UiKit.Ink);
@@ -75,12 +75,12 @@ public static class LevelPanelsPrefab
     private static SceneObject Side(SceneObject canvas, (SceneObject Shade, SceneObject Body) pause, string label, float x, string name, string title, string line)
     {
         var panel = Card(canvas, name, title, line, UiKit.AccentDark);
-        UiKit.Button(panel.Body, "Back", 0.5f, 1f, new Vector2(0, -60), WideButton, UiKit.Calm, () =>
+        UiKit.Button(panel.Body, "Back", 0.5f, 1f, new Vector2(0, -40), WideButton, UiKit.Calm, () =>
         {
             panel.Shade.SetActive(false);
             pause.Shade.SetActive(true);
         });
-        UiKit.Button(pause.Body, label, 0.5f, 0.5f, new Vector2(x, 130), new Vector2(170, 76), UiKit.AccentDark, () =>
+        UiKit.Button(pause.Body, label, 0.5f, 0.5f, new Vector2(x, 110), new Vector2(170, 76), UiKit.AccentDark, () =>
         {
             pause.Shade.SetActive(false);
             panel.Shade.SetActive(true);

@@ -84,9 +84,9 @@ public static class UiKit
     }
 
     /// <summary>A horizontal slider over a range, with a caption above it.</summary>
-    public static Slider Slider(SceneObject parent, string caption, float anchorX, float anchorY, Vector2 position, Vector2 size, float min, float max, float value)
+    public static Slider Slider(SceneObject parent, string caption, float anchorX, float anchorY, Vector2 position, Vector2 size, float min, float max, float value, ColorF? captionColor = null)
     {
-        Label(parent, caption, anchorX, anchorY, position - new Vector2(0, size.Y + 6), new Vector2(size.X, size.Y + 10), 32, Paper);
+        Label(parent, caption, anchorX, anchorY, position - new Vector2(0, size.Y + 6), new Vector2(size.X, size.Y + 10), 32, captionColor ?? Paper);
         var o = Element(parent, "Slider " + caption, anchorX, anchorY, position, size);
         var slider = o.AddComponent<Slider>();
         slider.MinValue = min;
