@@ -50,6 +50,17 @@ public static class Program
         return Scenes.BuildFailures == 0 ? 0 : 1;
     }
 
+    /// <summary>What the window opens on: a sandbox, the scripted tour, or a scene of the build list.</summary>
+    private static Action StartAction(GameOptions options)
+    {
+        if (options.Sandbox is { } sandbox)
+        {
+            return () => Sandboxes.Open(sandbox, options.TourDir);
+        }
+
+        return options.TourDir is { } tour ? () => YardTour.Begin(tour) : () => Scenes.LoadNow(options.StartScene);
+    }
+
     private static int RunWindowed(GameOptions options)
     {
         ProcessState.ResetAll();
@@ -65,6 +76,12 @@ public static class Program
             return 2;
         }
 
+        if (options.Sandbox is { } name && !Sandboxes.Exists(name))
+        {
+            ConsoleOut.WriteError($"No sandbox named \"{name}\". Known: {Sandboxes.Names}.");
+            return 2;
+        }
+
         var desktop = new DesktopOptions
         {
             Width = options.WindowWidth,
@@ -72,7 +89,7 @@ public static class Program
             Fullscreen = options.Fullscreen,
             SmokeDirectory = options.SmokeDir,
             BenchRender = options.BenchRender,
-            StartFirstScene = options.TourDir is { } tour ? () => YardTour.Begin(tour) : () => Scenes.LoadNow(options.StartScene),
+            StartFirstScene = StartAction(options),
         };
         try
         {
