@@ -1,6 +1,7 @@
 using System.Collections;
 using RumbleTown.Platform.Animation;
 using RumbleTown.Platform.Physics;
+using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown;
 
@@ -10,8 +11,10 @@ public class PlayerCollision : Component
     /// <summary>How long the player cannot be touched by enemies after losing health.</summary>
     public const float HurtSeconds = 1.5f;
 
+    /// <summary>Blinks per second while hurt.</summary>
+    private const double BlinkRate = 10.0;
+
     private static readonly WaitForSeconds DeathHold = new(2f);
-    private static readonly WaitForSeconds HurtHold = new(HurtSeconds);
 
     public SceneObject CanvaJoystics = null!;
     public SceneObject blood = null!;
@@ -23,11 +26,13 @@ public class PlayerCollision : Component
 
     private int lastHealth = HealthManager.MaxHealth;
     private Routine? hurt;
+    private List<MeshRenderer> body = new();
 
     protected override void OnStart()
     {
         anim = Object.GetComponent<Animator>()!;
         lastHealth = HealthManager.health;
+        body = Object.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
     }
 
     protected override void OnUpdate()
@@ -85,7 +90,22 @@ public class PlayerCollision : Component
     private IEnumerator GetHurt()
     {
         Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard, true);
-        yield return HurtHold;
+        var end = GameTime.TimeAsDouble + HurtSeconds;
+        while (GameTime.TimeAsDouble + 1e-6 < end)
+        {
+            ShowBody((long)(GameTime.TimeAsDouble * BlinkRate) % 2 == 0);
+            yield return null;
+        }
+
+        ShowBody(true);
         Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard, false);
+    }
+
+    private void ShowBody(bool visible)
+    {
+        for (var i = 0; i < body.Count; i++)
+        {
+            body[i].Visible = visible;
+        }
     }
 }
