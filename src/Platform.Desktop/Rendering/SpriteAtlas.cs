@@ -94,21 +94,21 @@ internal sealed class SpriteAtlas : IDisposable
             case SpriteShape.Circle:
                 return (shade, shade, shade, d <= 0.97f);
             case SpriteShape.Heart:
-            {
-                var inner = Heart(u / 0.8f, (v - 0.02f) / 0.8f);
-                var s = inner ? shade : shade * 0.78f;
-                var gloss = (u + 0.38f) * (u + 0.38f) + ((v - 0.38f) * (v - 0.38f)) < 0.03f;
-                return gloss ? (1f, 1f, 1f, true) : (s, s, s, Heart(u, v));
-            }
+                {
+                    var inner = Heart(u / 0.8f, (v - 0.02f) / 0.8f);
+                    var s = inner ? shade : shade * 0.78f;
+                    var gloss = (u + 0.38f) * (u + 0.38f) + ((v - 0.38f) * (v - 0.38f)) < 0.03f;
+                    return gloss ? (1f, 1f, 1f, true) : (s, s, s, Heart(u, v));
+                }
 
             case SpriteShape.HeartOutline:
                 return (1f, 1f, 1f, Heart(u, v) && !Heart(u / 0.72f, (v - 0.04f) / 0.72f));
             case SpriteShape.Star:
-            {
-                var inner = Star(u, v, 0.74f, 0.3f);
-                var s = inner ? shade : shade * 0.8f;
-                return (s, s, s, Star(u, v, 0.98f, 0.42f));
-            }
+                {
+                    var inner = Star(u, v, 0.74f, 0.3f);
+                    var s = inner ? shade : shade * 0.8f;
+                    return (s, s, s, Star(u, v, 0.98f, 0.42f));
+                }
 
             case SpriteShape.Coin:
                 if (d > 0.97f)
@@ -129,13 +129,13 @@ internal sealed class SpriteAtlas : IDisposable
                 var g = 0.85f + (0.15f * (v + 1f) / 2f);
                 return (g, 0.74f * g, 0.16f, true);
             default:
-            {
-                // A generic icon: a rounded tile with a dot.
-                var box = MathF.Max(MathF.Abs(u), MathF.Abs(v)) <= 0.9f;
-                var dot = d <= 0.38f;
-                var s = dot ? 1f : shade * 0.8f;
-                return (s, s, s, box);
-            }
+                {
+                    // A generic icon: a rounded tile with a dot.
+                    var box = MathF.Max(MathF.Abs(u), MathF.Abs(v)) <= 0.9f;
+                    var dot = d <= 0.38f;
+                    var s = dot ? 1f : shade * 0.8f;
+                    return (s, s, s, box);
+                }
         }
     }
 

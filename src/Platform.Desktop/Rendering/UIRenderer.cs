@@ -310,22 +310,22 @@ internal sealed class UIRenderer : IDisposable
 
                 break;
             case SpriteShape.RoundedRect:
-            {
-                var round = Roundness(r);
-                if (raised && color.A > 0.5f)
                 {
-                    // Buttons stand on a darker lip, so they read as something to press.
-                    Raylib.DrawRectangleRounded(Rl(part with { Y = part.Y + MathF.Max(4f, r.Height * 0.07f) }), round, 6, Colors.ToRaylib(Darker(color, 0.62f)));
-                }
+                    var round = Roundness(r);
+                    if (raised && color.A > 0.5f)
+                    {
+                        // Buttons stand on a darker lip, so they read as something to press.
+                        Raylib.DrawRectangleRounded(Rl(part with { Y = part.Y + MathF.Max(4f, r.Height * 0.07f) }), round, 6, Colors.ToRaylib(Darker(color, 0.62f)));
+                    }
 
-                Raylib.DrawRectangleRounded(Rl(part), round, 6, c);
-                if (outline is not null)
-                {
-                    Raylib.DrawRectangleRoundedLinesEx(Rl(r), round, 6, outline.Thickness, Colors.ToRaylib(outline.EffectColor));
-                }
+                    Raylib.DrawRectangleRounded(Rl(part), round, 6, c);
+                    if (outline is not null)
+                    {
+                        Raylib.DrawRectangleRoundedLinesEx(Rl(r), round, 6, outline.Thickness, Colors.ToRaylib(outline.EffectColor));
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             default:
                 if (sprites.TryGet(shape, out var tex))
@@ -387,28 +387,28 @@ internal sealed class UIRenderer : IDisposable
                     Raylib.DrawEllipse((int)box.Center.X, (int)box.Center.Y, box.Width / 2f, box.Height / 2f, Colors.ToRaylib(color));
                     break;
                 case ClipShapeKind.Text when !string.IsNullOrEmpty(s.Text):
-                {
-                    if (!clipTexts.TryGetValue(s.Text, out var layout))
                     {
-                        if (clipTexts.Count > 256)
+                        if (!clipTexts.TryGetValue(s.Text, out var layout))
                         {
-                            clipTexts.Clear();
+                            if (clipTexts.Count > 256)
+                            {
+                                clipTexts.Clear();
+                            }
+
+                            layout = new TextLayout();
+                            clipTexts[s.Text] = layout;
                         }
 
-                        layout = new TextLayout();
-                        clipTexts[s.Text] = layout;
-                    }
+                        var size = box.Height * 0.8f;
+                        var boxSize = new Vector2(box.Width, box.Height);
+                        if (!layout.Matches(s.Text, size, boxSize, true))
+                        {
+                            layout.Build(fonts.Bold, s.Text, size, boxSize, true);
+                        }
 
-                    var size = box.Height * 0.8f;
-                    var boxSize = new Vector2(box.Width, box.Height);
-                    if (!layout.Matches(s.Text, size, boxSize, true))
-                    {
-                        layout.Build(fonts.Bold, s.Text, size, boxSize, true);
+                        DrawLayout(layout, box, TextAlign.Center, color, bold: true);
+                        break;
                     }
-
-                    DrawLayout(layout, box, TextAlign.Center, color, bold: true);
-                    break;
-                }
             }
         }
     }
