@@ -28,15 +28,8 @@ public static class Program
     private static int RunHeadless(GameOptions options)
     {
         using var host = new GameHost(new GameHostOptions { LogToConsole = true });
-        if (options.LogFile is not null)
+        if (!Prepare(options))
         {
-            Log.OpenFile(options.LogFile);
-        }
-
-        GameBoot.Prepare(options.DataDir);
-        if (!Scenes.IsValidIndex(options.StartScene))
-        {
-            ConsoleOut.WriteError($"--scene {options.StartScene} is not in the build list (0 to {Scenes.Count - 1}).");
             return 2;
         }
 
@@ -48,6 +41,30 @@ public static class Program
         }
 
         return Scenes.BuildFailures == 0 ? 0 : 1;
+    }
+
+    /// <summary>The log file, the data folder and the scenes; false (with a message) when the options name what does not exist.</summary>
+    private static bool Prepare(GameOptions options)
+    {
+        if (options.LogFile is not null)
+        {
+            Log.OpenFile(options.LogFile);
+        }
+
+        GameBoot.Prepare(options.DataDir);
+        if (!Scenes.IsValidIndex(options.StartScene))
+        {
+            ConsoleOut.WriteError($"--scene {options.StartScene} is not in the build list (0 to {Scenes.Count - 1}).");
+            return false;
+        }
+
+        if (options.Sandbox is { } name && !Sandboxes.Exists(name))
+        {
+            ConsoleOut.WriteError($"No sandbox named \"{name}\". Known: {Sandboxes.Names}.");
+            return false;
+        }
+
+        return true;
     }
 
     /// <summary>What the window opens on: a sandbox, the scripted tour, or a scene of the build list.</summary>
@@ -64,21 +81,8 @@ public static class Program
     private static int RunWindowed(GameOptions options)
     {
         ProcessState.ResetAll();
-        if (options.LogFile is not null)
+        if (!Prepare(options))
         {
-            Log.OpenFile(options.LogFile);
-        }
-
-        GameBoot.Prepare(options.DataDir);
-        if (!Scenes.IsValidIndex(options.StartScene))
-        {
-            ConsoleOut.WriteError($"--scene {options.StartScene} is not in the build list (0 to {Scenes.Count - 1}).");
-            return 2;
-        }
-
-        if (options.Sandbox is { } name && !Sandboxes.Exists(name))
-        {
-            ConsoleOut.WriteError($"No sandbox named \"{name}\". Known: {Sandboxes.Names}.");
             return 2;
         }
 

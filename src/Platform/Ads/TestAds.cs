@@ -331,11 +331,7 @@ public static class TestAds
 
     private static void EnsureService()
     {
-        if (service is null)
-        {
-            service = new TestAdsService();
-            Engine.AddService(service);
-        }
+        Engine.Join(ref service, static () => new TestAdsService());
     }
 
     private static void ResetFills()

@@ -18,19 +18,7 @@ internal sealed class AnimationService : IEngineService
     static AnimationService() => ProcessState.Register(static () => instance = null);
 
     /// <summary>The running service, joining the frame on first use.</summary>
-    public static AnimationService Instance
-    {
-        get
-        {
-            if (instance is null)
-            {
-                instance = new AnimationService();
-                Engine.AddService(instance);
-            }
-
-            return instance;
-        }
-    }
+    public static AnimationService Instance => Engine.Join(ref instance, static () => new AnimationService());
 
     public int Order => 100;
 

@@ -36,6 +36,22 @@ public static class Engine
         ServiceList.Sort(static (a, b) => a.Order.CompareTo(b.Order));
     }
 
+    /// <summary>
+    /// The running instance of a service that joins the frame on first use: creates it, adds it to the frame and
+    /// keeps it in <paramref name="instance"/> (a static the service's own reset clears).
+    /// </summary>
+    public static T Join<T>(ref T? instance, Func<T> create)
+        where T : class, IEngineService
+    {
+        if (instance is null)
+        {
+            instance = create();
+            AddService(instance);
+        }
+
+        return instance;
+    }
+
     public static T? GetService<T>()
         where T : class, IEngineService
     {

@@ -22,19 +22,7 @@ public sealed class NavigationService : IEngineService
 
     internal static NavigationService? Current => current;
 
-    internal static NavigationService Instance
-    {
-        get
-        {
-            if (current is null)
-            {
-                current = new NavigationService();
-                Engine.AddService(current);
-            }
-
-            return current;
-        }
-    }
+    internal static NavigationService Instance => Engine.Join(ref current, static () => new NavigationService());
 
     public int Order => 0;
 

@@ -17,13 +17,7 @@ internal sealed class HttpService : IEngineService
 
     public static void Track(HttpRequest request)
     {
-        if (instance is null)
-        {
-            instance = new HttpService();
-            Engine.AddService(instance);
-        }
-
-        instance.running.Add(request);
+        Engine.Join(ref instance, static () => new HttpService()).running.Add(request);
     }
 
     public void InputPhase()

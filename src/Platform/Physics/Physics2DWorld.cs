@@ -24,19 +24,7 @@ public sealed class Physics2DWorld : IEngineService
 
     internal static Physics2DWorld? Current => current;
 
-    internal static Physics2DWorld Instance
-    {
-        get
-        {
-            if (current is null)
-            {
-                current = new Physics2DWorld();
-                Engine.AddService(current);
-            }
-
-            return current;
-        }
-    }
+    internal static Physics2DWorld Instance => Engine.Join(ref current, static () => new Physics2DWorld());
 
     public int Order => 110;
 

@@ -45,19 +45,7 @@ public sealed partial class PhysicsWorld : IEngineService
     public static PhysicsWorld? Current => current;
 
     /// <summary>The world, created and registered on first use.</summary>
-    internal static PhysicsWorld Instance
-    {
-        get
-        {
-            if (current is null)
-            {
-                current = new PhysicsWorld();
-                Engine.AddService(current);
-            }
-
-            return current;
-        }
-    }
+    internal static PhysicsWorld Instance => Engine.Join(ref current, static () => new PhysicsWorld());
 
     /// <summary>Runs after the navigation service so that agents moved in a step are synced in the same step.</summary>
     public int Order => 100;

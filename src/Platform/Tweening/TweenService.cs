@@ -13,19 +13,7 @@ internal sealed class TweenService : IEngineService
 
     static TweenService() => ProcessState.Register(static () => instance = null);
 
-    public static TweenService Instance
-    {
-        get
-        {
-            if (instance is null)
-            {
-                instance = new TweenService();
-                Engine.AddService(instance);
-            }
-
-            return instance;
-        }
-    }
+    public static TweenService Instance => Engine.Join(ref instance, static () => new TweenService());
 
     /// <summary>After the animators, so a tween can move a model the animator just posed.</summary>
     public int Order => 110;

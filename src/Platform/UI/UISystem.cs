@@ -77,16 +77,7 @@ public sealed class UISystem : IEngineService
     public SceneObject? WorldPressTarget => worldTarget;
 
     /// <summary>Starts the UI system if it is not running yet.</summary>
-    public static UISystem Ensure()
-    {
-        if (current is null)
-        {
-            current = new UISystem();
-            Engine.AddService(current);
-        }
-
-        return current;
-    }
+    public static UISystem Ensure() => Engine.Join(ref current, static () => new UISystem());
 
     /// <summary>
     /// How a canvas of <paramref name="reference"/> size fits the window: one uniform scale that keeps the whole
