@@ -21,7 +21,7 @@ public static class PhysicsSandbox
     public static void Build()
     {
         RenderSettings.SkyColor = ColorF.FromBytes(150, 196, 236);
-        var cam = WorldKit.MainCamera(Start + new Vector3(3f, 7f, -9f), Start + new Vector3(0f, 1f, 3f));
+        var cam = WorldKit.MainCamera(Start + new Vector3(0f, 7f, -9f), Start + new Vector3(0f, 1f, 3f));
         WorldKit.Sun();
 
         Solid("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(30f, 1f, 30f), Floor);

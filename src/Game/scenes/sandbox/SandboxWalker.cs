@@ -2,9 +2,12 @@ using RumbleTown.Platform.Physics;
 
 namespace RumbleTown;
 
-/// <summary>Drives the sandbox character from the move keys and the jump button, relative to the main camera.</summary>
+/// <summary>Drives the sandbox character from the move keys and the jump button, relative to the main camera, and shoves loose bodies it walks into.</summary>
 public class SandboxWalker : Component
 {
+    /// <summary>How fast a shoved body moves, in metres per second.</summary>
+    public float pushSpeed = 2.5f;
+
     private ThirdPersonMotor motor = null!;
     private bool jump;
 
@@ -20,5 +23,17 @@ public class SandboxWalker : Component
         var right = cam is null ? MathX.Right : cam.Right;
         motor.Move((move.Y * forward) + (move.X * right), InputSystem.GetKey(InputNames.Crouch), jump);
         jump = false;
+    }
+
+    protected override void OnControllerHit(ControllerHit hit)
+    {
+        // A controller is not a body, so nothing is pushed unless we push it; never push what is below our feet.
+        if (hit.Collider.AttachedRigidbody is not { IsKinematic: false } body || hit.MoveDirection.Y < -0.3f)
+        {
+            return;
+        }
+
+        var push = new Vector3(hit.MoveDirection.X, 0f, hit.MoveDirection.Z) * pushSpeed;
+        body.Velocity = new Vector3(push.X, body.Velocity.Y, push.Z);
     }
 }
