@@ -24,6 +24,10 @@ public class PlayerCollision : Component
     private int lastHealth = HealthManager.MaxHealth;
     private Routine? hurt;
 
+    // Kept apart from the routine: the engine stops a routine before its object's removal or hiding is reported,
+    // and the contacts must come back even then, or enemies would pass through the player in the next level.
+    private bool contactsOff;
+
     protected override void OnStart()
     {
         anim = Object.GetComponent<Animator>()!;
@@ -65,13 +69,9 @@ public class PlayerCollision : Component
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (hurt is { IsDone: false })
-        {
-            Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard, false);
-        }
-    }
+    protected override void OnDisabled() => EndHurt();
+
+    protected override void OnDestroyed() => EndHurt();
 
     public IEnumerator WaitDeath()
     {
@@ -80,12 +80,25 @@ public class PlayerCollision : Component
     }
 
     /// <summary>True while the player cannot be touched by enemies after a hit.</summary>
-    public bool IsHurt => hurt is { IsDone: false };
+    public bool IsHurt => contactsOff;
 
     private IEnumerator GetHurt()
     {
+        contactsOff = true;
         Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard, true);
         yield return HurtHold;
+        EndHurt();
+    }
+
+    private void EndHurt()
+    {
+        if (!contactsOff)
+        {
+            return;
+        }
+
+        contactsOff = false;
+        hurt?.Stop();
         Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard, false);
     }
 }
