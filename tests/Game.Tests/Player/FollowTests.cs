@@ -61,4 +61,22 @@ public sealed class FollowTests : IDisposable
         Assert.Equal(new Vector3(-2, 401, 8), map.Transform.Position);
         Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void MinimapWithASelectionBeyondItsSlotsSaysSoOnceAndStaysPut()
+    {
+        GameDataManager.playerData.selectedCharacterIndex = 7;
+        MinimapFollowPlayer map = null!;
+        host.Build(() =>
+        {
+            new SceneObject("Player") { Tag = GameTags.Player };
+            map = new SceneObject("Minimap Camera").AddComponent<MinimapFollowPlayer>();
+            map.Transform.Position = new Vector3(0, 400, 0);
+            map.player = new Transform[3];
+        });
+        host.RunFrames(5);
+        Assert.Equal(new Vector3(0, 400, 0), map.Transform.Position);
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Single(Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("MinimapFollowPlayer"));
+    }
 }

@@ -26,6 +26,24 @@ public sealed class SkinTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 6).Select(i => i == selected), player.skins.Select(s => s.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(6)]
+    [InlineData(-1)]
+    public void ASelectionWithoutASkinShowsTheFirstRatherThanNone(int selected)
+    {
+        GameDataManager.playerData.selectedCharacterIndex = selected;
+        RumbleTown.Player player = null!;
+        game.Host.Build(() =>
+        {
+            var o = new SceneObject("Player") { Tag = GameTags.Player };
+            player = o.AddComponent<RumbleTown.Player>();
+            player.skins = Enumerable.Range(0, 3).Select(i => new SceneObject("skin " + i, o.Transform)).ToArray();
+        });
+        game.Host.Frame();
+        Assert.Equal(new[] { true, false, false }, player.skins.Select(s => s.ActiveSelf));
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("skin"));
+    }
+
     [Fact]
     public void ThePlayerPrefabShowsTheSelectedLook()
     {

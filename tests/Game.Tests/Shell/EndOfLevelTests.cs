@@ -9,14 +9,16 @@ public sealed class EndOfLevelTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    [Fact]
-    public void HealthGoneEndsTheRunInThatFrameAndRemovesThePlayerTwoSecondsLater()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void HealthGoneEndsTheRunInThatFrameAndRemovesThePlayerTwoSecondsLater(int health)
     {
         var rig = LevelRig.Build(host);
         host.RunFrames(3);
         Assert.False(PlayerManager.isGameOver);
 
-        HealthManager.health = 0;
+        HealthManager.health = health;
         host.Frame();
         Assert.True(rig.Anim.GetBool(PlayerAnimations.Death));
         Assert.True(rig.Blood.ActiveSelf);
