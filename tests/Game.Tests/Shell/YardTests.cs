@@ -21,6 +21,7 @@ public sealed class YardTests : IDisposable
 
         Assert.True(GameSharedUI.numberOfCoins > 0, $"coins {GameSharedUI.numberOfCoins}");
         Assert.Equal(GameSharedUI.numberOfCoins, Prefs.GetInt(PrefKeys.NumberOfCoins, 0));
+        Assert.Equal(GameSharedUI.numberOfCoins.ToString(), GameSharedUI.Instance!.coinsUIText[0].Content);
         Assert.Equal(4, HealthManager.health);
         Assert.False(PlayerManager.isGameOver);
     }
@@ -64,5 +65,27 @@ public sealed class YardTests : IDisposable
         Assert.Equal(SceneIndex.FirstLevel, Scenes.ActiveIndex);
         Assert.Equal(1f, GameTime.Scale);
         Assert.NotNull(Objects.FindWithTag(GameTags.Player));
+    }
+
+    [Fact]
+    public void EscPausesAndResumesAndResumeShowsTheLoadedInterstitial()
+    {
+        TestAds.LoadLatency = 0f;
+        host.Start(SceneIndex.FirstLevel);
+        host.RunFrames(5);
+        var pause = Objects.FindFirst<PlayerManager>()!.pauseMenuScreen;
+        Assert.False(pause.ActiveSelf);
+
+        host.Script.Tap(InputNames.Pause);
+        host.Frame();
+        Assert.Equal(0f, GameTime.Scale);
+        Assert.True(pause.ActiveSelf);
+        Assert.Null(TestAds.ShownAd);
+
+        host.Script.Tap(InputNames.Pause);
+        host.Frame();
+        Assert.Equal(1f, GameTime.Scale);
+        Assert.False(pause.ActiveSelf);
+        Assert.Equal(AdFormat.Interstitial, TestAds.ShownAd?.Format);
     }
 }
