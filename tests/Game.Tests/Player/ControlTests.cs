@@ -60,17 +60,7 @@ public sealed class ControlTests : IDisposable
     [Fact]
     public void KeyboardJumpInAFrameWithoutAPhysicsStepStillReachesTheMotor()
     {
-        ThirdPersonUserControl control = null!;
-        FixedButton button = null!;
-        host.Build(() =>
-        {
-            Bodies.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
-            control = Bodies.PlayerBody(Vector3.Zero);
-            var input = control.Object.AddComponent<ThirdPersonInput>();
-            var ui = new SceneObject("controls");
-            input.LeftJoystick = new SceneObject("stick", ui.Transform).AddComponent<FixedJoystick>();
-            input.Button = button = new SceneObject("jump", ui.Transform).AddComponent<FixedButton>();
-        });
+        var (control, _) = PlayerWithOnScreenControls();
         var motor = control.Object.GetComponent<ThirdPersonMotor>()!;
         host.RunPhysicsSteps(10);
         Assert.True(motor.IsGrounded);
@@ -92,17 +82,7 @@ public sealed class ControlTests : IDisposable
     [Fact]
     public void HeldJumpButtonJumpsAgainAfterLanding()
     {
-        ThirdPersonUserControl control = null!;
-        FixedButton button = null!;
-        host.Build(() =>
-        {
-            Bodies.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
-            control = Bodies.PlayerBody(Vector3.Zero);
-            var input = control.Object.AddComponent<ThirdPersonInput>();
-            var ui = new SceneObject("controls");
-            input.LeftJoystick = new SceneObject("stick", ui.Transform).AddComponent<FixedJoystick>();
-            input.Button = button = new SceneObject("jump", ui.Transform).AddComponent<FixedButton>();
-        });
+        var (control, button) = PlayerWithOnScreenControls();
         host.RunPhysicsSteps(10);
         button.OnPointerDown(new PointerEventData());
         var takeOffs = 0;
@@ -123,6 +103,23 @@ public sealed class ControlTests : IDisposable
         button.OnPointerUp(new PointerEventData());
         host.RunPhysicsSteps(150);
         Assert.True(control.m_Character.IsGrounded);
+    }
+
+    /// <summary>A standing player fed by an on-screen joystick and jump button, as the prefab wires them.</summary>
+    private (ThirdPersonUserControl Control, FixedButton Jump) PlayerWithOnScreenControls()
+    {
+        ThirdPersonUserControl control = null!;
+        FixedButton button = null!;
+        host.Build(() =>
+        {
+            Bodies.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            control = Bodies.PlayerBody(Vector3.Zero);
+            var input = control.Object.AddComponent<ThirdPersonInput>();
+            var ui = new SceneObject("controls");
+            input.LeftJoystick = new SceneObject("stick", ui.Transform).AddComponent<FixedJoystick>();
+            input.Button = button = new SceneObject("jump", ui.Transform).AddComponent<FixedButton>();
+        });
+        return (control, button);
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
