@@ -34,6 +34,13 @@ public class Player : Component
     private void ShowSelectedSkin()
     {
         var k = GameDataManager.playerData.selectedCharacterIndex;
+        if ((k < 0 || k >= skins.Length) && skins.Length > 0)
+        {
+            // A selection without a model here (a damaged or newer save) would leave the player invisible.
+            Log.Warning($"Player: no skin for character {k} ({skins.Length} skins); showing the first.");
+            k = 0;
+        }
+
         for (var i = 0; i < skins.Length; i++)
         {
             skins[i].SetActive(i == k);

@@ -28,6 +28,13 @@ public class PlayerCollision : Component
     private Routine? hurt;
     private List<MeshRenderer> body = new();
 
+    // Kept apart from the routine: the engine stops a routine before its object's removal or hiding is reported,
+    // and the contacts must come back even then, or enemies would pass through the player in the next level.
+    private bool contactsOff;
+
+    /// <summary>True while the player cannot be touched by enemies after a hit.</summary>
+    public bool IsHurt => contactsOff;
+
     protected override void OnStart()
     {
         anim = Object.GetComponent<Animator>()!;
@@ -70,13 +77,9 @@ public class PlayerCollision : Component
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (hurt is { IsDone: false })
-        {
-            Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard, false);
-        }
-    }
+    protected override void OnDisabled() => EndHurt();
+
+    protected override void OnDestroyed() => EndHurt();
 
     public IEnumerator WaitDeath()
     {
@@ -84,11 +87,9 @@ public class PlayerCollision : Component
         Objects.Destroy(Object);
     }
 
-    /// <summary>True while the player cannot be touched by enemies after a hit.</summary>
-    public bool IsHurt => hurt is { IsDone: false };
-
     private IEnumerator GetHurt()
     {
+        contactsOff = true;
         Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard, true);
         var end = GameTime.TimeAsDouble + HurtSeconds;
         while (GameTime.TimeAsDouble + 1e-6 < end)
@@ -97,6 +98,18 @@ public class PlayerCollision : Component
             yield return null;
         }
 
+        EndHurt();
+    }
+
+    private void EndHurt()
+    {
+        if (!contactsOff)
+        {
+            return;
+        }
+
+        contactsOff = false;
+        hurt?.Stop();
         ShowBody(true);
         Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard, false);
     }
