@@ -8,15 +8,15 @@ for (var i = 0; i < args.Length; i++)
 {
     if (args[i] == "--status")
     {
-        var spec = i + 1 < args.Length ? args[++i] : string.Empty;
-        var eq = spec.IndexOf('=');
-        if (eq <= 0 || !int.TryParse(spec[(eq + 1)..], out var code) || code is < 100 or > 599)
+        var rule = i + 1 < args.Length ? args[++i] : string.Empty;
+        var eq = rule.IndexOf('=');
+        if (eq <= 0 || !int.TryParse(rule[(eq + 1)..], out var code) || code is < 100 or > 599)
         {
-            Console.Error.WriteLine($"--status wants NAME=CODE with a code from 100 to 599, not \"{spec}\".");
+            Console.Error.WriteLine($"--status wants NAME=CODE with a code from 100 to 599, not \"{rule}\".");
             return 2;
         }
 
-        forced.Add((spec[..eq], code));
+        forced.Add((rule[..eq], code));
     }
     else
     {
