@@ -42,8 +42,18 @@ public static class GameBoot
         }
 
         var ray = cam.ScreenPointToRay(screen);
-        return Physics.Raycast(ray.Origin, ray.Direction, out var hit, cam.Far, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
-            ? hit.Collider.Object
-            : null;
+        if (Physics.Raycast(ray.Origin, ray.Direction, out var hit, cam.Far, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        {
+            return hit.Collider.Object;
+        }
+
+        // Flat boards (the wiring task, the merge grid) lie on the z = 0 plane, seen by an orthographic camera.
+        if (MathF.Abs(ray.Direction.Z) < 1e-6f)
+        {
+            return null;
+        }
+
+        var onBoard = ray.GetPoint(-ray.Origin.Z / ray.Direction.Z);
+        return Physics2D.OverlapPoint(new Vector2(onBoard.X, onBoard.Y))?.Object;
     }
 }

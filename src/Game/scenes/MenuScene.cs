@@ -5,6 +5,9 @@ namespace RumbleTown;
 /// <summary>Scene 1 ("Menu"): New game, Continue, Quit, with room for the shop and reward panels.</summary>
 public static class MenuScene
 {
+    /// <summary>The studio's page of other games.</summary>
+    public const string MoreGamesUrl = "https://rumble-town.example/more-games";
+
     public static void Build()
     {
         RenderSettings.SkyColor = ColorF.FromBytes(120, 180, 235);
@@ -43,6 +46,10 @@ public static class MenuScene
 
         var coins = menu.AddComponent<GameSharedUI>();
         coins.coinsUIText = new[] { UiKit.CoinCounter(canvas, 1f, 0f, new Vector2(-40, 40)) };
+
+        var more = menu.AddComponent<MoreGamesPS>();
+        more.Url = MoreGamesUrl;
+        UiKit.Button(canvas, "More games", 1f, 1f, new Vector2(-60, -150), new Vector2(360, 100), UiKit.AccentDark, more.Open);
 
         var admob = AdsPrefab.Controller();
         AdsPrefab.Banner(admob);

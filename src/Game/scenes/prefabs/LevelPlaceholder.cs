@@ -8,7 +8,8 @@ namespace RumbleTown;
 /// </summary>
 public static class LevelPlaceholder
 {
-    public static void Build(string title, string blurb, ColorF groundColor, ColorF accent)
+    /// <summary>Builds the stage; returns its canvas so a scene can add its own buttons.</summary>
+    public static SceneObject Build(string title, string blurb, ColorF groundColor, ColorF accent)
     {
         RenderSettings.SkyColor = ColorF.FromBytes(140, 190, 235);
         WorldKit.MainCamera(new Vector3(0, 6, -12), new Vector3(0, 1, 0));
@@ -41,5 +42,6 @@ public static class LevelPlaceholder
         }
 
         AdsPrefab.Level(next, retry, back);
+        return canvas;
     }
 }
