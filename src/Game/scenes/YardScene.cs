@@ -49,7 +49,6 @@ public static class YardScene
 
         var music = new SceneObject("Music");
         music.AddComponent<backgoundMusic>();
-        _ = admob;
     }
 
     private static void BuildGround()
@@ -126,8 +125,7 @@ public static class YardScene
 
         // The plank over the trench, and the ground beyond.
         Solid("Plank", new Vector3(0f, 1.8f, 37.5f), new Vector3(1.4f, 0.2f, 3.4f), ColorF.FromBytes(120, 84, 50));
-        var step = Solid("Step Down", new Vector3(0f, 0.9f, 40.2f), new Vector3(3f, 1.8f, 2f), Stone);
-        _ = step;
+        Solid("Step Down", new Vector3(0f, 0.9f, 40.2f), new Vector3(3f, 1.8f, 2f), Stone);
 
         // The gate greets whoever walks through it.
         Solid("Gate Post", new Vector3(-2.2f, 1.6f, 43f), new Vector3(0.5f, 3.2f, 0.5f), Stone);
