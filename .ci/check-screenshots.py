@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Fails when a smoke-walk screenshot is missing, unreadable or a single colour.
+"""Fails when a screenshot of a smoke walk or a tour is missing, unreadable or a single colour.
 
 Usage: check-screenshots.py DIR [EXPECTED_COUNT]
 Reads the PNGs with zlib alone (8-bit RGB or RGBA, the format raylib writes), so CI needs no extra packages.
@@ -71,7 +71,7 @@ def main():
         return 2
     folder = Path(sys.argv[1])
     expected = int(sys.argv[2]) if len(sys.argv) > 2 else None
-    shots = sorted(folder.glob("scene-*.png"))
+    shots = sorted(folder.glob("*.png"))
     failed = 0
     if not shots:
         print(f"FAIL no screenshots in {folder}")
