@@ -254,6 +254,20 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal("Quit", Log.Lines[^1].Text);
     }
 
+    /// <summary>The menu works by pointer, as a player clicks it: the press and release land on the button's rectangle.</summary>
+    [Fact]
+    public void ClickingNewGameWithThePointerStartsTheFirstLevel()
+    {
+        host.Start(SceneIndex.Menu);
+        host.Frame();
+        var button = Objects.Find("Button New game")!.GetComponent<UIRect>()!;
+        host.Script.PointerDown(button.LayoutRect.Center);
+        host.Frame();
+        host.Script.PointerUp();
+        host.RunFrames(2);
+        Assert.Equal(SceneIndex.FirstLevel, Scenes.ActiveIndex);
+    }
+
     private static Button NewButton(TargetScene target)
     {
         var o = new SceneObject("button " + target);
