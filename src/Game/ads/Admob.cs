@@ -8,8 +8,6 @@ namespace RumbleTown;
 /// </summary>
 public class Admob : Component
 {
-    public const string NpaKey = "npa";
-
     public string idBanner = NetworkA.TestBannerUnitId;
 
     public string idInterstitial = NetworkA.TestInterstitialUnitId;
@@ -108,7 +106,7 @@ public class Admob : Component
         }
     }
 
-    public AdRequest CreateAdRequest() => new AdRequest().AddExtra(NpaKey, Prefs.GetString(NpaKey, "1"));
+    public AdRequest CreateAdRequest() => new AdRequest().AddExtra(PrefKeys.Npa, Prefs.GetString(PrefKeys.Npa, "1"));
 
     protected override void OnStart()
     {

@@ -62,7 +62,7 @@ public class AdmobRewardAd : Component
             Instance = this;
         }
 
-        numberOfCoins = Prefs.GetInt(GameSharedUI.CoinsKey, 0);
+        numberOfCoins = Prefs.GetInt(PrefKeys.NumberOfCoins, 0);
     }
 
     protected override void OnStart()

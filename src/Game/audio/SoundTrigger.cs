@@ -10,7 +10,7 @@ public class SoundTrigger : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.CompareTag("Player"))
+        if (other.CompareTag(GameTags.Player))
         {
             playSound.Enabled = true;
             playSound.Play();

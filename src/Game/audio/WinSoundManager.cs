@@ -7,7 +7,7 @@ public class WinSoundManager : Component
 {
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.CompareTag("Player"))
+        if (other.CompareTag(GameTags.Player))
         {
             SoundManager.instance?.Play("win");
         }
@@ -15,7 +15,7 @@ public class WinSoundManager : Component
 
     protected override void OnTriggerStayed(Collider other)
     {
-        if (other.CompareTag("Player"))
+        if (other.CompareTag(GameTags.Player))
         {
             SoundManager.instance?.stop("click");
         }

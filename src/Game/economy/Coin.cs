@@ -13,7 +13,7 @@ public class Coin : Component
         }
 
         GameSharedUI.numberOfCoins += 1;
-        SoundManager.instance?.Play("Coins");
+        SoundManager.instance?.Play(GameSounds.Coins);
         Prefs.SetInt(PrefKeys.NumberOfCoins, GameSharedUI.numberOfCoins);
         Objects.Destroy(Object);
     }

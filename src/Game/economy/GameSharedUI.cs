@@ -3,8 +3,6 @@ namespace RumbleTown;
 /// <summary>The coin balance of the whole game and the coin counters of one scene.</summary>
 public class GameSharedUI : Component
 {
-    public const string CoinsKey = "NumberOfCoins2";
-
     public static int numberOfCoins;
 
     public static GameSharedUI? Instance;
@@ -24,14 +22,14 @@ public class GameSharedUI : Component
     public static void AddCoins(int amount)
     {
         numberOfCoins = Saturate((long)numberOfCoins + amount);
-        Prefs.SetInt(CoinsKey, numberOfCoins);
+        Prefs.SetInt(PrefKeys.NumberOfCoins, numberOfCoins);
     }
 
     /// <summary>Charges without a price test: callers check <see cref="CanSpendCoins"/> first.</summary>
     public static void MinusCoins(int amount)
     {
         numberOfCoins = Saturate((long)numberOfCoins - amount);
-        Prefs.SetInt(CoinsKey, numberOfCoins);
+        Prefs.SetInt(PrefKeys.NumberOfCoins, numberOfCoins);
     }
 
     public static bool CanSpendCoins(int amount) => numberOfCoins >= amount;
@@ -80,7 +78,7 @@ public class GameSharedUI : Component
     public int GetFirstDigitFromNumber(int num) => FirstDigit(num);
 
     /// <summary>Stores the balance (bound to scene buttons).</summary>
-    public void update() => Prefs.SetInt(CoinsKey, numberOfCoins);
+    public void update() => Prefs.SetInt(PrefKeys.NumberOfCoins, numberOfCoins);
 
     protected override void OnCreated()
     {
@@ -89,12 +87,12 @@ public class GameSharedUI : Component
             Instance = this;
         }
 
-        numberOfCoins = Prefs.GetInt(CoinsKey, 0);
+        numberOfCoins = Prefs.GetInt(PrefKeys.NumberOfCoins, 0);
     }
 
     protected override void OnStart()
     {
-        var stored = Prefs.GetInt(CoinsKey, 0);
+        var stored = Prefs.GetInt(PrefKeys.NumberOfCoins, 0);
         foreach (var t in coinsUIText)
         {
             SetcoinsUIText(t, stored);

@@ -12,7 +12,7 @@ public class Heart : Component
             return;
         }
 
-        SoundManager.instance?.Play("Heart");
+        SoundManager.instance?.Play(GameSounds.Heart);
         if (HealthManager.health <= 3)
         {
             HealthManager.health++;

@@ -34,7 +34,7 @@ public static class PlayerLooks
         },
         new()
         {
-            Name = "Morty", Shirt = ColorF.FromBytes(250, 230, 70), Trousers = ColorF.FromBytes(40, 90, 160), Height = 1.5f,
+            Name = "Milo", Shirt = ColorF.FromBytes(250, 230, 70), Trousers = ColorF.FromBytes(40, 90, 160), Height = 1.5f,
             HeadSize = 1.25f, ArmLength = 0.9f, Hair = ColorF.FromBytes(120, 70, 30), Skin = ColorF.FromBytes(140, 95, 65),
         },
     };
