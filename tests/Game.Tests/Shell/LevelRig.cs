@@ -1,5 +1,5 @@
-using RumbleTown.Platform.Animation;
 using RumbleTown.Platform.Ads;
+using RumbleTown.Platform.Animation;
 using RumbleTown.Tests.Player;
 
 namespace RumbleTown.Tests.Shell;
