@@ -43,7 +43,6 @@ public class HumanoidPose : PoseDriver
     private float gait;
     private float crouch;
     private float air;
-    private bool warnedRig;
 
     /// <summary>Attaches the rig this driver poses.</summary>
     public HumanoidPose Use(HumanoidRig rig)
@@ -56,14 +55,8 @@ public class HumanoidPose : PoseDriver
 
     protected override void Pose(Animator animator, float dt)
     {
-        if (Joints.Length < JointCount)
+        if (!HasRig(Joints.Length, JointCount))
         {
-            if (!warnedRig)
-            {
-                warnedRig = true;
-                Log.Warning($"{GetType().Name} on '{Object.Name}' has no rig; call Use(rig) after building one.");
-            }
-
             return;
         }
 

@@ -13,6 +13,7 @@ public abstract class PoseDriver : Component
     public Animator? Animator;
 
     private bool warnedMissing;
+    private bool warnedRig;
 
     internal void Drive()
     {
@@ -45,6 +46,23 @@ public abstract class PoseDriver : Component
 
     /// <summary>Poses the model for this frame; <paramref name="dt"/> is the animator's own step (after its speed).</summary>
     protected abstract void Pose(Animator animator, float dt);
+
+    /// <summary>False (said once) while the driver has fewer joints than its rig needs, i.e. Use(rig) was not called.</summary>
+    protected bool HasRig(int joints, int needed)
+    {
+        if (joints >= needed)
+        {
+            return true;
+        }
+
+        if (!warnedRig)
+        {
+            warnedRig = true;
+            Log.Warning($"{GetType().Name} on '{Object.Name}' has no rig; call Use(rig) after building one.");
+        }
+
+        return false;
+    }
 
     protected override void OnEnabled() => AnimationService.Instance.Add(this);
 

@@ -31,7 +31,6 @@ public sealed class QuadrupedPose : PoseDriver
     private PoseFrame? blended;
     private float phase;
     private float gait;
-    private bool warnedRig;
 
     public QuadrupedPose Use(QuadrupedRig rig)
     {
@@ -44,14 +43,8 @@ public sealed class QuadrupedPose : PoseDriver
 
     protected override void Pose(Animator animator, float dt)
     {
-        if (Joints.Length < JointCount)
+        if (!HasRig(Joints.Length, JointCount))
         {
-            if (!warnedRig)
-            {
-                warnedRig = true;
-                Log.Warning($"{nameof(QuadrupedPose)} on '{Object.Name}' has no rig; call Use(rig) after building one.");
-            }
-
             return;
         }
 

@@ -16,7 +16,9 @@ internal sealed class AudioEngine : IEngineService
 
     static AudioEngine() => ProcessState.Register(Reset);
 
-    public static AudioEngine? Instance { get; private set; }
+    private static AudioEngine? instance;
+
+    public static AudioEngine? Instance => instance;
 
     /// <summary>Late in the frame, after animation and effects have moved things.</summary>
     public int Order => 900;
@@ -26,13 +28,7 @@ internal sealed class AudioEngine : IEngineService
     /// <summary>The running engine, made and added to the frame on first use; <paramref name="source"/> joins it.</summary>
     public static AudioEngine Ensure(AudioSource source)
     {
-        var engine = Instance;
-        if (engine is null)
-        {
-            engine = new AudioEngine();
-            Instance = engine;
-            Engine.AddService(engine);
-        }
+        var engine = Engine.Join(ref instance, static () => new AudioEngine());
 
         if (source.EngineIndex < 0 && !source.IsDestroyed)
         {
@@ -200,7 +196,7 @@ internal sealed class AudioEngine : IEngineService
 
     private static void Reset()
     {
-        Instance = null;
+        instance = null;
         AudioDevice.Output?.StopAll();
     }
 

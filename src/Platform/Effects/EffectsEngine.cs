@@ -11,22 +11,18 @@ internal sealed class EffectsEngine : IEngineService
     private readonly List<ParticleSystem> systems = new();
     private readonly List<ClipPlayer> players = new();
 
-    static EffectsEngine() => ProcessState.Register(static () => Instance = null);
+    static EffectsEngine() => ProcessState.Register(static () => instance = null);
 
-    public static EffectsEngine? Instance { get; private set; }
+    private static EffectsEngine? instance;
+
+    public static EffectsEngine? Instance => instance;
 
     /// <summary>With animation, before audio.</summary>
     public int Order => 500;
 
     public static EffectsEngine Ensure(Component effect)
     {
-        var engine = Instance;
-        if (engine is null)
-        {
-            engine = new EffectsEngine();
-            Instance = engine;
-            Engine.AddService(engine);
-        }
+        var engine = Engine.Join(ref instance, static () => new EffectsEngine());
 
         switch (effect)
         {
