@@ -33,12 +33,14 @@ public class YardTour : Component
     {
         yield return Real(1.2f);
         Shot("01-yard-start");
+        yield return Real(0.2f);
 
         script.Move = new Vector2(0f, 1f);
         yield return Real(2.6f);
         script.Move = Vector2.Zero;
         yield return Real(0.4f);
         Shot("02-yard-coins");
+        yield return Real(0.2f);
 
         Teleport(new Vector3(0f, 0.2f, 51f));
         script.Move = new Vector2(0f, 1f);
@@ -46,24 +48,29 @@ public class YardTour : Component
         script.Move = Vector2.Zero;
         yield return Real(1.2f);
         Shot("03-win-panel");
+        yield return Real(0.2f);
 
         Objects.Find("Button Next")?.GetComponent<Button>()?.Click();
         yield return Real(0.5f);
         Shot("04-next-interstitial");
+        yield return Real(0.2f);
         yield return Real(1.2f);
         TestAds.CloseShownAd();
         yield return Real(1.5f);
         Shot("05-next-level");
+        yield return Real(0.2f);
 
         Scenes.Load(SceneIndex.FirstLevel);
         yield return Real(1.5f);
         script.Tap(Key.Escape);
         yield return Real(0.6f);
         Shot("06-pause-menu");
+        yield return Real(0.2f);
 
         script.Tap(Key.Escape);
         yield return Real(0.6f);
         Shot("07-resume-interstitial");
+        yield return Real(0.2f);
         yield return Real(0.8f);
         TestAds.CloseShownAd();
         yield return Real(0.5f);
@@ -74,6 +81,7 @@ public class YardTour : Component
         script.Move = Vector2.Zero;
         yield return Real(1.5f);
         Shot("08-game-over");
+        yield return Real(0.2f);
         yield return Real(0.5f);
         Application.Quit();
     }
@@ -88,6 +96,7 @@ public class YardTour : Component
         }
     }
 
+    /// <summary>Asks for a picture of the next drawn frame; the tour waits a moment after it so the picture shows this step.</summary>
     private void Shot(string name)
     {
         var path = Path.Combine(folder, name + ".png");
