@@ -16,7 +16,8 @@ public sealed class GameOptions
           --smoke DIR        visit every scene and save a screenshot of each into DIR
           --bench-render     run the render benchmark
           --sandbox NAME     open a test scene outside the build list (physics)
-          --tour DIR         play the Yard by script, saving pictures into DIR
+          --tour DIR         play a level by script (the Yard, or the level of --scene N), saving pictures into DIR
+          --list-tours       print the build indices of the levels that have a tour
           --log FILE         also write the log to FILE
           --help             show this text
         """;
@@ -46,6 +47,8 @@ public sealed class GameOptions
     public string? TourDir { get; private set; }
 
     public bool Help { get; private set; }
+
+    public bool ListTours { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -101,6 +104,9 @@ public sealed class GameOptions
                         break;
                     case "--log":
                         o.LogFile = Value();
+                        break;
+                    case "--list-tours":
+                        o.ListTours = true;
                         break;
                     case "--help" or "-h":
                         o.Help = true;

@@ -22,6 +22,16 @@ public static class Program
             return 0;
         }
 
+        if (options.ListTours)
+        {
+            foreach (var scene in Tours.Scenes)
+            {
+                ConsoleOut.WriteLine(scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+
+            return 0;
+        }
+
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
     }
 
@@ -58,6 +68,12 @@ public static class Program
             return false;
         }
 
+        if (options.TourDir is not null && options.Sandbox is null && options.StartScene != SceneIndex.Splash && !Tours.Has(options.StartScene))
+        {
+            ConsoleOut.WriteError($"Scene {options.StartScene} has no tour. Scenes with one: {string.Join(", ", Tours.Scenes)}.");
+            return false;
+        }
+
         if (options.Sandbox is { } name && !Sandboxes.Exists(name))
         {
             ConsoleOut.WriteError($"No sandbox named \"{name}\". Known: {Sandboxes.Names}.");
@@ -75,7 +91,13 @@ public static class Program
             return () => Sandboxes.Open(sandbox, options.TourDir);
         }
 
-        return options.TourDir is { } tour ? () => YardTour.Begin(tour) : () => Scenes.LoadNow(options.StartScene);
+        if (options.TourDir is { } tour)
+        {
+            var scene = options.StartScene == SceneIndex.Splash ? SceneIndex.FirstLevel : options.StartScene;
+            return () => Tours.Begin(scene, tour);
+        }
+
+        return () => Scenes.LoadNow(options.StartScene);
     }
 
     private static int RunWindowed(GameOptions options)

@@ -1,0 +1,117 @@
+using System.Collections;
+using RumbleTown.Platform.Rendering;
+
+namespace RumbleTown;
+
+/// <summary>
+/// A scripted play-through of one level (the --tour option and the playthrough tests): it plays by the same input a
+/// player gives, records each milestone, asks for a picture at each when a folder is set, and reports whether the
+/// level was won and lost on the way.
+/// </summary>
+public abstract class LevelTour : Component
+{
+    /// <summary>Where pictures go; empty in headless tests, where no picture is taken.</summary>
+    public string folder = string.Empty;
+
+    /// <summary>Whether the tour ends the run when it is done (the command line) or leaves the host running (tests).</summary>
+    public bool quitWhenDone = true;
+
+    protected readonly ScriptedInput script = new();
+
+    private readonly List<string> shots = new();
+
+    /// <summary>The milestones so far, in order.</summary>
+    public IReadOnlyList<string> Shots => shots;
+
+    public bool Won { get; private set; }
+
+    public bool Lost { get; private set; }
+
+    public bool Finished { get; private set; }
+
+    /// <summary>What went wrong, when a step the tour waited for never came.</summary>
+    public string? Failure { get; private set; }
+
+    protected override void OnStart()
+    {
+        InputSystem.Source = script;
+        StartRoutine(Run());
+    }
+
+    /// <summary>The tour's steps; the base records the end and quits when asked.</summary>
+    protected abstract IEnumerator Play();
+
+    private IEnumerator Run()
+    {
+        yield return Play();
+        Finished = true;
+        Log.Info($"Tour finished: {shots.Count} pictures, won {Won}, lost {Lost}{(Failure is null ? string.Empty : ", failed: " + Failure)}");
+        if (folder.Length > 0)
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllLines(Path.Combine(folder, "shots.txt"), shots);
+        }
+
+        yield return Real(0.5f);
+        if (quitWhenDone)
+        {
+            Application.Quit();
+        }
+    }
+
+    protected static WaitForSecondsRealtime Real(float seconds) => new(seconds);
+
+    /// <summary>Records a milestone and asks for a picture of the next drawn frame, then waits a moment so the picture shows this step.</summary>
+    protected IEnumerator Shot(string name)
+    {
+        shots.Add(name);
+        if (folder.Length > 0)
+        {
+            ScreenCapture.Request(Path.Combine(folder, name + ".png"));
+        }
+
+        Log.Info($"Tour: {name} (coins {GameSharedUI.numberOfCoins}, health {HealthManager.health}, scene {Scenes.ActiveIndex})");
+        yield return Real(0.2f);
+    }
+
+    /// <summary>Marks the level won; call it once the win panel is in view.</summary>
+    protected void MarkWon() => Won = true;
+
+    /// <summary>Marks the level lost; call it once the game-over screen is in view.</summary>
+    protected void MarkLost() => Lost = true;
+
+    /// <summary>Waits (in real time) until the condition holds; on a timeout the tour records why and stops its steps.</summary>
+    protected IEnumerator Until(Func<bool> condition, float timeoutSeconds, string what)
+    {
+        var end = GameTime.UnscaledTimeAsDouble + timeoutSeconds;
+        while (!condition())
+        {
+            if (GameTime.UnscaledTimeAsDouble > end)
+            {
+                Failure = $"timed out waiting for {what}";
+                Log.Warning($"Tour: {Failure}");
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    /// <summary>Whether a step the tour waited for failed; tours stop their steps when it has.</summary>
+    protected bool Failed => Failure is not null;
+
+    /// <summary>Moves the player; only for stretches the tour has already shown walkable.</summary>
+    protected static void Teleport(Vector3 position)
+    {
+        if (Objects.FindWithTag(GameTags.Player) is { } player)
+        {
+            player.Transform.Position = position;
+        }
+    }
+
+    /// <summary>Whether an object of that name exists and is active in the hierarchy (a panel in view).</summary>
+    protected static bool Showing(string objectName) => Objects.Find(objectName) is { } o && o.ActiveInHierarchy;
+
+    /// <summary>Clicks the named button, as a quick click of the mouse would.</summary>
+    protected static void Press(string buttonName) => Objects.Find(buttonName)?.GetComponent<Button>()?.Click();
+}

@@ -1,0 +1,27 @@
+namespace RumbleTown;
+
+/// <summary>The scripted tours, one per level that has one, by build index (the --tour option, CI and the playthrough tests).</summary>
+public static class Tours
+{
+    private static readonly SortedDictionary<int, Func<SceneObject, LevelTour>> ByScene = new()
+    {
+        [SceneIndex.FirstLevel] = o => o.AddComponent<YardTour>(),
+    };
+
+    /// <summary>The build indices that have a tour, in order.</summary>
+    public static IEnumerable<int> Scenes => ByScene.Keys;
+
+    public static bool Has(int sceneIndex) => ByScene.ContainsKey(sceneIndex);
+
+    /// <summary>Starts the tour of a level on an object kept across scenes, then loads the level; pictures go into <paramref name="folder"/>.</summary>
+    public static LevelTour Begin(int sceneIndex, string folder, bool quitWhenDone = true)
+    {
+        var o = new SceneObject("Tour");
+        Objects.KeepAcrossScenes(o);
+        var tour = ByScene[sceneIndex](o);
+        tour.folder = folder;
+        tour.quitWhenDone = quitWhenDone;
+        RumbleTown.Platform.Core.Scenes.LoadNow(sceneIndex);
+        return tour;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Collections;
+using RumbleTown.Platform.Ads;
+
+namespace RumbleTown;
+
+/// <summary>
+/// The Yard's tour: it walks through the coins, reaches the win pad, takes Next, comes back, pauses and resumes, and
+/// falls into the pit.
+/// </summary>
+public class YardTour : LevelTour
+{
+    protected override IEnumerator Play()
+    {
+        yield return Real(1.2f);
+        yield return Shot("01-yard-start");
+
+        script.Move = new Vector2(0f, 1f);
+        yield return Real(2.6f);
+        script.Move = Vector2.Zero;
+        yield return Real(0.4f);
+        yield return Shot("02-yard-coins");
+
+        Teleport(new Vector3(0f, 0.2f, 51f));
+        script.Move = new Vector2(0f, 1f);
+        yield return Real(1.1f);
+        script.Move = Vector2.Zero;
+        yield return Until(() => Showing("Win Panel"), 5f, "the win panel");
+        if (Failed)
+        {
+            yield break;
+        }
+
+        MarkWon();
+        yield return Real(1.0f);
+        yield return Shot("03-win-panel");
+
+        Press("Button Next");
+        yield return Real(0.5f);
+        yield return Shot("04-next-interstitial");
+        yield return Real(1.2f);
+        TestAds.CloseShownAd();
+        yield return Real(1.5f);
+        yield return Shot("05-next-level");
+
+        Scenes.Load(SceneIndex.FirstLevel);
+        yield return Real(1.5f);
+        script.Tap(Key.Escape);
+        yield return Real(0.6f);
+        yield return Shot("06-pause-menu");
+
+        script.Tap(Key.Escape);
+        yield return Real(0.6f);
+        yield return Shot("07-resume-interstitial");
+        yield return Real(0.8f);
+        TestAds.CloseShownAd();
+        yield return Real(0.5f);
+
+        Teleport(new Vector3(8f, 0.2f, 43.5f));
+        script.Move = new Vector2(0f, 1f);
+        yield return Real(1.4f);
+        script.Move = Vector2.Zero;
+        yield return Until(() => Showing("Game Over Screen"), 5f, "the game-over screen");
+        if (Failed)
+        {
+            yield break;
+        }
+
+        MarkLost();
+        yield return Real(0.8f);
+        yield return Shot("08-game-over");
+    }
+}
