@@ -6,10 +6,10 @@ namespace RumbleTown;
 /// What every level stands on: the follow camera, the sun, the HUD, network A's controller, the level panels, the
 /// player at its start and the background music. A level builds its own ground and course around it.
 /// </summary>
-public sealed record LevelRig(Camera Camera, Hud Hud, Admob Admob, LevelPanels Panels, PlayerPrefab.Parts Player)
+public sealed record LevelSetup(Camera Camera, Hud Hud, Admob Admob, LevelPanels Panels, PlayerPrefab.Parts Player)
 {
     /// <summary>Builds the rig with the player at <paramref name="start"/>, facing +Z, the camera behind and above it.</summary>
-    public static LevelRig Build(Vector3 start, ColorF sky, float fogDensity = 0.008f)
+    public static LevelSetup Build(Vector3 start, ColorF sky, float fogDensity = 0.008f)
     {
         RenderSettings.SkyColor = sky;
         RenderSettings.FogDensity = fogDensity;
@@ -23,6 +23,6 @@ public sealed record LevelRig(Camera Camera, Hud Hud, Admob Admob, LevelPanels P
         camera.Object.AddComponent<CameraFollow>().target = player.Root.Transform;
 
         new SceneObject("Music").AddComponent<backgoundMusic>();
-        return new LevelRig(camera, hud, admob, panels, player);
+        return new LevelSetup(camera, hud, admob, panels, player);
     }
 }
