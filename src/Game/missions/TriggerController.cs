@@ -8,6 +8,9 @@ public class TriggerController : Component
     public SceneObject zone = null!;
     public playerActivities playeractivities = null!;
 
+    /// <summary>The badge key written when the win starts with the blue gang beaten; empty for none.</summary>
+    public string doneKey = string.Empty;
+
     protected override void OnUpdate()
     {
         if (MissionManager.Gone(GameTags.BlueGang))
@@ -16,5 +19,13 @@ public class TriggerController : Component
         }
     }
 
-    protected override void OnTriggerExited(Collider other) => playeractivities.winplayer();
+    protected override void OnTriggerExited(Collider other)
+    {
+        if (doneKey.Length > 0 && MissionManager.Gone(GameTags.BlueGang))
+        {
+            Prefs.SetInt(doneKey, 1);
+        }
+
+        playeractivities.winplayer();
+    }
 }
