@@ -28,6 +28,7 @@ public static class TestAds
     private static readonly List<TestAd> BannerList = new();
     private static readonly Queue<Pending> Signals = new();
     private static readonly ConcurrentQueue<(Action Action, long Frame)> Posted = new();
+    private static readonly Action EnsureServiceAction = EnsureService;
     private static TestAdsService? service;
     private static float loadLatency = DefaultLoadLatency;
 
@@ -66,7 +67,16 @@ public static class TestAds
     public static void PostToMainThread(Action action)
     {
         Posted.Enqueue((action, GameTime.FrameCount));
-        EnsureService();
+
+        // Another thread only enqueues: the service that delivers the queue joins the frame on the frame thread.
+        if (Engine.IsFrameThread)
+        {
+            EnsureService();
+        }
+        else
+        {
+            Engine.Post(EnsureServiceAction);
+        }
     }
 
     /// <summary>Test driver: the shown rewarded ad plays to its end (reward granted), then any shown ad closes.</summary>
