@@ -183,7 +183,7 @@ public static class TestAds
 
         if (ShownAd is not null)
         {
-            Log.Warning($"{ad.Network.DisplayName}: an ad is already on screen; the show of {ad.UnitId} is ignored.");
+            Log.Warning($"{ad.Network.DisplayName}: an ad is already on screen; the show of {LogText.Outside(ad.UnitId)} is ignored.");
             return false;
         }
 
@@ -254,7 +254,7 @@ public static class TestAds
             }
             catch (Exception e)
             {
-                Log.Error($"{s.Ad.Network.DisplayName} callback {s.Signal} for {s.Ad.UnitId} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                Log.Error($"{s.Ad.Network.DisplayName} callback {s.Signal} for {LogText.Outside(s.Ad.UnitId)} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             }
         }
 
@@ -296,12 +296,12 @@ public static class TestAds
                 BannerList.Add(ad);
             }
 
-            Log.Info($"[{ad.Network.DisplayName}] {FormatName(ad.Format)} ad loaded for unit {ad.UnitId}.");
+            Log.Info($"[{ad.Network.DisplayName}] {FormatName(ad.Format)} ad loaded for unit {LogText.Outside(ad.UnitId)}.");
             Enqueue(ad, AdSignal.Loaded, null, fromService: true);
         }
         else
         {
-            Log.Info($"[{ad.Network.DisplayName}] {FormatName(ad.Format)} ad for unit {ad.UnitId} failed to load: {error}");
+            Log.Info($"[{ad.Network.DisplayName}] {FormatName(ad.Format)} ad for unit {LogText.Outside(ad.UnitId)} failed to load: {LogText.Outside(error)}");
             ad.State = TestAdState.Failed;
             Enqueue(ad, AdSignal.FailedToLoad, error, fromService: true);
         }
