@@ -8,4 +8,6 @@ internal sealed class TestAdsService : IEngineService
     public int Order => -90;
 
     public void InputPhase() => TestAds.Tick(GameTime.FrameCount, GameTime.UnscaledDeltaTime);
+
+    public void SceneLoaded() => TestAds.DropOrphans();
 }
