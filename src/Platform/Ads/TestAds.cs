@@ -198,6 +198,54 @@ public static class TestAds
 
     internal static void SetBannerVisible(TestAd ad, bool visible) => ad.Visible = visible;
 
+    internal static void SetBannerPosition(TestAd ad, AdPosition position) => ad.Position = position;
+
+    /// <summary>Puts a loaded banner on screen at <paramref name="position"/>; its network reports the impression in a later frame.</summary>
+    internal static void ShowBanner(TestAd ad, AdPosition position)
+    {
+        if (ad.Format != AdFormat.Banner || ad.State != TestAdState.Loaded)
+        {
+            return;
+        }
+
+        ad.Position = position;
+        ad.Visible = true;
+        Enqueue(ad, AdSignal.Opened, null, fromService: false);
+    }
+
+    internal static void SetHolder(TestAd ad, SceneObject holder)
+    {
+        EnsureService();
+        ad.Holder = holder;
+    }
+
+    /// <summary>After a scene load: ads registered with objects that went with the old scene are dropped.</summary>
+    internal static void DropOrphans()
+    {
+        for (var i = BannerList.Count - 1; i >= 0; i--)
+        {
+            DropIfOrphan(BannerList[i]);
+        }
+
+        for (var i = Loading.Count - 1; i >= 0; i--)
+        {
+            DropIfOrphan(Loading[i]);
+        }
+
+        if (ShownAd is { } shown)
+        {
+            DropIfOrphan(shown);
+        }
+    }
+
+    private static void DropIfOrphan(TestAd ad)
+    {
+        if (ad.Holder is { } holder && !Objects.Exists(holder))
+        {
+            Destroy(ad);
+        }
+    }
+
     internal static void Destroy(TestAd ad)
     {
         // A full-window ad already on screen stays until closed: the viewer is looking at it.
