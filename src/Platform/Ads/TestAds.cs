@@ -28,6 +28,7 @@ public static class TestAds
     private static readonly List<TestAd> BannerList = new();
     private static readonly Queue<Pending> Signals = new();
     private static readonly ConcurrentQueue<(Action Action, long Frame)> Posted = new();
+    private static readonly Action EnsureServiceAction = EnsureService;
     private static TestAdsService? service;
     private static float loadLatency = DefaultLoadLatency;
 
@@ -66,7 +67,16 @@ public static class TestAds
     public static void PostToMainThread(Action action)
     {
         Posted.Enqueue((action, GameTime.FrameCount));
-        EnsureService();
+
+        // Another thread only enqueues: the service that delivers the queue joins the frame on the frame thread.
+        if (Engine.IsFrameThread)
+        {
+            EnsureService();
+        }
+        else
+        {
+            Engine.Post(EnsureServiceAction);
+        }
     }
 
     /// <summary>Test driver: the shown rewarded ad plays to its end (reward granted), then any shown ad closes.</summary>
@@ -173,7 +183,7 @@ public static class TestAds
 
         if (ShownAd is not null)
         {
-            Log.Warning($"{ad.Network.DisplayName}: an ad is already on screen; the show of {ad.UnitId} is ignored.");
+            Log.Warning($"{ad.Network.DisplayName}: an ad is already on screen; the show of {LogText.Outside(ad.UnitId)} is ignored.");
             return false;
         }
 
@@ -292,7 +302,7 @@ public static class TestAds
             }
             catch (Exception e)
             {
-                Log.Error($"{s.Ad.Network.DisplayName} callback {s.Signal} for {s.Ad.UnitId} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                Log.Error($"{s.Ad.Network.DisplayName} callback {s.Signal} for {LogText.Outside(s.Ad.UnitId)} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             }
         }
 
@@ -334,12 +344,12 @@ public static class TestAds
                 BannerList.Add(ad);
             }
 
-            Log.Info($"[{ad.Network.DisplayName}] {FormatName(ad.Format)} ad loaded for unit {ad.UnitId}.");
+            Log.Info($"[{ad.Network.DisplayName}] {FormatName(ad.Format)} ad loaded for unit {LogText.Outside(ad.UnitId)}.");
             Enqueue(ad, AdSignal.Loaded, null, fromService: true);
         }
         else
         {
-            Log.Info($"[{ad.Network.DisplayName}] {FormatName(ad.Format)} ad for unit {ad.UnitId} failed to load: {error}");
+            Log.Info($"[{ad.Network.DisplayName}] {FormatName(ad.Format)} ad for unit {LogText.Outside(ad.UnitId)} failed to load: {LogText.Outside(error)}");
             ad.State = TestAdState.Failed;
             Enqueue(ad, AdSignal.FailedToLoad, error, fromService: true);
         }
