@@ -7,9 +7,9 @@ namespace RumbleTown;
 /// <summary>The Town's people that the missions count: gang members, officers, the boss, the suitcase and the treasures.</summary>
 public static class TownCast
 {
-    public static readonly ColorF Green = ColorF.FromBytes(60, 170, 70);
-    public static readonly ColorF Blue = ColorF.FromBytes(50, 100, 220);
-    public static readonly ColorF Violet = ColorF.FromBytes(150, 70, 210);
+    public static readonly ColorF Green = ShooterPrefabs.Green;
+    public static readonly ColorF Blue = ShooterPrefabs.Blue;
+    public static readonly ColorF Violet = ShooterPrefabs.Violet;
 
     public static HumanoidLook Look(string name, ColorF shirt, HatStyle hat) => new()
     {
@@ -20,30 +20,45 @@ public static class TownCast
         Hair = hat == HatStyle.None ? ColorF.FromBytes(90, 50, 30) : null,
     };
 
+    /// <summary>Houses, walls and cars stop the shooters' rays: the Town's buildings are cover.</summary>
+    public const int Cover = 1 << 0;
+
+    /// <summary>A gang member on a short beat around <paramref name="position"/>.</summary>
     public static SceneObject Gang(string name, string tag, ColorF color, Vector3 position, Transform? parent = null)
     {
-        var o = TownKit.Character(name, position, 180f, Look(name, color, HatStyle.Cap), parent);
-        o.Tag = tag;
-        o.Layer = GameLayers.Hazard;
-        return o;
+        var ai = ShooterPrefabs.GangMember(tag, color, position, Beat(name, position), Cover);
+        ai.Object.Name = name;
+        Attach(ai.Object, parent);
+        return ai.Object;
     }
 
     public static SceneObject Officer(string name, Vector3 position, Transform? parent = null)
     {
-        var o = TownKit.Character(name, position, 180f, Look(name, ColorF.FromBytes(40, 60, 140), HatStyle.Cap), parent);
-        o.Tag = GameTags.Police;
-        o.Layer = GameLayers.Hazard;
-        return o;
+        var ai = ShooterPrefabs.Officer(position, Beat(name, position), Cover);
+        ai.Object.Name = name;
+        Attach(ai.Object, parent);
+        return ai.Object;
     }
 
+    /// <summary>The boss of the hideout: a brawler who fights with his fists, tagged as the mission's target.</summary>
     public static SceneObject Boss(string name, Vector3 position)
     {
-        var look = Look(name, ColorF.FromBytes(30, 30, 34), HatStyle.TopHat);
-        look.Bulk = 1.3f;
-        var o = TownKit.Character(name, position, 180f, look);
-        o.Tag = GameTags.Morty;
-        o.Layer = GameLayers.Hazard;
-        return o;
+        var ai = EnemyPrefabs.Melee(position, Beat(name, position), howclose: 9f);
+        ai.Object.Name = name;
+        ai.Object.Tag = GameTags.Morty;
+        return ai.Object;
+    }
+
+    /// <summary>Two points a few steps apart that a guard walks between.</summary>
+    private static List<Transform> Beat(string name, Vector3 at) =>
+        EnemyPrefabs.Route(name + " Beat", at + new Vector3(-2.5f, 0f, 0f), at + new Vector3(2.5f, 0f, 0f));
+
+    private static void Attach(SceneObject o, Transform? parent)
+    {
+        if (parent is not null)
+        {
+            o.Transform.SetParent(parent);
+        }
     }
 
     public static SceneObject Suitcase(Vector3 position)
