@@ -17,6 +17,7 @@ public static class ReplayRun
     {
         using var fingerprint = new RunFingerprint();
         Platform.Net.Http.Offline = true;
+        SoundManagerPrefab.EnsureExists();
         host.Start(scene);
         for (var f = 0; f < frames && !Application.QuitRequested; f++)
         {

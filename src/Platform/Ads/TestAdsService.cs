@@ -8,4 +8,6 @@ internal sealed class TestAdsService : IEngineService
     public int Order => ServiceOrder.TestAds;
 
     public void InputPhase() => TestAds.Tick(GameTime.FrameCount, GameTime.UnscaledDeltaTime);
+
+    public void SceneLoaded() => TestAds.DropOrphans();
 }
