@@ -1,4 +1,3 @@
-using System.Collections;
 using RumbleTown.Platform.Animation;
 using RumbleTown.Platform.Navigation;
 using RumbleTown.Platform.Physics;
@@ -142,17 +141,13 @@ public class Bots : Component
             Face(presenttarget.Transform.Position);
         }
 
-        StartRoutine(attackcall());
+        attackcall();
         SoundManager.instance?.Play(GameSounds.SamuraiSword);
         SoundManager.instance?.Play(GameSounds.BoxingHit);
     }
 
-    /// <summary>One hit on the target after <see cref="power"/> seconds, and the next wait after it.</summary>
-    public IEnumerator attackcall()
-    {
-        yield return new WaitForSeconds(power);
-        attack();
-    }
+    /// <summary>The next hit, <see cref="power"/> seconds of game time from now (a delayed call, so a fight allocates nothing per hit).</summary>
+    public void attackcall() => Invoke(nameof(attack), power);
 
     public void attack()
     {
@@ -165,7 +160,7 @@ public class Bots : Component
         animator?.SetBool(RunningParameter, false);
         animator?.SetTrigger(AttackTrigger);
         presenttarget!.GetComponent<Bots>()?.meterchange();
-        StartRoutine(attackcall());
+        attackcall();
     }
 
     /// <summary>Takes one hit; an empty meter takes the fighter out of the battle.</summary>
