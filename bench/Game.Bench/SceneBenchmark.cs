@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Data;
 using RumbleTown.Platform.Hosting;
@@ -57,17 +56,7 @@ public sealed class SceneBenchmark : IBenchmark
 
     private static void Measure(GameHost host, string label)
     {
-        var samples = new double[300];
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = Stopwatch.GetTimestamp();
-            host.Frame();
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-        }
-
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Array.Sort(samples);
-        BenchProgram.ReportLine($"{label}: median frame {samples[samples.Length / 2]:F3} ms, p99 {samples[(int)(samples.Length * 0.99)]:F3} ms, allocated {allocated / (double)samples.Length:F1} bytes per frame");
+        var (ms, bytes) = BenchStats.Measure(300, host.Frame);
+        BenchProgram.ReportLine(BenchStats.Line(label + " frame", ms, bytes));
     }
 }
