@@ -16,7 +16,7 @@ public sealed class GameOptions
           --smoke DIR        visit every scene and save a screenshot of each into DIR
           --bench-render     run the render benchmark
           --sandbox NAME     open a test scene outside the build list (physics)
-          --tour DIR         play a level by script (the Yard, or the level of --scene N), saving pictures into DIR
+          --tour DIR         play a level by script (from the splash into the Yard, or the level of --scene N), saving pictures into DIR
           --list-tours       print the build indices of the levels that have a tour
           --log FILE         also write the log to FILE
           --help             show this text

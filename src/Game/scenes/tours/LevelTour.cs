@@ -16,6 +16,12 @@ public abstract class LevelTour : Component
     /// <summary>Whether the tour ends the run when it is done (the command line) or leaves the host running (tests).</summary>
     public bool quitWhenDone = true;
 
+    /// <summary>The level the tour plays.</summary>
+    public int level = SceneIndex.FirstLevel;
+
+    /// <summary>Whether the run began at the splash, so the tour first goes through the menu's New game into its level.</summary>
+    public bool throughMenu;
+
     protected readonly ScriptedInput script = new();
 
     private readonly List<string> shots = new();
@@ -43,7 +49,16 @@ public abstract class LevelTour : Component
 
     private IEnumerator Run()
     {
-        yield return Play();
+        if (throughMenu)
+        {
+            yield return ThroughMenu();
+        }
+
+        if (!Failed)
+        {
+            yield return Play();
+        }
+
         Finished = true;
         Log.Info($"Tour finished: {shots.Count} pictures, won {Won}, lost {Lost}{(Failure is null ? string.Empty : ", failed: " + Failure)}");
         if (folder.Length > 0)
@@ -60,6 +75,20 @@ public abstract class LevelTour : Component
     }
 
     protected static WaitForSecondsRealtime Real(float seconds) => new(seconds);
+
+    /// <summary>From the splash: waits for the menu, presses New game and waits for the level.</summary>
+    private IEnumerator ThroughMenu()
+    {
+        yield return Until(() => Scenes.ActiveIndex == SceneIndex.Menu && Showing("Button New game"), 10f, "the menu");
+        if (Failed)
+        {
+            yield break;
+        }
+
+        yield return Real(1f);
+        Press("Button New game");
+        yield return Until(() => Scenes.ActiveIndex == level, 15f, "the level after New game");
+    }
 
     /// <summary>Records a milestone and asks for a picture of the next drawn frame, then waits a moment so the picture shows this step.</summary>
     protected IEnumerator Shot(string name)
