@@ -52,7 +52,8 @@ public static class LevelPanelsPrefab
         return new LevelPanels(canvas, win.Shade, lose.Shade, gameOver.Shade, pause.Shade, manager, pauseResume);
     }
 
-    private static void RetryGate(Admob admob, Button button)
+    /// <summary>Retry without an interstitial: reloads the level after the gate's short delay.</summary>
+    public static void RetryGate(Admob admob, Button button)
     {
         var gate = button.Object.AddComponent<LoadAdEventRetry>();
         gate.admob = admob;

@@ -126,6 +126,13 @@ public abstract class LevelTour : Component
         }
     }
 
+    /// <summary>Records that the level did not go the way the tour expected; tours stop their steps after it.</summary>
+    protected void Fail(string what)
+    {
+        Failure = what;
+        Log.Warning($"Tour: {Failure}");
+    }
+
     /// <summary>Whether a step the tour waited for failed; tours stop their steps when it has.</summary>
     protected bool Failed => Failure is not null;
 

@@ -6,6 +6,8 @@ public static class Tours
     private static readonly SortedDictionary<int, Func<SceneObject, LevelTour>> ByScene = new()
     {
         [SceneIndex.FirstLevel] = o => o.AddComponent<YardTour>(),
+        [SceneIndex.MergeArena1] = o => o.AddComponent<MergeArenaTour>(),
+        [SceneIndex.MergeArena2] = o => o.AddComponent<MergeArenaTour>(),
     };
 
     /// <summary>The build indices that have a tour, in order.</summary>
