@@ -10,7 +10,7 @@ public static class BuildList
         new("Splash", SplashScene.Build),
         new(SceneIndex.MenuName, MenuScene.Build),
         new("Yard", YardScene.Build),
-        new("GangStreet", () => LevelPlaceholder.Build("Gang Street", "Gang members and police patrol the block.", ColorF.FromBytes(120, 120, 126), UiKit.Stop)),
+        new("GangStreet", GangStreetScene.Build),
         new("MonsterChase", () => LevelPlaceholder.Build("Monster Chase", "Something big is hunting you. Run.", ColorF.FromBytes(80, 110, 70), ColorF.FromBytes(150, 40, 160))),
         new("Warehouse", () => LevelPlaceholder.Build("Warehouse", "Crates, doors and things to pick up.", ColorF.FromBytes(150, 130, 100), UiKit.AccentDark)),
         new("PillRoom", () => LevelPlaceholder.Build("Pill Room", "Choose your pill and find the way out.", ColorF.FromBytes(200, 200, 215), UiKit.Calm)),
