@@ -7,6 +7,7 @@ public static class Tours
     {
         [SceneIndex.FirstLevel] = o => o.AddComponent<YardTour>(),
         [SceneIndex.GangStreet] = o => o.AddComponent<GangStreetTour>(),
+        [SceneIndex.Warehouse] = o => o.AddComponent<WarehouseTour>(),
         [SceneIndex.MergeArena1] = o => o.AddComponent<MergeArenaTour>(),
         [SceneIndex.MergeArena2] = o => o.AddComponent<MergeArenaTour>(),
     };
