@@ -1,67 +1,62 @@
-using System.Diagnostics;
-using System.Globalization;
 using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Data;
 using RumbleTown.Platform.Hosting;
 
 namespace RumbleTown.Bench;
 
-/// <summary>The headless cost of one scene of the build list, as a level runs it with nobody touching the controls.</summary>
+/// <summary>The headless cost of one scene of the build list: time and managed bytes per steady-state frame.</summary>
 public sealed class SceneBenchmark : IBenchmark
 {
     public string Name => "scene";
 
-    public string Description => "headless frame of one scene of the build list (argument: its build index)";
+    public string Description => "headless frame of one scene of the build list (scene N; a merge arena also mid-battle)";
 
     public void Run(string[] args)
     {
-        if (args.Length == 0 || !int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var index))
+        if (args.Length == 0 || !int.TryParse(args[0], out var index) || index < 0 || index >= BuildList.Scenes.Length)
         {
-            BenchProgram.ReportLine("scene needs a build index, e.g. `scene 12`");
+            BenchProgram.ReportLine($"scene needs a build index from 0 to {BuildList.Scenes.Length - 1}.");
             return;
         }
 
-        Measure(index, targetMs: null, prepare: null);
-    }
-
-    /// <summary>Loads the scene, lets it settle, then reports the median and 99th-percentile frame and the bytes a frame allocates.</summary>
-    public static void Measure(int index, double? targetMs, Action? prepare)
-    {
-        var dataDir = Directory.CreateTempSubdirectory("rumble-town-bench-").FullName;
+        var root = Path.Combine(Path.GetTempPath(), "rt-bench-scene-" + Environment.ProcessId);
+        Log.ConsoleEnabled = false;
         try
         {
             using var host = new GameHost();
-            GameBoot.Prepare(dataDir);
-            if (!Scenes.IsValidIndex(index))
-            {
-                BenchProgram.ReportLine($"no scene {index} in the build list (0 to {Scenes.Count - 1})");
-                return;
-            }
-
+            AppData.Configure(GameBoot.AppFolderName, root, null);
+            Scenes.Register(BuildList.Scenes);
+            GameBoot.ConnectEngine();
             host.Start(index);
-            host.Frame();
-            prepare?.Invoke();
-            host.RunFrames(600);
+            host.RunFrames(300);
+            Measure(host, BuildList.Scenes[index].Name);
 
-            var samples = new double[600];
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < samples.Length; i++)
+            // The arena's other steady state: every fighter running or trading hits.
+            if (UiManager.Instance is { } ui && BotsManager.instance is { } manager)
             {
-                var t = Stopwatch.GetTimestamp();
-                host.Frame();
-                samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-            }
+                for (var i = 0; i < 6; i++)
+                {
+                    manager.addadino();
+                    host.Frame();
+                }
 
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            Array.Sort(samples);
-            var median = samples[samples.Length / 2];
-            var target = targetMs is { } ms ? $" (target at most {ms:F1} ms)" : string.Empty;
-            BenchProgram.ReportLine($"scene {index} ({BuildList.Scenes[index].Name}), {Objects.FindAll<Component>().Count} components");
-            BenchProgram.ReportLine($"median frame {median:F3} ms{target}, p99 {samples[(int)(samples.Length * 0.99)]:F3} ms");
-            BenchProgram.ReportLine($"allocated {allocated / (double)samples.Length:F1} bytes per steady-state frame (target 0)");
+                ui.attack();
+                host.RunFrames(30);
+                Measure(host, BuildList.Scenes[index].Name + " mid-battle");
+            }
         }
         finally
         {
-            Directory.Delete(dataDir, recursive: true);
+            if (Directory.Exists(root))
+            {
+                Directory.Delete(root, recursive: true);
+            }
         }
+    }
+
+    private static void Measure(GameHost host, string label)
+    {
+        var (ms, bytes) = BenchStats.Measure(300, host.Frame);
+        BenchProgram.ReportLine(BenchStats.Line(label + " frame", ms, bytes));
     }
 }

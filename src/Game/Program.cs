@@ -48,6 +48,12 @@ public static class Program
             SoundManagerPrefab.EnsureExists();
         }
 
+        if (options.Hash)
+        {
+            ConsoleOut.WriteLine($"hash {ReplayRun.Play(host, options.StartScene, options.Frames ?? ReplayRun.DefaultFrames):x16}");
+            return Scenes.BuildFailures == 0 ? 0 : 1;
+        }
+
         host.Start(options.StartScene);
         var frames = options.Frames ?? 600;
         for (var i = 0; i < frames && !Application.QuitRequested; i++)

@@ -37,6 +37,7 @@ public static class MenuScene
         UiKit.Button(canvas, "New game", 0.5f, 0.5f, new Vector2(0, -60), new Vector2(480, 120), UiKit.Go, level.newGame);
         level.ContinueBTN = UiKit.Button(canvas, "Continue", 0.5f, 0.5f, new Vector2(0, 90), new Vector2(480, 120), UiKit.Calm, level.continuegame);
         UiKit.Button(canvas, "Quit", 0.5f, 0.5f, new Vector2(0, 240), new Vector2(480, 120), UiKit.Stop, quit.QuitGame);
+        SaveProblemNotice.Build(canvas, 0f, new Vector2(0, 262), new Vector2(900, 96));
 
         // The bottom-left corner is the volume; the right-hand column keeps room for the shop and reward panels.
         var audio = menu.AddComponent<MenuEvents>();

@@ -73,14 +73,10 @@ public static class TownCast
         return o;
     }
 
+    /// <summary>One of Frank's lost treasures: a rare object the first mission counts until it is taken.</summary>
     public static SceneObject RareObject(Vector3 position, int kind)
     {
         var colors = new[] { ColorF.FromBytes(80, 220, 230), ColorF.FromBytes(240, 90, 200), ColorF.FromBytes(255, 210, 60) };
-        var o = WorldKit.Prop("Treasure", kind == 1 ? Primitive.Sphere : Primitive.Cone, position + new Vector3(0f, 1f, 0f), new Vector3(0.8f, 0.8f, 0.8f), colors[kind % colors.Length]);
-        o.Tag = GameTags.RareObject;
-        o.AddComponent<Spinner>();
-        var box = o.AddComponent<SphereCollider>();
-        box.IsTrigger = true;
-        return o;
+        return InteractionKit.Gem("Treasure " + (kind + 1), position + new Vector3(0f, 1f, 0f), colors[kind % colors.Length]);
     }
 }
