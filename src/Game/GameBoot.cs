@@ -20,6 +20,7 @@ public static class GameBoot
         Prefs.Open(Path.Combine(folder, PreferencesFileName));
         SettingsKeeper.Open(folder);
         Scenes.Register(BuildList.Scenes);
+        SavedValueChecks.CheckPreferences(Prefs.Store);
         ConnectEngine();
     }
 

@@ -46,6 +46,9 @@ public static class MenuScene
         audio.volumeSlider = UiKit.Slider(canvas, "Volume", 0f, 1f, new Vector2(60, -150), new Vector2(420, 48), -40f, 0f, 0f);
         audio.volumeSlider.OnValueChanged.AddPersistentListener(_ => audio.SetVolume());
 
+        // The tune starts here and carries on into the levels (the sound manager outlives the menu).
+        menu.AddComponent<backgoundMusic>();
+
         var coins = menu.AddComponent<GameSharedUI>();
         coins.coinsUIText = new[] { UiKit.CoinCounter(canvas, 1f, 0f, new Vector2(-40, 40)) };
 

@@ -65,7 +65,7 @@ public sealed partial class UISystem : IEngineService
     }
 
     /// <summary>Runs before the other input-phase services, so that the frame's components see the pointer results.</summary>
-    public int Order => -100;
+    public int Order => ServiceOrder.UI;
 
     /// <summary>Every laid-out element of the frame in draw order (the last one is on top).</summary>
     public IReadOnlyList<UIElement> Elements => elements;
