@@ -12,13 +12,13 @@ public static class Program
         if (options is null)
         {
             ConsoleOut.WriteError(error!);
-            ConsoleOut.WriteError(GameOptions.Usage);
+            ConsoleOut.WriteError("Run with --help for the options.");
             return 2;
         }
 
         if (options.Help)
         {
-            ConsoleOut.WriteLine(GameOptions.Usage);
+            ConsoleOut.WriteLine(GameOptions.HelpText());
             return 0;
         }
 
@@ -61,6 +61,7 @@ public static class Program
             host.Frame();
         }
 
+        SettingsKeeper.Current?.Flush();
         return Scenes.BuildFailures == 0 ? 0 : 1;
     }
 
@@ -132,11 +133,12 @@ public static class Program
             return 2;
         }
 
+        var saved = SettingsKeeper.Current!.Settings;
         var desktop = new DesktopOptions
         {
-            Width = options.WindowWidth,
-            Height = options.WindowHeight,
-            Fullscreen = options.Fullscreen,
+            Width = options.WindowGiven ? options.WindowWidth : saved.WindowWidth,
+            Height = options.WindowGiven ? options.WindowHeight : saved.WindowHeight,
+            Fullscreen = options.WindowGiven ? options.Fullscreen : saved.Fullscreen,
             SmokeDirectory = options.SmokeDir,
             BenchRender = options.BenchRender,
             StartFirstScene = WithSplashManagers(options, StartAction(options)),
@@ -147,6 +149,7 @@ public static class Program
         }
         finally
         {
+            SettingsKeeper.Current?.Flush();
             Log.CloseFile();
         }
     }
