@@ -11,7 +11,7 @@ public static class BuildList
         new(SceneIndex.MenuName, MenuScene.Build),
         new("Yard", YardScene.Build),
         new("GangStreet", GangStreetScene.Build),
-        new("MonsterChase", () => LevelPlaceholder.Build("Monster Chase", "Something big is hunting you. Run.", ColorF.FromBytes(80, 110, 70), ColorF.FromBytes(150, 40, 160))),
+        new("MonsterChase", MonsterChaseScene.Build),
         new("Warehouse", () => LevelPlaceholder.Build("Warehouse", "Crates, doors and things to pick up.", ColorF.FromBytes(150, 130, 100), UiKit.AccentDark)),
         new("PillRoom", () => LevelPlaceholder.Build("Pill Room", "Choose your pill and find the way out.", ColorF.FromBytes(200, 200, 215), UiKit.Calm)),
         new("HandPrintLab", () => LevelPlaceholder.Build("Hand-print Lab", "Hand-print doors and a wiring task.", ColorF.FromBytes(170, 190, 200), UiKit.Go)),
