@@ -8,6 +8,7 @@ public static class Tours
         [SceneIndex.FirstLevel] = o => o.AddComponent<YardTour>(),
         [SceneIndex.GangStreet] = o => o.AddComponent<GangStreetTour>(),
         [SceneIndex.MonsterChase] = o => o.AddComponent<MonsterChaseTour>(),
+        [SceneIndex.FinalChase] = o => o.AddComponent<FinalChaseTour>(),
     };
 
     /// <summary>The build indices that have a tour, in order.</summary>
