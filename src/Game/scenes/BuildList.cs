@@ -11,7 +11,7 @@ public static class BuildList
         new(SceneIndex.MenuName, MenuScene.Build),
         new("Yard", YardScene.Build),
         new("GangStreet", GangStreetScene.Build),
-        new("MonsterChase", () => LevelPlaceholder.Build("Monster Chase", "Something big is hunting you. Run.", ColorF.FromBytes(80, 110, 70), ColorF.FromBytes(150, 40, 160))),
+        new("MonsterChase", MonsterChaseScene.Build),
         new("Warehouse", WarehouseScene.Build),
         new("PillRoom", () => LevelPlaceholder.Build("Pill Room", "Choose your pill and find the way out.", ColorF.FromBytes(200, 200, 215), UiKit.Calm)),
         new("HandPrintLab", () => LevelPlaceholder.Build("Hand-print Lab", "Hand-print doors and a wiring task.", ColorF.FromBytes(170, 190, 200), UiKit.Go)),
@@ -21,7 +21,7 @@ public static class BuildList
         new("Loading", LoadingScreenScene.Build),
         new("Town", () => LevelPlaceholder.Build("Town", "Eight gang missions wait in the streets.", ColorF.FromBytes(110, 150, 100), UiKit.AccentDark)),
         new("GuardCompound", () => LevelPlaceholder.Build("Guard Compound", "Stay out of the guard's view.", ColorF.FromBytes(130, 130, 110), UiKit.Stop)),
-        new("FinalChase", () => LevelPlaceholder.Build("Final Chase", "The whole gang is after you.", ColorF.FromBytes(90, 90, 100), UiKit.Stop)),
+        new("FinalChase", FinalChaseScene.Build),
         new(SceneIndex.TheEndBluePillName, TheEndScene.Build),
         new("LevelLoader", LevelLoaderScene.Build),
     };
