@@ -19,6 +19,7 @@ public sealed class GameOptions
           --tour DIR         play a level by script (the Yard, or the level of --scene N), saving pictures into DIR
           --list-tours       print the build indices of the levels that have a tour
           --log FILE         also write the log to FILE
+          --version          print the game's version
           --help             show this text
         """;
 
@@ -47,6 +48,8 @@ public sealed class GameOptions
     public string? TourDir { get; private set; }
 
     public bool Help { get; private set; }
+
+    public bool Version { get; private set; }
 
     public bool ListTours { get; private set; }
 
@@ -110,6 +113,9 @@ public sealed class GameOptions
                         break;
                     case "--help" or "-h":
                         o.Help = true;
+                        break;
+                    case "--version":
+                        o.Version = true;
                         break;
                     default:
                         throw new FormatException($"Unknown option \"{a}\".");
