@@ -13,10 +13,11 @@ public sealed class GameOptions
           --scene N          start at build index N
           --headless         run without a window
           --frames N         with --headless: run N frames, then exit
+          --hash             with --headless: play a fixed input script and print the run's fingerprint
           --smoke DIR        visit every scene and save a screenshot of each into DIR
           --bench-render     run the render benchmark
           --sandbox NAME     open a test scene outside the build list (physics)
-          --tour DIR         play a level by script (the Yard, or the level of --scene N), saving pictures into DIR
+          --tour DIR         play a level by script (from the splash into the Yard, or the level of --scene N), saving pictures into DIR
           --list-tours       print the build indices of the levels that have a tour
           --log FILE         also write the log to FILE
           --version          print the game's version
@@ -36,6 +37,8 @@ public sealed class GameOptions
     public bool Headless { get; private set; }
 
     public int? Frames { get; private set; }
+
+    public bool Hash { get; private set; }
 
     public string? SmokeDir { get; private set; }
 
@@ -89,6 +92,9 @@ public sealed class GameOptions
                         break;
                     case "--headless":
                         o.Headless = true;
+                        break;
+                    case "--hash":
+                        o.Hash = true;
                         break;
                     case "--frames":
                         o.Frames = ParseInt(a, Value(), 0);

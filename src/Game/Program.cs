@@ -49,6 +49,17 @@ public static class Program
             return 2;
         }
 
+        if (!StartsAtSplash(options))
+        {
+            SoundManagerPrefab.EnsureExists();
+        }
+
+        if (options.Hash)
+        {
+            ConsoleOut.WriteLine($"hash {ReplayRun.Play(host, options.StartScene, options.Frames ?? ReplayRun.DefaultFrames):x16}");
+            return Scenes.BuildFailures == 0 ? 0 : 1;
+        }
+
         host.Start(options.StartScene);
         var frames = options.Frames ?? 600;
         for (var i = 0; i < frames && !Application.QuitRequested; i++)
@@ -99,12 +110,25 @@ public static class Program
 
         if (options.TourDir is { } tour)
         {
-            var scene = options.StartScene == SceneIndex.Splash ? SceneIndex.FirstLevel : options.StartScene;
-            return () => Tours.Begin(scene, tour);
+            // Without --scene the tour begins where a player does: the splash, then New game into the first level.
+            return options.StartScene == SceneIndex.Splash
+                ? () => Tours.Begin(SceneIndex.FirstLevel, tour, fromSplash: true)
+                : () => Tours.Begin(options.StartScene, tour);
         }
 
         return () => Scenes.LoadNow(options.StartScene);
     }
+
+    /// <summary>A run that begins at the splash gets its sound managers there; every other start makes them first.</summary>
+    private static bool StartsAtSplash(GameOptions options) =>
+        options.Sandbox is null && options.StartScene == SceneIndex.Splash;
+
+    private static Action WithSplashManagers(GameOptions options, Action start) =>
+        StartsAtSplash(options) ? start : () =>
+        {
+            SoundManagerPrefab.EnsureExists();
+            start();
+        };
 
     private static int RunWindowed(GameOptions options)
     {
@@ -121,7 +145,7 @@ public static class Program
             Fullscreen = options.Fullscreen,
             SmokeDirectory = options.SmokeDir,
             BenchRender = options.BenchRender,
-            StartFirstScene = StartAction(options),
+            StartFirstScene = WithSplashManagers(options, StartAction(options)),
         };
         try
         {

@@ -38,12 +38,16 @@ public static class MenuScene
         UiKit.Button(canvas, "New game", 0.5f, 0.5f, new Vector2(0, -60), new Vector2(480, 120), UiKit.Go, level.newGame);
         level.ContinueBTN = UiKit.Button(canvas, "Continue", 0.5f, 0.5f, new Vector2(0, 90), new Vector2(480, 120), UiKit.Calm, level.continuegame);
         UiKit.Button(canvas, "Quit", 0.5f, 0.5f, new Vector2(0, 240), new Vector2(480, 120), UiKit.Stop, quit.QuitGame);
+        SaveProblemNotice.Build(canvas, 0f, new Vector2(0, 262), new Vector2(900, 96));
 
         // The bottom-left corner is the volume; the right-hand column keeps room for the shop and reward panels.
         var audio = menu.AddComponent<MenuEvents>();
         audio.mixer = GameSounds.Mixer;
         audio.volumeSlider = UiKit.Slider(canvas, "Volume", 0f, 1f, new Vector2(60, -150), new Vector2(420, 48), -40f, 0f, 0f);
         audio.volumeSlider.OnValueChanged.AddPersistentListener(_ => audio.SetVolume());
+
+        // The tune starts here and carries on into the levels (the sound manager outlives the menu).
+        menu.AddComponent<backgoundMusic>();
 
         var coins = menu.AddComponent<GameSharedUI>();
         coins.coinsUIText = new[] { UiKit.CoinCounter(canvas, 1f, 0f, new Vector2(-40, 40)) };

@@ -2,13 +2,29 @@ using System.Numerics;
 
 namespace RumbleTown.Platform.Core;
 
-/// <summary>Where an object is: local position, rotation and scale under an optional parent, with ordered children.</summary>
+/// <summary>
+/// Where an object is: local position, rotation and scale under an optional parent, with ordered children.
+/// World values are computed on first read after a change here or above and kept until the next one, so the
+/// renderer, physics and game code that read them many times a frame pay for the parent chain once per change.
+/// </summary>
 public sealed class Transform
 {
+    private const int Never = -1;
+
     private readonly List<Transform> children = new();
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+
+    // Each cache is valid while its version equals Version.
+    private Matrix4x4 world;
+    private Matrix4x4 worldInverse;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
+    private int worldVersion = Never;
+    private int inverseVersion = Never;
+    private int rotationVersion = Never;
+    private int scaleVersion = Never;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -55,13 +71,28 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if (Parent is null)
+            {
+                return localRotation;
+            }
+
+            if (rotationVersion != Version)
+            {
+                worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+                rotationVersion = Version;
+            }
+
+            return worldRotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -79,7 +110,24 @@ public sealed class Transform
     }
 
     /// <summary>World scale, ignoring shear.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null)
+            {
+                return localScale;
+            }
+
+            if (scaleVersion != Version)
+            {
+                worldScale = Parent.LossyScale * localScale;
+                scaleVersion = Version;
+            }
+
+            return worldScale;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -98,8 +146,29 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            if (worldVersion != Version)
+            {
+                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                world = Parent is null ? local : local * Parent.LocalToWorld;
+                worldVersion = Version;
+            }
+
+            return world;
+        }
+    }
+
+    /// <summary>World to local, the inverse of <see cref="LocalToWorld"/> (kept like it).</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (inverseVersion != Version)
+            {
+                Matrix4x4.Invert(LocalToWorld, out worldInverse);
+                inverseVersion = Version;
+            }
+
+            return worldInverse;
         }
     }
 
@@ -181,11 +250,7 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(LocalToWorld, out var inv);
-        return Vector3.Transform(world, inv);
-    }
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 

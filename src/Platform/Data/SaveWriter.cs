@@ -182,7 +182,7 @@ public static class SaveWriter
 
         if (folder is not null && folder != reportedFolder)
         {
-            Log.Error($"Progress cannot be saved into {LogText.Outside(folder)}: {LogText.Outside(reason)} The game goes on and keeps trying.");
+            Log.Error($"Progress cannot be saved into {LogText.Outside(folder)} ({LogText.Outside(reason)}); the game goes on and keeps trying.");
         }
         else if (folder is null && reportedFolder is not null)
         {
@@ -293,8 +293,21 @@ public static class SaveWriter
         catch (Exception e)
         {
             // Whatever the disk or the path does, the worker lives on and the snapshot is kept for the next try.
-            return e.Message;
+            return Reason(e);
         }
+    }
+
+    /// <summary>The system's reason without the temporary file's name, which tells a player nothing.</summary>
+    private static string Reason(Exception e)
+    {
+        if (e is UnauthorizedAccessException)
+        {
+            return "permission denied";
+        }
+
+        var message = e.Message;
+        var cut = message.IndexOf(" : '", StringComparison.Ordinal);
+        return (cut > 0 ? message[..cut] : message).TrimEnd('.', ' ');
     }
 
     private static (string, byte[]) First(Dictionary<string, byte[]> pending)
