@@ -33,6 +33,7 @@ public sealed class GameOptions
         OptionRow.Value("--tour", "DIR", "play a level by script (from the splash into the Yard, or the level of --scene N), saving pictures into DIR", null, (o, v) => o.TourDir = v),
         OptionRow.Flag("--list-tours", "print the build indices of the levels that have a tour", o => o.ListTours = true),
         OptionRow.Value("--log", "FILE", "also write the log to FILE", null, (o, v) => o.LogFile = v),
+        OptionRow.Flag("--version", "print the game's version", o => o.Version = true),
     ];
 
     public int WindowWidth { get; private set; } = 1280;
@@ -65,6 +66,8 @@ public sealed class GameOptions
     public string? TourDir { get; private set; }
 
     public bool Help { get; private set; }
+
+    public bool Version { get; private set; }
 
     public bool ListTours { get; private set; }
 
