@@ -13,6 +13,8 @@ public sealed class GameOptions
           --scene N          start at build index N
           --headless         run without a window
           --frames N         with --headless: run N frames, then exit
+          --realtime         with --headless: pace frames at 60 per second of wall time, so the network and
+                             other outside events can answer (default: frames run as fast as they can)
           --smoke DIR        visit every scene and save a screenshot of each into DIR
           --bench-render     run the render benchmark
           --sandbox NAME     open a test scene outside the build list (physics)
@@ -35,6 +37,8 @@ public sealed class GameOptions
     public bool Headless { get; private set; }
 
     public int? Frames { get; private set; }
+
+    public bool Realtime { get; private set; }
 
     public string? SmokeDir { get; private set; }
 
@@ -89,6 +93,9 @@ public sealed class GameOptions
                         break;
                     case "--frames":
                         o.Frames = ParseInt(a, Value(), 0);
+                        break;
+                    case "--realtime":
+                        o.Realtime = true;
                         break;
                     case "--smoke":
                         o.SmokeDir = Value();
