@@ -26,6 +26,7 @@ public sealed class GameOptions
         OptionRow.Value("--scene", "N", "start at build index N", "0, the splash", (o, v) => o.StartScene = ParseInt("--scene", v, 0)),
         OptionRow.Flag("--headless", "run without a window", o => o.Headless = true),
         OptionRow.Value("--frames", "N", "with --headless: run N frames, then exit", "600", (o, v) => o.Frames = ParseInt("--frames", v, 0)),
+        OptionRow.Flag("--realtime", "with --headless: pace frames at 60 per second of wall time, so the network and other outside events can answer (by default headless frames run as fast as they can)", o => o.Realtime = true),
         OptionRow.Flag("--hash", "with --headless: play a fixed input script and print the run's fingerprint", o => o.Hash = true),
         OptionRow.Value("--smoke", "DIR", "visit every scene and save a screenshot of each into DIR", null, (o, v) => o.SmokeDir = v),
         OptionRow.Flag("--bench-render", "run the render benchmark", o => o.BenchRender = true),
@@ -54,6 +55,8 @@ public sealed class GameOptions
     public int? Frames { get; private set; }
 
     public bool Hash { get; private set; }
+
+    public bool Realtime { get; private set; }
 
     public string? SmokeDir { get; private set; }
 
