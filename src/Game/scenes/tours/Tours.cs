@@ -7,6 +7,7 @@ public static class Tours
     {
         [SceneIndex.FirstLevel] = o => o.AddComponent<YardTour>(),
         [SceneIndex.Warehouse] = o => o.AddComponent<WarehouseTour>(),
+        [SceneIndex.PetPark] = o => o.AddComponent<PetParkTour>(),
     };
 
     /// <summary>The build indices that have a tour, in order.</summary>
