@@ -17,7 +17,7 @@ public static class BuildList
         new("HandPrintLab", () => LevelPlaceholder.Build("Hand-print Lab", "Hand-print doors and a wiring task.", ColorF.FromBytes(170, 190, 200), UiKit.Go)),
         new("MergeArena1", MergeArenaScenes.BuildFirst),
         new("MergeArena2", MergeArenaScenes.BuildSecond),
-        new("PetPark", () => LevelPlaceholder.Build("Pet Park", "Find the pets and the rare objects.", ColorF.FromBytes(110, 180, 100), UiKit.Accent)),
+        new("PetPark", PetParkScene.Build),
         new("Loading", LoadingScreenScene.Build),
         new("Town", () => LevelPlaceholder.Build("Town", "Eight gang missions wait in the streets.", ColorF.FromBytes(110, 150, 100), UiKit.AccentDark)),
         new("GuardCompound", () => LevelPlaceholder.Build("Guard Compound", "Stay out of the guard's view.", ColorF.FromBytes(130, 130, 110), UiKit.Stop)),

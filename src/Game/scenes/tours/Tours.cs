@@ -12,6 +12,7 @@ public static class Tours
         [SceneIndex.MergeArena2] = o => o.AddComponent<MergeArenaTour>(),
         [SceneIndex.MonsterChase] = o => o.AddComponent<MonsterChaseTour>(),
         [SceneIndex.FinalChase] = o => o.AddComponent<FinalChaseTour>(),
+        [SceneIndex.PetPark] = o => o.AddComponent<PetParkTour>(),
     };
 
     /// <summary>The build indices that have a tour, in order.</summary>
