@@ -99,7 +99,7 @@ public static class TownScene
 
         // The plaza at the start: a paved square with a fountain.
         WorldKit.Prop("Plaza", Primitive.Box, new Vector3(0f, 0.03f, 4f), new Vector3(20f, 0.06f, 18f), TownKit.Pavement);
-        WorldKit.Solid("Fountain", new Vector3(0f, 0.4f, 12f), new Vector3(4f, 0.8f, 4f), Cream, Primitive.Cylinder).GetComponent<Platform.Physics.CapsuleCollider>()!.Radius = 2f;
+        LevelKit.Cover("Fountain", new Vector3(0f, 0.4f, 12f), new Vector3(4f, 0.8f, 4f), Cream, Primitive.Cylinder).GetComponent<Platform.Physics.CapsuleCollider>()!.Radius = 2f;
         var water = WorldKit.Prop("Water", Primitive.Cylinder, new Vector3(0f, 0.82f, 12f), new Vector3(3.4f, 0.05f, 3.4f), ColorF.FromBytes(90, 160, 230));
         water.GetComponent<MeshRenderer>()!.Unlit = true;
         for (var i = 0; i < 6; i++)
@@ -109,14 +109,14 @@ public static class TownScene
 
         // The town's edge: a low wall all round, so nobody walks off the world.
         var wall = ColorF.FromBytes(150, 140, 128);
-        WorldKit.Solid("Edge West", new Vector3(-62f, 1f, 45f), new Vector3(1f, 2f, 240f), wall);
-        WorldKit.Solid("Edge East", new Vector3(62f, 1f, 45f), new Vector3(1f, 2f, 240f), wall);
-        WorldKit.Solid("Edge South", new Vector3(0f, 1f, -62f), new Vector3(124f, 2f, 1f), wall);
-        WorldKit.Solid("Edge North West", new Vector3(-33f, 1f, 120f), new Vector3(58f, 2f, 1f), wall);
-        WorldKit.Solid("Edge North East", new Vector3(33f, 1f, 120f), new Vector3(58f, 2f, 1f), wall);
-        WorldKit.Solid("Escape Wall West", new Vector3(-8f, 1f, 140f), new Vector3(1f, 2f, 40f), wall);
-        WorldKit.Solid("Escape Wall East", new Vector3(8f, 1f, 140f), new Vector3(1f, 2f, 40f), wall);
-        WorldKit.Solid("Escape End", new Vector3(0f, 1f, 160f), new Vector3(17f, 2f, 1f), wall);
+        LevelKit.Cover("Edge West", new Vector3(-62f, 1f, 45f), new Vector3(1f, 2f, 240f), wall);
+        LevelKit.Cover("Edge East", new Vector3(62f, 1f, 45f), new Vector3(1f, 2f, 240f), wall);
+        LevelKit.Cover("Edge South", new Vector3(0f, 1f, -62f), new Vector3(124f, 2f, 1f), wall);
+        LevelKit.Cover("Edge North West", new Vector3(-33f, 1f, 120f), new Vector3(58f, 2f, 1f), wall);
+        LevelKit.Cover("Edge North East", new Vector3(33f, 1f, 120f), new Vector3(58f, 2f, 1f), wall);
+        LevelKit.Cover("Escape Wall West", new Vector3(-8f, 1f, 140f), new Vector3(1f, 2f, 40f), wall);
+        LevelKit.Cover("Escape Wall East", new Vector3(8f, 1f, 140f), new Vector3(1f, 2f, 40f), wall);
+        LevelKit.Cover("Escape End", new Vector3(0f, 1f, 160f), new Vector3(17f, 2f, 1f), wall);
     }
 
     private static void BuildBlocks()
@@ -147,7 +147,7 @@ public static class TownScene
         var cars = new[] { new Vector3(-27.5f, 0f, 30f), new Vector3(27.5f, 0f, -8f), new Vector3(-27.5f, 0f, -30f), new Vector3(3f, 0f, 60f), new Vector3(-3f, 0f, 28f), new Vector3(27.5f, 0f, 45f) };
         for (var c = 0; c < cars.Length; c++)
         {
-            TownKit.Car(cars[c], c % 2 == 0 ? 0f : 180f, paints[c % paints.Length]);
+            LevelKit.Car(cars[c], c % 2 == 0 ? 0f : 180f, paints[c % paints.Length]);
         }
 
         foreach (var p in new[] { new Vector3(-14f, 0f, -6f), new Vector3(14f, 0f, -6f), new Vector3(-14f, 0f, 14f), new Vector3(14f, 0f, 14f), new Vector3(-16f, 0f, 62f), new Vector3(16f, 0f, 62f) })
@@ -174,8 +174,8 @@ public static class TownScene
         }
 
         var hedge = ColorF.FromBytes(60, 120, 60);
-        WorldKit.Solid("Hedge", Places.Park + new Vector3(5f, 0.6f, 4f), new Vector3(5f, 1.2f, 1f), hedge);
-        WorldKit.Solid("Hedge", Places.Park + new Vector3(-5f, 0.6f, -4f), new Vector3(5f, 1.2f, 1f), hedge);
+        LevelKit.Cover("Hedge", Places.Park + new Vector3(5f, 0.6f, 4f), new Vector3(5f, 1.2f, 1f), hedge);
+        LevelKit.Cover("Hedge", Places.Park + new Vector3(-5f, 0.6f, -4f), new Vector3(5f, 1.2f, 1f), hedge);
         TownCast.RareObject(Places.Park + new Vector3(7f, 0f, 6f), 0);
         TownCast.RareObject(Places.Park + new Vector3(-6f, 0f, -6f), 1);
         TownCast.RareObject(Places.Park + new Vector3(0f, 0f, 12f), 2);
@@ -197,7 +197,7 @@ public static class TownScene
         m.GREENGANG.SetActive(false);
         m.greengang = TownKit.Beacon("Green Gang Marker", at, TownCast.Green);
         m.greengang.SetActive(false);
-        WorldKit.Solid("Green Cover", at + new Vector3(-2f, 0.6f, -1f), new Vector3(3f, 1.2f, 0.8f), ColorF.FromBytes(90, 90, 96));
+        LevelKit.Cover("Green Cover", at + new Vector3(-2f, 0.6f, -1f), new Vector3(3f, 1.2f, 0.8f), ColorF.FromBytes(90, 90, 96));
         new SceneObject("Green Gang Target").AddComponent<greenGang>().playeractivities = activities;
         m.DONE2 = done[1] = TownKit.DoneFlag("Done 2", at + new Vector3(-9f, 0f, 6f));
     }
@@ -210,7 +210,7 @@ public static class TownScene
         var crate = new[] { UiKit.Calm, UiKit.Stop, ColorF.FromBytes(230, 160, 40) };
         for (var i = 0; i < 4; i++)
         {
-            WorldKit.Solid("Container", at + new Vector3(-8f + (i * 5f), 1.3f, 8f), new Vector3(3.6f, 2.6f, 6f), crate[i % crate.Length]);
+            LevelKit.Cover("Container", at + new Vector3(-8f + (i * 5f), 1.3f, 8f), new Vector3(3.6f, 2.6f, 6f), crate[i % crate.Length]);
         }
 
         for (var i = 0; i < 3; i++)
@@ -250,9 +250,9 @@ public static class TownScene
     {
         var at = Places.SkatePark;
         WorldKit.Prop("Skate Park", Primitive.Box, at + new Vector3(0f, 0.03f, 0f), new Vector3(22f, 0.06f, 22f), ColorF.FromBytes(190, 190, 196));
-        var ramp = WorldKit.Solid("Ramp", at + new Vector3(6f, 0.6f, 6f), new Vector3(6f, 0.3f, 5f), ColorF.FromBytes(130, 100, 200));
+        var ramp = LevelKit.Cover("Ramp", at + new Vector3(6f, 0.6f, 6f), new Vector3(6f, 0.3f, 5f), ColorF.FromBytes(130, 100, 200));
         ramp.Transform.Rotation = MathX.Euler(-12f, 0f, 0f);
-        WorldKit.Solid("Rail", at + new Vector3(-6f, 0.5f, 5f), new Vector3(6f, 1f, 0.3f), ColorF.FromBytes(60, 60, 70));
+        LevelKit.Cover("Rail", at + new Vector3(-6f, 0.5f, 5f), new Vector3(6f, 1f, 0.3f), ColorF.FromBytes(60, 60, 70));
         m.VIOLETGANG = new SceneObject("Violet Gang");
         for (var i = 0; i < 3; i++)
         {
@@ -270,15 +270,15 @@ public static class TownScene
     {
         var at = Places.Bank;
         var stone = ColorF.FromBytes(214, 208, 196);
-        WorldKit.Solid("Bank Back", at + new Vector3(0f, 3f, 8f), new Vector3(16f, 6f, 1f), stone);
-        WorldKit.Solid("Bank Side", at + new Vector3(-8f, 3f, 2f), new Vector3(1f, 6f, 12f), stone);
-        WorldKit.Solid("Bank Side", at + new Vector3(8f, 3f, 2f), new Vector3(1f, 6f, 12f), stone);
-        WorldKit.Solid("Bank Front", at + new Vector3(-5.5f, 3f, -4f), new Vector3(5f, 6f, 1f), stone);
-        WorldKit.Solid("Bank Front", at + new Vector3(5.5f, 3f, -4f), new Vector3(5f, 6f, 1f), stone);
+        LevelKit.Cover("Bank Back", at + new Vector3(0f, 3f, 8f), new Vector3(16f, 6f, 1f), stone);
+        LevelKit.Cover("Bank Side", at + new Vector3(-8f, 3f, 2f), new Vector3(1f, 6f, 12f), stone);
+        LevelKit.Cover("Bank Side", at + new Vector3(8f, 3f, 2f), new Vector3(1f, 6f, 12f), stone);
+        LevelKit.Cover("Bank Front", at + new Vector3(-5.5f, 3f, -4f), new Vector3(5f, 6f, 1f), stone);
+        LevelKit.Cover("Bank Front", at + new Vector3(5.5f, 3f, -4f), new Vector3(5f, 6f, 1f), stone);
         WorldKit.Prop("Bank Roof", Primitive.Box, at + new Vector3(0f, 6.2f, 2f), new Vector3(17f, 0.4f, 13f), Slate);
         for (var i = 0; i < 4; i++)
         {
-            WorldKit.Solid("Column", at + new Vector3(-4.5f + (i * 3f), 2.5f, -5.2f), new Vector3(0.7f, 5f, 0.7f), ColorF.White, Primitive.Cylinder).GetComponent<Platform.Physics.CapsuleCollider>()!.Radius = 0.35f;
+            LevelKit.Cover("Column", at + new Vector3(-4.5f + (i * 3f), 2.5f, -5.2f), new Vector3(0.7f, 5f, 0.7f), ColorF.White, Primitive.Cylinder).GetComponent<Platform.Physics.CapsuleCollider>()!.Radius = 0.35f;
         }
 
         m.Bank = TownKit.Sign(at + new Vector3(0f, 4.2f, -5.6f), 0f, MissionGold, 5f);
@@ -316,9 +316,9 @@ public static class TownScene
         m.snoopythedog.SetActive(false);
         m.snoopythedoghelp = WorldKit.Marker("Biscuit Help", Places.Frank).Object;
 
-        WorldKit.Solid("Garage Back", at + new Vector3(0f, 2.5f, -8f), new Vector3(14f, 5f, 1f), ColorF.FromBytes(120, 110, 100));
-        WorldKit.Solid("Garage Side", at + new Vector3(-7f, 2.5f, -3f), new Vector3(1f, 5f, 10f), ColorF.FromBytes(120, 110, 100));
-        WorldKit.Solid("Garage Side", at + new Vector3(7f, 2.5f, -3f), new Vector3(1f, 5f, 10f), ColorF.FromBytes(120, 110, 100));
+        LevelKit.Cover("Garage Back", at + new Vector3(0f, 2.5f, -8f), new Vector3(14f, 5f, 1f), ColorF.FromBytes(120, 110, 100));
+        LevelKit.Cover("Garage Side", at + new Vector3(-7f, 2.5f, -3f), new Vector3(1f, 5f, 10f), ColorF.FromBytes(120, 110, 100));
+        LevelKit.Cover("Garage Side", at + new Vector3(7f, 2.5f, -3f), new Vector3(1f, 5f, 10f), ColorF.FromBytes(120, 110, 100));
         WorldKit.Prop("Garage Roof", Primitive.Box, at + new Vector3(0f, 5.2f, -3f), new Vector3(15f, 0.4f, 11f), Slate);
         TownCast.Boss("Mo", at + new Vector3(0f, 0f, -4f));
 
@@ -341,10 +341,10 @@ public static class TownScene
     {
         var at = Places.Station;
         var blue = ColorF.FromBytes(70, 90, 150);
-        WorldKit.Solid("Station", at + new Vector3(-14f, 3f, 6f), new Vector3(12f, 6f, 10f), blue);
+        LevelKit.Cover("Station", at + new Vector3(-14f, 3f, 6f), new Vector3(12f, 6f, 10f), blue);
         WorldKit.Prop("Station Roof", Primitive.Box, at + new Vector3(-14f, 6.3f, 6f), new Vector3(12.6f, 0.6f, 10.6f), Slate);
         TownKit.Sign(at + new Vector3(-14f, 0f, 0.4f), 0f, ColorF.FromBytes(40, 60, 140));
-        TownKit.Car(at + new Vector3(-5f, 0f, 8f), 0f, ColorF.White);
+        LevelKit.Car(at + new Vector3(-5f, 0f, 8f), 0f, ColorF.White);
         m.Police = TownCast.Officer("Desk Officer", at + new Vector3(-8f, 0f, 2f));
 
         m.POLICE = new SceneObject("Police Squad");

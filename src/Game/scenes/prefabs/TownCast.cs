@@ -21,7 +21,7 @@ public static class TownCast
     };
 
     /// <summary>Houses, walls and cars stop the shooters' rays: the Town's buildings are cover.</summary>
-    public const int Cover = 1 << 0;
+    public const int Cover = LevelKit.CoverMask;
 
     /// <summary>A gang member on a short beat around <paramref name="position"/>.</summary>
     public static SceneObject Gang(string name, string tag, ColorF color, Vector3 position, Transform? parent = null)

@@ -35,8 +35,8 @@ public static class TownKit
         var root = new SceneObject("House");
         root.Transform.Position = position;
         root.Transform.Rotation = MathX.Euler(0f, facing, 0f);
-        var body = WorldKit.Solid("Walls", new Vector3(0f, size.Y / 2f, 0f), size, wall, parent: root.Transform);
-        body.Layer = 0;
+        // Walls are cover: the shooters' rays stop at them.
+        WorldKit.Solid("Walls", new Vector3(0f, size.Y / 2f, 0f), size, wall, parent: root.Transform).Layer = LevelKit.CoverLayer;
         WorldKit.Prop("Roof", Primitive.Box, new Vector3(0f, size.Y + 0.3f, 0f), new Vector3(size.X + 0.6f, 0.6f, size.Z + 0.6f), roof, root.Transform);
         var front = (size.Z / 2f) + 0.03f;
         WorldKit.Prop("Door", Primitive.Box, new Vector3(0f, 1.1f, front), new Vector3(1.2f, 2.2f, 0.08f), ColorF.FromBytes(96, 64, 40), root.Transform);
@@ -122,24 +122,6 @@ public static class TownKit
         dot.GetComponent<MeshRenderer>()!.Unlit = true;
         root.SetActive(false);
         return root;
-    }
-
-    /// <summary>A parked car: body, cabin and four wheels; blocks like a wall (cover from shots).</summary>
-    public static void Car(Vector3 position, float facing, ColorF paint)
-    {
-        var root = new SceneObject("Car");
-        root.Transform.Position = position;
-        root.Transform.Rotation = MathX.Euler(0f, facing, 0f);
-        WorldKit.Solid("Body", new Vector3(0f, 0.7f, 0f), new Vector3(1.9f, 0.9f, 4.2f), paint, parent: root.Transform);
-        WorldKit.Prop("Cabin", Primitive.Box, new Vector3(0f, 1.45f, -0.2f), new Vector3(1.7f, 0.7f, 2.2f), ColorF.FromBytes(160, 200, 230), root.Transform);
-        var tyre = ColorF.FromBytes(30, 30, 34);
-        for (var i = 0; i < 4; i++)
-        {
-            var x = i % 2 == 0 ? -0.95f : 0.95f;
-            var z = i < 2 ? 1.3f : -1.3f;
-            var wheel = WorldKit.Prop("Wheel", Primitive.Cylinder, new Vector3(x, 0.35f, z), new Vector3(0.7f, 0.25f, 0.7f), tyre, root.Transform);
-            wheel.Transform.LocalRotation = MathX.Euler(0f, 0f, 90f);
-        }
     }
 
     /// <summary>A lamp post that lights nothing but reads as a street.</summary>
