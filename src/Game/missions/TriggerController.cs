@@ -19,8 +19,18 @@ public class TriggerController : Component
         }
     }
 
+    private bool won;
+
     protected override void OnTriggerExited(Collider other)
     {
+        // The win comes once: a player turning round at the gate (or a second collider of theirs leaving) must not
+        // bring the panel back after it was put away.
+        if (won)
+        {
+            return;
+        }
+
+        won = true;
         if (doneKey.Length > 0 && MissionManager.Gone(GameTags.BlueGang))
         {
             Prefs.SetInt(doneKey, 1);

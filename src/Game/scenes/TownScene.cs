@@ -33,6 +33,16 @@ public static class TownScene
         public static readonly Vector3 EscapeEnd = new(0f, 0f, 150f);
     }
 
+    /// <summary>The gate of the docks' yard, where the freed friend is walked out.</summary>
+    public static readonly Vector3 DocksGate = Places.Docks + new Vector3(0f, 0f, -9f);
+
+    /// <summary>Hearts along the way between the fights.</summary>
+    private static readonly Vector3[] Hearts =
+    {
+        new(-6f, 0f, 0f), new(-24f, 0f, 10f), new(22f, 0f, 12f), new(-22f, 0f, 44f), new(22f, 0f, -30f), new(22f, 0f, 40f),
+        new(-22f, 0f, -30f), new(2f, 0f, 70f), new(-2f, 0f, 80f), new(-34f, 0f, 58f), new(-38f, 0f, -30f),
+    };
+
     /// <summary>The HUD's objective line for each mission, then for the end of the chain.</summary>
     public static readonly string[] Objectives =
     {
@@ -54,8 +64,14 @@ public static class TownScene
         level.Hud.MinimapCamera.OrthographicSize = 48f;
         WorldKit.Solid("Ground", new Vector3(0f, -0.25f, 45f), new Vector3(220f, 0.5f, 240f), TownKit.Lawn);
 
+        WeaponPrefabs.Arm(new LevelKit.Level(level.Player, level.Hud, level.Panels), sword: true, gun: true, bombs: true);
+
         BuildStreets();
         BuildBlocks();
+        foreach (var heart in Hearts)
+        {
+            PickupPrefabs.Heart(heart + new Vector3(0f, 1f, 0f));
+        }
         var m = new SceneObject("Mission Manager").AddComponent<MissionManager>();
         var activities = level.Player.Activities;
         var done = new SceneObject[7];
@@ -99,7 +115,7 @@ public static class TownScene
 
         // The plaza at the start: a paved square with a fountain.
         WorldKit.Prop("Plaza", Primitive.Box, new Vector3(0f, 0.03f, 4f), new Vector3(20f, 0.06f, 18f), TownKit.Pavement);
-        LevelKit.Cover("Fountain", new Vector3(0f, 0.4f, 12f), new Vector3(4f, 0.8f, 4f), Cream, Primitive.Cylinder).GetComponent<Platform.Physics.CapsuleCollider>()!.Radius = 2f;
+        LevelKit.Cover("Fountain", new Vector3(0f, 0.4f, 12f), new Vector3(4f, 0.8f, 4f), Cream, Primitive.Cylinder);
         var water = WorldKit.Prop("Water", Primitive.Cylinder, new Vector3(0f, 0.82f, 12f), new Vector3(3.4f, 0.05f, 3.4f), ColorF.FromBytes(90, 160, 230));
         water.GetComponent<MeshRenderer>()!.Unlit = true;
         for (var i = 0; i < 6; i++)
@@ -128,7 +144,12 @@ public static class TownScene
         // Houses line the avenues, facing the road, leaving the mission places open.
         foreach (var z in new[] { -44f, 34f, 46f, 86f, 100f })
         {
-            TownKit.House(new Vector3(-11f, 0f, z), new Vector3(8f, 5f + (i % 3), 7f), walls[i % walls.Length], roofs[i % roofs.Length], 90f);
+            // The police station takes the west side at the north end.
+            if (z < 95f)
+            {
+                TownKit.House(new Vector3(-11f, 0f, z), new Vector3(8f, 5f + (i % 3), 7f), walls[i % walls.Length], roofs[i % roofs.Length], 90f);
+            }
+
             i++;
             TownKit.House(new Vector3(11f, 0f, z), new Vector3(8f, 5f + (i % 3), 7f), walls[i % walls.Length], roofs[i % roofs.Length], -90f);
             i++;
@@ -161,7 +182,8 @@ public static class TownScene
     {
         m.CJ = TownKit.Character("Frank", Places.Frank, 200f, TownCast.Look("Frank", ColorF.FromBytes(60, 160, 80), HatStyle.TopHat));
         m.cj = TownKit.Beacon("Frank Marker", Places.Frank, MissionGold);
-        m.CJ.AddComponent<cjFranky>().playeractivities = activities;
+        // On an object of its own: the manager hides Frank in the very frame the goal is met.
+        new SceneObject("Frank Target").AddComponent<cjFranky>().playeractivities = activities;
 
         // The park: lawn paths, hedges, a pond, and the treasures hidden among them.
         WorldKit.Prop("Park Path", Primitive.Box, Places.Park + new Vector3(0f, 0.02f, 0f), new Vector3(3f, 0.04f, 30f), ColorF.FromBytes(200, 176, 130));
@@ -197,7 +219,7 @@ public static class TownScene
         m.GREENGANG.SetActive(false);
         m.greengang = TownKit.Beacon("Green Gang Marker", at, TownCast.Green);
         m.greengang.SetActive(false);
-        LevelKit.Cover("Green Cover", at + new Vector3(-2f, 0.6f, -1f), new Vector3(3f, 1.2f, 0.8f), ColorF.FromBytes(90, 90, 96));
+        LevelKit.Cover("Green Cover", at + new Vector3(-2f, 0.6f, -1f), new Vector3(3f, 1.2f, 1f), ColorF.FromBytes(90, 90, 96));
         new SceneObject("Green Gang Target").AddComponent<greenGang>().playeractivities = activities;
         m.DONE2 = done[1] = TownKit.DoneFlag("Done 2", at + new Vector3(-9f, 0f, 6f));
     }
@@ -230,19 +252,22 @@ public static class TownScene
         var yard = WorldKit.Volume("Dock Yard Entry", at + new Vector3(0f, 1f, -4f), new Vector3(22f, 2f, 6f));
         yard.AddComponent<saveMortyFriend>().MORTYFRIEND = friend;
 
-        // With the gang beaten a thank-you stands in the yard; leaving the yard with him ends the mission.
+        // With the gang beaten a thank-you stands in the yard.
         m.MortyFriendthankyou = new SceneObject("Thank You");
         m.MortyFriendthankyou.Transform.Position = at;
         TownKit.Sign(at + new Vector3(4f, 0f, 4f), 180f, ColorF.FromBytes(240, 200, 60), 2.4f).Transform.SetParent(m.MortyFriendthankyou.Transform);
-        var exit = TownKit.Beacon("Exit Ring", at + new Vector3(0f, 0f, -9f), UiKit.Go, m.MortyFriendthankyou.Transform);
-        var escort = WorldKit.Volume("Dock Yard", Vector3.Zero, new Vector3(24f, 4f, 22f), m.MortyFriendthankyou.Transform);
-        var trigger = escort.AddComponent<TriggerController>();
+        m.MortyFriendthankyou.SetActive(false);
+
+        // The done flag stands at the yard's gate with a ring: walking out through it with the friend ends the mission.
+        // It hangs on the flag, the one object of the mission that is only ever shown, so its volume stays put.
+        m.DONE3 = done[2] = TownKit.DoneFlag("Done 3", DocksGate + new Vector3(3f, 0f, 0f));
+        var exit = TownKit.Beacon("Exit Ring", DocksGate, UiKit.Go, m.DONE3.Transform);
+        WorldKit.Prop("Ring", Primitive.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(4f, 0.05f, 4f), UiKit.Go, exit.Transform).GetComponent<MeshRenderer>()!.Unlit = true;
+        var gate = WorldKit.Volume("Dock Gate", new Vector3(-3f, 1f, 0f), new Vector3(4f, 2f, 4f), m.DONE3.Transform);
+        var trigger = gate.AddComponent<TriggerController>();
         trigger.zone = exit;
         trigger.playeractivities = activities;
         trigger.doneKey = PrefKeys.SaveMortyFriendDone;
-        m.MortyFriendthankyou.SetActive(false);
-
-        m.DONE3 = done[2] = TownKit.DoneFlag("Done 3", at + new Vector3(10f, 0f, -8f));
     }
 
     /// <summary>Mission 4: the violet gang's skate park.</summary>
@@ -278,7 +303,7 @@ public static class TownScene
         WorldKit.Prop("Bank Roof", Primitive.Box, at + new Vector3(0f, 6.2f, 2f), new Vector3(17f, 0.4f, 13f), Slate);
         for (var i = 0; i < 4; i++)
         {
-            LevelKit.Cover("Column", at + new Vector3(-4.5f + (i * 3f), 2.5f, -5.2f), new Vector3(0.7f, 5f, 0.7f), ColorF.White, Primitive.Cylinder).GetComponent<Platform.Physics.CapsuleCollider>()!.Radius = 0.35f;
+            LevelKit.Cover("Column", at + new Vector3(-4.5f + (i * 3f), 2.5f, -5.2f), new Vector3(0.7f, 5f, 0.7f), ColorF.White, Primitive.Cylinder);
         }
 
         m.Bank = TownKit.Sign(at + new Vector3(0f, 4.2f, -5.6f), 0f, MissionGold, 5f);
@@ -327,6 +352,13 @@ public static class TownScene
         m.TargetMortyPlace = WorldKit.Prop("Hideout Ring", Primitive.Cylinder, at + new Vector3(0f, 0.04f, 2f), new Vector3(8f, 0.05f, 8f), ColorF.FromBytes(240, 90, 80));
         m.TargetMortyPlace.SetActive(false);
 
+        // Mo stays shut in until Biscuit finds him: the shutter opens when the hideout's ring is shown.
+        // A metre thick: the walkable grid samples every half metre and must not miss it.
+        var shutter = LevelKit.Cover("Garage Shutter", at + new Vector3(0f, 2.5f, 1.5f), new Vector3(13f, 5f, 1f), ColorF.FromBytes(150, 150, 156));
+        var opener = new SceneObject("Garage Opener").AddComponent<OpenWhenShown>();
+        opener.sign = m.TargetMortyPlace;
+        opener.door = shutter;
+
         var sign = TownKit.Sign(at + new Vector3(0f, 0f, 4f), 0f, UiKit.Stop, 2.4f);
         sign.SetActive(false);
         var place = WorldKit.Volume("Hideout Door", at + new Vector3(0f, 1f, 2f), new Vector3(12f, 2f, 4f));
@@ -345,7 +377,7 @@ public static class TownScene
         WorldKit.Prop("Station Roof", Primitive.Box, at + new Vector3(-14f, 6.3f, 6f), new Vector3(12.6f, 0.6f, 10.6f), Slate);
         TownKit.Sign(at + new Vector3(-14f, 0f, 0.4f), 0f, ColorF.FromBytes(40, 60, 140));
         LevelKit.Car(at + new Vector3(-5f, 0f, 8f), 0f, ColorF.White);
-        m.Police = TownCast.Officer("Desk Officer", at + new Vector3(-8f, 0f, 2f));
+        m.Police = TownCast.Officer("Desk Officer", at + new Vector3(-5f, 0f, -4f));
 
         m.POLICE = new SceneObject("Police Squad");
         TownCast.Officer("Officer", at + new Vector3(4f, 0f, 2f), m.POLICE.Transform);
@@ -353,7 +385,8 @@ public static class TownScene
         TownKit.Beacon("Police Marker", at + new Vector3(0f, 0f, 0f), UiKit.Calm, m.POLICE.Transform);
         m.POLICE.SetActive(false);
 
-        m.ZonedPolice3 = WorldKit.Volume("Police Ambush", at + new Vector3(0f, 1f, -8f), new Vector3(10f, 2f, 3f));
+        // The ambush waits at the station's door: whoever walks up to it calls another officer out.
+        m.ZonedPolice3 = WorldKit.Volume("Police Ambush", at + new Vector3(-14f, 1f, -1f), new Vector3(8f, 2f, 2f));
         var zone = m.ZonedPolice3.AddComponent<ZoneManager>();
         var reinforcement = TownCast.Officer("Reinforcement", at + new Vector3(6f, 0f, 6f));
         reinforcement.SetActive(false);

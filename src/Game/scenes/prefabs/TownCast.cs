@@ -61,15 +61,18 @@ public static class TownCast
         }
     }
 
+    /// <summary>The bank's suitcase: the mission's goal object, paying its jackpot to the player who walks into it.</summary>
     public static SceneObject Suitcase(Vector3 position)
     {
-        var o = WorldKit.Prop("Suitcase", Primitive.Box, position + new Vector3(0f, 0.45f, 0f), new Vector3(1f, 0.7f, 0.3f), ColorF.FromBytes(120, 70, 40));
-        o.Tag = GameTags.SuitCase;
+        var o = new SceneObject("Suitcase") { Tag = GameTags.SuitCase };
+        o.Transform.Position = position;
         var box = o.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(1.6f, 2f, 1.6f);
+        box.Center = new Vector3(0f, 1f, 0f);
         o.AddComponent<Suitcase>().jackpotreward = 250;
-        WorldKit.Prop("Handle", Primitive.Box, new Vector3(0f, 0.6f, 0f), new Vector3(0.4f, 0.15f, 0.6f), ColorF.FromBytes(40, 30, 20), o.Transform);
+        WorldKit.Prop("Case", Primitive.Box, new Vector3(0f, 0.45f, 0f), new Vector3(1f, 0.7f, 0.3f), ColorF.FromBytes(120, 70, 40), o.Transform);
+        WorldKit.Prop("Handle", Primitive.Box, new Vector3(0f, 0.85f, 0f), new Vector3(0.4f, 0.1f, 0.18f), ColorF.FromBytes(40, 30, 20), o.Transform);
         return o;
     }
 

@@ -6,6 +6,7 @@ public static class Tours
     private static readonly SortedDictionary<int, Func<SceneObject, LevelTour>> ByScene = new()
     {
         [SceneIndex.FirstLevel] = o => o.AddComponent<YardTour>(),
+        [SceneIndex.AfterLoading] = o => o.AddComponent<TownTour>(),
         [SceneIndex.GangStreet] = o => o.AddComponent<GangStreetTour>(),
         [SceneIndex.Warehouse] = o => o.AddComponent<WarehouseTour>(),
         [SceneIndex.MergeArena1] = o => o.AddComponent<MergeArenaTour>(),
