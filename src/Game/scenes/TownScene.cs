@@ -46,13 +46,13 @@ public static class TownScene
     /// <summary>The HUD's objective line for each mission, then for the end of the chain.</summary>
     public static readonly string[] Objectives =
     {
-        "Mission 1: Frank lost three treasures in the park. Find them.",
+        "Mission 1: Find Frank's three lost treasures in the park.",
         "Mission 2: The green gang took Green Street. Clear them out.",
-        "Mission 3: The blue gang holds Lily's friend at the docks. Free him and get out.",
+        "Mission 3: Free Lily's friend from the blue gang at the docks.",
         "Mission 4: Chase the violet gang out of the skate park.",
-        "Mission 5: Dana the banker wants the suitcase from the bank vault.",
+        "Mission 5: Fetch Dana's suitcase from the bank vault.",
         "Mission 6: Biscuit the dog found Mo's hideout. Take Mo down.",
-        "Mission 7: The police are onto you. Beat the officers at the station.",
+        "Mission 7: The police are onto you. Beat them at the station.",
         "Mission 8: Escape up the north road!",
         "Every mission done. The Town is yours.",
     };
@@ -330,7 +330,7 @@ public static class TownScene
         m.DONE5 = done[4] = TownKit.DoneFlag("Done 5", at + new Vector3(10f, 0f, -8f));
     }
 
-    /// <summary>Mission 6: Biscuit the dog waits at the plaza once the bank job is done; Mo hides in the south-west garage.</summary>
+    /// <summary>Mission 6: Biscuit the dog waits at the plaza once the bank job is done; Mo hides in the south-west garage, which opens to the south.</summary>
     private static void BuildMission6(MissionManager m, playerActivities activities, SceneObject[] done)
     {
         var at = Places.Hideout;
@@ -341,31 +341,31 @@ public static class TownScene
         m.snoopythedog.SetActive(false);
         m.snoopythedoghelp = WorldKit.Marker("Biscuit Help", Places.Frank).Object;
 
-        LevelKit.Cover("Garage Back", at + new Vector3(0f, 2.5f, -8f), new Vector3(14f, 5f, 1f), ColorF.FromBytes(120, 110, 100));
-        LevelKit.Cover("Garage Side", at + new Vector3(-7f, 2.5f, -3f), new Vector3(1f, 5f, 10f), ColorF.FromBytes(120, 110, 100));
-        LevelKit.Cover("Garage Side", at + new Vector3(7f, 2.5f, -3f), new Vector3(1f, 5f, 10f), ColorF.FromBytes(120, 110, 100));
-        WorldKit.Prop("Garage Roof", Primitive.Box, at + new Vector3(0f, 5.2f, -3f), new Vector3(15f, 0.4f, 11f), Slate);
-        TownCast.Boss("Mo", at + new Vector3(0f, 0f, -4f));
+        LevelKit.Cover("Garage Back", at + new Vector3(0f, 2.5f, 8f), new Vector3(14f, 5f, 1f), ColorF.FromBytes(120, 110, 100));
+        LevelKit.Cover("Garage Side", at + new Vector3(-7f, 2.5f, 3f), new Vector3(1f, 5f, 10f), ColorF.FromBytes(120, 110, 100));
+        LevelKit.Cover("Garage Side", at + new Vector3(7f, 2.5f, 3f), new Vector3(1f, 5f, 10f), ColorF.FromBytes(120, 110, 100));
+        WorldKit.Prop("Garage Roof", Primitive.Box, at + new Vector3(0f, 5.2f, 3f), new Vector3(15f, 0.4f, 11f), Slate);
+        TownCast.Boss("Mo", at + new Vector3(0f, 0f, 4f));
 
         m.MORTY = TownKit.Beacon("Hideout Marker", at, UiKit.Stop);
         m.MORTY.SetActive(false);
-        m.TargetMortyPlace = WorldKit.Prop("Hideout Ring", Primitive.Cylinder, at + new Vector3(0f, 0.04f, 2f), new Vector3(8f, 0.05f, 8f), ColorF.FromBytes(240, 90, 80));
+        m.TargetMortyPlace = WorldKit.Prop("Hideout Ring", Primitive.Cylinder, at + new Vector3(0f, 0.04f, -2f), new Vector3(8f, 0.05f, 8f), ColorF.FromBytes(240, 90, 80));
         m.TargetMortyPlace.SetActive(false);
 
         // Mo stays shut in until Biscuit finds him: the shutter opens when the hideout's ring is shown.
         // A metre thick: the walkable grid samples every half metre and must not miss it.
-        var shutter = LevelKit.Cover("Garage Shutter", at + new Vector3(0f, 2.5f, 1.5f), new Vector3(13f, 5f, 1f), ColorF.FromBytes(150, 150, 156));
+        var shutter = LevelKit.Cover("Garage Shutter", at + new Vector3(0f, 2.5f, -1.5f), new Vector3(13f, 5f, 1f), ColorF.FromBytes(150, 150, 156));
         var opener = new SceneObject("Garage Opener").AddComponent<OpenWhenShown>();
         opener.sign = m.TargetMortyPlace;
         opener.door = shutter;
 
-        var sign = TownKit.Sign(at + new Vector3(0f, 0f, 4f), 0f, UiKit.Stop, 2.4f);
+        var sign = TownKit.Sign(at + new Vector3(0f, 0f, -4f), 0f, UiKit.Stop, 2.4f);
         sign.SetActive(false);
-        var place = WorldKit.Volume("Hideout Door", at + new Vector3(0f, 1f, 2f), new Vector3(12f, 2f, 4f));
+        var place = WorldKit.Volume("Hideout Door", at + new Vector3(0f, 1f, -2f), new Vector3(12f, 2f, 4f));
         var hunt = place.AddComponent<snoopyKillMorty>();
         hunt.MORTY = sign;
         hunt.playeractivities = activities;
-        m.DONE6 = done[5] = TownKit.DoneFlag("Done 6", at + new Vector3(9f, 0f, 6f));
+        m.DONE6 = done[5] = TownKit.DoneFlag("Done 6", at + new Vector3(9f, 0f, -6f));
     }
 
     /// <summary>Mission 7: the officers at the police station; an ambush zone calls more of them.</summary>

@@ -10,8 +10,8 @@ namespace RumbleTown;
 /// </summary>
 public class TownTour : LevelTour
 {
-    /// <summary>Just outside the shooters' sight: the player fires first.</summary>
-    private const float EngageDistance = 16f;
+    /// <summary>Outside the shooters' sight (15 m): the player fires first.</summary>
+    private const float EngageDistance = 19f;
 
     /// <summary>An enemy this close is shot first, whichever mission the tour is on.</summary>
     private const float ThreatDistance = 8f;
@@ -73,12 +73,12 @@ public class TownTour : LevelTour
         yield return MissionWon("13-mission-5-won");
 
         // Mission 6: Mo in the hideout's garage.
-        yield return Travel(new Vector3(38f, 0f, 52f), new Vector3(24f, 0f, 50f), new Vector3(24f, 0f, -22f), new Vector3(-24f, 0f, -22f), new Vector3(-38f, 0f, -30f));
+        yield return Travel(new Vector3(38f, 0f, 52f), new Vector3(24f, 0f, 50f), new Vector3(24f, 0f, -22f), new Vector3(-24f, 0f, -22f), new Vector3(-24f, 0f, -54f), new Vector3(-38f, 0f, -56f));
         yield return Fight(GameTags.Morty, "14-hideout-boss");
         yield return MissionWon("15-mission-6-won");
 
         // Mission 7: the officers at the police station.
-        yield return Travel(new Vector3(-24f, 0f, -22f), new Vector3(-24f, 0f, 20f), new Vector3(0f, 0f, 20f), new Vector3(0f, 0f, 74f));
+        yield return Travel(new Vector3(-24f, 0f, -54f), new Vector3(-24f, 0f, 20f), new Vector3(0f, 0f, 20f), new Vector3(0f, 0f, 74f));
         yield return Fight(GameTags.Police, "16-police");
         yield return MissionWon("17-mission-7-won");
 
@@ -130,6 +130,19 @@ public class TownTour : LevelTour
         }
 
         script.Move = Vector2.Zero;
+    }
+
+    /// <summary>Whether a point is well inside the follow camera's picture (a fight worth a picture).</summary>
+    private static bool InView(Vector3 point)
+    {
+        if (Platform.Rendering.Camera.Main is not { } cam)
+        {
+            return false;
+        }
+
+        var p = cam.WorldToScreenPoint(point + new Vector3(0f, 1f, 0f));
+        var size = cam.PixelSize;
+        return p.Z > 0f && p.X > size.X * 0.15f && p.X < size.X * 0.85f && p.Y > size.Y * 0.15f && p.Y < size.Y * 0.85f;
     }
 
     /// <summary>The enemies near a spot, for a failure's message.</summary>
@@ -264,7 +277,7 @@ public class TownTour : LevelTour
                 // Creeping toward the target keeps the player (and the gun) facing it while the trigger is held.
                 script.Move = StickToward(to) * 0.2f;
                 script.Hold(InputNames.Shoot);
-                if (!pictured && shot is not null)
+                if (!pictured && shot is not null && InView(nearest.Transform.Position))
                 {
                     pictured = true;
                     yield return Real(0.3f);
@@ -278,6 +291,10 @@ public class TownTour : LevelTour
 
         script.Release(InputNames.Shoot);
         script.Move = Vector2.Zero;
+        if (!pictured && shot is not null)
+        {
+            yield return Shot(shot);
+        }
 
         // The mission counts them gone once their fall is over and they leave the Town.
         if (tag is not null)
