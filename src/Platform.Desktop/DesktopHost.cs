@@ -48,13 +48,16 @@ public static class DesktopHost
         SceneRenderer? scene = null;
         UIRenderer? ui = null;
         var audio = new RaylibAudioOutput();
+        DesktopInput? input = null;
         try
         {
             audio.Initialize();
             Application.UrlOpener = SystemBrowser.Open;
+            WindowDisplay.Control = new RaylibWindowControl();
             scene = new SceneRenderer();
             ui = new UIRenderer();
-            InputSystem.Source = new DesktopInput();
+            input = new DesktopInput();
+            InputSystem.Source = input;
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UISystem.Ensure();
             var smoke = options.SmokeDirectory is { } dir ? new SmokeWalk(dir, options.SmokeSecondsPerScene) : null;
@@ -73,11 +76,14 @@ public static class DesktopHost
 
                 Raylib.BeginDrawing();
                 scene.Render(Screen.Width, Screen.Height);
+                WorldCanvasRenderer.Draw();
                 ui.Draw(scene);
+                FocusRing.Draw();
                 AdOverlay.Draw(Screen.Width, Screen.Height, ui.Fonts.Get(true));
-                if (DebugDraw.Enabled)
+                if (DebugDraw.Enabled || WindowDisplay.ShowFrameRate)
                 {
-                    Raylib.DrawFPS(10, 10);
+                    // Bottom centre: the corners carry the hearts, the minimap and the on-screen controls.
+                    Raylib.DrawFPS((Screen.Width / 2) - 40, Screen.Height - 28);
                 }
 
                 Rlgl.DrawRenderBatchActive();
@@ -104,6 +110,7 @@ public static class DesktopHost
         {
             Prefs.Save();
             audio.Shutdown();
+            input?.Dispose();
             ui?.Dispose();
             scene?.Dispose();
             Raylib.CloseWindow();
@@ -117,6 +124,7 @@ public static class DesktopHost
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(640, 360);
 
         // Esc belongs to the game (it pauses); only the window's close button ends the loop.

@@ -8,9 +8,12 @@ namespace RumbleTown.Platform.Desktop;
 /// <summary>Sends raylib's warnings and errors to the engine log (its chatty start-up lines are dropped).</summary>
 internal static class RaylibLog
 {
+    /// <summary>The least severe level that reaches the log.</summary>
+    public const TraceLogLevel Level = TraceLogLevel.Warning;
+
     public static unsafe void Install()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(Level);
         Raylib.SetTraceLogCallback(&OnLine);
     }
 

@@ -25,7 +25,7 @@ public static class PetParkScene
 
     public static void Build()
     {
-        var rig = LevelRig.Build(Start, ColorF.FromBytes(140, 200, 245));
+        var rig = LevelSetup.Build(Start, ColorF.FromBytes(140, 200, 245));
         var banner = InteractionKit.HintBanner(rig.Hud);
 
         Grounds();

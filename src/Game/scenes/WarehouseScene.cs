@@ -24,7 +24,7 @@ public static class WarehouseScene
 
     public static void Build()
     {
-        var rig = LevelRig.Build(Start, ColorF.FromBytes(150, 170, 190), 0.006f);
+        var rig = LevelSetup.Build(Start, ColorF.FromBytes(150, 170, 190), 0.006f);
         var hint = InteractionKit.DoorHint(rig.Hud);
         banner = InteractionKit.HintBanner(rig.Hud);
         var push = rig.Player.Root.AddComponent<Push>();

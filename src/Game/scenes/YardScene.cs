@@ -30,6 +30,7 @@ public static class YardScene
         BuildFence();
         BuildCourse(out var respawnPoint, out var startPoint);
         PetPlaces.Place(SceneIndex.FirstLevel);
+        YardEnemies.Build();
 
         var hud = HudPrefab.Build();
         var admob = AdsPrefab.Controller();

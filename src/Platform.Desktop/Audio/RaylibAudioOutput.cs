@@ -31,7 +31,18 @@ public sealed class RaylibAudioOutput : IAudioOutput
         initialized = true;
         if (!Raylib.IsAudioDeviceReady())
         {
-            Raylib.InitAudioDevice();
+            // Without a device, the system library and raylib each explain the failure at length; one line below says it.
+            SystemAudioErrors.Quiet();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            try
+            {
+                Raylib.InitAudioDevice();
+            }
+            finally
+            {
+                Raylib.SetTraceLogLevel(RaylibLog.Level);
+                SystemAudioErrors.Restore();
+            }
         }
 
         ready = Raylib.IsAudioDeviceReady();

@@ -10,15 +10,17 @@ namespace RumbleTown.Platform.Core;
 public abstract class Component
 {
     private SceneObject? owner;
+    private Transform? transform;
     private bool enabled = true;
     private bool created;
     private bool started;
     private bool enabledNotified;
+    private FaultTracker? faults;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Object => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
-    public Transform Transform => Object.Transform;
+    public Transform Transform => transform ?? Object.Transform;
 
     /// <summary>Shortcut for the object's tag.</summary>
     public string Tag => Object.Tag;
@@ -36,6 +38,7 @@ public abstract class Component
                 return;
             }
 
+            Engine.CheckFrameThread("Component.Enabled");
             enabled = value;
             if (owner is not null && created)
             {
@@ -57,23 +60,37 @@ public abstract class Component
 
     internal ComponentHooks Hooks { get; private set; } = ComponentHooks.None;
 
+    /// <summary>The owner's name for log lines (a component can fail before it is attached).</summary>
+    internal string OwnerName => owner?.Name ?? "(not attached)";
+
     public T? GetComponent<T>()
         where T : class => Object.GetComponent<T>();
 
     public bool CompareTag(string tag) => Object.CompareTag(tag);
 
     /// <summary>Starts a timed routine; it runs to its first wait at once.</summary>
-    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        Engine.CheckFrameThread(nameof(StartRoutine));
+        return Engine.Routines.Start(this, routine);
+    }
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Engine.Routines.StopForComponent(this);
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after <paramref name="seconds"/> of game time.</summary>
-    public void Invoke(string methodName, float seconds) => Engine.Invokes.Add(this, methodName, seconds, -1f);
+    public void Invoke(string methodName, float seconds)
+    {
+        Engine.CheckFrameThread(nameof(Invoke));
+        Engine.Invokes.Add(this, methodName, seconds, -1f);
+    }
 
-    public void InvokeRepeating(string methodName, float seconds, float repeatRate) =>
+    public void InvokeRepeating(string methodName, float seconds, float repeatRate)
+    {
+        Engine.CheckFrameThread(nameof(InvokeRepeating));
         Engine.Invokes.Add(this, methodName, seconds, MathF.Max(repeatRate, 0.0001f));
+    }
 
     public void CancelInvoke() => Engine.Invokes.Cancel(this, null);
 
@@ -86,6 +103,7 @@ public abstract class Component
     internal void Bind(SceneObject o)
     {
         owner = o;
+        transform = o.Transform;
         Hooks = ComponentHookTable.For(GetType());
     }
 
@@ -144,7 +162,9 @@ public abstract class Component
 
     internal void DriveUpdate()
     {
-        if (started && IsActiveAndEnabled)
+        // The enabled callback's own flag says "created, enabled, on an active object, not destroyed" without
+        // reading the object: the per-frame walk touches only the component.
+        if (started && enabledNotified)
         {
             // Inlined rather than through Safe(): a method-group delegate per call would allocate every frame.
             try
@@ -160,7 +180,9 @@ public abstract class Component
 
     internal void DriveLateUpdate()
     {
-        if (started && IsActiveAndEnabled)
+        // The enabled callback's own flag says "created, enabled, on an active object, not destroyed" without
+        // reading the object: the per-frame walk touches only the component.
+        if (started && enabledNotified)
         {
             // Inlined rather than through Safe(): a method-group delegate per call would allocate every frame.
             try
@@ -176,7 +198,9 @@ public abstract class Component
 
     internal void DrivePhysicsStep()
     {
-        if (started && IsActiveAndEnabled)
+        // The enabled callback's own flag says "created, enabled, on an active object, not destroyed" without
+        // reading the object: the per-frame walk touches only the component.
+        if (started && enabledNotified)
         {
             // Inlined rather than through Safe(): a method-group delegate per call would allocate every frame.
             try
@@ -356,6 +380,8 @@ public abstract class Component
         }
     }
 
-    private void Report(Exception e, string hook) =>
-        Log.Error($"{GetType().Name}.{hook} on '{owner?.Name}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    /// <summary>Logs a failure of one of this component's hooks: the first with its stack, repeats as a periodic count.</summary>
+    internal void ReportFault(string hook, Exception e) => FaultTracker.Report(ref faults, this, hook, e);
+
+    private void Report(Exception e, string hook) => ReportFault(hook, e);
 }

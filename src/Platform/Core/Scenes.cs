@@ -1,8 +1,5 @@
 namespace RumbleTown.Platform.Core;
 
-/// <summary>One entry of the build list: a scene's name and the code that builds its objects.</summary>
-public sealed record SceneDefinition(string Name, Action Build);
-
 /// <summary>
 /// The build list and scene loading. A load takes effect at the end of the frame, so code after the request runs.
 /// </summary>
@@ -54,6 +51,7 @@ public static class Scenes
     /// <summary>Asks for scene <paramref name="index"/> at the end of this frame; an index outside the build list is refused with a log line.</summary>
     public static bool Load(int index)
     {
+        Engine.CheckFrameThread("Scenes.Load");
         if (!IsValidIndex(index))
         {
             Log.Warning($"Scene {index} is not in the build list (0 to {BuildList.Count - 1}); nothing loaded.");
@@ -66,6 +64,7 @@ public static class Scenes
 
     public static bool Load(string name)
     {
+        Engine.CheckFrameThread("Scenes.Load");
         var index = IndexOf(name);
         if (index < 0)
         {
@@ -91,6 +90,7 @@ public static class Scenes
     /// <summary>Builds an ad-hoc scene outside the build list at once (tests and sandboxes).</summary>
     public static void LoadAdHoc(string name, Action build)
     {
+        Engine.CheckFrameThread(nameof(LoadAdHoc));
         pending = null;
         Engine.UnloadSceneObjects();
         ActiveIndex = -1;
@@ -116,7 +116,14 @@ public static class Scenes
         BuildScene(def.Build);
         Log.Info($"Loaded scene {index} \"{def.Name}\"");
         Engine.NotifySceneLoaded();
-        Loaded?.Invoke(index);
+        try
+        {
+            Loaded?.Invoke(index);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"A scene-loaded handler of scene {index} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
     }
 
     private static void BuildScene(Action build)

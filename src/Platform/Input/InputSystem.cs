@@ -37,6 +37,9 @@ public static class InputSystem
 
     public static Vector2 Move => current.Move;
 
+    /// <summary>A key or gamepad button that went down this frame, for rebinding screens; null when none did.</summary>
+    public static InputControl? ControlPressed => current.PressedControl;
+
     /// <summary>Mouse-wheel notches of this frame (0 while the pointer is blocked).</summary>
     public static float ScrollDelta => PointerBlocked ? 0f : current.Scroll;
 
@@ -97,6 +100,18 @@ public static class InputSystem
             Buttons[name] = (held, tapped || (held && !wasHeld), tapped || (!held && wasHeld));
         }
     }
+
+    /// <summary>Makes a virtual button read as released for the rest of this frame (its control cannot be reached).</summary>
+    internal static void Suppress(string name)
+    {
+        if (Buttons.ContainsKey(name))
+        {
+            Buttons[name] = default;
+        }
+    }
+
+    /// <summary>Makes the movement vector read as zero for the rest of this frame.</summary>
+    internal static void SuppressMove() => current.Move = Vector2.Zero;
 
     private static void Reset()
     {

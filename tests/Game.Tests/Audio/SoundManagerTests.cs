@@ -132,7 +132,7 @@ public sealed class SoundManagerTests
         Assert.True(Objects.Exists(m.Object));
         var music = m.sounds[0];
         Assert.Equal("BackgroundMusic", music.name);
-        Assert.False(music.audio!.Loop);
+        Assert.True(music.audio!.Loop, "the tune lasts as long as the menu or level is shown");
         Assert.False(music.audio.PlayOnStart);
         Assert.Equal(music.volume, music.audio.Volume);
         Assert.Equal(m.sounds.Length, m.Object.GetComponents<AudioSource>().Count);

@@ -13,13 +13,13 @@ public sealed class GrabpackTests : IDisposable
     [Fact]
     public void TakingThePackSwapsBodyCameraAndControlsAndTakingItOffGivesThemBack()
     {
-        LevelRig rig = null!;
+        LevelSetup rig = null!;
         Grabpack pack = null!;
         host.Build(() =>
         {
             SoundManagerPrefab.Build();
             Bodies.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
-            rig = LevelRig.Build(new Vector3(0, 0.05f, -4f), ColorF.White);
+            rig = LevelSetup.Build(new Vector3(0, 0.05f, -4f), ColorF.White);
             pack = GrabpackPrefab.Build(rig, Vector3.Zero);
         });
         host.RunFrames(5);

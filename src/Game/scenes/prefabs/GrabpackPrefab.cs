@@ -16,7 +16,7 @@ public static class GrabpackPrefab
     /// <summary>The objects a tour or test looks for.</summary>
     public const string LeaveButtonName = "Button Take off";
 
-    public static Grabpack Build(LevelRig rig, Vector3 standPosition)
+    public static Grabpack Build(LevelSetup rig, Vector3 standPosition)
     {
         var player = rig.Player;
 

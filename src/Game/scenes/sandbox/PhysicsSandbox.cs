@@ -23,6 +23,7 @@ public static class PhysicsSandbox
         RenderSettings.SkyColor = ColorF.FromBytes(150, 196, 236);
         var cam = WorldKit.MainCamera(Start + new Vector3(0f, 7f, -9f), Start + new Vector3(0f, 1f, 3f));
         WorldKit.Sun();
+        new SceneObject("Music").AddComponent<backgoundMusic>();
 
         Solid("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(30f, 1f, 30f), Floor);
         Solid("Kerb", new Vector3(-3f, 0.15f, -4f), new Vector3(14f, 0.3f, 1f), Wall);

@@ -16,6 +16,12 @@ public abstract class LevelTour : Component
     /// <summary>Whether the tour ends the run when it is done (the command line) or leaves the host running (tests).</summary>
     public bool quitWhenDone = true;
 
+    /// <summary>The level the tour plays.</summary>
+    public int level = SceneIndex.FirstLevel;
+
+    /// <summary>Whether the run began at the splash, so the tour first goes through the menu's New game into its level.</summary>
+    public bool throughMenu;
+
     protected readonly ScriptedInput script = new();
 
     private readonly List<string> shots = new();
@@ -43,7 +49,16 @@ public abstract class LevelTour : Component
 
     private IEnumerator Run()
     {
-        yield return Play();
+        if (throughMenu)
+        {
+            yield return ThroughMenu();
+        }
+
+        if (!Failed)
+        {
+            yield return Play();
+        }
+
         Finished = true;
         Log.Info($"Tour finished: {shots.Count} pictures, won {Won}, lost {Lost}{(Failure is null ? string.Empty : ", failed: " + Failure)}");
         if (folder.Length > 0)
@@ -60,6 +75,28 @@ public abstract class LevelTour : Component
     }
 
     protected static WaitForSecondsRealtime Real(float seconds) => new(seconds);
+
+    /// <summary>From the splash: waits for the menu, presses New game and waits for the level.</summary>
+    private IEnumerator ThroughMenu()
+    {
+        yield return Until(() => Scenes.ActiveIndex == SceneIndex.Menu && Showing("Button New game"), 10f, "the menu");
+        if (Failed)
+        {
+            yield break;
+        }
+
+        yield return Real(1f);
+        Press("Button New game");
+
+        // A data folder with progress in it asks before starting over.
+        yield return Real(0.3f);
+        if (Scenes.ActiveIndex == SceneIndex.Menu && Showing("Button Start over"))
+        {
+            Press("Button Start over");
+        }
+
+        yield return Until(() => Scenes.ActiveIndex == level, 15f, "the level after New game");
+    }
 
     /// <summary>Records a milestone and asks for a picture of the next drawn frame, then waits a moment so the picture shows this step.</summary>
     protected IEnumerator Shot(string name)
@@ -97,8 +134,68 @@ public abstract class LevelTour : Component
         }
     }
 
+    /// <summary>Records that the level did not go the way the tour expected; tours stop their steps after it.</summary>
+    protected void Fail(string what)
+    {
+        Failure = what;
+        Log.Warning($"Tour: {Failure}");
+    }
+
     /// <summary>Whether a step the tour waited for failed; tours stop their steps when it has.</summary>
     protected bool Failed => Failure is not null;
+
+    /// <summary>
+    /// Walks the player to each point in turn by the joystick, as a player steers: the stick is pushed toward the
+    /// point as seen from the follow camera. Fails the tour when a point is not reached in time (a wall, a fall).
+    /// </summary>
+    protected IEnumerator WalkTo(float timeoutSeconds, params Vector3[] points)
+    {
+        foreach (var point in points)
+        {
+            var end = GameTime.UnscaledTimeAsDouble + timeoutSeconds;
+            while (true)
+            {
+                if (Objects.FindWithTag(GameTags.Player) is not { } player)
+                {
+                    script.Move = Vector2.Zero;
+                    yield break;
+                }
+
+                var to = point - player.Transform.Position;
+                to.Y = 0f;
+                if (to.Length() < 0.8f)
+                {
+                    break;
+                }
+
+                if (GameTime.UnscaledTimeAsDouble > end)
+                {
+                    script.Move = Vector2.Zero;
+                    Failure = $"the player did not reach {point} (stopped at {player.Transform.Position})";
+                    Log.Warning($"Tour: {Failure}");
+                    yield break;
+                }
+
+                script.Move = StickToward(to);
+                yield return null;
+            }
+        }
+
+        script.Move = Vector2.Zero;
+    }
+
+    /// <summary>The stick vector that moves the player along the world direction <paramref name="direction"/>.</summary>
+    protected static Vector2 StickToward(Vector3 direction)
+    {
+        var cam = Objects.FindWithTag(GameTags.MainCamera)?.Transform;
+        var forward = cam?.Forward ?? Vector3.UnitZ;
+        forward.Y = 0f;
+        forward = forward.Length() > 1e-5f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        var right = cam?.Right ?? Vector3.UnitX;
+        right.Y = 0f;
+        var stick = new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
+        return stick.Length() > 1e-5f ? Vector2.Normalize(stick) : Vector2.Zero;
+    }
 
     /// <summary>Moves the player; only for stretches the tour has already shown walkable.</summary>
     protected static void Teleport(Vector3 position)

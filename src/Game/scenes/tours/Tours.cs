@@ -6,7 +6,12 @@ public static class Tours
     private static readonly SortedDictionary<int, Func<SceneObject, LevelTour>> ByScene = new()
     {
         [SceneIndex.FirstLevel] = o => o.AddComponent<YardTour>(),
+        [SceneIndex.GangStreet] = o => o.AddComponent<GangStreetTour>(),
         [SceneIndex.Warehouse] = o => o.AddComponent<WarehouseTour>(),
+        [SceneIndex.MergeArena1] = o => o.AddComponent<MergeArenaTour>(),
+        [SceneIndex.MergeArena2] = o => o.AddComponent<MergeArenaTour>(),
+        [SceneIndex.MonsterChase] = o => o.AddComponent<MonsterChaseTour>(),
+        [SceneIndex.FinalChase] = o => o.AddComponent<FinalChaseTour>(),
         [SceneIndex.PetPark] = o => o.AddComponent<PetParkTour>(),
     };
 
@@ -15,15 +20,20 @@ public static class Tours
 
     public static bool Has(int sceneIndex) => ByScene.ContainsKey(sceneIndex);
 
-    /// <summary>Starts the tour of a level on an object kept across scenes, then loads the level; pictures go into <paramref name="folder"/>.</summary>
-    public static LevelTour Begin(int sceneIndex, string folder, bool quitWhenDone = true)
+    /// <summary>
+    /// Starts the tour of a level on an object kept across scenes, then loads the level (or the splash, when the tour
+    /// is to reach the level through the menu's New game); pictures go into <paramref name="folder"/>.
+    /// </summary>
+    public static LevelTour Begin(int sceneIndex, string folder, bool quitWhenDone = true, bool fromSplash = false)
     {
         var o = new SceneObject("Tour");
         Objects.KeepAcrossScenes(o);
         var tour = ByScene[sceneIndex](o);
         tour.folder = folder;
         tour.quitWhenDone = quitWhenDone;
-        RumbleTown.Platform.Core.Scenes.LoadNow(sceneIndex);
+        tour.level = sceneIndex;
+        tour.throughMenu = fromSplash;
+        RumbleTown.Platform.Core.Scenes.LoadNow(fromSplash ? SceneIndex.Splash : sceneIndex);
         return tour;
     }
 }
