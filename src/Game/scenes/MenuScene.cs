@@ -56,6 +56,7 @@ public static class MenuScene
 
         var more = menu.AddComponent<MoreGamesPS>();
         more.Url = MoreGamesUrl;
+        more.fallback = LinkFallbackPrefab.Build();
         UiKit.Button(canvas, "More games", 1f, 1f, new Vector2(-60, -150), new Vector2(360, 100), UiKit.AccentDark, more.Open);
 
         var admob = AdsPrefab.Controller();
