@@ -43,11 +43,13 @@ public class PartnerAdsSceneTests
     }
 
     [Theory]
-    [InlineData(SceneIndex.PillRoom, "B")]
-    [InlineData(SceneIndex.HandPrintLab, "C")]
+    [InlineData(1, "C")]
+    [InlineData(2, "B")]
     public void A_placeholder_levels_retry_goes_through_network_b_or_c_and_reloads_the_level(int scene, string network)
     {
+        // A build list of placeholders of its own: the game's list loses its placeholders as levels are built.
         using var game = new TestGame();
+        AdTestHost.RegisterScenes(3, _ => LevelPlaceholder.Build("Stage", "A placeholder.", ColorF.White, UiKit.Go));
         game.Host.Start(scene);
         game.Host.RunFor(1f);
         var loads = 0;
