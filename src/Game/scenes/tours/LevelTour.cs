@@ -87,6 +87,14 @@ public abstract class LevelTour : Component
 
         yield return Real(1f);
         Press("Button New game");
+
+        // A data folder with progress in it asks before starting over.
+        yield return Real(0.3f);
+        if (Scenes.ActiveIndex == SceneIndex.Menu && Showing("Button Start over"))
+        {
+            Press("Button Start over");
+        }
+
         yield return Until(() => Scenes.ActiveIndex == level, 15f, "the level after New game");
     }
 
