@@ -43,7 +43,7 @@ public static class LevelPanelsPrefab
 
         pauseResume.PauseMenu = pause.Shade;
         pauseResume.PauseMenuGiftAdmob = Side(canvas, pause, "Gift", -370, "Gift A Panel", "FREE COINS", "Watch a short ad for a gift.");
-        pauseResume.PauseMenuGiftFAN = Side(canvas, pause, "Gift+", -185, "Gift B Panel", "MORE COINS", "A second gift, from our other partner.");
+        pauseResume.PauseMenuGiftFAN = Side(canvas, pause, "Gift+", -185, "Gift B Panel", "MORE COINS", "More gifts, from our other partners.");
         PartnerAdsPrefab.LevelPanels(pauseResume.PauseMenuGiftFAN, overRetry);
         pauseResume.PauseMenuShopSwords = Side(canvas, pause, "Swords", 185, "Sword Shop Panel", "SWORDS", "The blacksmith opens soon.");
         pauseResume.PauseMenuShopBombs = Side(canvas, pause, "Bombs", 370, "Bomb Shop Panel", "BOMBS", "The bomb shop opens soon.");
