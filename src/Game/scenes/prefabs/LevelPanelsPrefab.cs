@@ -26,7 +26,6 @@ public static class LevelPanelsPrefab
         manager.admob = admob;
         var gameOver = Card(canvas, "Game Over Screen", "GAME OVER", "Try the level again, or head back to the menu.", UiKit.Stop, height: 440f);
         var overRetry = UiKit.Button(gameOver.Body, "Retry", 0.5f, 1f, new Vector2(-170, -40), WideButton, UiKit.Go, manager.ReplayLevel);
-        RetryGate(admob, overRetry);
         UiKit.Button(gameOver.Body, "Menu", 0.5f, 1f, new Vector2(170, -40), WideButton, UiKit.Calm, manager.GoToMenu);
 
         var pauseResume = canvas.AddComponent<PauseResume>();
@@ -45,8 +44,8 @@ public static class LevelPanelsPrefab
 
         pauseResume.PauseMenu = pause.Shade;
         pauseResume.PauseMenuGiftAdmob = Side(canvas, pause, "Gift", -370, "Gift A Panel", "FREE COINS", "Watch a short ad for a gift.");
-        pauseResume.PauseMenuGiftFAN = Side(canvas, pause, "Gift+", -185, "Gift B Panel", "MORE COINS", "A second gift, from our other partner.");
-        PartnerAdsPrefab.PauseGift(pauseResume.PauseMenuGiftFAN);
+        pauseResume.PauseMenuGiftFAN = Side(canvas, pause, "Gift+", -185, "Gift B Panel", "MORE COINS", "More gifts, from our other partners.");
+        PartnerAdsPrefab.LevelPanels(pauseResume.PauseMenuGiftFAN, overRetry);
         pauseResume.PauseMenuShopSwords = Side(canvas, pause, "Swords", 185, "Sword Shop Panel", "SWORDS", "The blacksmith opens soon.");
         pauseResume.PauseMenuShopBombs = Side(canvas, pause, "Bombs", 370, "Bomb Shop Panel", "BOMBS", "The bomb shop opens soon.");
         pauseResume.PauseMenuRating = Side(canvas, pause, "Rate", 0, "Rating Panel", "ENJOYING IT?", "Tell us what you think of Rumble Town.");
