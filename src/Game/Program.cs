@@ -12,13 +12,13 @@ public static class Program
         if (options is null)
         {
             ConsoleOut.WriteError(error!);
-            ConsoleOut.WriteError(GameOptions.Usage);
+            ConsoleOut.WriteError("Run with --help for the options.");
             return 2;
         }
 
         if (options.Help)
         {
-            ConsoleOut.WriteLine(GameOptions.Usage);
+            ConsoleOut.WriteLine(GameOptions.HelpText());
             return 0;
         }
 
@@ -48,6 +48,12 @@ public static class Program
             SoundManagerPrefab.EnsureExists();
         }
 
+        if (options.Hash)
+        {
+            ConsoleOut.WriteLine($"hash {ReplayRun.Play(host, options.StartScene, options.Frames ?? ReplayRun.DefaultFrames):x16}");
+            return Scenes.BuildFailures == 0 ? 0 : 1;
+        }
+
         host.Start(options.StartScene);
         var frames = options.Frames ?? 600;
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -60,6 +66,7 @@ public static class Program
             }
         }
 
+        SettingsKeeper.Current?.Flush();
         return Scenes.BuildFailures == 0 ? 0 : 1;
     }
 
@@ -143,11 +150,12 @@ public static class Program
             return 2;
         }
 
+        var saved = SettingsKeeper.Current!.Settings;
         var desktop = new DesktopOptions
         {
-            Width = options.WindowWidth,
-            Height = options.WindowHeight,
-            Fullscreen = options.Fullscreen,
+            Width = options.WindowGiven ? options.WindowWidth : saved.WindowWidth,
+            Height = options.WindowGiven ? options.WindowHeight : saved.WindowHeight,
+            Fullscreen = options.WindowGiven ? options.Fullscreen : saved.Fullscreen,
             SmokeDirectory = options.SmokeDir,
             BenchRender = options.BenchRender,
             StartFirstScene = WithSplashManagers(options, StartAction(options)),
@@ -158,6 +166,7 @@ public static class Program
         }
         finally
         {
+            SettingsKeeper.Current?.Flush();
             Log.CloseFile();
         }
     }

@@ -27,4 +27,23 @@ public sealed class GameOptionsTests
         Assert.Null(GameOptions.Parse(args, out var error));
         Assert.StartsWith(message, error);
     }
+
+    [Fact]
+    public void HelpListsTheOptionsWithTheirDefaults()
+    {
+        Assert.True(GameOptions.Parse(["--help"], out _)!.Help);
+        var help = GameOptions.HelpText();
+        foreach (var line in new[] { "--windowed <WxH>", "[default: the last size, else 1280x720]", "--frames <N>", "[default: 600]", "--list-tours", "--help" })
+        {
+            Assert.Contains(line, help);
+        }
+    }
+
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--scene", "2" }, false)]
+    [InlineData(new[] { "--windowed", "800x600" }, true)]
+    [InlineData(new[] { "--fullscreen" }, true)]
+    public void OnlyAWindowOptionOverridesTheSavedWindow(string[] args, bool given) =>
+        Assert.Equal(given, GameOptions.Parse(args, out _)!.WindowGiven);
 }

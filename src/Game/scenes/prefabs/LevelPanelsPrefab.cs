@@ -35,6 +35,7 @@ public static class LevelPanelsPrefab
         var volume = UiKit.Slider(pause.Body, "Sound", 0.5f, 0.5f, new Vector2(0, 20), new Vector2(520, 44), 0f, 1f, Platform.Audio.AudioListener.Volume, UiKit.Ink);
         pause.Body.AddComponent<VolumeSlider>().slider = volume;
         SaveProblemNotice.Build(pause.Body, 1f, new Vector2(0, 95), new Vector2(900, 84));
+        UiKit.Button(pause.Body, "Options", 1f, 0f, new Vector2(-24, 170), new Vector2(220, 64), UiKit.AccentDark, OptionsScreen.Open);
 
         manager.gameOverScreen = gameOver.Shade;
         manager.pauseMenuScreen = pause.Shade;
@@ -52,7 +53,8 @@ public static class LevelPanelsPrefab
         return new LevelPanels(canvas, win.Shade, lose.Shade, gameOver.Shade, pause.Shade, manager, pauseResume);
     }
 
-    private static void RetryGate(Admob admob, Button button)
+    /// <summary>Retry without an interstitial: reloads the level after the gate's short delay.</summary>
+    public static void RetryGate(Admob admob, Button button)
     {
         var gate = button.Object.AddComponent<LoadAdEventRetry>();
         gate.admob = admob;

@@ -6,6 +6,10 @@ public static class Tours
     private static readonly SortedDictionary<int, Func<SceneObject, LevelTour>> ByScene = new()
     {
         [SceneIndex.FirstLevel] = o => o.AddComponent<YardTour>(),
+        [SceneIndex.GangStreet] = o => o.AddComponent<GangStreetTour>(),
+        [SceneIndex.Warehouse] = o => o.AddComponent<WarehouseTour>(),
+        [SceneIndex.MergeArena1] = o => o.AddComponent<MergeArenaTour>(),
+        [SceneIndex.MergeArena2] = o => o.AddComponent<MergeArenaTour>(),
     };
 
     /// <summary>The build indices that have a tour, in order.</summary>
