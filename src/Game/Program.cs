@@ -22,6 +22,12 @@ public static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            ConsoleOut.WriteLine(GameVersion.Line);
+            return 0;
+        }
+
         if (options.ListTours)
         {
             foreach (var scene in Tours.Scenes)

@@ -124,6 +124,7 @@ public static class DesktopHost
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(640, 360);
 
         // Esc belongs to the game (it pauses); only the window's close button ends the loop.

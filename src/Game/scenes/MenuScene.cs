@@ -28,6 +28,7 @@ public static class MenuScene
         var canvas = UiKit.Canvas();
         UiKit.Panel(canvas, "Title plate", 0.5f, 0f, new Vector2(0, 50), new Vector2(900, 200), UiKit.Accent);
         UiKit.Label(canvas, "RUMBLE TOWN", 0.5f, 0f, new Vector2(0, 75), new Vector2(880, 150), 116, UiKit.Ink, bold: true);
+        VersionCorner.Build(canvas);
 
         var menu = new SceneObject("Menu");
         var level = menu.AddComponent<levelManager>();

@@ -26,7 +26,7 @@ public static class PetLooks
         _ => kind.ToString(),
     };
 
-    public static Model Build(PetKind kind, Transform parent)
+    public static Model Build(PetKind kind, Transform? parent)
     {
         var root = new SceneObject(DisplayName(kind), parent);
         if (Quadruped(kind) is { } look)
