@@ -19,6 +19,7 @@ public static class GameBoot
         var folder = AppData.Configure(AppFolderName, dataDir, DataDirVariable);
         Prefs.Open(Path.Combine(folder, PreferencesFileName));
         Scenes.Register(BuildList.Scenes);
+        SavedValueChecks.CheckPreferences(Prefs.Store);
         ConnectEngine();
     }
 

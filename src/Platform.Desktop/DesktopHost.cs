@@ -48,13 +48,15 @@ public static class DesktopHost
         SceneRenderer? scene = null;
         UIRenderer? ui = null;
         var audio = new RaylibAudioOutput();
+        DesktopInput? input = null;
         try
         {
             audio.Initialize();
             Application.UrlOpener = SystemBrowser.Open;
             scene = new SceneRenderer();
             ui = new UIRenderer();
-            InputSystem.Source = new DesktopInput();
+            input = new DesktopInput();
+            InputSystem.Source = input;
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UISystem.Ensure();
             var smoke = options.SmokeDirectory is { } dir ? new SmokeWalk(dir, options.SmokeSecondsPerScene) : null;
@@ -104,6 +106,7 @@ public static class DesktopHost
         {
             Prefs.Save();
             audio.Shutdown();
+            input?.Dispose();
             ui?.Dispose();
             scene?.Dispose();
             Raylib.CloseWindow();

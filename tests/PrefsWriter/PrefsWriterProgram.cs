@@ -15,6 +15,7 @@ public static class PrefsWriterProgram
             return 2;
         }
 
+        RumbleTown.Platform.Core.Log.ConsoleEnabled = false;
         var store = new PreferencesStore(args[0]);
         for (var i = 0; ; i++)
         {
@@ -24,6 +25,8 @@ public static class PrefsWriterProgram
             store.Flush();
             if (i == 0)
             {
+                // The first file must be on disk before the test may kill us.
+                SaveWriter.WaitUntilWritten();
                 RumbleTown.Platform.Core.ConsoleOut.WriteLine("started");
             }
         }

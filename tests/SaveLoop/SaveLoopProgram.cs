@@ -21,6 +21,9 @@ public static class SaveLoopProgram
         AppData.Configure("rumble-town", args[0], null);
         var damaged = Log.Lines.Count(l => l.Level == LogLevel.Error);
         GameDataManager.AddCoins(1);
+
+        // The first save must be on disk before the test may kill us.
+        SaveWriter.WaitUntilWritten();
         ConsoleOut.WriteLine(damaged == 0 ? "saving" : "found damage");
         for (var i = 0; ; i++)
         {

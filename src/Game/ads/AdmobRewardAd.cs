@@ -5,7 +5,7 @@ namespace RumbleTown;
 /// <summary>A watch-an-ad-for-coins button: one paid reward per scene visit.</summary>
 public class AdmobRewardAd : Component
 {
-    public const string RewardSound = "GiftConfetti";
+    public const string RewardSound = AdRewards.RewardSound;
 
     public static int numberOfCoins;
 
@@ -41,19 +41,12 @@ public class AdmobRewardAd : Component
     public void OnRewardAdWatchedHandle(Reward reward)
     {
         _ = reward;
-        GameSharedUI.AddCoins(rewardAmount);
-        SoundManager.instance?.Play(RewardSound);
+        AdRewards.Pay(rewardAmount);
         uiWatchAdButtonGiftReward.Interactable = false;
         uiWatchAdTextGiftReward.Content = defaultWatchAdButtonText;
     }
 
-    public void SetcoinsUIText(Text textMesh, int value)
-    {
-        if (textMesh is not null)
-        {
-            textMesh.Content = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-    }
+    public void SetcoinsUIText(Text textMesh, int value) => AdRewards.SetText(textMesh, value);
 
     protected override void OnCreated()
     {

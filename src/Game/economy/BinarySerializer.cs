@@ -3,8 +3,9 @@ namespace RumbleTown;
 
 /// <summary>
 /// Keeps each saved record in a file of its own under "GameData" in the app data folder, in the standard binary record
-/// format. Saves replace the file in one rename, so a crash leaves the old record or the new one; a file that cannot be
-/// read is moved aside as "&lt;name&gt;.damaged" and the default record is used.
+/// format. A save turns the record into bytes at once and hands them to the save writer, which replaces the file in one
+/// rename off the frame thread, so a crash leaves the old record or the new one; a file that cannot be read is moved
+/// aside as "&lt;name&gt;.damaged" and the default record is used.
 /// </summary>
 public static partial class BinarySerializer
 {
@@ -32,12 +33,12 @@ public static partial class BinarySerializer
         {
             ArgumentNullException.ThrowIfNull(data);
             var record = ToRecord(data, typeof(T), new NrbfHandlerContext(path), 0);
-            AtomicFile.WriteAllBytes(path, NrbfWriter.Write(record));
+            SaveWriter.Write(path, NrbfWriter.Write(record));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is NotSupportedException or ArgumentException or InvalidOperationException)
         {
             // The record stays in memory; the next save tries again.
-            Log.Error($"[BinarySerializer] Could not save {typeof(T).Name} to {path}: {e.Message}");
+            Log.Error($"[BinarySerializer] Could not save {typeof(T).Name} to {LogText.Outside(path)}: {LogText.Outside(e.Message)}");
         }
     }
 
@@ -52,14 +53,22 @@ public static partial class BinarySerializer
         }
 
         var path = GetFilePath(filename);
-        if (!File.Exists(path))
-        {
-            return result;
-        }
-
         try
         {
-            var record = NrbfRecordReader.ReadFile(path);
+            // A save not yet on disk is newer than the file.
+            string? refusal = null;
+            var bytes = SaveWriter.TryGetUnwritten(path, out var unwritten) ? unwritten : RegularFile.ReadAll(path, NrbfReadLimits.Default.MaxBytes, out refusal);
+            if (bytes is null)
+            {
+                if (refusal is not null)
+                {
+                    Log.Warning($"[BinarySerializer] The file {LogText.Outside(path)} is not read: {refusal}. A new {typeof(T).Name} is used.");
+                }
+
+                return result;
+            }
+
+            var record = NrbfRecordReader.Read(bytes);
             if (record.ClassName != typeof(T).Name)
             {
                 throw new InvalidDataException($"it holds a {record.ClassName}, not a {typeof(T).Name}");
@@ -70,7 +79,7 @@ public static partial class BinarySerializer
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             var aside = AtomicFile.MoveAside(path);
-            Log.Error($"[BinarySerializer] The file {path} could not be read ({e.Message}); it was moved to {aside ?? "nowhere"} and a new {typeof(T).Name} is used.");
+            Log.Error($"[BinarySerializer] The file {LogText.Outside(path)} could not be read ({LogText.Outside(e.Message)}); {(aside is null ? "it could not be moved aside and is left as it is" : "it was moved to " + LogText.Outside(aside))}, and a new {typeof(T).Name} is used.");
             return new T();
         }
     }
@@ -87,11 +96,16 @@ public static partial class BinarySerializer
         return false;
     }
 
-    public static bool HasSaved(string filename) => File.Exists(GetFilePath(filename));
+    public static bool HasSaved(string filename)
+    {
+        var path = GetFilePath(filename);
+        return SaveWriter.TryGetUnwritten(path, out _) || File.Exists(path);
+    }
 
     public static void DeleteDataFile(string filename)
     {
         var path = GetFilePath(filename);
+        SaveWriter.Forget(path);
         try
         {
             if (File.Exists(path))
@@ -101,13 +115,14 @@ public static partial class BinarySerializer
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[BinarySerializer] Could not delete {path}: {e.Message}");
+            Log.Error($"[BinarySerializer] Could not delete {LogText.Outside(path)}: {LogText.Outside(e.Message)}");
         }
     }
 
     public static void DeleteAllDataFiles()
     {
         var dir = GetDirectoryPath();
+        SaveWriter.Forget(dir);
         try
         {
             if (Directory.Exists(dir))
@@ -117,7 +132,7 @@ public static partial class BinarySerializer
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[BinarySerializer] Could not delete {dir}: {e.Message}");
+            Log.Error($"[BinarySerializer] Could not delete {LogText.Outside(dir)}: {LogText.Outside(e.Message)}");
         }
     }
 
@@ -149,6 +164,9 @@ public static partial class BinarySerializer
         folderName = "GameData";
         persistentDataPath = AppData.Folder.TrimEnd('/', Path.DirectorySeparatorChar);
         surrogateSelector = GetSurrogateSelector();
+
+        // The folder holds only our records, so a leftover of any of them may go.
+        AtomicFile.RemoveLeftovers(GetDirectoryPath());
     }
 
     private static bool IsMarkedSerializable(Type type) => type.IsDefined(typeof(SerializableAttribute), inherit: false);

@@ -179,6 +179,7 @@ public static class GameDataManager
     private static void ReadPlayerData()
     {
         player = BinarySerializer.Load<PlayerData>(PlayerFile);
+        SavedValueChecks.CheckPlayer(player, BinarySerializer.GetFilePath(PlayerFile));
         Log.Info("<color=green>[PlayerData] Loaded.</color>");
     }
 
@@ -186,6 +187,7 @@ public static class GameDataManager
     {
         shop = BinarySerializer.Load<CharactersShopData>(ShopFile);
         shop.purchasedCharactersIndexes ??= new List<int>();
+        SavedValueChecks.CheckShop(shop, BinarySerializer.GetFilePath(ShopFile));
         Log.Info("<color=green>[CharactersShopData] Loaded.</color>");
     }
 }

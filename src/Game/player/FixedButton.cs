@@ -5,7 +5,11 @@ public class FixedButton : Component, IPointerDownHandler, IPointerUpHandler
 {
     public bool Pressed;
 
-    public void OnPointerDown(PointerEventData eventData) => Pressed = true;
+    private PressLatch latch;
 
-    public void OnPointerUp(PointerEventData eventData) => Pressed = false;
+    public void OnPointerDown(PointerEventData eventData) => Pressed = latch.Down();
+
+    public void OnPointerUp(PointerEventData eventData) => Pressed = latch.Up();
+
+    protected override void OnLateUpdate() => Pressed = latch.EndFrame(Pressed);
 }

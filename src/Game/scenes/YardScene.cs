@@ -149,37 +149,12 @@ public static class YardScene
         WorldKit.Prop("Flag", Primitive.Box, new Vector3(3.1f, 3.5f, 58.5f), new Vector3(1.3f, 0.8f, 0.05f), UiKit.Stop);
     }
 
-    private static SceneObject Solid(string name, Vector3 position, Vector3 size, ColorF color, Primitive mesh = Primitive.Box)
-    {
-        var o = WorldKit.Prop(name, mesh, position, size, color);
-        if (mesh == Primitive.Cylinder)
-        {
-            o.AddComponent<CapsuleCollider>().Radius = 0.5f;
-        }
-        else
-        {
-            o.AddComponent<BoxCollider>();
-        }
+    private static SceneObject Solid(string name, Vector3 position, Vector3 size, ColorF color, Primitive mesh = Primitive.Box) =>
+        WorldKit.Solid(name, position, size, color, mesh);
 
-        return o;
-    }
+    private static SceneObject Volume(string name, Vector3 position, Vector3 size) => WorldKit.Volume(name, position, size);
 
-    private static SceneObject Volume(string name, Vector3 position, Vector3 size)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        var box = o.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = true;
-        return o;
-    }
-
-    private static Transform Marker(string name, Vector3 position)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        return o.Transform;
-    }
+    private static Transform Marker(string name, Vector3 position) => WorldKit.Marker(name, position);
 
     private static void Sign(Vector3 position, string text, ColorF color)
     {

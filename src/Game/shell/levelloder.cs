@@ -5,13 +5,14 @@ public class levelloder : Component
 {
     protected override void OnStart()
     {
-        if (Prefs.GetInt(PrefKeys.Level, 0) < Scenes.Count)
+        var loading = Prefs.GetInt(PrefKeys.Level, 0) < Scenes.Count
+            ? Scenes.Load(Prefs.GetInt(PrefKeys.Level, 1))
+            : Scenes.Load(Prefs.GetInt(PrefKeys.ThisLevel, 0));
+
+        // A refused index would leave this scene's waiting text up for good, with nothing to press.
+        if (!loading)
         {
-            Scenes.Load(Prefs.GetInt(PrefKeys.Level, 1));
-        }
-        else
-        {
-            Scenes.Load(Prefs.GetInt(PrefKeys.ThisLevel, 0));
+            Scenes.Load(SceneIndex.Menu);
         }
     }
 }

@@ -8,7 +8,7 @@ namespace RumbleTown.Platform.Desktop.Input;
 /// Polls the keyboard, the mouse and gamepad 0 once per frame into the input model, through
 /// <see cref="InputBindings.Table"/>. Every key the game knows is passed through as itself as well.
 /// </summary>
-public sealed class DesktopInput : IInputSource
+public sealed class DesktopInput : IInputSource, IDisposable
 {
     /// <summary>Stick deflections below this read as rest (worn sticks drift).</summary>
     public const float StickDeadZone = 0.2f;
@@ -18,9 +18,13 @@ public sealed class DesktopInput : IInputSource
 
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private readonly Dictionary<int, Key> keyByCode = new();
+    private readonly QuickPressMerger leftButton = new();
+    private readonly X11RawButtons? rawButtons;
 
+    /// <summary>Call once the window is open: the raw pointer stream is opened beside it.</summary>
     public DesktopInput()
     {
+        rawButtons = X11RawButtons.TryOpen();
         foreach (var (key, code) in KeyMap)
         {
             keyByCode[(int)code] = key;
@@ -95,7 +99,7 @@ public sealed class DesktopInput : IInputSource
             }
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        if (QuickClick())
         {
             state.PointerTapped = true;
             TapButtonsBoundTo(state, BindingDevice.Mouse, (int)MouseButton.Left);
@@ -105,6 +109,8 @@ public sealed class DesktopInput : IInputSource
         state.Scroll = Raylib.GetMouseWheelMove();
         state.Move = CombineMove(keys, stick);
     }
+
+    public void Dispose() => rawButtons?.Dispose();
 
     /// <summary>Keys give full-speed directions, the stick its own deflection; the stronger wins, never longer than 1.</summary>
     internal static Vector2 CombineMove(Vector2 keys, Vector2 stick)
@@ -117,6 +123,18 @@ public sealed class DesktopInput : IInputSource
         var len = stick.Length();
         stick = len < StickDeadZone ? Vector2.Zero : stick / len * MathF.Min(1f, (len - StickDeadZone) / (1f - StickDeadZone));
         return stick.LengthSquared() > keys.LengthSquared() ? stick : keys;
+    }
+
+    /// <summary>A press and release of the left button inside one frame, from the raw stream where there is one.</summary>
+    private bool QuickClick()
+    {
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        leftButton.BeginFrame(held);
+        rawButtons?.Drain(leftButton);
+
+        // Raw events come from the whole screen: only those with the pointer over the window are the game's.
+        var raw = leftButton.Taps > 0 && Raylib.IsCursorOnScreen();
+        return raw || (Raylib.IsMouseButtonPressed(MouseButton.Left) && !held);
     }
 
     private static void TapButtonsBoundTo(InputState state, BindingDevice device, int code)

@@ -51,6 +51,9 @@ public sealed class TestAd
 
     internal ITestAdOwner Owner { get; }
 
+    /// <summary>The scene object the ad is registered with; when it is gone, so is the ad.</summary>
+    internal Core.SceneObject? Holder { get; set; }
+
     /// <summary>Destroyed by its owner: no further callbacks.</summary>
     internal bool Dropped { get; set; }
 

@@ -28,6 +28,7 @@ public static class TestAds
     private static readonly List<TestAd> BannerList = new();
     private static readonly Queue<Pending> Signals = new();
     private static readonly ConcurrentQueue<(Action Action, long Frame)> Posted = new();
+    private static readonly Action EnsureServiceAction = EnsureService;
     private static TestAdsService? service;
     private static float loadLatency = DefaultLoadLatency;
 
@@ -66,7 +67,16 @@ public static class TestAds
     public static void PostToMainThread(Action action)
     {
         Posted.Enqueue((action, GameTime.FrameCount));
-        EnsureService();
+
+        // Another thread only enqueues: the service that delivers the queue joins the frame on the frame thread.
+        if (Engine.IsFrameThread)
+        {
+            EnsureService();
+        }
+        else
+        {
+            Engine.Post(EnsureServiceAction);
+        }
     }
 
     /// <summary>Test driver: the shown rewarded ad plays to its end (reward granted), then any shown ad closes.</summary>
@@ -173,7 +183,7 @@ public static class TestAds
 
         if (ShownAd is not null)
         {
-            Log.Warning($"{ad.Network.DisplayName}: an ad is already on screen; the show of {ad.UnitId} is ignored.");
+            Log.Warning($"{ad.Network.DisplayName}: an ad is already on screen; the show of {LogText.Outside(ad.UnitId)} is ignored.");
             return false;
         }
 
@@ -187,6 +197,54 @@ public static class TestAds
     }
 
     internal static void SetBannerVisible(TestAd ad, bool visible) => ad.Visible = visible;
+
+    internal static void SetBannerPosition(TestAd ad, AdPosition position) => ad.Position = position;
+
+    /// <summary>Puts a loaded banner on screen at <paramref name="position"/>; its network reports the impression in a later frame.</summary>
+    internal static void ShowBanner(TestAd ad, AdPosition position)
+    {
+        if (ad.Format != AdFormat.Banner || ad.State != TestAdState.Loaded)
+        {
+            return;
+        }
+
+        ad.Position = position;
+        ad.Visible = true;
+        Enqueue(ad, AdSignal.Opened, null, fromService: false);
+    }
+
+    internal static void SetHolder(TestAd ad, SceneObject holder)
+    {
+        EnsureService();
+        ad.Holder = holder;
+    }
+
+    /// <summary>After a scene load: ads registered with objects that went with the old scene are dropped.</summary>
+    internal static void DropOrphans()
+    {
+        for (var i = BannerList.Count - 1; i >= 0; i--)
+        {
+            DropIfOrphan(BannerList[i]);
+        }
+
+        for (var i = Loading.Count - 1; i >= 0; i--)
+        {
+            DropIfOrphan(Loading[i]);
+        }
+
+        if (ShownAd is { } shown)
+        {
+            DropIfOrphan(shown);
+        }
+    }
+
+    private static void DropIfOrphan(TestAd ad)
+    {
+        if (ad.Holder is { } holder && !Objects.Exists(holder))
+        {
+            Destroy(ad);
+        }
+    }
 
     internal static void Destroy(TestAd ad)
     {
@@ -244,7 +302,7 @@ public static class TestAds
             }
             catch (Exception e)
             {
-                Log.Error($"{s.Ad.Network.DisplayName} callback {s.Signal} for {s.Ad.UnitId} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                Log.Error($"{s.Ad.Network.DisplayName} callback {s.Signal} for {LogText.Outside(s.Ad.UnitId)} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             }
         }
 
@@ -286,12 +344,12 @@ public static class TestAds
                 BannerList.Add(ad);
             }
 
-            Log.Info($"[{ad.Network.DisplayName}] {FormatName(ad.Format)} ad loaded for unit {ad.UnitId}.");
+            Log.Info($"[{ad.Network.DisplayName}] {FormatName(ad.Format)} ad loaded for unit {LogText.Outside(ad.UnitId)}.");
             Enqueue(ad, AdSignal.Loaded, null, fromService: true);
         }
         else
         {
-            Log.Info($"[{ad.Network.DisplayName}] {FormatName(ad.Format)} ad for unit {ad.UnitId} failed to load: {error}");
+            Log.Info($"[{ad.Network.DisplayName}] {FormatName(ad.Format)} ad for unit {LogText.Outside(ad.UnitId)} failed to load: {LogText.Outside(error)}");
             ad.State = TestAdState.Failed;
             Enqueue(ad, AdSignal.FailedToLoad, error, fromService: true);
         }

@@ -5,7 +5,9 @@ namespace RumbleTown.Platform.Ads;
 /// <summary>Runs the test networks at the start of each frame; registered on the first ad call after a reset.</summary>
 internal sealed class TestAdsService : IEngineService
 {
-    public int Order => -90;
+    public int Order => ServiceOrder.TestAds;
 
     public void InputPhase() => TestAds.Tick(GameTime.FrameCount, GameTime.UnscaledDeltaTime);
+
+    public void SceneLoaded() => TestAds.DropOrphans();
 }

@@ -20,7 +20,7 @@ internal sealed class AnimationService : IEngineService
     /// <summary>The running service, joining the frame on first use.</summary>
     public static AnimationService Instance => Engine.Join(ref instance, static () => new AnimationService());
 
-    public int Order => 100;
+    public int Order => ServiceOrder.Animation;
 
     public int AnimatorCount => animators.Count;
 

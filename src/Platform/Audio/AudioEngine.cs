@@ -21,7 +21,7 @@ internal sealed class AudioEngine : IEngineService
     public static AudioEngine? Instance => instance;
 
     /// <summary>Late in the frame, after animation and effects have moved things.</summary>
-    public int Order => 900;
+    public int Order => ServiceOrder.Audio;
 
     public int SourceCount => sources.Count;
 

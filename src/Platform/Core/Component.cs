@@ -14,6 +14,7 @@ public abstract class Component
     private bool created;
     private bool started;
     private bool enabledNotified;
+    private FaultTracker? faults;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Object => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
@@ -36,6 +37,7 @@ public abstract class Component
                 return;
             }
 
+            Engine.CheckFrameThread("Component.Enabled");
             enabled = value;
             if (owner is not null && created)
             {
@@ -57,23 +59,37 @@ public abstract class Component
 
     internal ComponentHooks Hooks { get; private set; } = ComponentHooks.None;
 
+    /// <summary>The owner's name for log lines (a component can fail before it is attached).</summary>
+    internal string OwnerName => owner?.Name ?? "(not attached)";
+
     public T? GetComponent<T>()
         where T : class => Object.GetComponent<T>();
 
     public bool CompareTag(string tag) => Object.CompareTag(tag);
 
     /// <summary>Starts a timed routine; it runs to its first wait at once.</summary>
-    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        Engine.CheckFrameThread(nameof(StartRoutine));
+        return Engine.Routines.Start(this, routine);
+    }
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Engine.Routines.StopForComponent(this);
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after <paramref name="seconds"/> of game time.</summary>
-    public void Invoke(string methodName, float seconds) => Engine.Invokes.Add(this, methodName, seconds, -1f);
+    public void Invoke(string methodName, float seconds)
+    {
+        Engine.CheckFrameThread(nameof(Invoke));
+        Engine.Invokes.Add(this, methodName, seconds, -1f);
+    }
 
-    public void InvokeRepeating(string methodName, float seconds, float repeatRate) =>
+    public void InvokeRepeating(string methodName, float seconds, float repeatRate)
+    {
+        Engine.CheckFrameThread(nameof(InvokeRepeating));
         Engine.Invokes.Add(this, methodName, seconds, MathF.Max(repeatRate, 0.0001f));
+    }
 
     public void CancelInvoke() => Engine.Invokes.Cancel(this, null);
 
@@ -356,6 +372,8 @@ public abstract class Component
         }
     }
 
-    private void Report(Exception e, string hook) =>
-        Log.Error($"{GetType().Name}.{hook} on '{owner?.Name}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    /// <summary>Logs a failure of one of this component's hooks: the first with its stack, repeats as a periodic count.</summary>
+    internal void ReportFault(string hook, Exception e) => FaultTracker.Report(ref faults, this, hook, e);
+
+    private void Report(Exception e, string hook) => ReportFault(hook, e);
 }

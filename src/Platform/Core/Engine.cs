@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using RumbleTown.Platform.Data;
 using RumbleTown.Platform.Input;
 
@@ -7,6 +8,8 @@ namespace RumbleTown.Platform.Core;
 /// The frame loop and the process-wide engine state behind <see cref="Objects"/> and <see cref="Scenes"/>.
 /// One frame: input and UI pointer events, pending starts, fixed physics steps, updates, routines and delayed calls,
 /// late updates, animation, then the end of the frame (destroys, a requested scene load, the preferences flush).
+/// One thread owns the engine: the thread that runs the frames (a host claims it when it starts). Other threads hand
+/// work over with <see cref="Post"/>; the operations that change engine state refuse to run anywhere else.
 /// </summary>
 public static class Engine
 {
@@ -16,8 +19,13 @@ public static class Engine
     /// <summary>A frame longer than this (a debugger pause, a hitch) counts as this long.</summary>
     public const float MaxFrameTime = 0.25f;
 
-    private static readonly List<IEngineService> ServiceList = new();
+    private static readonly ConcurrentQueue<Action> Posted = new();
+    private static readonly Dictionary<IEngineService, FaultTracker?> ServiceFaults = new(ReferenceEqualityComparer.Instance);
+
+    // Copied on every join, so a service that joins while the services are being called cannot break the loop.
+    private static IEngineService[] services = Array.Empty<IEngineService>();
     private static double physicsAccumulator;
+    private static int frameThread;
 
     static Engine() => ProcessState.Register(Reset);
 
@@ -27,24 +35,76 @@ public static class Engine
 
     internal static InvokeScheduler Invokes { get; private set; } = new();
 
-    public static IReadOnlyList<IEngineService> Services => ServiceList;
+    public static IReadOnlyList<IEngineService> Services => services;
 
-    /// <summary>Adds a service to the frame; services are kept in <see cref="IEngineService.Order"/>.</summary>
+    /// <summary>True on the thread that owns the engine.</summary>
+    public static bool IsFrameThread => Volatile.Read(ref frameThread) == Environment.CurrentManagedThreadId;
+
+    /// <summary>Makes the calling thread the engine's owner (hosts call it when they start; every frame claims it).</summary>
+    public static void ClaimFrameThread() => Volatile.Write(ref frameThread, Environment.CurrentManagedThreadId);
+
+    /// <summary>
+    /// Fails loudly (a logged error, then an <see cref="InvalidOperationException"/>) unless called on the frame
+    /// thread: the engine's lists are not locked, and a change from another thread corrupts them at random.
+    /// </summary>
+    public static void CheckFrameThread(string operation)
+    {
+        var owner = Volatile.Read(ref frameThread);
+        var me = Environment.CurrentManagedThreadId;
+        if (owner != me)
+        {
+            if (owner == 0 && Interlocked.CompareExchange(ref frameThread, me, 0) == 0)
+            {
+                return;
+            }
+
+            WrongThread(operation, owner, me);
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> on the frame thread at the start of the next frame, before its input phase;
+    /// callable from any thread. A failing action is logged and the frame goes on.
+    /// </summary>
+    public static void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        Posted.Enqueue(action);
+    }
+
+    /// <summary>Adds a service to the frame; services are kept in <see cref="IEngineService.Order"/>, and joined ones keep their place among equals.</summary>
     public static void AddService(IEngineService service)
     {
-        ServiceList.Add(service);
-        ServiceList.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        CheckFrameThread(nameof(AddService));
+        var order = service.Order;
+        var at = services.Length;
+        while (at > 0 && services[at - 1].Order > order)
+        {
+            at--;
+        }
+
+        if (at > 0 && services[at - 1].Order == order)
+        {
+            Log.Warning($"Engine services {services[at - 1].GetType().Name} and {service.GetType().Name} share the order {order}; give each its own in ServiceOrder.");
+        }
+
+        var next = new IEngineService[services.Length + 1];
+        Array.Copy(services, next, at);
+        next[at] = service;
+        Array.Copy(services, at, next, at + 1, services.Length - at);
+        services = next;
     }
 
     /// <summary>
     /// The running instance of a service that joins the frame on first use: creates it, adds it to the frame and
-    /// keeps it in <paramref name="instance"/> (a static the service's own reset clears).
+    /// keeps it in <paramref name="instance"/> (a static the service's own reset clears). Frame thread only.
     /// </summary>
     public static T Join<T>(ref T? instance, Func<T> create)
         where T : class, IEngineService
     {
         if (instance is null)
         {
+            CheckFrameThread(nameof(Join));
             instance = create();
             AddService(instance);
         }
@@ -55,7 +115,7 @@ public static class Engine
     public static T? GetService<T>()
         where T : class, IEngineService
     {
-        foreach (var s in ServiceList)
+        foreach (var s in services)
         {
             if (s is T t)
             {
@@ -66,9 +126,13 @@ public static class Engine
         return null;
     }
 
-    /// <summary>Runs one frame of <paramref name="unscaledDeltaTime"/> real seconds.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="unscaledDeltaTime"/> real seconds on the calling thread, which owns the
+    /// engine from then on. A failing hook is logged and the frame goes on; the end of the frame always runs.
+    /// </summary>
     public static void RunFrame(float unscaledDeltaTime)
     {
+        ClaimFrameThread();
         var dt = Math.Clamp(unscaledDeltaTime, 0f, MaxFrameTime);
         GameTime.FrameCount++;
         GameTime.UnscaledDeltaTime = dt;
@@ -77,46 +141,41 @@ public static class Engine
         GameTime.DeltaTime = scaled;
         GameTime.TimeAsDouble += scaled;
 
-        InputSystem.BeginFrame();
-        foreach (var s in ServiceList)
+        try
         {
-            s.InputPhase();
+            RunPosted();
+            InputSystem.BeginFrame();
+            RunServices(ServicePhase.InputPhase);
+            Registry.RunStarts();
+            RunPhysics(scaled);
+
+            GameTime.DeltaTime = scaled;
+            var updates = Registry.Updates;
+            for (var i = 0; i < updates.Count; i++)
+            {
+                updates[i].DriveUpdate();
+            }
+
+            Routines.Tick();
+            Invokes.Tick();
+
+            var late = Registry.LateUpdates;
+            for (var i = 0; i < late.Count; i++)
+            {
+                late[i].DriveLateUpdate();
+            }
+
+            RunServices(ServicePhase.AfterLateUpdate, scaled);
         }
-
-        Registry.RunStarts();
-        RunPhysics(scaled);
-
-        GameTime.DeltaTime = scaled;
-        var updates = Registry.Updates;
-        for (var i = 0; i < updates.Count; i++)
+        finally
         {
-            updates[i].DriveUpdate();
-        }
-
-        Routines.Tick();
-        Invokes.Tick();
-
-        var late = Registry.LateUpdates;
-        for (var i = 0; i < late.Count; i++)
-        {
-            late[i].DriveLateUpdate();
-        }
-
-        foreach (var s in ServiceList)
-        {
-            s.AfterLateUpdate(scaled);
-        }
-
-        EndFrame();
-    }
-
-    internal static void NotifyComponentDestroyed(Component c)
-    {
-        foreach (var s in ServiceList)
-        {
-            s.ComponentDestroyed(c);
+            GameTime.InPhysicsStep = false;
+            GameTime.DeltaTime = scaled;
+            EndFrame();
         }
     }
+
+    internal static void NotifyComponentDestroyed(Component c) => RunServices(ServicePhase.ComponentDestroyed, 0f, c);
 
     private static void RunPhysics(float scaled)
     {
@@ -139,18 +198,20 @@ public static class Engine
             steps++;
             GameTime.InPhysicsStep = true;
             GameTime.DeltaTime = GameTime.FixedDeltaTime;
-            var list = Registry.PhysicsSteps;
-            for (var i = 0; i < list.Count; i++)
+            try
             {
-                list[i].DrivePhysicsStep();
-            }
+                var list = Registry.PhysicsSteps;
+                for (var i = 0; i < list.Count; i++)
+                {
+                    list[i].DrivePhysicsStep();
+                }
 
-            foreach (var s in ServiceList)
+                RunServices(ServicePhase.PhysicsStep, GameTime.FixedDeltaTime);
+            }
+            finally
             {
-                s.PhysicsStep(GameTime.FixedDeltaTime);
+                GameTime.InPhysicsStep = false;
             }
-
-            GameTime.InPhysicsStep = false;
         }
 
         if (physicsAccumulator < 0)
@@ -159,27 +220,114 @@ public static class Engine
         }
     }
 
+    /// <summary>Each step of the end of the frame runs even when an earlier one failed.</summary>
     private static void EndFrame()
     {
-        Objects.ProcessDestroys();
-        Registry.Compact();
-        foreach (var s in ServiceList)
+        try
         {
-            s.EndOfFrame();
+            Objects.ProcessDestroys();
+            Registry.Compact();
         }
+        finally
+        {
+            try
+            {
+                RunServices(ServicePhase.EndOfFrame);
+                Scenes.ApplyPendingLoad();
+            }
+            finally
+            {
+                Prefs.FlushIfChanged();
+            }
+        }
+    }
 
-        Scenes.ApplyPendingLoad();
-        Prefs.FlushIfChanged();
+    private static void RunPosted()
+    {
+        while (Posted.TryDequeue(out var action))
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"An action posted to the frame thread failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
+    }
+
+    /// <summary>Calls one hook of every service, each guarded as component hooks are, so one failing service cannot skip the others or the rest of the frame.</summary>
+    private static void RunServices(ServicePhase phase, float dt = 0f, Component? component = null)
+    {
+        var list = services;
+        for (var i = 0; i < list.Length; i++)
+        {
+            var s = list[i];
+            try
+            {
+                switch (phase)
+                {
+                    case ServicePhase.InputPhase:
+                        s.InputPhase();
+                        break;
+                    case ServicePhase.PhysicsStep:
+                        s.PhysicsStep(dt);
+                        break;
+                    case ServicePhase.AfterLateUpdate:
+                        s.AfterLateUpdate(dt);
+                        break;
+                    case ServicePhase.EndOfFrame:
+                        s.EndOfFrame();
+                        break;
+                    case ServicePhase.SceneUnloading:
+                        s.SceneUnloading();
+                        break;
+                    case ServicePhase.SceneLoaded:
+                        s.SceneLoaded();
+                        break;
+                    case ServicePhase.ComponentDestroyed:
+                        s.ComponentDestroyed(component!);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                ServiceFailed(s, phase, e);
+            }
+        }
+    }
+
+    private static void ServiceFailed(IEngineService service, ServicePhase phase, Exception e)
+    {
+        ServiceFaults.TryGetValue(service, out var tracker);
+        FaultTracker.Report(ref tracker, service, HookName(phase), e);
+        ServiceFaults[service] = tracker;
+    }
+
+    private static string HookName(ServicePhase phase) => phase switch
+    {
+        ServicePhase.InputPhase => nameof(IEngineService.InputPhase),
+        ServicePhase.PhysicsStep => nameof(IEngineService.PhysicsStep),
+        ServicePhase.AfterLateUpdate => nameof(IEngineService.AfterLateUpdate),
+        ServicePhase.EndOfFrame => nameof(IEngineService.EndOfFrame),
+        ServicePhase.SceneUnloading => nameof(IEngineService.SceneUnloading),
+        ServicePhase.SceneLoaded => nameof(IEngineService.SceneLoaded),
+        _ => nameof(IEngineService.ComponentDestroyed),
+    };
+
+    private static void WrongThread(string operation, int owner, int me)
+    {
+        var message = $"{operation} was called on thread {me}, but thread {owner} runs the engine's frames. " +
+            "Hand the work to the frame thread with Engine.Post (or the ad networks' main-thread dispatchers).";
+        Log.Error(message + "\n" + Environment.StackTrace);
+        throw new InvalidOperationException(message);
     }
 
     /// <summary>Destroys every object that is not kept across scenes (a scene load).</summary>
     internal static void UnloadSceneObjects()
     {
-        foreach (var s in ServiceList)
-        {
-            s.SceneUnloading();
-        }
-
+        RunServices(ServicePhase.SceneUnloading);
         var all = Registry.Objects;
         var roots = new List<SceneObject>();
         for (var i = 0; i < all.Count; i++)
@@ -200,20 +348,17 @@ public static class Engine
         Registry.Compact();
     }
 
-    internal static void NotifySceneLoaded()
-    {
-        foreach (var s in ServiceList)
-        {
-            s.SceneLoaded();
-        }
-    }
+    internal static void NotifySceneLoaded() => RunServices(ServicePhase.SceneLoaded);
 
     private static void Reset()
     {
-        ServiceList.Clear();
+        services = Array.Empty<IEngineService>();
+        ServiceFaults.Clear();
+        Posted.Clear();
         Registry = new Registry();
         Routines = new RoutineScheduler();
         Invokes = new InvokeScheduler();
         physicsAccumulator = 0;
+        ClaimFrameThread();
     }
 }

@@ -54,8 +54,7 @@ internal sealed class InvokeScheduler
             }
             catch (TargetInvocationException ex)
             {
-                var inner = ex.InnerException ?? ex;
-                Log.Error($"{e.Target.GetType().Name}.{e.Name} (delayed call) failed: {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
+                e.Target.ReportFault(e.Name, ex.InnerException ?? ex);
             }
         }
 

@@ -27,6 +27,7 @@ public static class Objects
             return;
         }
 
+        Engine.CheckFrameThread(nameof(Destroy));
         if (delay > 0f)
         {
             Delayed.Add((o, GameTime.TimeAsDouble + delay));
@@ -44,12 +45,17 @@ public static class Objects
     {
         if (c is not null && !c.IsDestroyed && !ComponentDestroyQueue.Contains(c))
         {
+            Engine.CheckFrameThread(nameof(Destroy));
             ComponentDestroyQueue.Add(c);
         }
     }
 
     /// <summary>The object survives scene loads (the whole tree of its root).</summary>
-    public static void KeepAcrossScenes(SceneObject o) => o.Transform.Root.Object.KeptAcrossScenes = true;
+    public static void KeepAcrossScenes(SceneObject o)
+    {
+        Engine.CheckFrameThread(nameof(KeepAcrossScenes));
+        o.Transform.Root.Object.KeptAcrossScenes = true;
+    }
 
     /// <summary>The first active object in scene order carrying <paramref name="tag"/>, or null.</summary>
     public static SceneObject? FindWithTag(string tag) => Engine.Registry.FindWithTag(tag);
@@ -140,6 +146,7 @@ public static class Objects
             throw new InvalidOperationException($"Cannot copy '{template.Name}': it was destroyed.");
         }
 
+        Engine.CheckFrameThread(nameof(Instantiate));
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component From, Component To)>();
         Engine.Registry.BeginBuild();

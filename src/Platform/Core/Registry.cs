@@ -36,6 +36,18 @@ internal sealed class Registry
         IndexTag(o, o.Tag);
         if (Building)
         {
+            DeferUntilBuildEnds(o);
+        }
+    }
+
+    /// <summary>
+    /// Inside a build, an object whose activity or components change waits for the end of the build like the new
+    /// ones do (an object kept from an earlier scene and woken by the builder, say), so it gets its callbacks then.
+    /// </summary>
+    public void DeferUntilBuildEnds(SceneObject o)
+    {
+        if (!o.CreationDeferred)
+        {
             o.CreationDeferred = true;
             deferred.Add(o);
         }
@@ -79,18 +91,26 @@ internal sealed class Registry
             o.CreationDeferred = false;
         }
 
+        // Objects that were already there join the batch when they change, so put it back in scene order.
+        Array.Sort(batch, static (a, b) => a.Order.CompareTo(b.Order));
         foreach (var o in batch)
         {
-            if (o.IsDestroyed || !o.ActiveInHierarchy)
+            if (o.IsDestroyed)
             {
                 continue;
             }
 
+            // Inactive ones only get their disable (an object the builder put to sleep); creation waits for activation.
+            var active = o.ActiveInHierarchy;
             var list = o.Components;
             for (var i = 0; i < list.Count; i++)
             {
-                list[i].DriveCreated();
-                list[i].DriveEnabledChanged(o.ActiveInHierarchy);
+                if (active)
+                {
+                    list[i].DriveCreated();
+                }
+
+                list[i].DriveEnabledChanged(active);
             }
         }
     }

@@ -2,12 +2,17 @@ using System.Collections;
 
 namespace RumbleTown.Platform.Core;
 
-/// <summary>A timed routine: an iterator resumed by the engine after the frame's updates, whose waits count game time.</summary>
+/// <summary>
+/// A timed routine: an iterator resumed by the engine after the frame's updates, whose waits count game time.
+/// However it ends (its last step, a failure, a stop, its object destroyed or deactivated) every iterator it was
+/// running is disposed, so the <c>finally</c> and <c>using</c> blocks inside it run.
+/// </summary>
 public sealed class Routine : IWaitable
 {
     private readonly Stack<IEnumerator> stack = new();
     private object? wait;
     private double due;
+    private bool advancing;
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -22,7 +27,20 @@ public sealed class Routine : IWaitable
     /// <summary>The frame in which the routine last ran, so a wait begun this frame is not over until the next.</summary>
     internal long LastAdvancedFrame { get; private set; } = -1;
 
-    public void Stop() => IsDone = true;
+    /// <summary>Ends the routine; its iterators are disposed now, or as soon as the step it is running returns.</summary>
+    public void Stop()
+    {
+        if (IsDone)
+        {
+            return;
+        }
+
+        IsDone = true;
+        if (!advancing)
+        {
+            DisposeAll();
+        }
+    }
 
     /// <summary>Whether the current wait is over.</summary>
     internal bool Ready()
@@ -46,6 +64,24 @@ public sealed class Routine : IWaitable
     internal void Advance()
     {
         LastAdvancedFrame = GameTime.FrameCount;
+        advancing = true;
+        try
+        {
+            Step();
+        }
+        finally
+        {
+            advancing = false;
+            if (IsDone)
+            {
+                // Also a routine that stopped itself from inside its own step: it is suspended only now.
+                DisposeAll();
+            }
+        }
+    }
+
+    private void Step()
+    {
         while (!IsDone)
         {
             var top = stack.Peek();
@@ -56,7 +92,9 @@ public sealed class Routine : IWaitable
             }
             catch (Exception e)
             {
-                Log.Error($"Routine on '{Owner.Object.Name}' ({Owner.GetType().Name}) failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                // The failed iterator has unwound itself; the ones that were waiting on it are disposed with the rest.
+                stack.Pop();
+                Owner.ReportFault("routine", e);
                 IsDone = true;
                 return;
             }
@@ -89,6 +127,26 @@ public sealed class Routine : IWaitable
 
             wait = current;
             return;
+        }
+    }
+
+    private void DisposeAll()
+    {
+        wait = null;
+        while (stack.Count > 0)
+        {
+            var e = stack.Pop();
+            if (e is IDisposable d)
+            {
+                try
+                {
+                    d.Dispose();
+                }
+                catch (Exception ex)
+                {
+                    Owner.ReportFault("routine cleanup", ex);
+                }
+            }
         }
     }
 }

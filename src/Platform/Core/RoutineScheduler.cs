@@ -50,24 +50,25 @@ internal sealed class RoutineScheduler
         running.RemoveAll(IsFinished);
     }
 
+    // Indexed loops: a stopped routine's finally blocks may start routines of their own.
     public void StopForObject(SceneObject o)
     {
-        foreach (var r in running)
+        for (var i = 0; i < running.Count; i++)
         {
-            if (r.Owner.Object == o)
+            if (running[i].Owner.Object == o)
             {
-                r.Stop();
+                running[i].Stop();
             }
         }
     }
 
     public void StopForComponent(Component c)
     {
-        foreach (var r in running)
+        for (var i = 0; i < running.Count; i++)
         {
-            if (r.Owner == c)
+            if (running[i].Owner == c)
             {
-                r.Stop();
+                running[i].Stop();
             }
         }
     }

@@ -14,6 +14,7 @@ public sealed class SceneObject
 
     public SceneObject(string name = "Object", Transform? parent = null)
     {
+        Engine.CheckFrameThread("new SceneObject");
         Name = name;
         Transform = new Transform(this);
         Engine.Registry.Add(this);
@@ -39,6 +40,7 @@ public sealed class SceneObject
                 return;
             }
 
+            Engine.CheckFrameThread("SceneObject.Tag");
             Engine.Registry.Retag(this, tag, v);
             tag = v;
         }
@@ -94,6 +96,7 @@ public sealed class SceneObject
             return;
         }
 
+        Engine.CheckFrameThread(nameof(SetActive));
         activeSelf = value;
         RefreshActive();
     }
@@ -239,10 +242,15 @@ public sealed class SceneObject
             throw new InvalidOperationException($"'{Name}' is destroyed; no component can be added to it.");
         }
 
+        Engine.CheckFrameThread(nameof(AddComponent));
         c.Bind(this);
         components.Add(c);
         Engine.Registry.AddComponent(c);
-        if (ActiveInHierarchy && !CreationDeferred && !Engine.Registry.Building)
+        if (Engine.Registry.Building)
+        {
+            Engine.Registry.DeferUntilBuildEnds(this);
+        }
+        else if (ActiveInHierarchy && !CreationDeferred)
         {
             c.DriveCreated();
             c.DriveEnabledChanged(true);
@@ -263,7 +271,11 @@ public sealed class SceneObject
             Engine.Routines.StopForObject(this);
         }
 
-        if (!CreationDeferred && !Engine.Registry.Building)
+        if (Engine.Registry.Building)
+        {
+            Engine.Registry.DeferUntilBuildEnds(this);
+        }
+        else if (!CreationDeferred)
         {
             // Components wake in order; creation that waited for activation happens now.
             for (var i = 0; i < components.Count; i++)

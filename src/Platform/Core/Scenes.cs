@@ -54,6 +54,7 @@ public static class Scenes
     /// <summary>Asks for scene <paramref name="index"/> at the end of this frame; an index outside the build list is refused with a log line.</summary>
     public static bool Load(int index)
     {
+        Engine.CheckFrameThread("Scenes.Load");
         if (!IsValidIndex(index))
         {
             Log.Warning($"Scene {index} is not in the build list (0 to {BuildList.Count - 1}); nothing loaded.");
@@ -66,6 +67,7 @@ public static class Scenes
 
     public static bool Load(string name)
     {
+        Engine.CheckFrameThread("Scenes.Load");
         var index = IndexOf(name);
         if (index < 0)
         {
@@ -91,6 +93,7 @@ public static class Scenes
     /// <summary>Builds an ad-hoc scene outside the build list at once (tests and sandboxes).</summary>
     public static void LoadAdHoc(string name, Action build)
     {
+        Engine.CheckFrameThread(nameof(LoadAdHoc));
         pending = null;
         Engine.UnloadSceneObjects();
         ActiveIndex = -1;
@@ -116,7 +119,14 @@ public static class Scenes
         BuildScene(def.Build);
         Log.Info($"Loaded scene {index} \"{def.Name}\"");
         Engine.NotifySceneLoaded();
-        Loaded?.Invoke(index);
+        try
+        {
+            Loaded?.Invoke(index);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"A scene-loaded handler of scene {index} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
     }
 
     private static void BuildScene(Action build)

@@ -155,6 +155,7 @@ public sealed class Transform
             return;
         }
 
+        Engine.CheckFrameThread(nameof(SetParent));
         if (parent is not null && parent.IsChildOf(this))
         {
             throw new InvalidOperationException($"'{Object.Name}' cannot become a child of its own descendant '{parent.Object.Name}'.");

@@ -6,11 +6,15 @@ using RumbleTown.Platform.Core;
 namespace RumbleTown.Platform.Data;
 
 /// <summary>
-/// Integer, float and string preferences in one JSON file, written atomically when something changed.
-/// A damaged file is logged and moved aside, and the store starts empty.
+/// Integer, float and string preferences in one JSON file, written atomically (off the frame thread, by
+/// <see cref="SaveWriter"/>) when something changed. A damaged file is logged and moved aside, and the store starts
+/// empty; a value no writer could have stored is logged and dropped, and the rest of the file is kept.
 /// </summary>
 public sealed class PreferencesStore
 {
+    /// <summary>Far more than any preferences file the game writes; a larger one is damage.</summary>
+    private const long MaxFileBytes = 4 << 20;
+
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
 
     /// <summary>An in-memory store, or one backed by <paramref name="path"/>.</summary>
@@ -71,7 +75,10 @@ public sealed class PreferencesStore
         }
     }
 
-    /// <summary>Writes the file now if anything changed (end of frame, and on shutdown).</summary>
+    /// <summary>
+    /// Hands a snapshot of the values to the writer if anything changed (end of frame, and on shutdown); the file is
+    /// written on the writer's thread, see <see cref="SaveWriter"/>.
+    /// </summary>
     public void Flush()
     {
         if (!IsDirty)
@@ -80,20 +87,28 @@ public sealed class PreferencesStore
         }
 
         IsDirty = false;
-        if (FilePath is null)
+        if (FilePath is not null)
         {
-            return;
+            SaveWriter.Write(FilePath, Serialize());
+        }
+    }
+
+    /// <summary>
+    /// Drops an integer that <paramref name="isPossible"/> says no writer could have stored (a value from a damaged or
+    /// edited file), logging the file, the key and the value; the key then reads as its caller's default.
+    /// </summary>
+    public bool RefuseInt(string key, Func<int, bool> isPossible, string expected)
+    {
+        ArgumentNullException.ThrowIfNull(isPossible);
+        if (!values.TryGetValue(key, out var e) || e.Kind != Kind.Int || isPossible(e.Int))
+        {
+            return false;
         }
 
-        try
-        {
-            AtomicFile.WriteAllBytes(FilePath, Serialize());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            IsDirty = true;
-            Log.Error($"Could not write preferences to {FilePath}: {e.Message}");
-        }
+        values.Remove(key);
+        IsDirty = true;
+        Log.Warning($"Preferences file {LogText.Outside(FilePath)}: \"{LogText.Outside(key)}\" holds {e.Int}, but it must be {expected}; it reads as its default.");
+        return true;
     }
 
     /// <summary>The file content for the current values.</summary>
@@ -145,27 +160,47 @@ public sealed class PreferencesStore
 
     private void Load(string path)
     {
-        if (!File.Exists(path))
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null)
         {
-            return;
+            AtomicFile.RemoveLeftovers(folder, Path.GetFileName(path));
         }
 
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            Parse(bytes);
+            // A snapshot not yet on disk is newer than the file (another store of this run wrote it).
+            string? refusal = null;
+            var bytes = SaveWriter.TryGetUnwritten(path, out var unwritten) ? unwritten : RegularFile.ReadAll(path, MaxFileBytes, out refusal);
+            if (bytes is null)
+            {
+                if (refusal is not null)
+                {
+                    Log.Warning($"Preferences file {LogText.Outside(path)} is not read: {refusal}. The game starts with empty preferences.");
+                }
+
+                return;
+            }
+
+            Parse(bytes, path);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or IOException or UnauthorizedAccessException or InvalidOperationException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or IOException or UnauthorizedAccessException or InvalidOperationException or DecoderFallbackException or ArgumentException)
         {
             values.Clear();
             var aside = AtomicFile.MoveAside(path);
-            Log.Error($"Preferences file {path} could not be read ({e.Message}); it was moved to {aside ?? "nowhere"} and the game starts with empty preferences.");
+            Log.Error($"Preferences file {LogText.Outside(path)} could not be read ({LogText.Outside(e.Message)}); {(aside is null ? "it could not be moved aside and is left as it is" : "it was moved to " + LogText.Outside(aside))}, and the game starts with empty preferences.");
         }
     }
 
-    private void Parse(byte[] bytes)
+    private void Parse(byte[] bytes, string path)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        // Some editors put a byte-order mark in front; it is not part of the JSON, and the writer never adds one.
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            json = json[3..];
+        }
+
+        using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var map) || map.ValueKind != JsonValueKind.Object)
         {
@@ -186,7 +221,15 @@ public sealed class PreferencesStore
             }
             else if (v.TryGetProperty("float", out var f))
             {
-                values[p.Name] = new Entry(Kind.Float, 0, float.Parse(f.GetString() ?? string.Empty, NumberStyles.Float, CultureInfo.InvariantCulture), null);
+                var value = float.Parse(f.GetString() ?? string.Empty, NumberStyles.Float, CultureInfo.InvariantCulture);
+                if (!float.IsFinite(value))
+                {
+                    Log.Warning($"Preferences file {LogText.Outside(path)}: \"{LogText.Outside(p.Name)}\" holds {value.ToString(CultureInfo.InvariantCulture)}, which no setting can be; it reads as its default.");
+                    IsDirty = true;
+                    continue;
+                }
+
+                values[p.Name] = new Entry(Kind.Float, 0, value, null);
             }
             else if (v.TryGetProperty("string", out var s))
             {

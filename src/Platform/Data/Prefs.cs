@@ -11,7 +11,7 @@ public static class Prefs
 
     public static PreferencesStore Store => store;
 
-    /// <summary>Backs the store with a file (read now, written at the end of frames that changed it).</summary>
+    /// <summary>Backs the store with a file (read now, handed to the writer at the end of frames that changed it).</summary>
     public static void Open(string path) => store = new PreferencesStore(path);
 
     public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
@@ -32,13 +32,22 @@ public static class Prefs
 
     public static void DeleteAll() => store.DeleteAll();
 
-    public static void Save() => store.Flush();
+    /// <summary>Writes what changed and waits until every pending file is on disk (quitting), or the folder refused it.</summary>
+    public static void Save()
+    {
+        store.Flush();
+        SaveWriter.WaitUntilWritten();
+        SaveWriter.ReportChanges();
+    }
 
+    /// <summary>End of frame: hands changed values to the writer and reports a change in whether saving works.</summary>
     internal static void FlushIfChanged()
     {
         if (store.IsDirty)
         {
             store.Flush();
         }
+
+        SaveWriter.ReportChanges();
     }
 }

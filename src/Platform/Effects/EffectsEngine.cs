@@ -18,7 +18,7 @@ internal sealed class EffectsEngine : IEngineService
     public static EffectsEngine? Instance => instance;
 
     /// <summary>With animation, before audio.</summary>
-    public int Order => 500;
+    public int Order => ServiceOrder.Effects;
 
     public static EffectsEngine Ensure(Component effect)
     {

@@ -98,6 +98,18 @@ public static class InputSystem
         }
     }
 
+    /// <summary>Makes a virtual button read as released for the rest of this frame (its control cannot be reached).</summary>
+    internal static void Suppress(string name)
+    {
+        if (Buttons.ContainsKey(name))
+        {
+            Buttons[name] = default;
+        }
+    }
+
+    /// <summary>Makes the movement vector read as zero for the rest of this frame.</summary>
+    internal static void SuppressMove() => current.Move = Vector2.Zero;
+
     private static void Reset()
     {
         Buttons.Clear();

@@ -24,7 +24,7 @@ public sealed class NavigationService : IEngineService
 
     internal static NavigationService Instance => Engine.Join(ref current, static () => new NavigationService());
 
-    public int Order => 0;
+    public int Order => ServiceOrder.Navigation;
 
     /// <summary>The grid agents walk on; baked on first need if the scene was built before any agent existed.</summary>
     public NavGrid? Grid { get; private set; }

@@ -16,6 +16,9 @@ public static class Http
     /// <summary>The largest body a request accepts, unless the caller gives its own.</summary>
     public const long DefaultMaxBodyBytes = 1024 * 1024;
 
+    /// <summary>How many redirects a request follows; each must lead to an http or https address.</summary>
+    public const int MaxRedirects = 5;
+
     private static readonly HttpClient Client = CreateClient();
 
     static Http() => ProcessState.Register(Reset);
@@ -27,21 +30,22 @@ public static class Http
     public static long MaxBodyBytes { get; set; } = DefaultMaxBodyBytes;
 
     /// <summary>
-    /// Starts a GET request for <paramref name="url"/> (http or https only). Call on the main thread; yield the
-    /// returned request from a routine to wait for it. A malformed address or another scheme fails at once.
+    /// Starts a GET request for <paramref name="url"/> (http or https only, as is every redirect it follows, at most
+    /// <see cref="MaxRedirects"/>). Call on the main thread; yield the returned request from a routine to wait for it.
+    /// A malformed address or another scheme fails at once.
     /// </summary>
     public static HttpRequest Get(string url)
     {
         var request = new HttpRequest(url, Timeout, MaxBodyBytes);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
         {
-            request.CompleteNow(HttpOutcome.Failed($"Invalid address \"{url}\"."));
+            request.CompleteNow(HttpOutcome.Failed($"Invalid address \"{LogText.Outside(url)}\"."));
             return request;
         }
 
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
         {
-            request.CompleteNow(HttpOutcome.Failed($"Unsupported scheme \"{uri.Scheme}\" in {url}: only http and https are allowed."));
+            request.CompleteNow(HttpOutcome.Failed($"Unsupported scheme \"{LogText.Outside(uri.Scheme)}\" in {LogText.Outside(url)}: only http and https are allowed."));
             return request;
         }
 
@@ -52,9 +56,11 @@ public static class Http
 
     private static HttpClient CreateClient()
     {
-        // Each request carries its own timeout and cancellation, so the client itself never gives up.
+        // Each request carries its own timeout and cancellation, so the client itself never gives up. Redirects are
+        // followed by the request itself, which checks where each one leads.
         var handler = new SocketsHttpHandler
         {
+            AllowAutoRedirect = false,
             AutomaticDecompression = DecompressionMethods.All,
             ConnectTimeout = System.Threading.Timeout.InfiniteTimeSpan,
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),

@@ -33,7 +33,7 @@ public sealed class HttpRequest : IWaitable, IDisposable
     /// <summary>True when the server answered with a success status and the whole body arrived within the limits.</summary>
     public bool Succeeded { get; private set; }
 
-    /// <summary>What failed (connection, status code, timeout, size, scheme); null on success or while running.</summary>
+    /// <summary>What failed (connection, status code, timeout, size, scheme, redirects); null on success or while running. Outside text in it is escaped for the log.</summary>
     public string? Error { get; private set; }
 
     /// <summary>The HTTP status code, or 0 when no answer came.</summary>
@@ -108,45 +108,79 @@ public sealed class HttpRequest : IWaitable, IDisposable
     {
         using var timer = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
         timer.CancelAfter(timeout);
+        var shown = LogText.Outside(Url);
         try
         {
-            using var message = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
-            var status = (int)response.StatusCode;
-            if (!response.IsSuccessStatusCode)
+            for (var redirects = 0; ; redirects++)
             {
-                return HttpOutcome.Failed($"HTTP {status} {response.ReasonPhrase} from {Url}", status);
-            }
+                using var message = new HttpRequestMessage(HttpMethod.Get, uri);
+                using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+                var status = (int)response.StatusCode;
+                if (IsRedirect(status))
+                {
+                    if (redirects == Http.MaxRedirects)
+                    {
+                        return HttpOutcome.Failed($"Request to {shown} was redirected more than {Http.MaxRedirects} times.", status);
+                    }
 
-            if (response.Content.Headers.ContentLength is { } declared && declared > maxBodyBytes)
-            {
-                return HttpOutcome.Failed(TooLarge(declared), status);
-            }
+                    if (RedirectTarget(uri, response) is not { } next)
+                    {
+                        return HttpOutcome.Failed($"Request to {shown} was redirected to {LogText.Outside(response.Headers.Location?.OriginalString ?? "nowhere")}, which is not an http or https address.", status);
+                    }
 
-            await using var stream = await response.Content.ReadAsStreamAsync(timer.Token).ConfigureAwait(false);
-            var bytes = await ReadLimited(stream, timer.Token).ConfigureAwait(false);
-            return bytes is null ? HttpOutcome.Failed(TooLarge(null), status) : new HttpOutcome(true, status, bytes, null);
+                    uri = next;
+                    continue;
+                }
+
+                if (!response.IsSuccessStatusCode)
+                {
+                    return HttpOutcome.Failed($"HTTP {status} {LogText.Outside(response.ReasonPhrase, 80)} from {shown}", status);
+                }
+
+                if (response.Content.Headers.ContentLength is { } declared && declared > maxBodyBytes)
+                {
+                    return HttpOutcome.Failed(TooLarge(declared), status);
+                }
+
+                await using var stream = await response.Content.ReadAsStreamAsync(timer.Token).ConfigureAwait(false);
+                var bytes = await ReadLimited(stream, timer.Token).ConfigureAwait(false);
+                return bytes is null ? HttpOutcome.Failed(TooLarge(null), status) : new HttpOutcome(true, status, bytes, null);
+            }
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
-            return HttpOutcome.Failed($"Request to {Url} was cancelled.");
+            return HttpOutcome.Failed($"Request to {shown} was cancelled.");
         }
         catch (OperationCanceledException)
         {
-            return HttpOutcome.Failed($"Request to {Url} timed out after {timeout.TotalSeconds:0.###} s.");
+            return HttpOutcome.Failed($"Request to {shown} timed out after {timeout.TotalSeconds:0.###} s.");
         }
         catch (HttpRequestException e)
         {
-            return HttpOutcome.Failed($"Cannot connect to {Url}: {Describe(e)}");
+            return HttpOutcome.Failed($"Cannot connect to {shown}: {LogText.Outside(Describe(e))}");
         }
         catch (IOException e)
         {
-            return HttpOutcome.Failed($"Connection to {Url} failed: {e.Message}");
+            return HttpOutcome.Failed($"Connection to {shown} failed: {LogText.Outside(e.Message)}");
         }
         catch (Exception e)
         {
-            return HttpOutcome.Failed($"Request to {Url} failed: {e.GetType().Name}: {e.Message}");
+            return HttpOutcome.Failed($"Request to {shown} failed: {e.GetType().Name}: {LogText.Outside(e.Message)}");
         }
+    }
+
+    private static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
+
+    /// <summary>Where a redirect points, made absolute against the current address; null unless it is http or https.</summary>
+    private static Uri? RedirectTarget(Uri current, HttpResponseMessage response)
+    {
+        if (response.Headers.Location is not { } location)
+        {
+            return null;
+        }
+
+        var target = location.IsAbsoluteUri ? location : new Uri(current, location);
+        return target.Scheme == Uri.UriSchemeHttp || target.Scheme == Uri.UriSchemeHttps ? target : null;
     }
 
     /// <summary>Reads the body, or returns null as soon as it passes the limit (a server may omit or understate its length).</summary>
@@ -172,8 +206,8 @@ public sealed class HttpRequest : IWaitable, IDisposable
     }
 
     private string TooLarge(long? declared) => declared is { } d
-        ? $"Response from {Url} is too large: {d} bytes (limit {maxBodyBytes})."
-        : $"Response from {Url} is too large: more than {maxBodyBytes} bytes.";
+        ? $"Response from {LogText.Outside(Url)} is too large: {d} bytes (limit {maxBodyBytes})."
+        : $"Response from {LogText.Outside(Url)} is too large: more than {maxBodyBytes} bytes.";
 
     private static string Describe(HttpRequestException e) => e.InnerException switch
     {

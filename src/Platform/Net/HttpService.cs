@@ -13,7 +13,7 @@ internal sealed class HttpService : IEngineService
 
     static HttpService() => ProcessState.Register(Reset);
 
-    public int Order => -100;
+    public int Order => ServiceOrder.Http;
 
     public static void Track(HttpRequest request)
     {

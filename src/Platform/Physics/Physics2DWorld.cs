@@ -26,7 +26,7 @@ public sealed class Physics2DWorld : IEngineService
 
     internal static Physics2DWorld Instance => Engine.Join(ref current, static () => new Physics2DWorld());
 
-    public int Order => 110;
+    public int Order => ServiceOrder.Physics2D;
 
     public void PhysicsStep(float dt)
     {

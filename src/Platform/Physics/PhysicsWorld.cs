@@ -48,7 +48,7 @@ public sealed partial class PhysicsWorld : IEngineService
     internal static PhysicsWorld Instance => Engine.Join(ref current, static () => new PhysicsWorld());
 
     /// <summary>Runs after the navigation service so that agents moved in a step are synced in the same step.</summary>
-    public int Order => 100;
+    public int Order => ServiceOrder.Physics;
 
     /// <summary>Colliders taking part in physics now.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;

@@ -16,7 +16,7 @@ internal sealed class TweenService : IEngineService
     public static TweenService Instance => Engine.Join(ref instance, static () => new TweenService());
 
     /// <summary>After the animators, so a tween can move a model the animator just posed.</summary>
-    public int Order => 110;
+    public int Order => ServiceOrder.Tweening;
 
     public int Count
     {

@@ -12,7 +12,7 @@ namespace RumbleTown.Platform.UI;
 /// object <see cref="WorldPicker"/> finds under the pointer, which then gets a drag event every frame while the pointer
 /// is held and one release event. Created on first use (the first canvas); works without a window.
 /// </summary>
-public sealed class UISystem : IEngineService
+public sealed partial class UISystem : IEngineService
 {
     /// <summary>Pointer travel in reference pixels before a press becomes a drag (and stops being a click).</summary>
     public const float DragThreshold = 10f;
@@ -65,7 +65,7 @@ public sealed class UISystem : IEngineService
     }
 
     /// <summary>Runs before the other input-phase services, so that the frame's components see the pointer results.</summary>
-    public int Order => -100;
+    public int Order => ServiceOrder.UI;
 
     /// <summary>Every laid-out element of the frame in draw order (the last one is on top).</summary>
     public IReadOnlyList<UIElement> Elements => elements;
@@ -110,13 +110,16 @@ public sealed class UISystem : IEngineService
     void IEngineService.InputPhase()
     {
         Layout();
+        RouteKeys();
         Dispatch();
+        Navigate();
     }
 
     void IEngineService.SceneUnloading()
     {
         hovered = downTarget = clickTarget = dragTarget = worldTarget = null;
         pressActive = false;
+        ForgetRoutes();
         elements.Clear();
     }
 

@@ -25,6 +25,8 @@ public sealed class BinarySerializerTests : IDisposable
         Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
 
         BinarySerializer.Save(new PlayerData { coins = 3 }, "player-data2.txt");
+        Assert.True(BinarySerializer.HasSaved("player-data2.txt"), "a save not yet on disk counts as saved");
+        Assert.True(SaveWriter.WaitUntilWritten());
         Assert.True(File.Exists(folder.PlayerFile));
         Assert.True(BinarySerializer.HasSaved("player-data2.txt"));
         Assert.Single(Directory.GetFiles(folder.GameData));
@@ -48,6 +50,7 @@ public sealed class BinarySerializerTests : IDisposable
     {
         BinarySerializer.Save(new CharactersShopData { purchasedCharactersIndexes = [1] }, "characters-shop-data2.txt");
 
+        Assert.True(SaveWriter.WaitUntilWritten());
         var record = NrbfRecordReader.ReadFile(folder.ShopFile);
         Assert.Equal("CharactersShopData", record.FullClassName);
         Assert.Equal(typeof(CharactersShopData).Assembly.FullName, record.LibraryName);
@@ -68,6 +71,7 @@ public sealed class BinarySerializerTests : IDisposable
         };
         BinarySerializer.Save(saved, "values.bin");
 
+        Assert.True(SaveWriter.WaitUntilWritten());
         var record = NrbfRecordReader.ReadFile(Path.Combine(folder.GameData, "values.bin"));
         string[] MembersOf(string field) => record.GetRecord(field).Members.Select(m => $"{m.Name}:{m.Kind}").ToArray();
         Assert.Equal(["x:Single", "y:Single"], MembersOf("position2"));
@@ -105,6 +109,7 @@ public sealed class BinarySerializerTests : IDisposable
         BinarySerializer.Save(new PlayerData { coins = 1 }, "player-data2.txt");
         BinarySerializer.Save(new CharactersShopData(), "characters-shop-data2.txt");
         BinarySerializer.DeleteDataFile("player-data2.txt");
+        Assert.True(SaveWriter.WaitUntilWritten());
         Assert.False(File.Exists(folder.PlayerFile));
         Assert.True(File.Exists(folder.ShopFile));
 

@@ -24,6 +24,7 @@ public sealed class PeerCompatibilityTests : IDisposable
             GameDataManager.AddPurchasedCharacter(i);
         }
 
+        Assert.True(SaveWriter.WaitUntilWritten());
         var player = Assert.IsType<PlayerData>(ReferencePeer.Read(File.ReadAllBytes(folder.PlayerFile)));
         var shop = Assert.IsType<CharactersShopData>(ReferencePeer.Read(File.ReadAllBytes(folder.ShopFile)));
 
@@ -41,6 +42,7 @@ public sealed class PeerCompatibilityTests : IDisposable
         var peerPlayer = ReferencePeer.Write(new PlayerData { coins = 1234, selectedCharacterIndex = 2 }, GameLibrary, "PlayerData");
         var peerShop = ReferencePeer.Write(new CharactersShopData { purchasedCharactersIndexes = new List<int>(new[] { 4, 0, 4 }) }, GameLibrary, "CharactersShopData");
 
+        Assert.True(SaveWriter.WaitUntilWritten());
         Assert.Equal(Convert.ToHexString(peerPlayer), Convert.ToHexString(File.ReadAllBytes(folder.PlayerFile)));
         Assert.Equal(Convert.ToHexString(peerShop), Convert.ToHexString(File.ReadAllBytes(folder.ShopFile)));
     }
@@ -58,7 +60,7 @@ public sealed class PeerCompatibilityTests : IDisposable
     {
         // Built by Add: the peer writes spare room in the item array and a non-zero change counter.
         var bought = new List<int>();
-        bought.AddRange([6, 2, 6]);
+        bought.AddRange([5, 2, 5]);
         var player = ReferencePeer.Write(new PlayerData { coins = 77, selectedCharacterIndex = 1 }, library, ns is null ? null : ns + "PlayerData");
         var shop = ReferencePeer.Write(new CharactersShopData { purchasedCharactersIndexes = bought }, library, ns is null ? null : ns + "CharactersShopData");
         Directory.CreateDirectory(folder.GameData);
@@ -67,7 +69,7 @@ public sealed class PeerCompatibilityTests : IDisposable
 
         Assert.Equal(77, GameDataManager.GetCoins());
         Assert.Equal(1, GameDataManager.GetSelectedCharacterIndex());
-        Assert.Equal([6, 2, 6], GameDataManager.GetAllPurchasedCharacter());
+        Assert.Equal([5, 2, 5], GameDataManager.GetAllPurchasedCharacter());
         Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
     }
 

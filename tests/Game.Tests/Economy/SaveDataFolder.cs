@@ -34,6 +34,7 @@ internal sealed class SaveDataFolder : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        SaveWriter.WaitUntilWritten();
         if (Directory.Exists(Root))
         {
             Directory.Delete(Root, recursive: true);

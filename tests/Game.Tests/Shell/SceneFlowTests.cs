@@ -83,8 +83,9 @@ public sealed class SceneFlowTests : IDisposable
     [InlineData(null, 1)]
     [InlineData(5, 5)]
     [InlineData(20, 0)]
-    [InlineData(-3, 0)]
-    public void LevelLoaderReadsLevelWithTwoDefaults(int? level, int expected)
+    [InlineData(-3, 1)]
+    [InlineData(20, 1, -1)]
+    public void LevelLoaderReadsLevelWithTwoDefaults(int? level, int expected, int? thisLevel = null)
     {
         var twenty = Enumerable.Range(0, 20).Select(i => new SceneDefinition("S" + i, () => { })).ToList();
         twenty[3] = new SceneDefinition("Loader", () => new SceneObject("loader").AddComponent<levelloder>());
@@ -94,10 +95,15 @@ public sealed class SceneFlowTests : IDisposable
             Prefs.SetInt(PrefKeys.Level, l);
         }
 
+        if (thisLevel is { } t)
+        {
+            Prefs.SetInt(PrefKeys.ThisLevel, t);
+        }
+
         host.Start(3);
         host.Frame();
-        // A negative index passes the range test but cannot be loaded: refused with a log line, the loader stays.
-        Assert.Equal(level < 0 ? 3 : expected, Scenes.ActiveIndex);
+        // An index the build list refuses (it passed the range test, or is the fallback) leads to the menu.
+        Assert.Equal(expected, Scenes.ActiveIndex);
     }
 
     [Fact]

@@ -12,7 +12,11 @@ public sealed class PreferencesStoreTests : IDisposable
 
     private string FilePath => Path.Combine(dir, "preferences.json");
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    public void Dispose()
+    {
+        SaveWriter.WaitUntilWritten();
+        Directory.Delete(dir, recursive: true);
+    }
 
     [Fact]
     public void ValuesWrittenInOneRunAreReadInTheNext()
@@ -24,7 +28,9 @@ public sealed class PreferencesStoreTests : IDisposable
             Prefs.SetFloat("volume", -12.5f);
             Prefs.SetString("LastTimeClicked1", "638000000000000000");
             host.Frame();
-            Assert.True(File.Exists(FilePath), "a frame that changed a value writes the file");
+            Assert.True(SaveWriter.TryGetUnwritten(FilePath, out _) || File.Exists(FilePath), "a frame that changed a value hands the file to the writer");
+            Assert.True(SaveWriter.WaitUntilWritten());
+            Assert.True(File.Exists(FilePath));
         }
 
         var next = new PreferencesStore(FilePath);
@@ -42,6 +48,7 @@ public sealed class PreferencesStoreTests : IDisposable
         var store = new PreferencesStore(FilePath);
         store.SetInt("a", 1);
         store.Flush();
+        Assert.True(SaveWriter.WaitUntilWritten());
         var written = File.GetLastWriteTimeUtc(FilePath);
         File.SetLastWriteTimeUtc(FilePath, written.AddMinutes(-5));
         store.SetInt("a", 1);

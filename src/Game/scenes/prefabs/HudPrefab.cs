@@ -31,12 +31,14 @@ public static class HudPrefab
         var stick = UiKit.Element(controls, "Joystick", 0f, 1f, new Vector2(90, -90), new Vector2(330, 330));
         var joystick = stick.AddComponent<FixedJoystick>();
         joystick.DeadZone = JoystickDeadZone;
+        stick.AddComponent<ControlKeys>().Move = true;
 
         var jumpObject = UiKit.Element(controls, "Jump Button", 1f, 1f, new Vector2(-110, -110), new Vector2(220, 220));
         var jumpImage = jumpObject.AddComponent<Image>();
         jumpImage.Sprite = Sprite.Circle;
         jumpImage.Color = new ColorF(1f, 1f, 1f, 0.45f);
         var jump = jumpObject.AddComponent<FixedButton>();
+        jumpObject.AddComponent<ControlKeys>().Buttons = new[] { InputNames.Jump };
         UiKit.Label(jumpObject, "JUMP", 0.5f, 0.5f, Vector2.Zero, new Vector2(200, 80), 48, UiKit.Ink, bold: true);
 
         var heartsPlate = UiKit.Panel(canvas, "Hearts", 0f, 0f, new Vector2(40, 36), new Vector2(400, 104), UiKit.Shade);
@@ -57,6 +59,7 @@ public static class HudPrefab
         coins.coinsUIText = new[] { UiKit.CoinCounter(canvas, 0.5f, 0f, new Vector2(0, 40)) };
 
         var pause = UiKit.Button(canvas, "II", 1f, 0f, new Vector2(-40, 36), new Vector2(120, 120), UiKit.Calm, null);
+        UiKit.CancelKey(pause);
 
         var minimapCamera = MinimapCamera();
         var mapFrame = UiKit.Panel(canvas, "Minimap Frame", 1f, 0f, new Vector2(-184, 36), new Vector2(300, 300), UiKit.Shade);

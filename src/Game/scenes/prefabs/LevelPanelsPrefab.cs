@@ -38,9 +38,7 @@ public static class LevelPanelsPrefab
         manager.gameOverScreen = gameOver.Shade;
         manager.pauseMenuScreen = pause.Shade;
         hud.PauseButton.OnClick.AddPersistentListener(manager.PauseGame);
-        var hotkey = hud.Canvas.AddComponent<PauseHotkey>();
-        hotkey.pauseButton = hud.PauseButton;
-        hotkey.resumeButton = resume;
+        UiKit.CancelKey(resume);
 
         pauseResume.PauseMenu = pause.Shade;
         pauseResume.PauseMenuGiftAdmob = Side(canvas, pause, "Gift", -370, "Gift A Panel", "FREE COINS", "Watch a short ad for a gift.");
@@ -75,11 +73,11 @@ public static class LevelPanelsPrefab
     private static SceneObject Side(SceneObject canvas, (SceneObject Shade, SceneObject Body) pause, string label, float x, string name, string title, string line)
     {
         var panel = Card(canvas, name, title, line, UiKit.AccentDark);
-        UiKit.Button(panel.Body, "Back", 0.5f, 1f, new Vector2(0, -40), WideButton, UiKit.Calm, () =>
+        UiKit.CancelKey(UiKit.Button(panel.Body, "Back", 0.5f, 1f, new Vector2(0, -40), WideButton, UiKit.Calm, () =>
         {
             panel.Shade.SetActive(false);
             pause.Shade.SetActive(true);
-        });
+        }));
         UiKit.Button(pause.Body, label, 0.5f, 0.5f, new Vector2(x, 110), new Vector2(170, 76), UiKit.AccentDark, () =>
         {
             pause.Shade.SetActive(false);

@@ -115,4 +115,11 @@ public static class UiKit
         button.OnClick.AddPersistentListener(onClick);
         return button;
     }
+
+    /// <summary>Esc (or the gamepad's back button) presses this button while it can be reached; returns it.</summary>
+    public static Button CancelKey(Button button)
+    {
+        button.Object.AddComponent<ControlKeys>().Cancel = true;
+        return button;
+    }
 }

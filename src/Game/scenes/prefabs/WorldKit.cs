@@ -1,3 +1,4 @@
+using RumbleTown.Platform.Physics;
 using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown;
@@ -48,5 +49,40 @@ public static class WorldKit
         Prop("Leaves", Primitive.Cone, new Vector3(0, height * 0.55f, 0), new Vector3(height * 0.5f, height * 0.5f, height * 0.5f), ColorF.FromBytes(58, 140, 66), root.Transform);
         Prop("Top", Primitive.Cone, new Vector3(0, height * 0.82f, 0), new Vector3(height * 0.36f, height * 0.4f, height * 0.36f), ColorF.FromBytes(74, 160, 80), root.Transform);
         return root;
+    }
+
+    /// <summary>A coloured primitive that blocks: a box collider for boxes, an upright capsule for cylinders.</summary>
+    public static SceneObject Solid(string name, Vector3 position, Vector3 size, ColorF color, Primitive mesh = Primitive.Box, Transform? parent = null)
+    {
+        var o = Prop(name, mesh, position, size, color, parent);
+        if (mesh == Primitive.Cylinder)
+        {
+            o.AddComponent<CapsuleCollider>().Radius = 0.5f;
+        }
+        else
+        {
+            o.AddComponent<BoxCollider>();
+        }
+
+        return o;
+    }
+
+    /// <summary>An invisible trigger box; <paramref name="size"/> is its full extent.</summary>
+    public static SceneObject Volume(string name, Vector3 position, Vector3 size, Transform? parent = null)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = position;
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return o;
+    }
+
+    /// <summary>An empty object that marks a place (a respawn point, a waypoint).</summary>
+    public static Transform Marker(string name, Vector3 position, Transform? parent = null)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = position;
+        return o.Transform;
     }
 }
