@@ -75,6 +75,7 @@ public static class DesktopHost
 
                 Raylib.BeginDrawing();
                 scene.Render(Screen.Width, Screen.Height);
+                WorldCanvasRenderer.Draw();
                 ui.Draw(scene);
                 AdOverlay.Draw(Screen.Width, Screen.Height, ui.Fonts.Get(true));
                 if (DebugDraw.Enabled)
