@@ -6,6 +6,7 @@ public static class Tours
     private static readonly SortedDictionary<int, Func<SceneObject, LevelTour>> ByScene = new()
     {
         [SceneIndex.FirstLevel] = o => o.AddComponent<YardTour>(),
+        [SceneIndex.GuardCompound] = o => o.AddComponent<GuardCompoundTour>(),
     };
 
     /// <summary>The build indices that have a tour, in order.</summary>
