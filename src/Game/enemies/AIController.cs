@@ -210,9 +210,11 @@ public class AIController : Component
             var distance = Vector3.Distance(eye, target);
             if (MathX.Angle(Transform.Forward, direction) < viewAngle / 2f)
             {
+                // A collider can reach into the view sphere while the player stands beyond it: only a player within
+                // the radius starts a chase (else the guard would run to a stale or empty last position).
                 var blocked = Physics.Raycast(eye, direction, out var hit, distance, obstacleMask);
-                m_playerInRange = !blocked;
-                if (!blocked)
+                m_playerInRange = !blocked && distance <= viewRadius;
+                if (m_playerInRange)
                 {
                     m_IsPatrol = false;
                 }
