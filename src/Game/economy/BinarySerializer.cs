@@ -151,7 +151,7 @@ public static partial class BinarySerializer
         .Add(typeof(Vector2), new Vector2_SS())
         .Add(typeof(Vector3), new Vector3_SS())
         .Add(typeof(Vector4), new Vector4_SS())
-        .Add(typeof(Platform.UI.ColorF), new Color_SS())
+        .Add(typeof(Platform.Core.ColorF), new Color_SS())
         .Add(typeof(Quaternion), new Quaternion_SS());
 
     private static void EnsureInitialized()

@@ -16,16 +16,18 @@ public static class AdOverlay
     // Built once: the overlay draws every frame and must not build strings while it does.
     private static readonly string[] RewardCountdown = BuildCountdown();
 
-    private static readonly Color Strip = new(24, 24, 28, 235);
-    private static readonly Color BannerFill = new(250, 250, 250, 255);
-    private static readonly Color Accent = new(66, 133, 244, 255);
     private static readonly Color Dim = new(0, 0, 0, 190);
-    private static readonly Color Card = new(245, 245, 247, 255);
     private static readonly Color Ink = new(30, 30, 34, 255);
     private static readonly Color Muted = new(110, 110, 120, 255);
     private static readonly Color Disabled = new(170, 170, 175, 255);
-    private static readonly Color Badge = new(255, 196, 0, 255);
-    private static readonly Color Deep = new(32, 64, 140, 255);
+
+    // Each network has its own frame and colours, so a tester sees at a glance which one served.
+    private static readonly Look[] Looks =
+    [
+        new(Strip: new(24, 24, 28, 235), Fill: new(250, 250, 250, 255), Frame: new(66, 133, 244, 255), Deep: new(32, 64, 140, 255), Badge: new(255, 196, 0, 255), Card: new(245, 245, 247, 255), Mark: "A", FullStrip: true, Rounded: false),
+        new(Strip: new(10, 70, 66, 235), Fill: new(232, 250, 244, 255), Frame: new(0, 150, 136, 255), Deep: new(0, 77, 64, 255), Badge: new(255, 112, 67, 255), Card: new(236, 248, 244, 255), Mark: "B", FullStrip: true, Rounded: false),
+        new(Strip: new(0, 0, 0, 0), Fill: new(248, 238, 255, 255), Frame: new(142, 36, 170, 255), Deep: new(74, 20, 140, 255), Badge: new(118, 255, 3, 255), Card: new(250, 244, 255, 255), Mark: "C", FullStrip: false, Rounded: true),
+    ];
 
     private static Font? font;
 
@@ -76,44 +78,79 @@ public static class AdOverlay
         }
     }
 
-    /// <summary>A strip across the window's edge with the banner box centred in it; returns the box.</summary>
+    /// <summary>
+    /// The banner box at its place; networks with a strip draw it across the window's edge behind a centred box.
+    /// Returns the box.
+    /// </summary>
     private static Rectangle DrawBanner(TestAd b, int width, int height, float scale)
     {
+        var look = Looks[b.Network.Index];
         var boxW = b.Size.Width * scale;
         var boxH = b.Size.Height * scale;
-        var stripH = boxH + (8 * scale);
-        var stripY = b.Position == AdPosition.Top ? 0f : height - stripH;
-        Raylib.DrawRectangleRec(new Rectangle(0, stripY, width, stripH), Strip);
+        var edge = 4 * scale;
+        var top = b.Position is AdPosition.Top or AdPosition.TopLeft or AdPosition.TopRight;
+        var y = b.Position == AdPosition.Center ? (height - boxH) / 2f : top ? edge : height - boxH - edge;
+        var x = b.Position switch
+        {
+            AdPosition.TopLeft or AdPosition.BottomLeft => edge,
+            AdPosition.TopRight or AdPosition.BottomRight => width - boxW - edge,
+            _ => (width - boxW) / 2f,
+        };
+        var centredOnEdge = b.Position is AdPosition.Top or AdPosition.Bottom;
+        if (look.FullStrip && centredOnEdge)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, y - edge, width, boxH + (2 * edge)), look.Strip);
+        }
 
-        var box = new Rectangle((width - boxW) / 2f, stripY + (4 * scale), boxW, boxH);
-        Raylib.DrawRectangleRec(box, BannerFill);
-        Raylib.DrawRectangleLinesEx(box, MathF.Max(1f, scale), Accent);
+        var box = new Rectangle(x, y, boxW, boxH);
+        var line = MathF.Max(1f, 2f * scale);
+        if (look.Rounded)
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(box.X - line, box.Y - line, box.Width + (2 * line), box.Height + (2 * line)), 0.3f, 8, look.Frame);
+            Raylib.DrawRectangleRounded(box, 0.3f, 8, look.Fill);
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(box, look.Fill);
+            Raylib.DrawRectangleLinesEx(box, line, look.Frame);
+        }
 
+        // The network's mark: a square in its frame colour on the box's left.
+        var markW = boxH - (8 * scale);
+        var mark = new Rectangle(box.X + (4 * scale), box.Y + (4 * scale), markW, markW);
+        Raylib.DrawRectangleRec(mark, look.Frame);
+        var markSize = (int)(28 * scale);
+        Text(look.Mark, (int)(mark.X + ((markW - Measure(look.Mark, markSize)) / 2f)), (int)(mark.Y + ((markW - markSize) / 2f)), markSize, look.Fill);
+
+        var left = mark.X + markW + (6 * scale);
         var badgeSize = (int)(12 * scale);
         var badgeW = Measure("Test ad", badgeSize) + (8 * scale);
-        Raylib.DrawRectangleRec(new Rectangle(box.X, box.Y, badgeW, badgeSize + (4 * scale)), Badge);
-        Text("Test ad", (int)(box.X + (4 * scale)), (int)(box.Y + (2 * scale)), badgeSize, Ink);
+        Raylib.DrawRectangleRec(new Rectangle(left, box.Y + (4 * scale), badgeW, badgeSize + (4 * scale)), look.Badge);
+        Text("Test ad", (int)(left + (4 * scale)), (int)(box.Y + (6 * scale)), badgeSize, Ink);
 
         var titleSize = (int)(16 * scale);
-        Text(b.Network.DisplayName, (int)(box.X + badgeW + (8 * scale)), (int)(box.Y + (5 * scale)), titleSize, Ink);
+        Text(b.Network.DisplayName, (int)(left + badgeW + (6 * scale)), (int)(box.Y + (4 * scale)), titleSize, look.Deep);
         var unitSize = (int)(11 * scale);
-        Text(b.UnitId, (int)(box.X + (6 * scale)), (int)(box.Y + boxH - unitSize - (4 * scale)), unitSize, Muted);
+        Text(b.UnitId, (int)left, (int)(box.Y + boxH - unitSize - (5 * scale)), unitSize, Muted);
         return box;
     }
 
     /// <summary>The interstitial or rewarded card over a dimmed window; returns the close button.</summary>
     private static Rectangle DrawFullWindow(TestAd ad, int width, int height, float scale)
     {
+        var look = Looks[ad.Network.Index];
         Raylib.DrawRectangle(0, 0, width, height, Dim);
         var margin = 40 * scale;
         var card = new Rectangle(margin, margin, width - (2 * margin), height - (2 * margin));
-        Raylib.DrawRectangleRounded(card, 0.04f, 8, Card);
+        var frame = 6 * scale;
+        Raylib.DrawRectangleRounded(new Rectangle(card.X - frame, card.Y - frame, card.Width + (2 * frame), card.Height + (2 * frame)), look.Rounded ? 0.08f : 0.04f, 8, look.Frame);
+        Raylib.DrawRectangleRounded(card, look.Rounded ? 0.08f : 0.04f, 8, look.Card);
 
         var pad = 28 * scale;
         var x = (int)(card.X + pad);
         var y = card.Y + pad;
         var badgeSize = (int)(18 * scale);
-        Raylib.DrawRectangleRec(new Rectangle(x, y, Measure("Test ad", badgeSize) + (12 * scale), badgeSize + (8 * scale)), Badge);
+        Raylib.DrawRectangleRec(new Rectangle(x, y, Measure("Test ad", badgeSize) + (12 * scale), badgeSize + (8 * scale)), look.Badge);
         Text("Test ad", (int)(x + (6 * scale)), (int)(y + (4 * scale)), badgeSize, Ink);
         y += badgeSize + (28 * scale);
 
@@ -121,7 +158,7 @@ public static class AdOverlay
         Text(ad.Network.DisplayName, x, (int)y, titleSize, Ink);
         y += titleSize + (16 * scale);
         var kindSize = (int)(26 * scale);
-        Text(ad.Format == AdFormat.Rewarded ? "Rewarded test ad" : "Interstitial test ad", x, (int)y, kindSize, Accent);
+        Text(ad.Format == AdFormat.Rewarded ? "Rewarded test ad" : "Interstitial test ad", x, (int)y, kindSize, look.Frame);
         y += kindSize + (12 * scale);
         var unitSize = (int)(20 * scale);
         Text(ad.UnitId, x, (int)y, unitSize, Muted);
@@ -131,10 +168,12 @@ public static class AdOverlay
         if (creativeBottom - creativeTop > 40 * scale)
         {
             var creative = new Rectangle(card.X + pad, creativeTop, card.Width - (2 * pad), creativeBottom - creativeTop);
-            Raylib.DrawRectangleGradientV((int)creative.X, (int)creative.Y, (int)creative.Width, (int)creative.Height, Accent, Deep);
+            Raylib.DrawRectangleGradientV((int)creative.X, (int)creative.Y, (int)creative.Width, (int)creative.Height, look.Frame, look.Deep);
             var bigSize = (int)(56 * scale);
             var bigWidth = Measure("Your ad here", bigSize);
-            Text("Your ad here", (int)(creative.X + ((creative.Width - bigWidth) / 2f)), (int)(creative.Y + ((creative.Height - bigSize) / 2f)), bigSize, Card);
+            Text("Your ad here", (int)(creative.X + ((creative.Width - bigWidth) / 2f)), (int)(creative.Y + ((creative.Height - bigSize) / 2f)), bigSize, look.Card);
+            var markSize = (int)(120 * scale);
+            Text(look.Mark, (int)(creative.X + creative.Width - Measure(look.Mark, markSize) - (24 * scale)), (int)(creative.Y + (12 * scale)), markSize, look.Badge);
         }
 
         if (ad.Format == AdFormat.Rewarded)
@@ -142,7 +181,7 @@ public static class AdOverlay
             var barH = 22 * scale;
             var bar = new Rectangle(card.X + pad, card.Y + card.Height - pad - barH, card.Width - (2 * pad), barH);
             Raylib.DrawRectangleRec(bar, Disabled);
-            Raylib.DrawRectangleRec(new Rectangle(bar.X, bar.Y, bar.Width * ad.Progress, bar.Height), Accent);
+            Raylib.DrawRectangleRec(new Rectangle(bar.X, bar.Y, bar.Width * ad.Progress, bar.Height), look.Frame);
             var left = (int)MathF.Ceiling(TestAds.RewardedDuration - ad.Elapsed);
             var label = ad.RewardEarned ? "Reward earned" : RewardCountdown[Math.Clamp(left, 0, RewardCountdown.Length - 1)];
             Text(label, (int)bar.X, (int)(bar.Y - unitSize - (8 * scale)), unitSize, Ink);
@@ -154,8 +193,8 @@ public static class AdOverlay
         Raylib.DrawRectangleRounded(close, 0.5f, 8, enabled ? Ink : Disabled);
         var inset = size * 0.32f;
         var thick = MathF.Max(2f, 4f * scale);
-        Raylib.DrawLineEx(new Vector2(close.X + inset, close.Y + inset), new Vector2(close.X + size - inset, close.Y + size - inset), thick, Card);
-        Raylib.DrawLineEx(new Vector2(close.X + size - inset, close.Y + inset), new Vector2(close.X + inset, close.Y + size - inset), thick, Card);
+        Raylib.DrawLineEx(new Vector2(close.X + inset, close.Y + inset), new Vector2(close.X + size - inset, close.Y + size - inset), thick, look.Card);
+        Raylib.DrawLineEx(new Vector2(close.X + size - inset, close.Y + inset), new Vector2(close.X + inset, close.Y + size - inset), thick, look.Card);
         return close;
     }
 
@@ -185,4 +224,7 @@ public static class AdOverlay
 
         return texts;
     }
+
+    /// <summary>One network's colours and frame.</summary>
+    private readonly record struct Look(Color Strip, Color Fill, Color Frame, Color Deep, Color Badge, Color Card, string Mark, bool FullStrip, bool Rounded);
 }

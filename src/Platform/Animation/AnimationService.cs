@@ -77,7 +77,7 @@ internal sealed class AnimationService : IEngineService
             }
             catch (Exception e)
             {
-                Log.Error($"Animator on '{a.Object.Name}' failed: {e.GetType().Name}: {e.Message}");
+                a.ReportFault("Evaluate", e);
             }
         }
 

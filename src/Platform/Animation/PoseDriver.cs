@@ -40,7 +40,7 @@ public abstract class PoseDriver : Component
         }
         catch (Exception e)
         {
-            Log.Error($"{GetType().Name} on '{Object.Name}' failed: {e.GetType().Name}: {e.Message}");
+            ReportFault(nameof(Pose), e);
         }
     }
 

@@ -32,6 +32,3 @@ public static class DebugDraw
     /// <summary>Drops the lines of the frame just drawn.</summary>
     public static void ClearFrame() => FrameLines.Clear();
 }
-
-/// <summary>One coloured line of the debug view.</summary>
-public readonly record struct DebugLine(Vector3 From, Vector3 To, Vector4 Color);

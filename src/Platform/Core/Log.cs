@@ -3,17 +3,6 @@ using System.Text.RegularExpressions;
 
 namespace RumbleTown.Platform.Core;
 
-/// <summary>How serious a line of the engine log is.</summary>
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-/// <summary>One line of the engine log as it was written, colour tags included.</summary>
-public readonly record struct LogLine(LogLevel Level, string Text);
-
 /// <summary>
 /// The engine log. Lines keep their rich-text colour tags in the log file and in captures;
 /// the console shows them as terminal colours.
@@ -23,6 +12,9 @@ public static partial class Log
     private static readonly object Gate = new();
     private static readonly List<Action<LogLine>> Sinks = new();
     private static readonly List<LogLine> CapturedLines = new();
+    // Without a BOM: a log is read by tools (grep, CI checks) that would see it as part of the first line.
+    private static readonly UTF8Encoding FileEncoding = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly bool ConsoleIsTerminal = !Console.IsOutputRedirected;
     private static TextWriter? file;
     private static bool console = true;
 
@@ -82,7 +74,7 @@ public static partial class Log
                 Directory.CreateDirectory(dir);
             }
 
-            file = new StreamWriter(path, append: false, Encoding.UTF8) { AutoFlush = true };
+            file = new StreamWriter(path, append: false, FileEncoding) { AutoFlush = true };
         }
     }
 
@@ -101,6 +93,14 @@ public static partial class Log
         lock (Gate)
         {
             Sinks.Add(sink);
+        }
+    }
+
+    public static void RemoveSink(Action<LogLine> sink)
+    {
+        lock (Gate)
+        {
+            Sinks.Remove(sink);
         }
     }
 
@@ -123,7 +123,7 @@ public static partial class Log
 
         if (console)
         {
-            ConsoleOut.WriteLine(ToAnsi(Prefix(level) + line, level));
+            ConsoleOut.WriteLine(ConsoleText(level, line, ConsoleIsTerminal));
         }
 
         foreach (var s in sinks)
@@ -131,6 +131,13 @@ public static partial class Log
             s(entry);
         }
     }
+
+    /// <summary>
+    /// A line as the console shows it: in terminal colours on a terminal; as the log file has it (colour tags, no
+    /// escape codes) when the output goes to a file or a pipe.
+    /// </summary>
+    internal static string ConsoleText(LogLevel level, string line, bool terminal) =>
+        terminal ? ToAnsi(Prefix(level) + line, level) : Prefix(level) + line;
 
     /// <summary>Removes the colour tags, for drawing a line as plain text.</summary>
     public static string StripTags(string line) => TagPattern().Replace(line, string.Empty);

@@ -1,8 +1,5 @@
 namespace RumbleTown.Platform.Core;
 
-/// <summary>One entry of the build list: a scene's name and the code that builds its objects.</summary>
-public sealed record SceneDefinition(string Name, Action Build);
-
 /// <summary>
 /// The build list and scene loading. A load takes effect at the end of the frame, so code after the request runs.
 /// </summary>

@@ -2,13 +2,32 @@ using System.Numerics;
 
 namespace RumbleTown.Platform.Core;
 
-/// <summary>Where an object is: local position, rotation and scale under an optional parent, with ordered children.</summary>
+/// <summary>
+/// Where an object is: local position, rotation and scale under an optional parent, with ordered children.
+/// World values are computed on first read after a change here or above and kept until the next one, so the
+/// renderer, physics and game code that read them many times a frame pay for the parent chain once per change.
+/// </summary>
 public sealed class Transform
 {
+    private const int Never = -1;
+
     private readonly List<Transform> children = new();
+
+    // Changes made here; Version adds the parent's, so a move never has to visit the children.
+    private int localVersion;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+
+    // Each cache is valid while its version equals Version.
+    private Matrix4x4 world;
+    private Matrix4x4 worldInverse;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
+    private int worldVersion = Never;
+    private int inverseVersion = Never;
+    private int rotationVersion = Never;
+    private int scaleVersion = Never;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -20,8 +39,11 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
-    /// <summary>Bumped on every change here or above, so that the renderer and physics can cache world matrices.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Grows with every change here or above (compare it for equality), so that the renderer and physics can keep
+    /// world values. It is this transform's own count plus its parent's version, read up the chain on demand.
+    /// </summary>
+    public int Version => Parent is null ? localVersion : localVersion + Parent.Version;
 
     public Vector3 LocalPosition
     {
@@ -55,13 +77,29 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if (Parent is null)
+            {
+                return localRotation;
+            }
+
+            var version = Version;
+            if (rotationVersion != version)
+            {
+                worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+                rotationVersion = version;
+            }
+
+            return worldRotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -79,7 +117,25 @@ public sealed class Transform
     }
 
     /// <summary>World scale, ignoring shear.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null)
+            {
+                return localScale;
+            }
+
+            var version = Version;
+            if (scaleVersion != version)
+            {
+                worldScale = Parent.LossyScale * localScale;
+                scaleVersion = version;
+            }
+
+            return worldScale;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -98,8 +154,31 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            var version = Version;
+            if (worldVersion != version)
+            {
+                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                world = Parent is null ? local : local * Parent.LocalToWorld;
+                worldVersion = version;
+            }
+
+            return world;
+        }
+    }
+
+    /// <summary>World to local, the inverse of <see cref="LocalToWorld"/> (kept like it).</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var version = Version;
+            if (inverseVersion != version)
+            {
+                Matrix4x4.Invert(LocalToWorld, out worldInverse);
+                inverseVersion = version;
+            }
+
+            return worldInverse;
         }
     }
 
@@ -164,9 +243,13 @@ public sealed class Transform
         var pos = Position;
         var rot = Rotation;
         var scale = LossyScale;
+
+        // The version must still only grow, here and below, when the parent's count is swapped for another's.
+        var before = Version;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        localVersion = before + 1 - (parent?.Version ?? 0);
         if (worldPositionStays)
         {
             Position = pos;
@@ -181,11 +264,7 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(LocalToWorld, out var inv);
-        return Vector3.Transform(world, inv);
-    }
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
@@ -222,12 +301,5 @@ public sealed class Transform
 
     private static float Safe(float v, float d) => MathF.Abs(d) < 1e-9f ? v : v / d;
 
-    private void Touch()
-    {
-        Version++;
-        foreach (var c in children)
-        {
-            c.Touch();
-        }
-    }
+    private void Touch() => localVersion++;
 }

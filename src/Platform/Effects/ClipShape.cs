@@ -2,13 +2,5 @@ using RumbleTown.Platform.UI;
 
 namespace RumbleTown.Platform.Effects;
 
-/// <summary>What one element of a clip frame is.</summary>
-public enum ClipShapeKind
-{
-    Rect,
-    Circle,
-    Text,
-}
-
 /// <summary>One element of a drawn clip frame; <see cref="Rect"/> is in fractions (0 to 1) of the player's rectangle.</summary>
 public readonly record struct ClipShape(ClipShapeKind Kind, RectF Rect, ColorF Color, string? Text = null);

@@ -12,7 +12,7 @@ public sealed partial class PhysicsWorld
     private readonly List<long> gone = new();
     private readonly List<PhysicsEvent> events = new();
     private readonly List<Arbiter> begun = new();
-    private readonly HashSet<long> begunPairs = new();
+    private readonly HashSet<(ulong Low, ulong High)> begunPairs = new();
     private int stamp;
 
     /// <summary>Pairs currently overlapping a trigger (tests and the debug view).</summary>
@@ -129,8 +129,7 @@ public sealed partial class PhysicsWorld
             var arbiter = begun[i];
             var b1 = arbiter.Body1;
             var b2 = arbiter.Body2;
-            var key = (long)((b1.RigidBodyId * 0x9E3779B97F4A7C15UL) ^ b2.RigidBodyId);
-            if (!begunPairs.Add(key))
+            if (!begunPairs.Add(BodyPair(b1.RigidBodyId, b2.RigidBodyId)))
             {
                 continue;
             }
@@ -170,6 +169,12 @@ public sealed partial class PhysicsWorld
 
         begun.Clear();
     }
+
+    /// <summary>
+    /// The exact, order-free pair of two bodies' ids: a mixed hash of the two could let two different pairs meet,
+    /// and one pair seen as (a, b) and (b, a) (bodies with several shapes) would count twice.
+    /// </summary>
+    internal static (ulong Low, ulong High) BodyPair(ulong a, ulong b) => a < b ? (a, b) : (b, a);
 
     private static Collider? SolidColliderOf(RigidBody body)
     {

@@ -1,6 +1,4 @@
 using System.Numerics;
-using RumbleTown.Platform.Core;
-using RumbleTown.Platform.UI;
 
 namespace RumbleTown.Platform.Rendering;
 
@@ -128,21 +126,4 @@ public sealed class Camera : Component
         var dir = Orthographic ? Transform.Forward : origin - Transform.Position;
         return new ViewRay(origin, MathX.NormalizeOrZero(dir));
     }
-}
-
-/// <summary>A texture a camera draws into and the UI shows.</summary>
-public sealed class RenderTexture(int width, int height)
-{
-    public int Width { get; } = width;
-
-    public int Height { get; } = height;
-}
-
-/// <summary>Shows a <see cref="RenderTexture"/> in the UI.</summary>
-public sealed class RawImage : UIGraphic
-{
-    public RenderTexture? Texture;
-
-    /// <summary>Draw as a circle (a round minimap) instead of a rectangle.</summary>
-    public bool Round;
 }

@@ -1,19 +1,5 @@
 namespace RumbleTown.Platform.UI;
 
-/// <summary>Horizontal and vertical placement of text in its rectangle.</summary>
-public enum TextAlign
-{
-    TopLeft,
-    Top,
-    TopRight,
-    Left,
-    Center,
-    Right,
-    BottomLeft,
-    Bottom,
-    BottomRight,
-}
-
 /// <summary>A line or block of text.</summary>
 public sealed class Text : UIGraphic
 {

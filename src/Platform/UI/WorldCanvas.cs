@@ -20,6 +20,9 @@ public sealed class WorldCanvas : Component
     /// <summary>However far away, it is drawn at least this many pixels high, so it stays readable.</summary>
     public float MinPixelHeight = 7f;
 
+    /// <summary>However near, it is drawn at most this many pixels high, so a bar right by the camera hides little.</summary>
+    public float MaxPixelHeight = 20f;
+
     /// <summary>
     /// Where the canvas shows in <paramref name="camera"/>'s image (pixels, top-left origin); false when it is behind
     /// the camera, too far away or has no size.
@@ -36,7 +39,7 @@ public sealed class WorldCanvas : Component
         var pixelsPerMetre = camera.Orthographic
             ? camera.PixelSize.Y / (2f * MathF.Max(1e-4f, camera.OrthographicSize))
             : camera.PixelSize.Y / (2f * p.Z * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathX.Deg2Rad / 2f));
-        var scale = MathF.Max(pixelsPerMetre, MinPixelHeight / Size.Y);
+        var scale = Math.Clamp(pixelsPerMetre, MinPixelHeight / Size.Y, MathF.Max(MinPixelHeight, MaxPixelHeight) / Size.Y);
         var w = Size.X * scale;
         var h = Size.Y * scale;
         rect = new RectF(p.X - (w / 2f), p.Y - (h / 2f), w, h);

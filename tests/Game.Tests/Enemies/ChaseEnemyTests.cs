@@ -157,7 +157,7 @@ public sealed class ChaseEnemyTests : IDisposable
                 // It moved on only once it stood at the waypoint it was heading for.
                 var reached = points[index];
                 var at = ai.Transform.Position;
-                Assert.True(new Vector2(at.X - reached.X, at.Z - reached.Z).Length() < 0.8f, $"left waypoint {index} from {at}");
+                Assert.True(new Vector2(at.X - reached.X, at.Z - reached.Z).Length() <= ai.Enemy.StoppingDistance + 0.2f, $"left waypoint {index} from {at}");
                 visits.Add(index);
                 index = ai.current_destination;
             }

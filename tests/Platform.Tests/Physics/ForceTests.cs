@@ -1,4 +1,5 @@
 using System.Numerics;
+using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.Physics;
 using Xunit;
@@ -143,4 +144,37 @@ public sealed class ForceTests
         Assert.True(ball.Collisions[0].Normal.Y > 0.9f, $"{ball.Collisions[0].Normal}");
         Assert.True(ground.Collisions[0].Normal.Y < -0.9f);
     }
+
+    [Fact]
+    public void ABodyOfSeveralShapesStartsOneCollisionWithWhatItLandsOn()
+    {
+        using var host = new GameHost();
+        EventRecorder ground = null!, cart = null!;
+        host.Build(() =>
+        {
+            ground = Shapes.Ground().Object.AddComponent<EventRecorder>();
+            var body = Shapes.Box("Cart", new Vector3(0, 2, 0), new Vector3(2, 0.5f, 1));
+            body.Body();
+            foreach (var x in new[] { -1.5f, 1.5f })
+            {
+                var wheel = new SceneObject("Wheel", body.Transform);
+                wheel.Transform.LocalPosition = new Vector3(x, -0.3f, 0);
+                wheel.AddComponent<SphereCollider>().Radius = 0.4f;
+            }
+
+            cart = body.Object.AddComponent<EventRecorder>();
+        });
+
+        host.RunFor(2f);
+        Assert.Equal(new[] { "collide Cart" }, ground.Lines);
+        Assert.Equal(new[] { "collide Ground" }, cart.Lines);
+    }
+
+    /// <summary>The pair of ids that de-duplicates collision starts: order-free, and exact where a mixed hash met.</summary>
+    [Theory]
+    [InlineData(3UL, 7UL, 7UL, 3UL, true)]
+    [InlineData(3UL, 7UL, 3UL, 8UL, false)]
+    [InlineData(1UL, 0x9E3779B97F4A7C15UL ^ 0x3C6EF372FE94F82AUL, 2UL, 0UL, false)]
+    public void CollisionPairsAreKeptByTheirExactIds(ulong a, ulong b, ulong c, ulong d, bool same) =>
+        Assert.Equal(same, PhysicsWorld.BodyPair(a, b) == PhysicsWorld.BodyPair(c, d));
 }

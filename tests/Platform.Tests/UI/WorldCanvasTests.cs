@@ -15,6 +15,8 @@ public sealed class WorldCanvasTests
     [InlineData(15f, true, 87.3f)]
     // Far away it keeps its readable minimum height (7 px for a 0.15 m bar, so 65.3 px wide).
     [InlineData(55f, true, 65.3f)]
+    // Right by the camera it stops growing at 20 px high.
+    [InlineData(2f, true, 186.7f)]
     [InlineData(70f, false, 0f)]
     [InlineData(-5f, false, 0f)]
     public void A_canvas_shows_centred_on_its_point_and_as_large_as_its_size_looks(float depth, bool shown, float width)

@@ -70,7 +70,7 @@ public static class EnemyPrefabs
         agent.Speed = 2.5f;
         agent.Acceleration = 6f;
         agent.AngularSpeed = 300f;
-        agent.StoppingDistance = 0.4f;
+        agent.StoppingDistance = reach;
         var animator = root.AddComponent<Animator>();
         animator.Controller = controller;
         root.AddComponent<BlobShadow>().Radius = radius * 1.3f;

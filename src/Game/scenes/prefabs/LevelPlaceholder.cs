@@ -24,24 +24,26 @@ public static class LevelPlaceholder
         }
 
         var canvas = UiKit.Canvas();
-        UiKit.Panel(canvas, "Title plate", 0.5f, 0f, new Vector2(0, 40), new Vector2(1100, 190), UiKit.Shade);
-        UiKit.Label(canvas, title, 0.5f, 0f, new Vector2(0, 60), new Vector2(1060, 100), 78, UiKit.Accent, bold: true);
-        UiKit.Label(canvas, blurb, 0.5f, 0f, new Vector2(0, 160), new Vector2(1060, 60), 34, UiKit.Paper);
+        UiKit.Panel(canvas, "Title plate", 0.5f, 0f, new Vector2(0, 110), new Vector2(1100, 190), UiKit.Shade);
+        UiKit.Label(canvas, title, 0.5f, 0f, new Vector2(0, 130), new Vector2(1060, 100), 78, UiKit.Accent, bold: true);
+        UiKit.Label(canvas, blurb, 0.5f, 0f, new Vector2(0, 230), new Vector2(1060, 60), 34, UiKit.Paper);
 
-        // Every move between levels goes through network A's gates, which show an interstitial on the way.
+        // Moves between levels go through network A's gates, Retry through network B's or C's; each shows an
+        // interstitial on the way. The title and buttons keep clear of the two networks' banners on the edges.
         Button? back = null, next = null;
         if (Scenes.ActiveIndex > 0)
         {
-            back = UiKit.Button(canvas, "Back", 0f, 1f, new Vector2(60, -60), new Vector2(300, 120), UiKit.Calm, null);
+            back = UiKit.Button(canvas, "Back", 0f, 1f, new Vector2(60, -160), new Vector2(300, 120), UiKit.Calm, null);
         }
 
-        var retry = UiKit.Button(canvas, "Retry", 0.5f, 1f, new Vector2(0, -60), new Vector2(300, 120), UiKit.AccentDark, null);
+        var retry = UiKit.Button(canvas, "Retry", 0.5f, 1f, new Vector2(0, -160), new Vector2(300, 120), UiKit.AccentDark, null);
         if (Scenes.ActiveIndex + 1 < Scenes.Count)
         {
-            next = UiKit.Button(canvas, "Next", 1f, 1f, new Vector2(-60, -60), new Vector2(300, 120), UiKit.Go, null);
+            next = UiKit.Button(canvas, "Next", 1f, 1f, new Vector2(-60, -160), new Vector2(300, 120), UiKit.Go, null);
         }
 
-        AdsPrefab.Level(next, retry, back);
+        AdsPrefab.Level(next, null, back);
+        PartnerAdsPrefab.Placeholder(canvas, retry);
         return canvas;
     }
 }

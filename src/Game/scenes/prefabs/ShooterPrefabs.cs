@@ -8,7 +8,7 @@ namespace RumbleTown;
 public static class ShooterPrefabs
 {
     /// <summary>How far their rays look, and the chase radius inside it.</summary>
-    public const float RayDistance = 15f;
+    public const float RayDistance = 12f;
 
     public static readonly ColorF Green = ColorF.FromBytes(64, 170, 72);
     public static readonly ColorF Blue = ColorF.FromBytes(50, 110, 220);
@@ -90,6 +90,9 @@ public static class ShooterPrefabs
 
         var ai = f.Root.AddComponent<T>();
         ai.howclose = RayDistance - 3f;
+
+        // They keep their distance and shoot rather than walk into the player.
+        f.Agent.StoppingDistance = 4f;
         ai.enemyHealthBar = f.HealthBar;
         ai.Enemy = f.Agent;
         ai.animCon = f.Animator;
@@ -97,7 +100,7 @@ public static class ShooterPrefabs
         ai.emoji_effect = f.Alert;
         ai.hit_effect = f.Hit;
         ai.bullet = BulletTemplate();
-        ai.bullet_speed = 1100f;
+        ai.bullet_speed = 800f;
         ai.list_path = route;
         ai.ray_distance = RayDistance;
         ai.player_layer = 1 << GameLayers.Player;

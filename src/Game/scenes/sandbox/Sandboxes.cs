@@ -6,13 +6,19 @@ namespace RumbleTown;
 /// <summary>Test scenes outside the build list, opened with --sandbox NAME.</summary>
 public static class Sandboxes
 {
-    public static string Names => PhysicsSandbox.Name;
+    public static string Names => PhysicsSandbox.Name + ", " + AdsSandbox.Name;
 
-    public static bool Exists(string name) => name == PhysicsSandbox.Name;
+    public static bool Exists(string name) => name is PhysicsSandbox.Name or AdsSandbox.Name;
 
     /// <summary>Opens a sandbox; with a picture folder, a short scripted walk saves pictures there and quits.</summary>
     public static void Open(string name, string? pictures)
     {
+        if (name == AdsSandbox.Name)
+        {
+            Scenes.LoadAdHoc("Sandbox " + name, () => AdsSandbox.Build(pictures));
+            return;
+        }
+
         if (name == PhysicsSandbox.Name)
         {
             Scenes.LoadAdHoc("Sandbox " + name, PhysicsSandbox.Build);

@@ -6,6 +6,13 @@ public static class Tours
     private static readonly SortedDictionary<int, Func<SceneObject, LevelTour>> ByScene = new()
     {
         [SceneIndex.FirstLevel] = o => o.AddComponent<YardTour>(),
+        [SceneIndex.GangStreet] = o => o.AddComponent<GangStreetTour>(),
+        [SceneIndex.Warehouse] = o => o.AddComponent<WarehouseTour>(),
+        [SceneIndex.MergeArena1] = o => o.AddComponent<MergeArenaTour>(),
+        [SceneIndex.MergeArena2] = o => o.AddComponent<MergeArenaTour>(),
+        [SceneIndex.MonsterChase] = o => o.AddComponent<MonsterChaseTour>(),
+        [SceneIndex.FinalChase] = o => o.AddComponent<FinalChaseTour>(),
+        [SceneIndex.PetPark] = o => o.AddComponent<PetParkTour>(),
         [SceneIndex.GuardCompound] = o => o.AddComponent<GuardCompoundTour>(),
     };
 
@@ -26,6 +33,7 @@ public static class Tours
         tour.folder = folder;
         tour.quitWhenDone = quitWhenDone;
         tour.level = sceneIndex;
+        tour.throughMenu = fromSplash;
         RumbleTown.Platform.Core.Scenes.LoadNow(fromSplash ? SceneIndex.Splash : sceneIndex);
         return tour;
     }

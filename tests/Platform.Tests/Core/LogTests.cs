@@ -1,0 +1,30 @@
+using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Hosting;
+using Xunit;
+
+namespace RumbleTown.Platform.Tests.Core;
+
+public sealed class LogTests
+{
+    [Fact]
+    public void TheLogFileStartsWithTheFirstLineAndKeepsTheColourTags()
+    {
+        using var host = new GameHost();
+        var path = Path.Combine(Directory.CreateTempSubdirectory("rumble-town-log-").FullName, "run.log");
+        Log.OpenFile(path);
+        Log.Info("<color=green>[PlayerData] Loaded.</color>");
+        Log.Warning("careful");
+        Log.CloseFile();
+
+        Assert.Equal("<color=green>[PlayerData] Loaded.</color>\n[warning] careful\n", File.ReadAllText(path).ReplaceLineEndings("\n"));
+        Assert.NotEqual(0xEF, File.ReadAllBytes(path)[0]);
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Info, "<color=green>ok</color>", true, "\u001b[32mok\u001b[0m")]
+    [InlineData(LogLevel.Error, "bad", true, "\u001b[31m[error] bad\u001b[0m")]
+    [InlineData(LogLevel.Info, "<color=green>ok</color>", false, "<color=green>ok</color>")]
+    [InlineData(LogLevel.Warning, "careful", false, "[warning] careful")]
+    public void ColourCodesReachOnlyATerminal(LogLevel level, string line, bool terminal, string shown) =>
+        Assert.Equal(shown, Log.ConsoleText(level, line, terminal));
+}
