@@ -12,7 +12,7 @@ namespace RumbleTown;
 public static class GuardCompoundScene
 {
     /// <summary>Walls and crates: they block the guards' view.</summary>
-    public const int CoverLayer = 9;
+    public const int CoverLayer = LevelKit.CoverLayer;
 
     public static readonly Vector3 Start = new(-17f, 0.05f, -4f);
 
@@ -33,21 +33,17 @@ public static class GuardCompoundScene
 
     public static void Build()
     {
-        RenderSettings.SkyColor = ColorF.FromBytes(150, 176, 214);
-        RenderSettings.FogDensity = 0.006f;
+        var level = LevelKit.Setup(Start, ColorF.FromBytes(150, 176, 214), fog: 0.006f);
+        var player = level.Player;
+
         // High above and behind: the guards' fans must read over the walls.
-        var camera = WorldKit.MainCamera(Start + new Vector3(0f, 13f, -9.5f), Start + new Vector3(0f, 0.5f, 3f));
-        WorldKit.Sun(58f, -25f, 1.05f);
+        var camera = Camera.Main!.Transform;
+        camera.Position = Start + new Vector3(0f, 13f, -9.5f);
+        camera.LookAt(Start + new Vector3(0f, 0.5f, 3f));
 
         BuildGround();
         BuildWalls();
         BuildCover();
-
-        var hud = HudPrefab.Build();
-        var admob = AdsPrefab.Controller();
-        var panels = LevelPanelsPrefab.Build(admob, hud);
-        var player = PlayerPrefab.Build(Start, hud, panels);
-        camera.Object.AddComponent<CameraFollow>().target = player.Root.Transform;
 
         // The thrower bot hunts the object of this name; it rides on the player.
         new SceneObject(EnemyAiTutorial.PlayerObjectName, player.Root.Transform).Transform.LocalPosition = new Vector3(0f, 1f, 0f);
@@ -79,10 +75,8 @@ public static class GuardCompoundScene
         alarm.siren = GuardPrefabs.Siren(alarmObject);
         alarm.banner = Banner();
 
-        BuildExit();
-
-        var music = new SceneObject("Music");
-        music.AddComponent<backgoundMusic>();
+        LevelKit.WinPad(Gate, 3f);
+        WorldKit.Prop("Exit Sign", Primitive.Box, new Vector3(-8f, 4.1f, 50f), new Vector3(3f, 0.8f, 0.1f), UiKit.Go);
     }
 
     private static void BuildGround()
@@ -154,14 +148,6 @@ public static class GuardCompoundScene
         return responders;
     }
 
-    private static void BuildExit()
-    {
-        var pad = WorldKit.Solid("Exit Pad", Gate + new Vector3(0f, 0.03f, 0f), new Vector3(4f, 0.16f, 3f), UiKit.Accent);
-        pad.Tag = GameTags.WinArea;
-        WorldKit.Volume("Win Sound", Gate + new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 3f)).AddComponent<WinSoundManager>();
-        WorldKit.Prop("Exit Sign", Primitive.Box, new Vector3(-8f, 4.1f, 50f), new Vector3(3f, 0.8f, 0.1f), UiKit.Go);
-    }
-
     private static SceneObject Banner()
     {
         // Above the controls, below the level panels.
@@ -176,5 +162,5 @@ public static class GuardCompoundScene
     private static void Wall(string name, Vector3 position, Vector3 size) => Block(name, position, size, Concrete);
 
     private static void Block(string name, Vector3 position, Vector3 size, ColorF color, Primitive mesh = Primitive.Box) =>
-        WorldKit.Solid(name, position, size, color, mesh).Layer = CoverLayer;
+        LevelKit.Cover(name, position, size, color, mesh);
 }
