@@ -39,7 +39,7 @@ public sealed class SettingsKeeper : IEngineService
 
     public string FilePath => path;
 
-    int IEngineService.Order => 100;
+    int IEngineService.Order => ServiceOrder.GameServices;
 
     /// <summary>Reads the settings file in <paramref name="folder"/>, puts it in force and starts following the game.</summary>
     public static SettingsKeeper Open(string folder)
