@@ -35,6 +35,12 @@ public class CompoundAlarm : Component
     {
         if (Raised)
         {
+            // The siren stops with the game over: the panel is the end of the story.
+            if (PlayerManager.isGameOver && siren is { IsPlaying: true })
+            {
+                siren.Stop();
+            }
+
             return;
         }
 
