@@ -5,6 +5,7 @@ public static class Tours
 {
     private static readonly SortedDictionary<int, Func<SceneObject, LevelTour>> ByScene = new()
     {
+        [SceneIndex.Menu] = o => o.AddComponent<MenuTour>(),
         [SceneIndex.FirstLevel] = o => o.AddComponent<YardTour>(),
         [SceneIndex.MergeArena1] = o => o.AddComponent<MergeArenaTour>(),
         [SceneIndex.MergeArena2] = o => o.AddComponent<MergeArenaTour>(),
