@@ -13,6 +13,9 @@ public class BombSelect : Component
     public Button applyButton = null!;
     public Text nameText = null!;
 
+    /// <summary>Says at a glance whether the item on show is carried, owned or locked; left empty where the scene has none.</summary>
+    public Text? stateText;
+
     static BombSelect() => ProcessState.Register(() => numberOfCoins = 0);
 
     protected override void OnCreated()
@@ -66,6 +69,7 @@ public class BombSelect : Component
 
         var item = bombs[WeaponCarousel.Wrap(selectedBomb, bombs.Length)];
         WeaponCarousel.Show(item.name, item.price, item.isUnlocked, unlockButton, applyButton, nameText);
+        WeaponCarousel.ShowState(stateText, item.isUnlocked, Prefs.GetInt(PrefKeys.SelectedBomb, 0) == selectedBomb);
     }
 
     private void Browse(int step)

@@ -53,6 +53,9 @@ public class CharacterShopUI : Component
         SelectItemUI(selected);
         ChangePlayerSkin();
         AutoScrollShopList(selected);
+
+        // The fades and the scroll-up button follow the list from the start, not only once it moves.
+        OnShopListScroll(new Vector2(0f, scrollRect.VerticalPosition));
     }
 
     protected override void OnUpdate()

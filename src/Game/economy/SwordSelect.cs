@@ -10,6 +10,9 @@ public class SwordSelect : Component
     public Button applyButton = null!;
     public Text nameText = null!;
 
+    /// <summary>Says at a glance whether the item on show is carried, owned or locked; left empty where the scene has none.</summary>
+    public Text? stateText;
+
     /// <summary>The player's sword display in a level; the carousel itself does not use it.</summary>
     public SceneObject? swordAdded;
 
@@ -65,6 +68,7 @@ public class SwordSelect : Component
 
         var item = swords[WeaponCarousel.Wrap(selectedSword, swords.Length)];
         WeaponCarousel.Show(item.name, item.price, item.isUnlocked, unlockButton, applyButton, nameText);
+        WeaponCarousel.ShowState(stateText, item.isUnlocked, Prefs.GetInt(PrefKeys.SelectedSword, 0) == selectedSword);
     }
 
     private void Browse(int step)

@@ -27,6 +27,19 @@ public static class WeaponCarousel
         }
     }
 
+    public const string CarriedText = "EQUIPPED";
+    public const string OwnedText = "OWNED";
+    public const string LockedText = "LOCKED";
+
+    public static void ShowState(Text? stateText, bool unlocked, bool carried)
+    {
+        if (stateText is not null)
+        {
+            stateText.Content = carried && unlocked ? CarriedText : unlocked ? OwnedText : LockedText;
+            stateText.Color = carried && unlocked ? ColorF.FromBytes(120, 230, 120) : unlocked ? ColorF.White : ColorF.FromBytes(255, 170, 120);
+        }
+    }
+
     /// <summary>The name, and either the choose button (owned) or the unlock button with its price, usable only when the balance covers it.</summary>
     public static void Show(string name, int price, bool unlocked, Button unlockButton, Button applyButton, Text nameText)
     {

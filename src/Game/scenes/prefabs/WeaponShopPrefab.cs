@@ -27,6 +27,7 @@ public static class WeaponShopPrefab
         shop.unlockButton = c.Unlock;
         shop.applyButton = c.Apply;
         shop.nameText = c.Name;
+        shop.stateText = c.State;
         Wire(c, shop.ChangeNext, shop.ChangePrevious, shop.Unlock, shop.addselectedsword);
         return shop;
     }
@@ -45,6 +46,7 @@ public static class WeaponShopPrefab
         shop.unlockButton = c.Unlock;
         shop.applyButton = c.Apply;
         shop.nameText = c.Name;
+        shop.stateText = c.State;
         Wire(c, shop.ChangeNext, shop.ChangePrevious, shop.Unlock, shop.addselectedbomb);
         return shop;
     }
@@ -71,13 +73,14 @@ public static class WeaponShopPrefab
         return card.Object;
     }
 
-    private sealed record Parts(SceneObject Host, SceneObject[] Models, Button Unlock, Button Apply, Text Name, Button Next, Button Previous);
+    private sealed record Parts(SceneObject Host, SceneObject[] Models, Button Unlock, Button Apply, Text Name, Button Next, Button Previous, Text State);
 
     private static Parts Carousel(SceneObject body, string kind, int slot, int count, Func<int, Transform, SceneObject> model, float lookHeight)
     {
         var spot = Studio + new Vector3(slot * 40f, 0f, kind == "Sword" ? 0f : 20f);
         WorldKit.Prop(kind + " Plinth", Primitive.Cylinder, spot + new Vector3(0f, 0.25f, 0f), new Vector3(2.2f, 0.5f, 2.2f), ColorF.FromBytes(236, 226, 204));
-        WorldKit.Prop(kind + " Backdrop", Primitive.Box, spot + new Vector3(0f, 2f, 3f), new Vector3(8f, 6f, 0.2f), ColorF.FromBytes(70, 86, 130));
+        WorldKit.Prop(kind + " Backdrop", Primitive.Box, spot + new Vector3(0f, 3f, 3f), new Vector3(16f, 9f, 0.2f), ColorF.FromBytes(70, 86, 130));
+        WorldKit.Prop(kind + " Floor", Primitive.Box, spot + new Vector3(0f, -0.05f, 0f), new Vector3(16f, 0.1f, 8f), ColorF.FromBytes(52, 62, 96));
         var turntable = new SceneObject(kind + " Turntable");
         turntable.Transform.Position = spot + new Vector3(0f, 0.5f, 0f);
         turntable.AddComponent<Turntable>();
@@ -94,7 +97,7 @@ public static class WeaponShopPrefab
 
         // The camera lives under the card, so it draws only while the shop is open.
         var camObject = new SceneObject(kind + " Preview Camera", view.Transform);
-        camObject.Transform.Position = spot + new Vector3(0f, lookHeight + 0.6f, -3.4f);
+        camObject.Transform.Position = spot + new Vector3(0f, lookHeight + 0.5f, -2.9f);
         camObject.Transform.LookAt(spot + new Vector3(0f, lookHeight, 0f));
         var cam = camObject.AddComponent<Camera>();
         cam.FieldOfView = 50f;
@@ -109,8 +112,9 @@ public static class WeaponShopPrefab
         var unlock = UiKit.Button(body, "Unlock", 0.5f, 1f, new Vector2(-330, -40), new Vector2(260, 110), UiKit.AccentDark, null);
         unlock.Object.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 30f;
         var apply = UiKit.Button(body, "CHOOSE", 0.5f, 1f, new Vector2(330, -40), new Vector2(260, 110), UiKit.Go, null);
+        var state = UiKit.Label(body, string.Empty, 0.5f, 0f, new Vector2(0, 160), new Vector2(440, 44), 30, ColorF.White, bold: true);
         var host = new SceneObject(kind + " Shop", body.Transform);
-        return new Parts(host, models, unlock, apply, name, next, previous);
+        return new Parts(host, models, unlock, apply, name, next, previous, state);
     }
 
     private static void Wire(Parts c, Action next, Action previous, Action buy, Action choose)
