@@ -18,6 +18,7 @@ public static class GameBoot
     {
         var folder = AppData.Configure(AppFolderName, dataDir, DataDirVariable);
         Prefs.Open(Path.Combine(folder, PreferencesFileName));
+        SettingsKeeper.Open(folder);
         Scenes.Register(BuildList.Scenes);
         SavedValueChecks.CheckPreferences(Prefs.Store);
         ConnectEngine();

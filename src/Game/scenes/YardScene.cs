@@ -29,6 +29,7 @@ public static class YardScene
         BuildGround();
         BuildFence();
         BuildCourse(out var respawnPoint, out var startPoint);
+        YardEnemies.Build();
 
         var hud = HudPrefab.Build();
         var admob = AdsPrefab.Controller();

@@ -37,6 +37,9 @@ public static class InputSystem
 
     public static Vector2 Move => current.Move;
 
+    /// <summary>A key or gamepad button that went down this frame, for rebinding screens; null when none did.</summary>
+    public static InputControl? ControlPressed => current.PressedControl;
+
     /// <summary>Mouse-wheel notches of this frame (0 while the pointer is blocked).</summary>
     public static float ScrollDelta => PointerBlocked ? 0f : current.Scroll;
 

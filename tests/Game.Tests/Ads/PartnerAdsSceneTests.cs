@@ -43,8 +43,8 @@ public class PartnerAdsSceneTests
     }
 
     [Theory]
-    [InlineData(3, "C")]
-    [InlineData(4, "B")]
+    [InlineData(SceneIndex.PillRoom, "B")]
+    [InlineData(SceneIndex.HandPrintLab, "C")]
     public void A_placeholder_levels_retry_goes_through_network_b_or_c_and_reloads_the_level(int scene, string network)
     {
         using var game = new TestGame();
