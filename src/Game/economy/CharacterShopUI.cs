@@ -79,7 +79,12 @@ public class CharacterShopUI : Component
         }
     }
 
-    public void OpenShop() => shopUI.SetActive(true);
+    /// <summary>Opens the shop and brings the chosen character's row into view.</summary>
+    public void OpenShop()
+    {
+        shopUI.SetActive(true);
+        AutoScrollShopList(newSelectedItemIndex);
+    }
 
     /// <summary>Opens the shop (bound where a scene offers more characters).</summary>
     public void AddPurchasedCharacterScene() => shopUI.SetActive(true);
@@ -222,7 +227,18 @@ public class CharacterShopUI : Component
     public void AutoScrollShopList(int itemIndex)
     {
         var last = characterDB.CharactersCount - 1;
-        scrollRect.VerticalPosition = last <= 0 ? 1f : MathX.Clamp01(1f - (itemIndex / (float)last));
+        var target = last <= 0 ? 1f : MathX.Clamp01(1f - (itemIndex / (float)last));
+
+        // In view, the list glides there; hidden, it is simply put there.
+        Tween.Kill(scrollRect);
+        if (shopUI.ActiveInHierarchy)
+        {
+            Tween.Value(scrollRect.VerticalPosition, target, ScrollUpSeconds, v => scrollRect.VerticalPosition = v, Ease.OutCubic).SetTarget(scrollRect);
+        }
+        else
+        {
+            scrollRect.VerticalPosition = target;
+        }
     }
 
     public void OnShopListScroll(Vector2 value)

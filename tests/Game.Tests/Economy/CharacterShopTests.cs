@@ -77,7 +77,8 @@ public sealed class CharacterShopTests : IDisposable
         Assert.False(shop.topScrollFade.ActiveSelf);
 
         shop.AutoScrollShopList(shop.characterDB.CharactersCount - 1);
-        Assert.Equal(0f, shop.scrollRect.VerticalPosition);
+        host.RunFor(CharacterShopUI.ScrollUpSeconds + 0.1f);
+        Assert.Equal(0f, shop.scrollRect.VerticalPosition, 3);
         Assert.True(shop.topScrollFade.ActiveSelf);
         Assert.False(shop.bottomScrollFade.ActiveSelf);
         Assert.True(shop.scrollUpButton.Object.ActiveSelf);
@@ -90,7 +91,8 @@ public sealed class CharacterShopTests : IDisposable
         var single = shop.characterDB;
         shop.characterDB = new CharacterShopDatabase { characters = [single.characters[0]] };
         shop.AutoScrollShopList(0);
-        Assert.Equal(1f, shop.scrollRect.VerticalPosition);
+        host.RunFor(CharacterShopUI.ScrollUpSeconds + 0.1f);
+        Assert.Equal(1f, shop.scrollRect.VerticalPosition, 3);
     }
 
     private CharacterShopUI OpenShop()

@@ -55,7 +55,9 @@ public static class CharacterShopPrefab
         bottom.GetComponent<Image>()!.RaycastTarget = false;
         var up = UiKit.Button(panel, "TOP", 1f, 1f, new Vector2(-30, -24), new Vector2(150, 90), UiKit.Calm, null);
         var apply = UiKit.Button(panel, "USE", 0.5f, 1f, new Vector2(0, -24), new Vector2(360, 100), UiKit.Go, null);
-        var fxAt = UiKit.Element(panel, "Purchase Spot", 0.5f, 0.5f, Vector2.Zero, Vector2.One).Transform;
+        // The burst goes off in the world beside the card, where it shows past the shade.
+        var fxAt = new SceneObject("Purchase Spot").Transform;
+        fxAt.Position = new Vector3(4.4f, 2.4f, -5.5f);
         var fx = ParticlePresets.Confetti();
         fx.Object.Name = "Purchase Effect";
 
