@@ -79,9 +79,7 @@ public class BombSelect : Component
             return;
         }
 
-        Bombskins[selectedBomb].SetActive(false);
-        selectedBomb = WeaponCarousel.Wrap(selectedBomb + step, Bombskins.Length);
-        Bombskins[selectedBomb].SetActive(true);
+        selectedBomb = WeaponCarousel.Step(Bombskins, selectedBomb, step);
         if (bombs[selectedBomb].isUnlocked)
         {
             Prefs.SetInt(PrefKeys.SelectedBomb, selectedBomb);

@@ -78,9 +78,7 @@ public class SwordSelect : Component
             return;
         }
 
-        Sowrdskins[selectedSword].SetActive(false);
-        selectedSword = WeaponCarousel.Wrap(selectedSword + step, Sowrdskins.Length);
-        Sowrdskins[selectedSword].SetActive(true);
+        selectedSword = WeaponCarousel.Step(Sowrdskins, selectedSword, step);
         if (swords[selectedSword].isUnlocked)
         {
             Prefs.SetInt(PrefKeys.SelectedSword, selectedSword);

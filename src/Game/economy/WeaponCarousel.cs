@@ -14,6 +14,15 @@ public static class WeaponCarousel
     /// <summary>Owned when free or when its flag, stored under its name, is set.</summary>
     public static bool Owned(string name, int price) => price == 0 || Prefs.GetInt(name, 0) != 0;
 
+    /// <summary>Hides the model on show, moves <paramref name="step"/> along (wrapping at both ends), shows that model and returns its index.</summary>
+    public static int Step(SceneObject[] models, int index, int step)
+    {
+        models[index].SetActive(false);
+        var next = Wrap(index + step, models.Length);
+        models[next].SetActive(true);
+        return next;
+    }
+
     public static void ShowOnly(SceneObject[] models, int index)
     {
         for (var i = 0; i < models.Length; i++)

@@ -69,6 +69,24 @@ public sealed class WeaponShopTests : IDisposable
         Assert.Equal(1, shop.ChosenKey);
     }
 
+    [Fact]
+    public void The_pause_menu_sword_panel_is_the_carousel_and_opens_on_a_frozen_game()
+    {
+        Platform.Ads.TestAds.LoadLatency = 0f;
+        host.Start(SceneIndex.FirstLevel);
+        host.RunFrames(3);
+        Assert.True(Objects.Find("Button II")!.GetComponent<Button>()!.Click());
+        Assert.True(Objects.Find("Button Swords")!.GetComponent<Button>()!.Click());
+        host.Frame();
+
+        var shop = Objects.FindFirst<SwordSelect>()!;
+        Assert.Equal(0f, GameTime.Scale);
+        Assert.Equal(WeaponModels.Swords[0].Name, shop.nameText.Content);
+        Assert.Equal(WeaponCarousel.CarriedText, shop.stateText!.Content);
+        Assert.True(Objects.Find("Button >")!.GetComponent<Button>()!.Click());
+        Assert.Equal(WeaponModels.Swords[1].Name, shop.nameText.Content);
+    }
+
     /// <summary>One view over either carousel, so one test covers both.</summary>
     private sealed class Shop(SwordSelect? sword, BombSelect? bomb)
     {
