@@ -62,6 +62,7 @@ public static class MenuScene
         var admob = AdsPrefab.Controller();
         AdsPrefab.Banner(admob);
         AdsPrefab.RewardButton(admob, canvas, new Vector2(-60, 200), AdsPrefab.MenuRewardAmount, anchorX: 1f, anchorY: 0f);
+        MenuShopsPrefab.Build(canvas);
     }
 
     private static ColorF HouseColor(int i) => ((i + 3) % 4) switch

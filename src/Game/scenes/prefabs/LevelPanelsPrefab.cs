@@ -49,6 +49,7 @@ public static class LevelPanelsPrefab
         pauseResume.PauseMenuShopSwords = Side(canvas, pause, "Swords", 185, "Sword Shop Panel", "SWORDS", "The blacksmith opens soon.");
         pauseResume.PauseMenuShopBombs = Side(canvas, pause, "Bombs", 370, "Bomb Shop Panel", "BOMBS", "The bomb shop opens soon.");
         pauseResume.PauseMenuRating = Side(canvas, pause, "Rate", 0, "Rating Panel", "ENJOYING IT?", "Tell us what you think of Rumble Town.");
+        WeaponShopPrefab.FillPausePanels(pauseResume.PauseMenuShopSwords, pauseResume.PauseMenuShopBombs);
 
         return new LevelPanels(canvas, win.Shade, lose.Shade, gameOver.Shade, pause.Shade, manager, pauseResume);
     }

@@ -5,6 +5,7 @@ public static class Tours
 {
     private static readonly SortedDictionary<int, Func<SceneObject, LevelTour>> ByScene = new()
     {
+        [SceneIndex.Menu] = o => o.AddComponent<MenuTour>(),
         [SceneIndex.FirstLevel] = o => o.AddComponent<YardTour>(),
         [SceneIndex.GangStreet] = o => o.AddComponent<GangStreetTour>(),
         [SceneIndex.Warehouse] = o => o.AddComponent<WarehouseTour>(),
