@@ -36,6 +36,7 @@ public static class YardScene
         BuildGround();
         BuildFence();
         BuildCourse(out var respawnPoint, out var startPoint);
+        PetPlaces.Place(SceneIndex.FirstLevel);
         YardEnemies.Build();
 
         var hud = HudPrefab.Build();
