@@ -23,39 +23,15 @@ public static class LevelKit
     /// <summary>Builds the camera, light, HUD, panels, ads controller, player at <paramref name="start"/>, music and a fall catcher.</summary>
     public static Level Setup(Vector3 start, ColorF sky, float fog = 0.008f)
     {
-        RenderSettings.SkyColor = sky;
-        RenderSettings.FogDensity = fog;
-        var camera = WorldKit.MainCamera(start + CameraOffset, start + new Vector3(0f, 1.2f, 2f));
-        WorldKit.Sun(52f, -30f, 1.05f);
-
-        var hud = HudPrefab.Build();
-        var admob = AdsPrefab.Controller();
-        var panels = LevelPanelsPrefab.Build(admob, hud);
-        var player = PlayerPrefab.Build(start, hud, panels);
-        camera.Object.AddComponent<CameraFollow>().target = player.Root.Transform;
-
+        var level = LevelSetup.Build(start, sky, fog);
         var fall = Volume("Fall Respawn", new Vector3(start.X, -20f, start.Z), new Vector3(400f, 2f, 400f)).AddComponent<Respawn>();
-        fall.Player = player.Root.Transform;
+        fall.Player = level.Player.Root.Transform;
         fall.respawnPoint = Marker("Start Point", start);
-
-        new SceneObject("Music").AddComponent<backgoundMusic>();
-        return new Level(player, hud, panels);
+        return new Level(level.Player, level.Hud, level.Panels);
     }
 
-    public static SceneObject Solid(string name, Vector3 position, Vector3 size, ColorF color, Primitive mesh = Primitive.Box)
-    {
-        var o = WorldKit.Prop(name, mesh, position, size, color);
-        if (mesh == Primitive.Cylinder)
-        {
-            o.AddComponent<CapsuleCollider>().Radius = 0.5f;
-        }
-        else
-        {
-            o.AddComponent<BoxCollider>();
-        }
-
-        return o;
-    }
+    public static SceneObject Solid(string name, Vector3 position, Vector3 size, ColorF color, Primitive mesh = Primitive.Box) =>
+        WorldKit.Solid(name, position, size, color, mesh);
 
     /// <summary>A solid on the cover layer: it blocks both walking and the shooters' rays.</summary>
     public static SceneObject Cover(string name, Vector3 position, Vector3 size, ColorF color, Primitive mesh = Primitive.Box)
@@ -65,22 +41,9 @@ public static class LevelKit
         return o;
     }
 
-    public static SceneObject Volume(string name, Vector3 position, Vector3 size)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        var box = o.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = true;
-        return o;
-    }
+    public static SceneObject Volume(string name, Vector3 position, Vector3 size) => WorldKit.Volume(name, position, size);
 
-    public static Transform Marker(string name, Vector3 position)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        return o.Transform;
-    }
+    public static Transform Marker(string name, Vector3 position) => WorldKit.Marker(name, position);
 
     /// <summary>The win pad with its flag and win sound.</summary>
     public static SceneObject WinPad(Vector3 at, float size = 4f)
