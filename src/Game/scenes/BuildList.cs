@@ -13,7 +13,7 @@ public static class BuildList
         new("GangStreet", GangStreetScene.Build),
         new("MonsterChase", MonsterChaseScene.Build),
         new("Warehouse", WarehouseScene.Build),
-        new("PillRoom", () => LevelPlaceholder.Build("Pill Room", "Choose your pill and find the way out.", ColorF.FromBytes(200, 200, 215), UiKit.Calm)),
+        new("PillRoom", PillRoomScene.Build),
         new("HandPrintLab", () => LevelPlaceholder.Build("Hand-print Lab", "Hand-print doors and a wiring task.", ColorF.FromBytes(170, 190, 200), UiKit.Go)),
         new("MergeArena1", MergeArenaScenes.BuildFirst),
         new("MergeArena2", MergeArenaScenes.BuildSecond),

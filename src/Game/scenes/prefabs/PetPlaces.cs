@@ -23,12 +23,12 @@ public static class PetPlaces
         new(PetKind.Unicorn, SceneIndex.PetPark, new Vector3(11f, 3.2f, 40f), 220f),
         new(PetKind.Dinosaur, SceneIndex.PetPark, new Vector3(-4f, 0f, 48f), 180f),
         new(PetKind.Reindeer, SceneIndex.PetPark, new Vector3(6f, 0f, 50f), 200f),
-        new(PetKind.PumpkinSprite, SceneIndex.PillRoom, new Vector3(-5f, 0f, 4f), 120f),
-        new(PetKind.CloudPuff, SceneIndex.PillRoom, new Vector3(5f, 0f, 8f), 220f),
+        new(PetKind.PumpkinSprite, SceneIndex.PillRoom, new Vector3(-7.5f, 0f, 5f), 120f),
+        new(PetKind.CloudPuff, SceneIndex.PillRoom, new Vector3(7.5f, 0f, -6.5f), 220f),
         new(PetKind.RedDragon, SceneIndex.HandPrintLab, new Vector3(-6f, 0f, 14f), 140f),
         new(PetKind.Koala, SceneIndex.HandPrintLab, new Vector3(6f, 0f, 30f), 220f),
-        new(PetKind.FrogKing, SceneIndex.TheEnd, new Vector3(-2.5f, 0f, 4f), 160f),
-        new(PetKind.Turtle, SceneIndex.TheEnd, new Vector3(2.5f, 0f, 4f), 200f),
+        new(PetKind.FrogKing, SceneIndex.TheEnd, new Vector3(-5f, 0f, 1f), 160f),
+        new(PetKind.Turtle, SceneIndex.TheEnd, new Vector3(5f, 0f, 1f), 200f),
     };
 
     /// <summary>Builds the pick-ups of <paramref name="scene"/>'s pets; returns them (a level may watch them).</summary>

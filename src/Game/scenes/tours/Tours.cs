@@ -9,6 +9,7 @@ public static class Tours
         [SceneIndex.FirstLevel] = o => o.AddComponent<YardTour>(),
         [SceneIndex.GangStreet] = o => o.AddComponent<GangStreetTour>(),
         [SceneIndex.Warehouse] = o => o.AddComponent<WarehouseTour>(),
+        [SceneIndex.PillRoom] = o => o.AddComponent<PillRoomTour>(),
         [SceneIndex.MergeArena1] = o => o.AddComponent<MergeArenaTour>(),
         [SceneIndex.MergeArena2] = o => o.AddComponent<MergeArenaTour>(),
         [SceneIndex.MonsterChase] = o => o.AddComponent<MonsterChaseTour>(),
