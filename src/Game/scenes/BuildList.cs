@@ -14,7 +14,7 @@ public static class BuildList
         new("MonsterChase", MonsterChaseScene.Build),
         new("Warehouse", WarehouseScene.Build),
         new("PillRoom", PillRoomScene.Build),
-        new("HandPrintLab", () => LevelPlaceholder.Build("Hand-print Lab", "Hand-print doors and a wiring task.", ColorF.FromBytes(170, 190, 200), UiKit.Go)),
+        new("HandPrintLab", HandPrintLabScene.Build),
         new("MergeArena1", MergeArenaScenes.BuildFirst),
         new("MergeArena2", MergeArenaScenes.BuildSecond),
         new("PetPark", PetParkScene.Build),

@@ -26,7 +26,7 @@ public static class PetPlaces
         new(PetKind.PumpkinSprite, SceneIndex.PillRoom, new Vector3(-7.5f, 0f, 5f), 120f),
         new(PetKind.CloudPuff, SceneIndex.PillRoom, new Vector3(7.5f, 0f, -6.5f), 220f),
         new(PetKind.RedDragon, SceneIndex.HandPrintLab, new Vector3(-6f, 0f, 14f), 140f),
-        new(PetKind.Koala, SceneIndex.HandPrintLab, new Vector3(6f, 0f, 30f), 220f),
+        new(PetKind.Koala, SceneIndex.HandPrintLab, new Vector3(-6f, 0f, 26f), 140f),
         new(PetKind.FrogKing, SceneIndex.TheEnd, new Vector3(-5f, 0f, 1f), 160f),
         new(PetKind.Turtle, SceneIndex.TheEnd, new Vector3(5f, 0f, 1f), 200f),
     };

@@ -10,6 +10,7 @@ public static class Tours
         [SceneIndex.GangStreet] = o => o.AddComponent<GangStreetTour>(),
         [SceneIndex.Warehouse] = o => o.AddComponent<WarehouseTour>(),
         [SceneIndex.PillRoom] = o => o.AddComponent<PillRoomTour>(),
+        [SceneIndex.HandPrintLab] = o => o.AddComponent<HandPrintLabTour>(),
         [SceneIndex.MergeArena1] = o => o.AddComponent<MergeArenaTour>(),
         [SceneIndex.MergeArena2] = o => o.AddComponent<MergeArenaTour>(),
         [SceneIndex.MonsterChase] = o => o.AddComponent<MonsterChaseTour>(),
