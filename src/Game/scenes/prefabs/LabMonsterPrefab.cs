@@ -31,13 +31,7 @@ public static class LabMonsterPrefab
         model.AddComponent<MonsterPose>().Use(MonsterRig.Build(model.Transform, look));
         root.AddComponent<BlobShadow>().Radius = 0.9f;
 
-        var mover = root.AddComponent<MoveObject>();
-        mover.objectSpeed = speed;
-        mover.Positions = new Transform[route.Length];
-        for (var i = 0; i < route.Length; i++)
-        {
-            mover.Positions[i] = WorldKit.Marker(name + " Waypoint " + (i + 1), route[i]);
-        }
+        var mover = InteractionKit.Route(root, speed, route);
 
         root.AddComponent<FaceTravel>().animator = animator;
 

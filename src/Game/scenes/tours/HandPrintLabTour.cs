@@ -33,16 +33,11 @@ public class HandPrintLabTour : WalkingTour
         // Across while it walks away from the middle.
         yield return Until(() => MathF.Abs(monster.Position.X) > 4.5f, 12f, "the monster to reach an end of its walk");
         script.Move = new Vector2(0f, 1f);
-        yield return Until(() => Showing("Win Panel"), 5f, "the win panel");
-        script.Move = Vector2.Zero;
+        yield return SeeWin("09-exit-win");
         if (Failed)
         {
             yield break;
         }
-
-        MarkWon();
-        yield return Real(1f);
-        yield return Shot("09-exit-win");
 
         Scenes.Load(SceneIndex.HandPrintLab);
         yield return Real(1.5f);
@@ -50,24 +45,7 @@ public class HandPrintLabTour : WalkingTour
         yield return Wiring(pictures: false);
         yield return WalkTo(new Vector3(0f, 0f, 28f));
         yield return WalkTo(new Vector3(0f, 0f, 33f));
-        var end = GameTime.UnscaledTimeAsDouble + 40.0;
-        while (!Showing("Game Over Screen") && GameTime.UnscaledTimeAsDouble < end)
-        {
-            var d = At("Lab Monster") - PlayerAt;
-            script.Move = Vector2.Normalize(new Vector2(d.X, d.Z + 1e-3f));
-            yield return null;
-        }
-
-        script.Move = Vector2.Zero;
-        yield return Until(() => Showing("Game Over Screen"), 6f, "the game-over screen");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkLost();
-        yield return Real(0.8f);
-        yield return Shot("10-game-over");
+        yield return RunIntoUntilCaught("Lab Monster", "10-game-over");
     }
 
     private IEnumerator Doors(bool pictures)

@@ -82,15 +82,11 @@ public class PetParkTour : WalkingTour
 
         // Taking the last acorn wins: the win panel covers the stick before the walk ends.
         yield return WalkTo(At("Golden Acorn Grove"), within: 1f);
-        yield return Until(() => Showing("Win Panel"), 5f, "the win panel");
+        yield return SeeWin("08-win-panel");
         if (Failed)
         {
             yield break;
         }
-
-        MarkWon();
-        yield return Real(1f);
-        yield return Shot("08-win-panel");
 
         Scenes.Load(SceneIndex.PetPark);
         yield return Real(1.5f);
@@ -99,30 +95,6 @@ public class PetParkTour : WalkingTour
         yield return Shot("09-collection-after-restart");
 
         Teleport(new Vector3(0f, 0.05f, 42f));
-        yield return Until(() => HealthManager.health <= 0 || Showing("Game Over Screen"), 30f, "the bot to take the last heart", chase: "Park Bot 1");
-        script.Move = Vector2.Zero;
-        yield return Until(() => Showing("Game Over Screen"), 6f, "the game-over screen");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkLost();
-        yield return Real(0.8f);
-        yield return Shot("10-game-over");
-    }
-
-    /// <summary>Waits like <see cref="LevelTour.Until"/> while running into <paramref name="chase"/>.</summary>
-    private IEnumerator Until(Func<bool> condition, float timeout, string what, string chase)
-    {
-        var end = GameTime.UnscaledTimeAsDouble + timeout;
-        while (!condition() && GameTime.UnscaledTimeAsDouble < end)
-        {
-            var d = At(chase) - PlayerAt;
-            script.Move = Vector2.Normalize(new Vector2(d.X, d.Z + 1e-3f));
-            yield return null;
-        }
-
-        yield return Until(condition, 0.1f, what);
+        yield return RunIntoUntilCaught("Park Bot 1", "10-game-over");
     }
 }

@@ -28,16 +28,11 @@ public class PillRoomTour : WalkingTour
 
         yield return WalkTo(new Vector3(-4f, 0f, 6.8f));
         script.Move = new Vector2(0f, 1f);
-        yield return Until(() => Showing("Win Panel"), 5f, "the win panel");
-        script.Move = Vector2.Zero;
+        yield return SeeWin("04-red-pill-win");
         if (Failed)
         {
             yield break;
         }
-
-        MarkWon();
-        yield return Real(1f);
-        yield return Shot("04-red-pill-win");
 
         Scenes.Load(SceneIndex.PillRoom);
         yield return Real(1.5f);
@@ -57,14 +52,6 @@ public class PillRoomTour : WalkingTour
         Scenes.Load(SceneIndex.PillRoom);
         yield return Until(() => Objects.FindFirst<time>() is { t: < 4f }, 80f, "the clock to run low");
         yield return Shot("06-clock-running-out");
-        yield return Until(() => Showing("Game Over Screen"), 12f, "the game-over screen");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkLost();
-        yield return Real(0.8f);
-        yield return Shot("07-caught-game-over");
+        yield return SeeLoss("07-caught-game-over", 12f);
     }
 }

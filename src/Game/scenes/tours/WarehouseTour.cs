@@ -101,15 +101,11 @@ public class WarehouseTour : WalkingTour
         yield return Stomp("Guard 2");
         // Taking the last gem wins: the win panel covers the stick before the walk ends.
         yield return WalkTo(new Vector3(0f, 0.3f, 83f), within: 1f);
-        yield return Until(() => Showing("Win Panel"), 5f, "the win panel");
+        yield return SeeWin("12-win-panel");
         if (Failed)
         {
             yield break;
         }
-
-        MarkWon();
-        yield return Real(1f);
-        yield return Shot("12-win-panel");
 
         // Back in, straight up to the first catwalk, and over the edge while the platform is away.
         Scenes.Load(SceneIndex.Warehouse);
@@ -117,15 +113,6 @@ public class WarehouseTour : WalkingTour
         Teleport(new Vector3(0f, WarehouseScene.Upper + 0.05f, 23f));
         yield return Until(() => At("Moving Platform").Z > 32f, 12f, "the platform to move away");
         script.Move = new Vector2(0f, 1f);
-        yield return Until(() => Showing("Game Over Screen"), 8f, "the game-over screen");
-        script.Move = Vector2.Zero;
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkLost();
-        yield return Real(0.8f);
-        yield return Shot("13-game-over");
+        yield return SeeLoss("13-game-over", 8f);
     }
 }
