@@ -26,6 +26,7 @@ public static class FinalChaseScene
     public static void Build()
     {
         LevelKit.Setup(Start, ColorF.FromBytes(236, 160, 120), 0.009f);
+        PetPlaces.Place(SceneIndex.FinalChase);
         BuildRoad();
         BuildWrecks();
         BuildHunters();

@@ -20,6 +20,7 @@ public static class GangStreetScene
     public static void Build()
     {
         LevelKit.Setup(Start, ColorF.FromBytes(160, 190, 225), 0.007f);
+        PetPlaces.Place(SceneIndex.GangStreet);
         BuildStreet();
         BuildCover();
         BuildGangs();

@@ -34,6 +34,7 @@ public static class GuardCompoundScene
     public static void Build()
     {
         var level = LevelKit.Setup(Start, ColorF.FromBytes(150, 176, 214), fog: 0.006f);
+        PetPlaces.Place(SceneIndex.GuardCompound);
         var player = level.Player;
 
         // High above and behind: the guards' fans must read over the walls.

@@ -19,16 +19,16 @@ public static class PetPlaces
         new(PetKind.Lion, SceneIndex.PetPark, new Vector3(11f, 1.6f, 16f), 250f),
         new(PetKind.Panda, SceneIndex.PetPark, new Vector3(0f, PetParkScene.Bed, 26f), 180f),
         new(PetKind.Duck, SceneIndex.PetPark, new Vector3(3f, PetParkScene.Bed, 28.5f), 200f),
-        new(PetKind.Chicken, SceneIndex.PetPark, new Vector3(-10f, 0f, 36f), 140f),
+        new(PetKind.Chicken, SceneIndex.GangStreet, GangStreetScene.Start + new Vector3(3f, -0.05f, -1.5f), 220f),
         new(PetKind.Unicorn, SceneIndex.PetPark, new Vector3(11f, 3.2f, 40f), 220f),
         new(PetKind.Dinosaur, SceneIndex.PetPark, new Vector3(-4f, 0f, 48f), 180f),
-        new(PetKind.Reindeer, SceneIndex.PetPark, new Vector3(6f, 0f, 50f), 200f),
+        new(PetKind.Reindeer, SceneIndex.GuardCompound, GuardCompoundScene.Start + new Vector3(2.5f, -0.05f, -1.5f), 220f),
         new(PetKind.PumpkinSprite, SceneIndex.PillRoom, new Vector3(-7.5f, 0f, 5f), 120f),
         new(PetKind.CloudPuff, SceneIndex.PillRoom, new Vector3(7.5f, 0f, -6.5f), 220f),
-        new(PetKind.RedDragon, SceneIndex.HandPrintLab, new Vector3(-6f, 0f, 14f), 140f),
+        new(PetKind.RedDragon, SceneIndex.MonsterChase, MonsterChaseScene.Start + new Vector3(-2.5f, -0.05f, -1.5f), 140f),
         new(PetKind.Koala, SceneIndex.HandPrintLab, new Vector3(-6f, 0f, 26f), 140f),
         new(PetKind.FrogKing, SceneIndex.TheEnd, new Vector3(-5f, 0f, 1f), 160f),
-        new(PetKind.Turtle, SceneIndex.TheEnd, new Vector3(5f, 0f, 1f), 200f),
+        new(PetKind.Turtle, SceneIndex.FinalChase, FinalChaseScene.Start + new Vector3(3f, -0.05f, -1.5f), 220f),
     };
 
     /// <summary>Builds the pick-ups of <paramref name="scene"/>'s pets; returns them (a level may watch them).</summary>

@@ -61,7 +61,6 @@ public class HandPrintLabTour : WalkingTour
 
         yield return WalkTo(new Vector3(0f, 0f, 4f));
         yield return WalkTo(new Vector3(0f, 0f, 8.5f));
-        yield return WalkTo(At("Red Dragon Pick-up"));
         yield return WalkTo(new Vector3(-2.3f, 0f, 11.4f));
         yield return WalkTo(new Vector3(-2.3f, 0f, 11.9f), within: 0.15f, pace: 0.3f);
         yield return Until(() => DoorOpen("Red Door"), 3f, "the red door to open");

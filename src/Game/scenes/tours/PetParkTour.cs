@@ -3,7 +3,7 @@ using System.Collections;
 namespace RumbleTown;
 
 /// <summary>
-/// The Pet park's tour: finds the eight pets (behind the hedges, on the lookout, under the bridge, up the lift),
+/// The Pet park's tour: finds the six pets (behind the hedges, on the lookout, under the bridge, up the lift),
 /// takes the acorn on the bridge, knocks out both bots, sees the gate light turn green and takes the last acorn;
 /// back in, the collection shows the pets found, and a bot is run into until the hearts are gone.
 /// </summary>
@@ -45,9 +45,6 @@ public class PetParkTour : WalkingTour
         yield return Real(0.3f);
         yield return Shot("05-bot-down");
 
-        yield return WalkTo(new Vector3(-9.6f, 0f, 40.2f));
-        yield return WalkTo(At("Chicken Pick-up"));
-        yield return WalkTo(new Vector3(-9.6f, 0f, 40.2f));
 
         // Up the lift to the unicorn's perch, and a hop down.
         yield return WalkTo(new Vector3(5f, 0f, 40f));
@@ -66,8 +63,6 @@ public class PetParkTour : WalkingTour
         yield return WalkTo(new Vector3(-1f, 0f, 48f));
         yield return WalkTo(At("Dinosaur Pick-up"));
         yield return WalkTo(new Vector3(-1f, 0f, 48f));
-        yield return WalkTo(new Vector3(2.5f, 0f, 51f));
-        yield return WalkTo(At("Reindeer Pick-up"));
         yield return Until(() => Showing("Gate Light"), 3f, "the gate light to turn green");
         if (Failed)
         {
