@@ -59,7 +59,7 @@ public sealed class WiringTaskTests : IDisposable
         Press(WiringBoardPrefab.EndPosition(0, left: true));
         MoveTo(WiringBoardPrefab.EndPosition(0, left: false) + new Vector3(0.1f, 0.05f, 0f));
         Assert.Equal(WiringBoardPrefab.EndPosition(0, left: false), red.Transform.Position);
-        Assert.True(red.wireEnd.LocalScale.X > 6f, "the cable stretches across the board");
+        Assert.True(red.wireEnd.LocalScale.X > WiringBoardPrefab.RightX - WiringBoardPrefab.LeftX - 0.2f, "the cable stretches across the board");
 
         Release();
         Assert.Equal(start, red.Transform.Position);

@@ -9,13 +9,16 @@ public static class EscapeRoomKit
     public static readonly ColorF RedPill = ColorF.FromBytes(230, 50, 50);
     public static readonly ColorF BluePill = ColorF.FromBytes(50, 110, 240);
 
-    /// <summary>A room's four walls around a floor of <paramref name="size"/>, centred on <paramref name="centre"/>.</summary>
+    /// <summary>
+    /// A room's walls around a floor of <paramref name="size"/>, centred on <paramref name="centre"/>; the wall at the
+    /// near end (-z) is low, so the follow camera behind the player sees over it.
+    /// </summary>
     public static void Room(Vector3 centre, Vector2 size, float height, ColorF floor, ColorF wall)
     {
         WorldKit.Solid("Floor", centre + new Vector3(0f, -0.5f, 0f), new Vector3(size.X, 1f, size.Y), floor);
         WorldKit.Solid("Wall", centre + new Vector3(-(size.X / 2f) - 0.2f, height / 2f, 0f), new Vector3(0.4f, height, size.Y), wall);
         WorldKit.Solid("Wall", centre + new Vector3((size.X / 2f) + 0.2f, height / 2f, 0f), new Vector3(0.4f, height, size.Y), wall);
-        WorldKit.Solid("Wall", centre + new Vector3(0f, height / 2f, -(size.Y / 2f) - 0.2f), new Vector3(size.X + 0.8f, height, 0.4f), wall);
+        WorldKit.Solid("Near Wall", centre + new Vector3(0f, 0.5f, -(size.Y / 2f) - 0.2f), new Vector3(size.X + 0.8f, 1f, 0.4f), wall);
         WorldKit.Solid("Wall", centre + new Vector3(0f, height / 2f, (size.Y / 2f) + 0.2f), new Vector3(size.X + 0.8f, height, 0.4f), wall);
     }
 

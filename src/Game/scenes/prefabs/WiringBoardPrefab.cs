@@ -12,8 +12,8 @@ public static class WiringBoardPrefab
     /// <summary>The middle of the board, far from any level.</summary>
     public static readonly Vector3 Centre = new(300f, 300f, 0f);
 
-    public const float LeftX = -3.3f;
-    public const float RightX = 3.3f;
+    public const float LeftX = -2.8f;
+    public const float RightX = 2.8f;
 
     private static readonly (string Name, ColorF Color)[] Colours =
     {
@@ -39,8 +39,8 @@ public static class WiringBoardPrefab
         camera.Fog = false;
         cameraObject.SetActive(false);
 
-        WorldKit.Prop("Board", Primitive.Box, Centre + new Vector3(0f, 0f, 0.4f), new Vector3(9.4f, 6f, 0.2f), ColorF.FromBytes(46, 52, 66)).GetComponent<MeshRenderer>()!.Unlit = true;
-        WorldKit.Prop("Board Frame", Primitive.Box, Centre + new Vector3(0f, 0f, 0.5f), new Vector3(9.8f, 6.4f, 0.2f), ColorF.FromBytes(180, 170, 150)).GetComponent<MeshRenderer>()!.Unlit = true;
+        WorldKit.Prop("Board", Primitive.Box, Centre + new Vector3(0f, 0f, 0.4f), new Vector3(8.2f, 5.4f, 0.2f), ColorF.FromBytes(46, 52, 66)).GetComponent<MeshRenderer>()!.Unlit = true;
+        WorldKit.Prop("Board Frame", Primitive.Box, Centre + new Vector3(0f, 0f, 0.5f), new Vector3(8.6f, 5.8f, 0.2f), ColorF.FromBytes(180, 170, 150)).GetComponent<MeshRenderer>()!.Unlit = true;
 
         for (var i = 0; i < Colours.Length; i++)
         {
@@ -49,9 +49,9 @@ public static class WiringBoardPrefab
             End(Colours[r].Name, Colours[r].Color, new Vector3(RightX, Row(i), 0f), -1f);
         }
 
-        var boardLight = Light("Board Light", new Vector3(0f, 2.55f, 0f), UiKit.Go);
-        var left = Light("Board Light Left", new Vector3(-3.6f, 2.55f, 0f), ColorF.FromBytes(255, 240, 200));
-        var right = Light("Board Light Right", new Vector3(3.6f, 2.55f, 0f), ColorF.FromBytes(255, 240, 200));
+        var boardLight = Light("Board Light", new Vector3(0f, 2.25f, 0f), UiKit.Go);
+        var left = Light("Board Light Left", new Vector3(-3.2f, 2.25f, 0f), ColorF.FromBytes(255, 240, 200));
+        var right = Light("Board Light Right", new Vector3(3.2f, 2.25f, 0f), ColorF.FromBytes(255, 240, 200));
         var main = new SceneObject("Wiring").AddComponent<Main>();
         main.switchCount = Colours.Length;
         main.greenlight1 = boardLight;
@@ -67,7 +67,7 @@ public static class WiringBoardPrefab
     /// <summary>The row of the socket for the left wire of row <paramref name="i"/>.</summary>
     public static int MatchingRow(int i) => Array.IndexOf(RightOrder, i);
 
-    private static float Row(int i) => 1.5f - (i * 1.1f);
+    private static float Row(int i) => 1.3f - (i * 0.9f);
 
     private static void End(string colour, ColorF color, Vector3 at, float side)
     {
