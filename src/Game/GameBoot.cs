@@ -18,6 +18,7 @@ public static class GameBoot
     {
         var folder = AppData.Configure(AppFolderName, dataDir, DataDirVariable);
         Prefs.Open(Path.Combine(folder, PreferencesFileName));
+        SettingsKeeper.Open(folder);
         Scenes.Register(BuildList.Scenes);
         SavedValueChecks.CheckPreferences(Prefs.Store);
         ConnectEngine();
@@ -43,7 +44,7 @@ public static class GameBoot
         }
 
         var ray = cam.ScreenPointToRay(screen);
-        if (Physics.Raycast(ray.Origin, ray.Direction, out var hit, cam.Far, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        if (Physics.Raycast(ray, out var hit, cam.Far, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
         {
             return hit.Collider.Object;
         }

@@ -1,33 +1,50 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace RumbleTown;
 
-/// <summary>The game's command line.</summary>
+/// <summary>
+/// The game's command line. Each option is one row of <see cref="Rows"/>: its name, what it means, its default and
+/// how it sets these options; a new option is a new row.
+/// </summary>
 public sealed class GameOptions
 {
-    public const string Usage = """
-        Usage: dotnet run --project src/Game -c Release -- [options]
-          --windowed WxH     window size (default 1280x720, resizable)
-          --fullscreen       start full screen (F11 toggles)
-          --data-dir DIR     keep preferences and saves in DIR
-          --scene N          start at build index N
-          --headless         run without a window
-          --frames N         with --headless: run N frames, then exit
-          --hash             with --headless: play a fixed input script and print the run's fingerprint
-          --smoke DIR        visit every scene and save a screenshot of each into DIR
-          --bench-render     run the render benchmark
-          --sandbox NAME     open a test scene outside the build list (physics)
-          --tour DIR         play a level by script (from the splash into the Yard, or the level of --scene N), saving pictures into DIR
-          --list-tours       print the build indices of the levels that have a tour
-          --log FILE         also write the log to FILE
-          --help             show this text
-        """;
+    private static readonly OptionRow[] Rows =
+    [
+        OptionRow.Value("--windowed", "WxH", "window size; the window can be resized", "the last size, else 1280x720", (o, v) =>
+        {
+            (o.WindowWidth, o.WindowHeight) = ParseSize(v);
+            o.WindowGiven = true;
+        }),
+        OptionRow.Flag("--fullscreen", "start full screen (F11 toggles)", o =>
+        {
+            o.Fullscreen = true;
+            o.WindowGiven = true;
+        }),
+        OptionRow.Value("--data-dir", "DIR", "keep preferences, settings and saves in DIR", "the user's data folder", (o, v) => o.DataDir = v),
+        OptionRow.Value("--scene", "N", "start at build index N", "0, the splash", (o, v) => o.StartScene = ParseInt("--scene", v, 0)),
+        OptionRow.Flag("--headless", "run without a window", o => o.Headless = true),
+        OptionRow.Value("--frames", "N", "with --headless: run N frames, then exit", "600", (o, v) => o.Frames = ParseInt("--frames", v, 0)),
+        OptionRow.Flag("--realtime", "with --headless: pace frames at 60 per second of wall time, so the network and other outside events can answer (by default headless frames run as fast as they can)", o => o.Realtime = true),
+        OptionRow.Flag("--hash", "with --headless: play a fixed input script and print the run's fingerprint", o => o.Hash = true),
+        OptionRow.Value("--smoke", "DIR", "visit every scene and save a screenshot of each into DIR", null, (o, v) => o.SmokeDir = v),
+        OptionRow.Flag("--bench-render", "run the render benchmark", o => o.BenchRender = true),
+        OptionRow.Value("--sandbox", "NAME", "open a test scene outside the build list (physics, ads)", null, (o, v) => o.Sandbox = v),
+        OptionRow.Value("--tour", "DIR", "play a level by script (from the splash into the Yard, or the level of --scene N), saving pictures into DIR", null, (o, v) => o.TourDir = v),
+        OptionRow.Flag("--list-tours", "print the build indices of the levels that have a tour", o => o.ListTours = true),
+        OptionRow.Value("--log", "FILE", "also write the log to FILE", null, (o, v) => o.LogFile = v),
+        OptionRow.Flag("--version", "print the game's version", o => o.Version = true),
+    ];
 
     public int WindowWidth { get; private set; } = 1280;
 
     public int WindowHeight { get; private set; } = 720;
 
     public bool Fullscreen { get; private set; }
+
+    /// <summary>Whether the command line chose the window (size or full screen); otherwise the saved settings do.</summary>
+    public bool WindowGiven { get; private set; }
 
     public string? DataDir { get; private set; }
 
@@ -38,6 +55,8 @@ public sealed class GameOptions
     public int? Frames { get; private set; }
 
     public bool Hash { get; private set; }
+
+    public bool Realtime { get; private set; }
 
     public string? SmokeDir { get; private set; }
 
@@ -51,84 +70,104 @@ public sealed class GameOptions
 
     public bool Help { get; private set; }
 
+    public bool Version { get; private set; }
+
     public bool ListTours { get; private set; }
+
+    /// <summary>What <c>--help</c> prints: every option with what it means and its default.</summary>
+    public static string HelpText()
+    {
+        var command = Command(out _);
+        using var writer = new StringWriter(CultureInfo.InvariantCulture);
+        command.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+        return writer.ToString().TrimEnd();
+    }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
-        var o = new GameOptions();
-        error = null;
-        for (var i = 0; i < args.Count; i++)
+        var command = Command(out var options);
+        var result = command.Parse(args as string[] ?? [.. args]);
+        error = FirstError(result, options);
+        if (error is not null)
         {
-            var a = args[i];
-            string Value()
-            {
-                if (i + 1 >= args.Count)
-                {
-                    throw new FormatException($"{a} needs a value.");
-                }
+            return null;
+        }
 
-                return args[++i];
-            }
-
-            try
+        var o = new GameOptions { Help = result.Action is not null && result.Tokens.Count > 0 && IsHelp(result) };
+        try
+        {
+            for (var i = 0; i < Rows.Length; i++)
             {
-                switch (a)
+                if (result.GetResult(options[i]) is { Implicit: false } given)
                 {
-                    case "--windowed":
-                        (o.WindowWidth, o.WindowHeight) = ParseSize(Value());
-                        break;
-                    case "--fullscreen":
-                        o.Fullscreen = true;
-                        break;
-                    case "--data-dir":
-                        o.DataDir = Value();
-                        break;
-                    case "--scene":
-                        o.StartScene = ParseInt(a, Value(), 0);
-                        break;
-                    case "--headless":
-                        o.Headless = true;
-                        break;
-                    case "--hash":
-                        o.Hash = true;
-                        break;
-                    case "--frames":
-                        o.Frames = ParseInt(a, Value(), 0);
-                        break;
-                    case "--smoke":
-                        o.SmokeDir = Value();
-                        break;
-                    case "--bench-render":
-                        o.BenchRender = true;
-                        break;
-                    case "--sandbox":
-                        o.Sandbox = Value();
-                        break;
-                    case "--tour":
-                        o.TourDir = Value();
-                        break;
-                    case "--log":
-                        o.LogFile = Value();
-                        break;
-                    case "--list-tours":
-                        o.ListTours = true;
-                        break;
-                    case "--help" or "-h":
-                        o.Help = true;
-                        break;
-                    default:
-                        throw new FormatException($"Unknown option \"{a}\".");
+                    Rows[i].Apply(o, given.Tokens.Count > 0 ? given.Tokens[^1].Value : string.Empty);
                 }
             }
-            catch (FormatException e)
-            {
-                error = e.Message;
-                return null;
-            }
+        }
+        catch (FormatException e)
+        {
+            error = e.Message;
+            return null;
         }
 
         return o;
+    }
+
+    private static bool IsHelp(ParseResult result)
+    {
+        foreach (var t in result.Tokens)
+        {
+            if (t.Value is "--help" or "-h" or "-?")
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static RootCommand Command(out Option[] options)
+    {
+        var command = new RootCommand("Rumble Town, a 3D action game. Usage: dotnet run --project src/Game -c Release -- [options]");
+
+        // Other engineers add their own --version; the built-in one would clash.
+        for (var i = command.Options.Count - 1; i >= 0; i--)
+        {
+            if (command.Options[i] is VersionOption)
+            {
+                command.Options.RemoveAt(i);
+            }
+        }
+
+        options = new Option[Rows.Length];
+        for (var i = 0; i < Rows.Length; i++)
+        {
+            options[i] = Rows[i].Build();
+            command.Options.Add(options[i]);
+        }
+
+        return command;
+    }
+
+    private static string? FirstError(ParseResult result, Option[] options)
+    {
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            return $"Unknown option \"{result.UnmatchedTokens[0]}\".";
+        }
+
+        foreach (var e in result.Errors)
+        {
+            if (e.SymbolResult is OptionResult r && Array.IndexOf(options, r.Option) >= 0 && r.Tokens.Count == 0)
+            {
+                return $"{r.Option.Name} needs a value.";
+            }
+
+            return e.Message;
+        }
+
+        return null;
     }
 
     private static int ParseInt(string option, string text, int min)
@@ -151,5 +190,23 @@ public sealed class GameOptions
         }
 
         return (w, h);
+    }
+
+    /// <summary>One option of the command line: a flag, or an option with one value.</summary>
+    private sealed record OptionRow(string Name, string? ValueName, string Description, string? Default, Action<GameOptions, string> Apply)
+    {
+        public static OptionRow Flag(string name, string description, Action<GameOptions> apply) =>
+            new(name, null, description, null, (o, _) => apply(o));
+
+        public static OptionRow Value(string name, string valueName, string description, string? defaultText, Action<GameOptions, string> apply) =>
+            new(name, valueName, description, defaultText, apply);
+
+        public Option Build()
+        {
+            var text = Default is null ? Description : $"{Description} [default: {Default}]";
+            return ValueName is null
+                ? new Option<bool>(Name) { Description = text, Arity = ArgumentArity.Zero }
+                : new Option<string>(Name) { Description = text, HelpName = ValueName, Arity = ArgumentArity.ExactlyOne };
+        }
     }
 }

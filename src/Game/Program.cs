@@ -12,13 +12,19 @@ public static class Program
         if (options is null)
         {
             ConsoleOut.WriteError(error!);
-            ConsoleOut.WriteError(GameOptions.Usage);
+            ConsoleOut.WriteError("Run with --help for the options.");
             return 2;
         }
 
         if (options.Help)
         {
-            ConsoleOut.WriteLine(GameOptions.Usage);
+            ConsoleOut.WriteLine(GameOptions.HelpText());
+            return 0;
+        }
+
+        if (options.Version)
+        {
+            ConsoleOut.WriteLine(GameVersion.Line);
             return 0;
         }
 
@@ -56,12 +62,30 @@ public static class Program
 
         host.Start(options.StartScene);
         var frames = options.Frames ?? 600;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         for (var i = 0; i < frames && !Application.QuitRequested; i++)
         {
             host.Frame();
+            if (options.Realtime)
+            {
+                PaceTo(clock, (i + 1) * (double)host.FrameTime);
+            }
         }
 
+        SettingsKeeper.Current?.Flush();
         return Scenes.BuildFailures == 0 ? 0 : 1;
+    }
+
+    /// <summary>Waits until <paramref name="seconds"/> of wall time have passed since the run began (--realtime).</summary>
+    private static void PaceTo(System.Diagnostics.Stopwatch clock, double seconds)
+    {
+        var ahead = seconds - clock.Elapsed.TotalSeconds;
+        if (ahead > 0)
+        {
+#pragma warning disable RS0030 // Holding the headless loop to wall time is what --realtime asks for.
+            Thread.Sleep(TimeSpan.FromSeconds(ahead));
+#pragma warning restore RS0030
+        }
     }
 
     /// <summary>The log file, the data folder and the scenes; false (with a message) when the options name what does not exist.</summary>
@@ -132,11 +156,12 @@ public static class Program
             return 2;
         }
 
+        var saved = SettingsKeeper.Current!.Settings;
         var desktop = new DesktopOptions
         {
-            Width = options.WindowWidth,
-            Height = options.WindowHeight,
-            Fullscreen = options.Fullscreen,
+            Width = options.WindowGiven ? options.WindowWidth : saved.WindowWidth,
+            Height = options.WindowGiven ? options.WindowHeight : saved.WindowHeight,
+            Fullscreen = options.WindowGiven ? options.Fullscreen : saved.Fullscreen,
             SmokeDirectory = options.SmokeDir,
             BenchRender = options.BenchRender,
             StartFirstScene = WithSplashManagers(options, StartAction(options)),
@@ -147,6 +172,7 @@ public static class Program
         }
         finally
         {
+            SettingsKeeper.Current?.Flush();
             Log.CloseFile();
         }
     }

@@ -34,6 +34,14 @@ public static class GameSounds
     /// <summary>Every name with a clip (the manager's and the audio manager's "pop").</summary>
     public static readonly string[] AllNames = [.. ManagerNames, Pop];
 
+    /// <summary>The mixer's exposed parameters (decibels): the whole game, the music, the sound effects.</summary>
+    public const string VolumeParameter = "volume";
+    public const string MusicParameter = "musicVolume";
+    public const string EffectsParameter = "effectsVolume";
+
+    private const string MusicGroup = "Music";
+    private const string EffectsGroup = "Effects";
+
     private static readonly object Gate = new();
     private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
     private static AudioMixer? mixer;
@@ -107,10 +115,28 @@ public static class GameSounds
         _ => 0.85f,
     };
 
+    /// <summary>The group a named sound plays through: the music, or the sound effects.</summary>
+    public static AudioMixerGroup GroupFor(string name)
+    {
+        var groups = Mixer.Groups;
+        var wanted = name == BackgroundMusic ? MusicGroup : EffectsGroup;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            if (groups[i].Name == wanted)
+            {
+                return groups[i];
+            }
+        }
+
+        return Mixer.Master;
+    }
+
     private static AudioMixer NewMixer()
     {
         var m = new AudioMixer("GameMixer");
-        m.ExposeVolume("volume");
+        m.ExposeVolume(VolumeParameter);
+        m.ExposeVolume(MusicParameter, m.AddGroup(MusicGroup));
+        m.ExposeVolume(EffectsParameter, m.AddGroup(EffectsGroup));
         return m;
     }
 }

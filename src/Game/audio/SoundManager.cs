@@ -96,6 +96,7 @@ public class SoundManager : Component
             source.PlayOnStart = false;
             source.Volume = s.volume;
             source.Pitch = s.pitch;
+            source.OutputGroup = GameSounds.GroupFor(s.name);
         }
     }
 

@@ -45,6 +45,7 @@ public sealed class DesktopInput : IInputSource, IDisposable
         int code;
         while ((code = Raylib.GetKeyPressed()) != 0)
         {
+            state.PressedControl ??= ControlNames.Keyboard(code);
             if (!Raylib.IsKeyDown((KeyboardKey)code))
             {
                 if (keyByCode.TryGetValue(code, out var key))
@@ -57,6 +58,14 @@ public sealed class DesktopInput : IInputSource, IDisposable
         }
 
         var pad = Raylib.IsGamepadAvailable(0);
+        for (var b = GamepadButton.LeftFaceUp; pad && state.PressedControl is null && b <= GamepadButton.RightThumb; b++)
+        {
+            if (Raylib.IsGamepadButtonPressed(0, b))
+            {
+                state.PressedControl = ControlNames.Gamepad((int)b);
+            }
+        }
+
         var keys = Vector2.Zero;
         var stick = Vector2.Zero;
         var table = InputBindings.Table;
@@ -90,7 +99,7 @@ public sealed class DesktopInput : IInputSource, IDisposable
                 case BindingAction.Move when down:
                     keys += b.Direction;
                     break;
-                case BindingAction.Button when down && b.Button is not null:
+                case BindingAction.Button or BindingAction.Menu when down && b.Button is not null:
                     state.SetButton(b.Button, true);
                     break;
                 case BindingAction.Pointer when down:
@@ -143,7 +152,7 @@ public sealed class DesktopInput : IInputSource, IDisposable
         for (var i = 0; i < table.Length; i++)
         {
             var b = table[i];
-            if (b.Device == device && b.Code == code && b.Action == BindingAction.Button && b.Button is not null)
+            if (b.Device == device && b.Code == code && b.Action is BindingAction.Button or BindingAction.Menu && b.Button is not null)
             {
                 state.TapButton(b.Button);
             }

@@ -80,7 +80,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
-            if (cam.TargetTexture is not { } rt)
+            if (cam.TargetTexture is not { } rt || (cam.RenderOnce && cam.HasRendered))
             {
                 continue;
             }
@@ -90,6 +90,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(sky);
             DrawWorld(cam, rt.Width, rt.Height);
             Raylib.EndTextureMode();
+            cam.HasRendered = true;
         }
 
         Raylib.ClearBackground(sky);

@@ -26,6 +26,9 @@ public sealed class InputState
     /// <summary>Mouse-wheel movement of this frame in notches (positive = away from the user).</summary>
     public float Scroll { get; set; }
 
+    /// <summary>A key or gamepad button that went down this frame (the first one), for rebinding; null when none did.</summary>
+    public InputControl? PressedControl { get; set; }
+
     /// <summary>The movement vector from keys or a stick (length at most 1).</summary>
     public Vector2 Move { get; set; }
 
@@ -57,6 +60,7 @@ public sealed class InputState
 
         PointerHeld = false;
         PointerTapped = false;
+        PressedControl = null;
         Scroll = 0f;
         Move = Vector2.Zero;
     }

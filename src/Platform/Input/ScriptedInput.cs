@@ -12,6 +12,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
     private bool pointerHeld;
     private bool pointerTap;
+    private InputControl? pressedControl;
 
     public Vector2 PointerPosition { get; set; }
 
@@ -35,6 +36,9 @@ public sealed class ScriptedInput : IInputSource
     public void Tap(Key key) => keyTaps.Add(key);
 
     public void SetAxis(string name, float value) => axes[name] = value;
+
+    /// <summary>Reports <paramref name="control"/> as pressed in the next frame (a rebinding screen listens for it).</summary>
+    public void PressControl(InputControl control) => pressedControl = control;
 
     public void PointerDown(Vector2 position)
     {
@@ -94,6 +98,8 @@ public sealed class ScriptedInput : IInputSource
         state.PointerTapped = pointerTap;
         state.Move = Move;
         state.Scroll = Scroll;
+        state.PressedControl = pressedControl;
+        pressedControl = null;
         Scroll = 0f;
         keyTaps.Clear();
         buttonTaps.Clear();

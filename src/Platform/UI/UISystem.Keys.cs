@@ -4,14 +4,48 @@ using RumbleTown.Platform.Input;
 
 namespace RumbleTown.Platform.UI;
 
-/// <summary>Keys and gamepad controls acting through the on-screen controls (<see cref="ControlKeys"/>).</summary>
+/// <summary>
+/// Keys and gamepad controls acting through the on-screen controls (<see cref="ControlKeys"/>), and the focus that
+/// lets a keyboard or a gamepad alone work every screen: the movement keys or the stick move it between the buttons
+/// and sliders a pointer could reach, Enter or the gamepad's confirm button presses, Esc or its back button cancels.
+/// While the player's on-screen joystick can be reached the movement belongs to the player, not to the focus.
+/// </summary>
 public sealed partial class UISystem
 {
     /// <summary>The virtual button the gamepad's back button feeds (Esc is read as itself).</summary>
     public const string CancelButton = "Cancel";
 
+    /// <summary>The virtual button the gamepad's confirm button feeds (Enter is read as itself).</summary>
+    public const string SubmitButton = "Submit";
+
+    /// <summary>How far the movement must go (0 to 1) to step the focus once.</summary>
+    private const float NavigationThreshold = 0.5f;
+
     private readonly List<ControlKeys> routes = new();
     private readonly List<string> routedNames = new();
+    private SceneObject? focused;
+    private Vector2 lastStep;
+    private Vector2 rawMove;
+    private bool moveOpen;
+
+    /// <summary>The focused button or slider, or null.</summary>
+    public SceneObject? Focused => focused;
+
+    /// <summary>Whether the focus ring shows: after a key or gamepad moved or used the focus, until the pointer presses.</summary>
+    public bool FocusVisible { get; private set; }
+
+    /// <summary>
+    /// While true the focus and cancel keys are left alone, so that a screen can take the next key for itself (a
+    /// rebinding prompt). The screen clears it again.
+    /// </summary>
+    public bool KeysCaptured { get; set; }
+
+    /// <summary>Puts the focus on <paramref name="o"/> (a button or slider) and shows the ring.</summary>
+    public void Focus(SceneObject? o)
+    {
+        focused = o;
+        FocusVisible = o is not null;
+    }
 
     /// <summary>Whether a pointer pressed at the centre of <paramref name="o"/> would reach it (or a part of it) now.</summary>
     public bool CanReach(SceneObject o)
@@ -83,17 +117,24 @@ public sealed partial class UISystem
         return found;
     }
 
+    private static bool Focusable(SceneObject o) =>
+        (o.GetComponent<Button>() is { Interactable: true, Enabled: true }) || (o.GetComponent<Slider>() is { Interactable: true, Enabled: true });
+
     private void ForgetRoutes()
     {
         routes.Clear();
         routedNames.Clear();
+        focused = null;
+        FocusVisible = false;
+        KeysCaptured = false;
     }
 
     /// <summary>After layout: a virtual button or the move vector whose every control is out of reach reads as released.</summary>
     private void RouteKeys()
     {
         var moveRouted = false;
-        var moveOpen = false;
+        moveOpen = false;
+        rawMove = InputSystem.Move;
         for (var i = 0; i < routes.Count; i++)
         {
             var r = routes[i];
@@ -106,6 +147,8 @@ public sealed partial class UISystem
         {
             InputSystem.SuppressMove();
         }
+
+        moveOpen &= moveRouted;
 
         for (var n = 0; n < routedNames.Count; n++)
         {
@@ -152,7 +195,126 @@ public sealed partial class UISystem
 
     private void Navigate()
     {
-        TryCancel();
+        if (focused is not null && !CanReach(focused))
+        {
+            focused = null;
+        }
+
+        if (InputSystem.PointerDown)
+        {
+            FocusVisible = false;
+        }
+
+        var step = NavigationStep();
+        if (KeysCaptured || TryCancel() || moveOpen)
+        {
+            return;
+        }
+
+        if (InputSystem.GetKeyDown(Key.Tab))
+        {
+            Focus(NextInOrder());
+            return;
+        }
+
+        var submit = InputSystem.GetKeyDown(Key.Enter) || InputSystem.GetButtonDown(SubmitButton);
+        if (step == Vector2.Zero && !submit)
+        {
+            return;
+        }
+
+        if (focused is null)
+        {
+            Focus(NextInOrder());
+            return;
+        }
+
+        FocusVisible = true;
+        if (submit)
+        {
+            focused.GetComponent<Button>()?.Click();
+        }
+        else if (step.X != 0f && focused.GetComponent<Slider>() is { } slider)
+        {
+            slider.SetValue(slider.Value + (step.X * (slider.MaxValue - slider.MinValue) / 20f));
+        }
+        else if (Nearest(step) is { } next)
+        {
+            focused = next;
+        }
+    }
+
+    /// <summary>One step per push of the movement (arrows, WASD, d-pad, stick) along its main axis; zero otherwise.</summary>
+    private Vector2 NavigationStep()
+    {
+        var m = rawMove;
+        var dir = Vector2.Zero;
+        if (m.Length() >= NavigationThreshold)
+        {
+            dir = MathF.Abs(m.X) > MathF.Abs(m.Y) ? new Vector2(MathF.Sign(m.X), 0f) : new Vector2(0f, MathF.Sign(m.Y));
+        }
+
+        var fired = dir != lastStep ? dir : Vector2.Zero;
+        lastStep = dir;
+        return fired;
+    }
+
+    /// <summary>The focusable control after the focused one in draw order (wrapping), or the first.</summary>
+    private SceneObject? NextInOrder()
+    {
+        var start = -1;
+        for (var i = 0; i < elements.Count && focused is not null; i++)
+        {
+            if (elements[i].Object == focused)
+            {
+                start = i;
+            }
+        }
+
+        for (var n = 1; n <= elements.Count; n++)
+        {
+            var o = elements[(start + n + elements.Count) % elements.Count].Object;
+            if (Focusable(o) && CanReach(o))
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The reachable control nearest in the direction of <paramref name="step"/> (y up), favouring those in line.</summary>
+    private SceneObject? Nearest(Vector2 step)
+    {
+        var from = focused!.GetComponent<UIRect>()!.LayoutRect.Center;
+        var dir = new Vector2(step.X, -step.Y);
+        SceneObject? best = null;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var o = elements[i].Object;
+            if (o == focused || elements[i].Rect is null || !Focusable(o))
+            {
+                continue;
+            }
+
+            var d = elements[i].Bounds.Center - from;
+            var along = Vector2.Dot(d, dir);
+            if (along <= 1f)
+            {
+                continue;
+            }
+
+            var across = MathF.Abs((d.X * dir.Y) - (d.Y * dir.X));
+            var score = along + (2f * across);
+            if (score < bestScore && CanReach(o))
+            {
+                best = o;
+                bestScore = score;
+            }
+        }
+
+        return best;
     }
 
 }

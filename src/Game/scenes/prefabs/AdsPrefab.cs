@@ -42,6 +42,8 @@ public static class AdsPrefab
         var image = o.AddComponent<Image>();
         image.Color = ColorF.FromBytes(76, 187, 92);
         var button = o.AddComponent<Button>();
+        button.DisabledColor = UiKit.Disabled;
+        UiKit.WhyDisabled(button, "No ad ready, try again soon");
 
         var labelObject = new SceneObject("Text", o.Transform);
         labelObject.AddComponent<UIRect>().Fill(8f);

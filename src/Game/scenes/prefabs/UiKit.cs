@@ -14,6 +14,9 @@ public static class UiKit
     public static readonly ColorF Calm = ColorF.FromBytes(66, 133, 214);
     public static readonly ColorF Shade = new(0.05f, 0.06f, 0.1f, 0.72f);
 
+    /// <summary>The tint of a button that cannot be pressed (its note turns it grey).</summary>
+    public static readonly ColorF Disabled = new(1f, 1f, 1f, 0.85f);
+
     public static SceneObject Canvas(string name = "Canvas", int sortOrder = 0)
     {
         var o = new SceneObject(name);
@@ -68,6 +71,7 @@ public static class UiKit
         img.Color = color;
         img.Sprite = Sprite.Rounded;
         var b = o.AddComponent<Button>();
+        b.DisabledColor = Disabled;
         if (onClick is not null)
         {
             b.OnClick.AddPersistentListener(onClick);
@@ -120,6 +124,16 @@ public static class UiKit
     public static Button CancelKey(Button button)
     {
         button.Object.AddComponent<ControlKeys>().Cancel = true;
+        return button;
+    }
+
+    /// <summary>A line under <paramref name="button"/> that says why it cannot be pressed, shown only while it cannot.</summary>
+    public static Button WhyDisabled(Button button, string reason, ColorF? color = null)
+    {
+        var r = button.Object.GetComponent<UIRect>()!;
+        var note = Label(button.Object, reason, 0.5f, 1f, new Vector2(0, 40), new Vector2(r.Size.X + 120, 34), 26, color ?? Paper);
+        note.Object.SetActive(false);
+        button.Object.AddComponent<DisabledNote>().Note = note;
         return button;
     }
 }

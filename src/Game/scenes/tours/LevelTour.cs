@@ -87,6 +87,14 @@ public abstract class LevelTour : Component
 
         yield return Real(1f);
         Press("Button New game");
+
+        // A data folder with progress in it asks before starting over.
+        yield return Real(0.3f);
+        if (Scenes.ActiveIndex == SceneIndex.Menu && Showing("Button Start over"))
+        {
+            Press("Button Start over");
+        }
+
         yield return Until(() => Scenes.ActiveIndex == level, 15f, "the level after New game");
     }
 
@@ -126,8 +134,68 @@ public abstract class LevelTour : Component
         }
     }
 
+    /// <summary>Records that the level did not go the way the tour expected; tours stop their steps after it.</summary>
+    protected void Fail(string what)
+    {
+        Failure = what;
+        Log.Warning($"Tour: {Failure}");
+    }
+
     /// <summary>Whether a step the tour waited for failed; tours stop their steps when it has.</summary>
     protected bool Failed => Failure is not null;
+
+    /// <summary>
+    /// Walks the player to each point in turn by the joystick, as a player steers: the stick is pushed toward the
+    /// point as seen from the follow camera. Fails the tour when a point is not reached in time (a wall, a fall).
+    /// </summary>
+    protected IEnumerator WalkTo(float timeoutSeconds, params Vector3[] points)
+    {
+        foreach (var point in points)
+        {
+            var end = GameTime.UnscaledTimeAsDouble + timeoutSeconds;
+            while (true)
+            {
+                if (Objects.FindWithTag(GameTags.Player) is not { } player)
+                {
+                    script.Move = Vector2.Zero;
+                    yield break;
+                }
+
+                var to = point - player.Transform.Position;
+                to.Y = 0f;
+                if (to.Length() < 0.8f)
+                {
+                    break;
+                }
+
+                if (GameTime.UnscaledTimeAsDouble > end)
+                {
+                    script.Move = Vector2.Zero;
+                    Failure = $"the player did not reach {point} (stopped at {player.Transform.Position})";
+                    Log.Warning($"Tour: {Failure}");
+                    yield break;
+                }
+
+                script.Move = StickToward(to);
+                yield return null;
+            }
+        }
+
+        script.Move = Vector2.Zero;
+    }
+
+    /// <summary>The stick vector that moves the player along the world direction <paramref name="direction"/>.</summary>
+    protected static Vector2 StickToward(Vector3 direction)
+    {
+        var cam = Objects.FindWithTag(GameTags.MainCamera)?.Transform;
+        var forward = cam?.Forward ?? Vector3.UnitZ;
+        forward.Y = 0f;
+        forward = forward.Length() > 1e-5f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        var right = cam?.Right ?? Vector3.UnitX;
+        right.Y = 0f;
+        var stick = new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
+        return stick.Length() > 1e-5f ? Vector2.Normalize(stick) : Vector2.Zero;
+    }
 
     /// <summary>Moves the player; only for stretches the tour has already shown walkable.</summary>
     protected static void Teleport(Vector3 position)

@@ -1,4 +1,4 @@
-namespace RumbleTown.Platform.Desktop.Input;
+namespace RumbleTown.Platform.Input;
 
 /// <summary>What a bound control feeds in the input model.</summary>
 public enum BindingAction
@@ -8,6 +8,9 @@ public enum BindingAction
 
     /// <summary>Holds a named virtual button.</summary>
     Button,
+
+    /// <summary>Holds a named virtual button of the menus (confirm, back); never rebound, so menus always answer.</summary>
+    Menu,
 
     /// <summary>Passes the key through as itself; the game reads it by name (C to crouch, Esc to pause).</summary>
     Key,

@@ -1,10 +1,10 @@
 using System.Numerics;
 
-namespace RumbleTown.Platform.Desktop.Input;
+namespace RumbleTown.Platform.Input;
 
 /// <summary>
-/// One row of the desktop's binding table: a control of a device and what it feeds. <see cref="Code"/> is the raylib
-/// key, mouse button, gamepad button or gamepad axis number; <see cref="Control"/> and <see cref="Meaning"/> are
+/// One row of a binding table: a control of a device and what it feeds. <see cref="Code"/> is the window library's
+/// number of the key, mouse button, gamepad button or gamepad axis number; <see cref="Control"/> and <see cref="Meaning"/> are
 /// what the controls page and the README show.
 /// </summary>
 public sealed record InputBinding(

@@ -1,4 +1,4 @@
-namespace RumbleTown.Platform.Desktop.Input;
+namespace RumbleTown.Platform.Input;
 
 /// <summary>Where a binding's control sits.</summary>
 public enum BindingDevice

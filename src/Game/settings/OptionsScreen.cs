@@ -1,0 +1,177 @@
+using RumbleTown.Platform.Audio;
+using RumbleTown.Platform.Desktop.Input;
+
+namespace RumbleTown;
+
+/// <summary>
+/// The options screen, over whatever screen opened it (the menu, the pause menu): volumes, the window, the
+/// frame-rate counter and the controls table with rebinding. Back (or Esc) closes it; every change is in force at
+/// once and kept in the settings file.
+/// </summary>
+public sealed class OptionsScreen : Component
+{
+    public const string CanvasName = "Options";
+    public const string PressPrompt = "Press a key or gamepad button for \"{0}\" (Esc cancels).";
+
+    /// <summary>The window sizes the size button steps through.</summary>
+    public static readonly (int Width, int Height)[] WindowSizes = [(960, 540), (1280, 720), (1600, 900), (1920, 1080)];
+
+    public Button fullscreenButton = null!;
+    public Button windowSizeButton = null!;
+    public Button frameRateButton = null!;
+    public Text status = null!;
+    public Button[] bindingButtons = [];
+    public int[] bindingRows = [];
+
+    private int capturing = -1;
+    private long captureFrame;
+
+    /// <summary>The binding row waiting for a key, or -1.</summary>
+    public int CapturingRow => capturing;
+
+    /// <summary>Opens the options screen over the current one (bound to the menu's and the pause menu's buttons).</summary>
+    public static void Open()
+    {
+        if (Objects.Find(CanvasName) is { } open && !open.IsDestroyed)
+        {
+            return;
+        }
+
+        OptionsScreenPrefab.Build();
+    }
+
+    public void Close()
+    {
+        StopCapture();
+        Objects.Destroy(Object);
+    }
+
+    /// <summary>Waits for the next key or gamepad button for the binding row behind button <paramref name="index"/>.</summary>
+    public void StartCapture(int index)
+    {
+        capturing = index;
+        captureFrame = GameTime.FrameCount;
+        UISystem.Ensure().KeysCaptured = true;
+        status.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, PressPrompt, InputBindings.Current.Rows[bindingRows[index]].Meaning);
+        status.Color = UiKit.Accent;
+    }
+
+    public void ToggleFullscreen()
+    {
+        Keeper.Change(s => s.Fullscreen = !s.Fullscreen);
+        Refresh();
+    }
+
+    public void NextWindowSize()
+    {
+        var s = Keeper.Settings;
+        var at = Array.IndexOf(WindowSizes, (s.WindowWidth, s.WindowHeight));
+        var next = WindowSizes[(at + 1) % WindowSizes.Length];
+        Keeper.Change(x => (x.WindowWidth, x.WindowHeight) = next);
+        Refresh();
+    }
+
+    public void ToggleFrameRate()
+    {
+        Keeper.Change(s => s.ShowFrameRate = !s.ShowFrameRate);
+        Refresh();
+    }
+
+    public void ResetBindings()
+    {
+        StopCapture();
+        InputBindings.Current.ResetToDefaults();
+        Keeper.TakeBindings();
+        Refresh();
+        status.Content = "Controls reset to the defaults.";
+        status.Color = UiKit.Paper;
+    }
+
+    /// <summary>The labels of every button from the settings and bindings in force; conflicts in red.</summary>
+    public void Refresh()
+    {
+        var s = Keeper.Settings;
+        SetLabel(fullscreenButton, s.Fullscreen ? "Full screen: On" : "Full screen: Off");
+        SetLabel(windowSizeButton, $"Window: {s.WindowWidth}x{s.WindowHeight}");
+        SetLabel(frameRateButton, s.ShowFrameRate ? "Frame rate: Shown" : "Frame rate: Hidden");
+        var table = InputBindings.Current;
+        var conflicts = new List<string>();
+        for (var i = 0; i < bindingButtons.Length; i++)
+        {
+            var row = table.Rows[bindingRows[i]];
+            var clash = table.ConflictsOf(bindingRows[i]);
+            SetLabel(bindingButtons[i], $"{row.Meaning}: {row.Control}");
+            bindingButtons[i].Object.GetComponent<Image>()!.Color = clash.Count > 0 ? UiKit.Stop : UiKit.Calm;
+            if (clash.Count > 0)
+            {
+                conflicts.Add($"{row.Control} does both \"{row.Meaning}\" and \"{table.Rows[clash[0]].Meaning}\"");
+            }
+        }
+
+        if (capturing < 0)
+        {
+            status.Content = conflicts.Count > 0 ? "Conflict: " + conflicts[0] + "." : "Choose a control to change it.";
+            status.Color = conflicts.Count > 0 ? UiKit.Stop : UiKit.Paper;
+        }
+    }
+
+    protected override void OnStart() => Refresh();
+
+    protected override void OnUpdate()
+    {
+        // The key that chose the row (Enter, the gamepad's confirm) arrives in the same frame: not the new binding.
+        if (capturing < 0 || GameTime.FrameCount <= captureFrame)
+        {
+            return;
+        }
+
+        if (InputSystem.GetKeyDown(Key.Escape))
+        {
+            StopCapture();
+            Refresh();
+            return;
+        }
+
+        if (InputSystem.ControlPressed is not { } control)
+        {
+            return;
+        }
+
+        var row = bindingRows[capturing];
+        if (!InputBindings.Current.Rebind(row, control))
+        {
+            status.Content = InputBindings.Current.Rows[row].Device == BindingDevice.Keyboard
+                ? "That row takes a keyboard key."
+                : "That row takes a gamepad button.";
+            status.Color = UiKit.Stop;
+            return;
+        }
+
+        StopCapture();
+        Keeper.TakeBindings();
+        Refresh();
+    }
+
+    protected override void OnDestroyed() => StopCapture();
+
+    private static SettingsKeeper Keeper => SettingsKeeper.Ensure();
+
+    private static void SetLabel(Button b, string text)
+    {
+        var t = b.Object.GetComponentInChildren<Text>()!;
+        if (t.Content != text)
+        {
+            t.Content = text;
+        }
+    }
+
+    private void StopCapture()
+    {
+        if (capturing >= 0 && UISystem.Current is { } ui)
+        {
+            ui.KeysCaptured = false;
+        }
+
+        capturing = -1;
+    }
+}
