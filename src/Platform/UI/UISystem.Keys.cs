@@ -195,20 +195,34 @@ public sealed partial class UISystem
 
     private void Navigate()
     {
-        if (focused is not null && !CanReach(focused))
-        {
-            focused = null;
-        }
-
         if (InputSystem.PointerDown)
         {
             FocusVisible = false;
         }
 
         var step = NavigationStep();
-        if (KeysCaptured || TryCancel() || moveOpen)
+        if (KeysCaptured || TryCancel())
         {
             return;
+        }
+
+        if (moveOpen)
+        {
+            // Back in play: the movement is the player's and no ring hangs on the HUD.
+            Focus(null);
+            return;
+        }
+
+        if (focused is not null && !CanReach(focused))
+        {
+            // The focused control went away (its panel closed, another opened over it): a keyboard player keeps a
+            // ring, on the first control of what now shows.
+            var visible = FocusVisible;
+            focused = null;
+            if (visible)
+            {
+                Focus(NextInOrder());
+            }
         }
 
         if (InputSystem.GetKeyDown(Key.Tab))
@@ -256,6 +270,17 @@ public sealed partial class UISystem
 
         var fired = dir != lastStep ? dir : Vector2.Zero;
         lastStep = dir;
+
+        // An arrow tapped inside one frame never shows in the movement; the key's own press still does.
+        if (fired == Vector2.Zero && dir == Vector2.Zero)
+        {
+            fired = InputSystem.GetKeyDown(Key.Up) ? new Vector2(0f, 1f)
+                : InputSystem.GetKeyDown(Key.Down) ? new Vector2(0f, -1f)
+                : InputSystem.GetKeyDown(Key.Left) ? new Vector2(-1f, 0f)
+                : InputSystem.GetKeyDown(Key.Right) ? new Vector2(1f, 0f)
+                : Vector2.Zero;
+        }
+
         return fired;
     }
 
