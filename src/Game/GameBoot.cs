@@ -44,7 +44,7 @@ public static class GameBoot
         }
 
         var ray = cam.ScreenPointToRay(screen);
-        if (Physics.Raycast(ray.Origin, ray.Direction, out var hit, cam.Far, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        if (Physics.Raycast(ray, out var hit, cam.Far, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
         {
             return hit.Collider.Object;
         }

@@ -26,12 +26,15 @@ public sealed class GameOptions
         OptionRow.Value("--scene", "N", "start at build index N", "0, the splash", (o, v) => o.StartScene = ParseInt("--scene", v, 0)),
         OptionRow.Flag("--headless", "run without a window", o => o.Headless = true),
         OptionRow.Value("--frames", "N", "with --headless: run N frames, then exit", "600", (o, v) => o.Frames = ParseInt("--frames", v, 0)),
+        OptionRow.Flag("--realtime", "with --headless: pace frames at 60 per second of wall time, so the network and other outside events can answer (by default headless frames run as fast as they can)", o => o.Realtime = true),
+        OptionRow.Flag("--hash", "with --headless: play a fixed input script and print the run's fingerprint", o => o.Hash = true),
         OptionRow.Value("--smoke", "DIR", "visit every scene and save a screenshot of each into DIR", null, (o, v) => o.SmokeDir = v),
         OptionRow.Flag("--bench-render", "run the render benchmark", o => o.BenchRender = true),
-        OptionRow.Value("--sandbox", "NAME", "open a test scene outside the build list (physics)", null, (o, v) => o.Sandbox = v),
+        OptionRow.Value("--sandbox", "NAME", "open a test scene outside the build list (physics, ads)", null, (o, v) => o.Sandbox = v),
         OptionRow.Value("--tour", "DIR", "play a level by script (from the splash into the Yard, or the level of --scene N), saving pictures into DIR", null, (o, v) => o.TourDir = v),
         OptionRow.Flag("--list-tours", "print the build indices of the levels that have a tour", o => o.ListTours = true),
         OptionRow.Value("--log", "FILE", "also write the log to FILE", null, (o, v) => o.LogFile = v),
+        OptionRow.Flag("--version", "print the game's version", o => o.Version = true),
     ];
 
     public int WindowWidth { get; private set; } = 1280;
@@ -51,6 +54,10 @@ public sealed class GameOptions
 
     public int? Frames { get; private set; }
 
+    public bool Hash { get; private set; }
+
+    public bool Realtime { get; private set; }
+
     public string? SmokeDir { get; private set; }
 
     public bool BenchRender { get; private set; }
@@ -62,6 +69,8 @@ public sealed class GameOptions
     public string? TourDir { get; private set; }
 
     public bool Help { get; private set; }
+
+    public bool Version { get; private set; }
 
     public bool ListTours { get; private set; }
 

@@ -22,6 +22,12 @@ public static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            ConsoleOut.WriteLine(GameVersion.Line);
+            return 0;
+        }
+
         if (options.ListTours)
         {
             foreach (var scene in Tours.Scenes)
@@ -48,15 +54,38 @@ public static class Program
             SoundManagerPrefab.EnsureExists();
         }
 
+        if (options.Hash)
+        {
+            ConsoleOut.WriteLine($"hash {ReplayRun.Play(host, options.StartScene, options.Frames ?? ReplayRun.DefaultFrames):x16}");
+            return Scenes.BuildFailures == 0 ? 0 : 1;
+        }
+
         host.Start(options.StartScene);
         var frames = options.Frames ?? 600;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         for (var i = 0; i < frames && !Application.QuitRequested; i++)
         {
             host.Frame();
+            if (options.Realtime)
+            {
+                PaceTo(clock, (i + 1) * (double)host.FrameTime);
+            }
         }
 
         SettingsKeeper.Current?.Flush();
         return Scenes.BuildFailures == 0 ? 0 : 1;
+    }
+
+    /// <summary>Waits until <paramref name="seconds"/> of wall time have passed since the run began (--realtime).</summary>
+    private static void PaceTo(System.Diagnostics.Stopwatch clock, double seconds)
+    {
+        var ahead = seconds - clock.Elapsed.TotalSeconds;
+        if (ahead > 0)
+        {
+#pragma warning disable RS0030 // Holding the headless loop to wall time is what --realtime asks for.
+            Thread.Sleep(TimeSpan.FromSeconds(ahead));
+#pragma warning restore RS0030
+        }
     }
 
     /// <summary>The log file, the data folder and the scenes; false (with a message) when the options name what does not exist.</summary>

@@ -76,6 +76,7 @@ public static class DesktopHost
 
                 Raylib.BeginDrawing();
                 scene.Render(Screen.Width, Screen.Height);
+                WorldCanvasRenderer.Draw();
                 ui.Draw(scene);
                 FocusRing.Draw();
                 AdOverlay.Draw(Screen.Width, Screen.Height, ui.Fonts.Get(true));
@@ -123,6 +124,7 @@ public static class DesktopHost
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(640, 360);
 
         // Esc belongs to the game (it pauses); only the window's close button ends the loop.

@@ -27,7 +27,7 @@ public static class SavedValueChecks
     {
         if (!IsCharacter(player.selectedCharacterIndex))
         {
-            Refused("[PlayerData]", path, nameof(PlayerData.selectedCharacterIndex), player.selectedCharacterIndex);
+            Refused("[PlayerData]", path, nameof(PlayerData.selectedCharacterIndex), player.selectedCharacterIndex, "it reads as its default");
             player.selectedCharacterIndex = 0;
         }
     }
@@ -40,7 +40,7 @@ public static class SavedValueChecks
         {
             if (!IsCharacter(list[i]))
             {
-                Refused("[CharactersShopData]", path, $"{nameof(CharactersShopData.purchasedCharactersIndexes)}[{i}]", list[i]);
+                Refused("[CharactersShopData]", path, $"{nameof(CharactersShopData.purchasedCharactersIndexes)}[{i}]", list[i], "it is left out of the list");
                 list.RemoveAt(i);
             }
         }
@@ -48,6 +48,6 @@ public static class SavedValueChecks
 
     private static bool IsCharacter(int index) => index >= 0 && index < PlayerLooks.All.Length;
 
-    private static void Refused(string record, string path, string member, int value) =>
-        Log.Warning($"{record} {LogText.Outside(path)}: \"{member}\" holds {value}, but it must be a character index (0 to {PlayerLooks.All.Length - 1}); it reads as its default.");
+    private static void Refused(string record, string path, string member, int value, string outcome) =>
+        Log.Warning($"{record} {LogText.Outside(path)}: \"{member}\" holds {value}, but it must be a character index (0 to {PlayerLooks.All.Length - 1}); {outcome}.");
 }

@@ -24,10 +24,12 @@ public static class MenuScene
 
         WorldKit.Tree(new Vector3(-6, 0, 2));
         WorldKit.Tree(new Vector3(6.5f, 0, 1), 5f);
+        PetShelf.Build(new Vector3(-5.4f, 0f, -3.5f), 0f, 0.8f, 0.85f, perRow: 5);
 
         var canvas = UiKit.Canvas();
         UiKit.Panel(canvas, "Title plate", 0.5f, 0f, new Vector2(0, 50), new Vector2(900, 200), UiKit.Accent);
         UiKit.Label(canvas, "RUMBLE TOWN", 0.5f, 0f, new Vector2(0, 75), new Vector2(880, 150), 116, UiKit.Ink, bold: true);
+        VersionCorner.Build(canvas);
 
         var menu = new SceneObject("Menu");
         var level = menu.AddComponent<levelManager>();
@@ -39,6 +41,7 @@ public static class MenuScene
         level.ContinueBTN = UiKit.WhyDisabled(UiKit.Button(canvas, "Continue", 0.5f, 0.5f, new Vector2(0, 10), new Vector2(480, 100), UiKit.Calm, level.continuegame), "No saved level yet");
         UiKit.Button(canvas, "Options", 0.5f, 0.5f, new Vector2(0, 160), new Vector2(480, 100), UiKit.AccentDark, OptionsScreen.Open);
         UiKit.Button(canvas, "Quit", 0.5f, 0.5f, new Vector2(0, 290), new Vector2(480, 100), UiKit.Stop, quit.QuitGame);
+        SaveProblemNotice.Build(canvas, 0f, new Vector2(0, 262), new Vector2(900, 96));
 
         // The bottom-left corner is the volume; the right-hand column keeps room for the shop and reward panels.
         var audio = menu.AddComponent<MenuEvents>();
@@ -60,6 +63,7 @@ public static class MenuScene
         var admob = AdsPrefab.Controller();
         AdsPrefab.Banner(admob);
         AdsPrefab.RewardButton(admob, canvas, new Vector2(-60, 200), AdsPrefab.MenuRewardAmount, anchorX: 1f, anchorY: 0f);
+        MenuShopsPrefab.Build(canvas);
     }
 
     private static ColorF HouseColor(int i) => ((i + 3) % 4) switch

@@ -36,6 +36,8 @@ public static class YardScene
         BuildGround();
         BuildFence();
         BuildCourse(out var respawnPoint, out var startPoint);
+        PetPlaces.Place(SceneIndex.FirstLevel);
+        YardEnemies.Build();
 
         var hud = HudPrefab.Build();
         var admob = AdsPrefab.Controller();

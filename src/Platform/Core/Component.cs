@@ -10,6 +10,7 @@ namespace RumbleTown.Platform.Core;
 public abstract class Component
 {
     private SceneObject? owner;
+    private Transform? transform;
     private bool enabled = true;
     private bool created;
     private bool started;
@@ -19,7 +20,7 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Object => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
-    public Transform Transform => Object.Transform;
+    public Transform Transform => transform ?? Object.Transform;
 
     /// <summary>Shortcut for the object's tag.</summary>
     public string Tag => Object.Tag;
@@ -102,6 +103,7 @@ public abstract class Component
     internal void Bind(SceneObject o)
     {
         owner = o;
+        transform = o.Transform;
         Hooks = ComponentHookTable.For(GetType());
     }
 
@@ -160,7 +162,9 @@ public abstract class Component
 
     internal void DriveUpdate()
     {
-        if (started && IsActiveAndEnabled)
+        // The enabled callback's own flag says "created, enabled, on an active object, not destroyed" without
+        // reading the object: the per-frame walk touches only the component.
+        if (started && enabledNotified)
         {
             // Inlined rather than through Safe(): a method-group delegate per call would allocate every frame.
             try
@@ -176,7 +180,9 @@ public abstract class Component
 
     internal void DriveLateUpdate()
     {
-        if (started && IsActiveAndEnabled)
+        // The enabled callback's own flag says "created, enabled, on an active object, not destroyed" without
+        // reading the object: the per-frame walk touches only the component.
+        if (started && enabledNotified)
         {
             // Inlined rather than through Safe(): a method-group delegate per call would allocate every frame.
             try
@@ -192,7 +198,9 @@ public abstract class Component
 
     internal void DrivePhysicsStep()
     {
-        if (started && IsActiveAndEnabled)
+        // The enabled callback's own flag says "created, enabled, on an active object, not destroyed" without
+        // reading the object: the per-frame walk touches only the component.
+        if (started && enabledNotified)
         {
             // Inlined rather than through Safe(): a method-group delegate per call would allocate every frame.
             try

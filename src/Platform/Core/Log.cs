@@ -96,6 +96,14 @@ public static partial class Log
         }
     }
 
+    public static void RemoveSink(Action<LogLine> sink)
+    {
+        lock (Gate)
+        {
+            Sinks.Remove(sink);
+        }
+    }
+
     public static void Write(LogLevel level, string line)
     {
         var entry = new LogLine(level, line);

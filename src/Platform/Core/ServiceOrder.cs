@@ -28,6 +28,9 @@ public static class ServiceOrder
 
     public const int Effects = 500;
 
-    /// <summary>Last: sounds follow the frame's final positions.</summary>
+    /// <summary>Last of the engine's: sounds follow the frame's final positions.</summary>
     public const int Audio = 900;
+
+    /// <summary>The first value left to a game's own services, after every engine service; a game counts up from it.</summary>
+    public const int GameServices = 1000;
 }

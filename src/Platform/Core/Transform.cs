@@ -12,6 +12,9 @@ public sealed class Transform
     private const int Never = -1;
 
     private readonly List<Transform> children = new();
+
+    // Changes made here; Version adds the parent's, so a move never has to visit the children.
+    private int localVersion;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -36,8 +39,11 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
-    /// <summary>Bumped on every change here or above, so that the renderer and physics can cache world matrices.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Grows with every change here or above (compare it for equality), so that the renderer and physics can keep
+    /// world values. It is this transform's own count plus its parent's version, read up the chain on demand.
+    /// </summary>
+    public int Version => Parent is null ? localVersion : localVersion + Parent.Version;
 
     public Vector3 LocalPosition
     {
@@ -84,10 +90,11 @@ public sealed class Transform
                 return localRotation;
             }
 
-            if (rotationVersion != Version)
+            var version = Version;
+            if (rotationVersion != version)
             {
                 worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
-                rotationVersion = Version;
+                rotationVersion = version;
             }
 
             return worldRotation;
@@ -119,10 +126,11 @@ public sealed class Transform
                 return localScale;
             }
 
-            if (scaleVersion != Version)
+            var version = Version;
+            if (scaleVersion != version)
             {
                 worldScale = Parent.LossyScale * localScale;
-                scaleVersion = Version;
+                scaleVersion = version;
             }
 
             return worldScale;
@@ -146,11 +154,12 @@ public sealed class Transform
     {
         get
         {
-            if (worldVersion != Version)
+            var version = Version;
+            if (worldVersion != version)
             {
                 var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
                 world = Parent is null ? local : local * Parent.LocalToWorld;
-                worldVersion = Version;
+                worldVersion = version;
             }
 
             return world;
@@ -162,10 +171,11 @@ public sealed class Transform
     {
         get
         {
-            if (inverseVersion != Version)
+            var version = Version;
+            if (inverseVersion != version)
             {
                 Matrix4x4.Invert(LocalToWorld, out worldInverse);
-                inverseVersion = Version;
+                inverseVersion = version;
             }
 
             return worldInverse;
@@ -233,9 +243,13 @@ public sealed class Transform
         var pos = Position;
         var rot = Rotation;
         var scale = LossyScale;
+
+        // The version must still only grow, here and below, when the parent's count is swapped for another's.
+        var before = Version;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        localVersion = before + 1 - (parent?.Version ?? 0);
         if (worldPositionStays)
         {
             Position = pos;
@@ -287,12 +301,5 @@ public sealed class Transform
 
     private static float Safe(float v, float d) => MathF.Abs(d) < 1e-9f ? v : v / d;
 
-    private void Touch()
-    {
-        Version++;
-        foreach (var c in children)
-        {
-            c.Touch();
-        }
-    }
+    private void Touch() => localVersion++;
 }

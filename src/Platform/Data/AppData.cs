@@ -12,7 +12,7 @@ public static class AppData
 
     static AppData() => ProcessState.Register(() => folder = null);
 
-    /// <summary>The resolved folder; created on first use.</summary>
+    /// <summary>The resolved folder; created on first use when it can be (else saving reports why, see <see cref="SaveWriter"/>).</summary>
     public static string Folder
     {
         get
@@ -22,7 +22,15 @@ public static class AppData
                 throw new InvalidOperationException("The app data folder has not been chosen yet (AppData.Configure).");
             }
 
-            Directory.CreateDirectory(folder);
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Reading finds nothing there, and the first save says what is wrong with the folder.
+            }
+
             return folder;
         }
     }

@@ -96,7 +96,11 @@ public static class AtomicFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not move the damaged file {LogText.Outside(path)} aside: {LogText.Outside(e.Message)}");
-            SaveWriter.KeepUntilMovedAside(path, e.Message);
+            if (File.Exists(path))
+            {
+                SaveWriter.KeepUntilMovedAside(path, e.Message);
+            }
+
             return null;
         }
     }

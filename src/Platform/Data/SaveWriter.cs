@@ -23,11 +23,10 @@ public static class SaveWriter
     private static int retryMs;
     private static bool urgent;
     private static long attempts;
-    private static string? failedFolder;
-    private static string? failedReason;
+    private static readonly Dictionary<string, (string Folder, string Reason)> Failing = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
     private static int version;
     private static int reportedVersion;
-    private static string? reportedFolder;
 
     static SaveWriter() => ProcessState.Register(Reset);
 
@@ -96,7 +95,7 @@ public static class SaveWriter
                 while (Pending.Count > 0 || writingPath is not null)
                 {
                     var left = deadline - Environment.TickCount64;
-                    if (left <= 0 || (failedFolder is not null && attempts - start >= tries))
+                    if (left <= 0 || (Failing.Count > 0 && attempts - start >= tries))
                     {
                         return false;
                     }
@@ -164,32 +163,46 @@ public static class SaveWriter
             return;
         }
 
-        string? folder;
-        string? reason;
-        string? unmovedFile;
+        string? folder = null;
+        string? reason = null;
+        string? unmovedFile = null;
+        var failing = new List<(string Folder, string Reason)>();
         lock (Gate)
         {
             reportedVersion = version;
-            folder = failedFolder;
-            reason = failedReason;
-            unmovedFile = null;
+            foreach (var f in Failing.Values)
+            {
+                if (!failing.Contains(f))
+                {
+                    failing.Add(f);
+                }
+            }
+
             foreach (var p in Unmoved.Keys)
             {
-                unmovedFile = p;
-                break;
+                unmovedFile ??= p;
             }
         }
 
-        if (folder is not null && folder != reportedFolder)
+        // Each folder is reported once when it starts refusing writes and once when it takes them again.
+        foreach (var (f, r) in failing)
         {
-            Log.Error($"Progress cannot be saved into {LogText.Outside(folder)}: {LogText.Outside(reason)} The game goes on and keeps trying.");
-        }
-        else if (folder is null && reportedFolder is not null)
-        {
-            Log.Info($"Saving into {LogText.Outside(reportedFolder)} works again.");
+            (folder, reason) = folder is null ? (f, r) : (folder, reason);
+            if (Reported.Add(f))
+            {
+                Log.Error($"Progress cannot be saved into {LogText.Outside(f)} ({LogText.Outside(r)}); the game goes on and keeps trying.");
+            }
         }
 
-        reportedFolder = folder;
+        foreach (var f in Reported.ToArray())
+        {
+            if (!failing.Exists(x => x.Folder == f))
+            {
+                Reported.Remove(f);
+                Log.Info($"Saving into {LogText.Outside(f)} works again.");
+            }
+        }
+
         var next = folder is null && unmovedFile is null ? null : new SaveProblem(folder, reason, unmovedFile);
         if (next != Problem)
         {
@@ -210,7 +223,7 @@ public static class SaveWriter
                 {
                     if (Pending.Count > 0)
                     {
-                        var wait = failedFolder is null || urgent ? 0 : retryAt - Environment.TickCount64;
+                        var wait = Failing.Count == 0 || urgent ? 0 : retryAt - Environment.TickCount64;
                         if (wait <= 0)
                         {
                             break;
@@ -242,22 +255,18 @@ public static class SaveWriter
                     Pending.TryAdd(path, bytes);
                     retryMs = retryMs == 0 ? FirstRetryMs : Math.Min(retryMs * 2, LastRetryMs);
                     retryAt = Environment.TickCount64 + retryMs;
-                    if (failedFolder != folder || failedReason != error)
+                    if (!Failing.TryGetValue(path, out var known) || known != (folder, error))
                     {
-                        failedFolder = folder;
-                        failedReason = error;
+                        Failing[path] = (folder, error);
                         version++;
                     }
                 }
                 else
                 {
-                    retryMs = 0;
-                    var changed = Unmoved.Remove(path);
-                    if (failedFolder is not null && (failedFolder == folder || Pending.Count == 0))
+                    var changed = Unmoved.Remove(path) | Failing.Remove(path);
+                    if (Failing.Count == 0)
                     {
-                        failedFolder = null;
-                        failedReason = null;
-                        changed = true;
+                        retryMs = 0;
                     }
 
                     if (changed)
@@ -293,8 +302,21 @@ public static class SaveWriter
         catch (Exception e)
         {
             // Whatever the disk or the path does, the worker lives on and the snapshot is kept for the next try.
-            return e.Message;
+            return Reason(e);
         }
+    }
+
+    /// <summary>The system's reason without the temporary file's name, which tells a player nothing.</summary>
+    private static string Reason(Exception e)
+    {
+        if (e is UnauthorizedAccessException)
+        {
+            return "permission denied";
+        }
+
+        var message = e.Message;
+        var cut = message.IndexOf(" : '", StringComparison.Ordinal);
+        return (cut > 0 ? message[..cut] : message).TrimEnd('.', ' ');
     }
 
     private static (string, byte[]) First(Dictionary<string, byte[]> pending)
@@ -317,12 +339,11 @@ public static class SaveWriter
         {
             Pending.Clear();
             Unmoved.Clear();
-            failedFolder = null;
-            failedReason = null;
+            Failing.Clear();
+            Reported.Clear();
             retryMs = 0;
             version = 0;
             reportedVersion = 0;
-            reportedFolder = null;
             Problem = null;
             ProblemVersion = 0;
         }

@@ -12,6 +12,7 @@ internal static class UnixFiles
     private const int ReadOnly = 0;
     private const int NoSuchFile = 2;
     private const int AccessDenied = 13;
+    private const int NotAFolder = 20;
 
     public static bool Supported => OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
 
@@ -33,7 +34,7 @@ internal static class UnixFiles
         var errno = Marshal.GetLastPInvokeError();
         return errno switch
         {
-            NoSuchFile => null,
+            NoSuchFile or NotAFolder => null,
             AccessDenied => throw new UnauthorizedAccessException($"Access to {path} is denied."),
             _ => throw new IOException($"{path} could not be opened ({Marshal.GetPInvokeErrorMessage(errno)})."),
         };

@@ -30,6 +30,12 @@ public static class Http
     public static long MaxBodyBytes { get; set; } = DefaultMaxBodyBytes;
 
     /// <summary>
+    /// While true every request fails at once with "offline", in the frame that asked: a replayed run must not
+    /// depend on when a real network happens to answer.
+    /// </summary>
+    public static bool Offline { get; set; }
+
+    /// <summary>
     /// Starts a GET request for <paramref name="url"/> (http or https only, as is every redirect it follows, at most
     /// <see cref="MaxRedirects"/>). Call on the main thread; yield the returned request from a routine to wait for it.
     /// A malformed address or another scheme fails at once.
@@ -46,6 +52,12 @@ public static class Http
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
         {
             request.CompleteNow(HttpOutcome.Failed($"Unsupported scheme \"{LogText.Outside(uri.Scheme)}\" in {LogText.Outside(url)}: only http and https are allowed."));
+            return request;
+        }
+
+        if (Offline)
+        {
+            request.CompleteNow(HttpOutcome.Failed($"Offline: {url} was not fetched."));
             return request;
         }
 
@@ -72,5 +84,6 @@ public static class Http
     {
         Timeout = DefaultTimeout;
         MaxBodyBytes = DefaultMaxBodyBytes;
+        Offline = false;
     }
 }

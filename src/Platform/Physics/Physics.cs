@@ -1,5 +1,6 @@
 using System.Numerics;
 using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown.Platform.Physics;
 
@@ -84,6 +85,10 @@ public static class Physics
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
+
+    /// <summary>The nearest collider along a camera's ray, e.g. the object under the pointer (<see cref="Camera.ScreenPointToRay"/>).</summary>
+    public static bool Raycast(ViewRay ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, triggers);
 
     /// <summary>Every collider the ray passes, nearest first (allocates the array; per-frame callers use the list overload).</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)

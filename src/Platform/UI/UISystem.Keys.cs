@@ -22,11 +22,18 @@ public sealed partial class UISystem
     private const float NavigationThreshold = 0.5f;
 
     private readonly List<ControlKeys> routes = new();
+    private readonly List<FixedJoystick> joysticks = new();
     private readonly List<string> routedNames = new();
     private SceneObject? focused;
     private Vector2 lastStep;
     private Vector2 rawMove;
     private bool moveOpen;
+
+    /// <summary>
+    /// Whether the scene has on-screen joysticks and none of them could be reached this frame (a panel covers the
+    /// controls, or they are hidden): the movement then moves nothing.
+    /// </summary>
+    public bool MovementBlocked => joysticks.Count > 0 && !moveOpen;
 
     /// <summary>The focused button or slider, or null.</summary>
     public SceneObject? Focused => focused;
@@ -103,6 +110,16 @@ public sealed partial class UISystem
 
     internal void RemoveRoute(ControlKeys route) => routes.Remove(route);
 
+    internal void AddJoystick(FixedJoystick stick)
+    {
+        if (!joysticks.Contains(stick))
+        {
+            joysticks.Add(stick);
+        }
+    }
+
+    internal void RemoveJoystick(FixedJoystick stick) => joysticks.Remove(stick);
+
     private static UICanvas? FindCanvas(SceneObject o)
     {
         UICanvas? found = null;
@@ -124,6 +141,7 @@ public sealed partial class UISystem
     {
         routes.Clear();
         routedNames.Clear();
+        joysticks.Clear();
         focused = null;
         FocusVisible = false;
         KeysCaptured = false;
@@ -132,23 +150,23 @@ public sealed partial class UISystem
     /// <summary>After layout: a virtual button or the move vector whose every control is out of reach reads as released.</summary>
     private void RouteKeys()
     {
-        var moveRouted = false;
-        moveOpen = false;
+        // The movement drives the on-screen joysticks: with every joystick of the scene out of reach it moves nothing.
         rawMove = InputSystem.Move;
-        for (var i = 0; i < routes.Count; i++)
+        moveOpen = false;
+        for (var i = 0; i < joysticks.Count && !moveOpen; i++)
         {
-            var r = routes[i];
-            r.Reachable = r.Enabled && CanReach(r.Object);
-            moveRouted |= r.Move;
-            moveOpen |= r.Move && r.Reachable;
+            moveOpen = joysticks[i].Enabled && CanReach(joysticks[i].Object);
         }
 
-        if (moveRouted && !moveOpen)
+        if (joysticks.Count > 0 && !moveOpen)
         {
             InputSystem.SuppressMove();
         }
 
-        moveOpen &= moveRouted;
+        for (var i = 0; i < routes.Count; i++)
+        {
+            routes[i].Reachable = routes[i].Enabled && CanReach(routes[i].Object);
+        }
 
         for (var n = 0; n < routedNames.Count; n++)
         {

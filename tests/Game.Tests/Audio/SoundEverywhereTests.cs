@@ -43,7 +43,7 @@ public sealed class SoundEverywhereTests
         game.Host.RunFor(1f);
         var started = MusicSource().Time;
 
-        Scenes.LoadNow(SceneIndex.FirstLevel + 1);
+        Scenes.LoadNow(SceneIndex.Loading);
         game.Host.RunFor(1f);
 
         var music = MusicSource();

@@ -40,6 +40,32 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Contains(".damaged", line);
     }
 
+    [Theory]
+    [InlineData("named pipe", "pipe, socket or device")]
+    [InlineData("folder", "folder")]
+    public async Task WhatIsNoFileIsLoggedAndReadAsMissingWithoutBlocking(string fault, string reason)
+    {
+        Directory.CreateDirectory(folder.GameData);
+        if (fault == "folder")
+        {
+            Directory.CreateDirectory(folder.ShopFile);
+        }
+        else
+        {
+            using var mkfifo = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo") { ArgumentList = { folder.ShopFile }, UseShellExecute = false })!;
+            mkfifo.WaitForExit();
+        }
+
+        // A load that blocks (on a pipe nobody writes to) fails here instead of hanging the run.
+        var shop = await Task.Run(() => BinarySerializer.Load<CharactersShopData>("characters-shop-data2.txt")).WaitAsync(TimeSpan.FromSeconds(5));
+
+        Assert.Empty(shop.purchasedCharactersIndexes);
+        Assert.False(File.Exists(folder.ShopFile + ".damaged"), fault);
+        var line = Assert.Single(Log.Lines).Text;
+        Assert.Contains(folder.ShopFile, line);
+        Assert.Contains(reason, line);
+    }
+
     [Fact]
     public void TheGameGoesOnAndItsNextSaveWritesAGoodFile()
     {

@@ -6,11 +6,11 @@ public sealed class GameOptionsTests
     public void ReadsEveryOption()
     {
         var o = GameOptions.Parse(
-            ["--windowed", "1600x900", "--fullscreen", "--data-dir", "/tmp/d", "--scene", "5", "--headless", "--frames", "120", "--log", "/tmp/l", "--tour", "/tmp/t", "--sandbox", "physics"],
+            ["--windowed", "1600x900", "--fullscreen", "--data-dir", "/tmp/d", "--scene", "5", "--headless", "--realtime", "--frames", "120", "--log", "/tmp/l", "--tour", "/tmp/t", "--sandbox", "physics"],
             out var error)!;
         Assert.Null(error);
         Assert.Equal((1600, 900), (o.WindowWidth, o.WindowHeight));
-        Assert.True(o.Fullscreen && o.Headless);
+        Assert.True(o.Fullscreen && o.Headless && o.Realtime);
         Assert.Equal(("/tmp/d", 5, 120, "/tmp/l", "/tmp/t", "physics"), (o.DataDir, o.StartScene, o.Frames!.Value, o.LogFile, o.TourDir, o.Sandbox));
     }
 

@@ -10,7 +10,16 @@ public sealed class PreferencesStoreTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("rt-prefs-").FullName;
 
+    private static readonly byte[] Good = "{\"version\":1,\"values\":{\"a\":{\"int\":3}}}"u8.ToArray();
+
     private string FilePath => Path.Combine(dir, "preferences.json");
+
+    internal static void MakeFifo(string path)
+    {
+        using var mkfifo = Process.Start(new ProcessStartInfo("mkfifo") { ArgumentList = { path }, UseShellExecute = false })!;
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
 
     public void Dispose()
     {
@@ -78,6 +87,53 @@ public sealed class PreferencesStoreTests : IDisposable
         store.SetInt("b", 2);
         store.Flush();
         Assert.Equal(2, new PreferencesStore(FilePath).GetInt("b"));
+    }
+
+    public static TheoryData<string, Action<string>, bool, string?> StrangeFiles() => new()
+    {
+        { "byte-order mark", path => File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. Good]), true, null },
+        { "infinite float", path => File.WriteAllText(path, "{\"values\":{\"a\":{\"int\":3},\"f\":{\"float\":\"Infinity\"}}}"), true, "\"f\" holds Infinity" },
+        { "float not a number", path => File.WriteAllText(path, "{\"values\":{\"a\":{\"int\":3},\"f\":{\"float\":\"NaN\"}}}"), true, "\"f\" holds NaN" },
+        { "key with a line break", path => File.WriteAllText(path, "{\"values\":{\"a\":{\"int\":3},\"f\\n[error] x\":{\"float\":\"NaN\"}}}"), true, "\"f\\n[error] x\" holds NaN" },
+        { "named pipe", path => MakeFifo(path), false, "pipe, socket or device" },
+        { "folder", path => Directory.CreateDirectory(path), false, "folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StrangeFiles))]
+    public async Task StrangeFilesAreReadForWhatTheyHoldWithoutBlockingOrSettingAnythingAside(string fault, Action<string> make, bool keepsA, string? logged)
+    {
+        using var host = new GameHost();
+        make(FilePath);
+
+        // A load that blocks (on a pipe nobody writes to) fails here instead of hanging the run.
+        var store = await Task.Run(() => new PreferencesStore(FilePath)).WaitAsync(TimeSpan.FromSeconds(5));
+
+        Assert.Equal(keepsA ? 3 : 0, store.GetInt("a"));
+        Assert.False(store.HasKey("f"), fault);
+        Assert.False(File.Exists(FilePath + ".damaged"), fault);
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
+        if (logged is null)
+        {
+            Assert.Empty(Log.Lines);
+        }
+        else
+        {
+            var line = Assert.Single(Log.Lines).Text;
+            Assert.Contains(FilePath, line);
+            Assert.Contains(logged, line);
+        }
+    }
+
+    [Fact]
+    public void TheWriterNeverPutsAByteOrderMarkInFront()
+    {
+        var store = new PreferencesStore(FilePath);
+        store.SetInt("a", 1);
+        store.Flush();
+        Assert.True(SaveWriter.WaitUntilWritten());
+
+        Assert.Equal((byte)'{', File.ReadAllBytes(FilePath)[0]);
     }
 
     [Fact]

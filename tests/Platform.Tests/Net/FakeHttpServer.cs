@@ -11,13 +11,18 @@ namespace RumbleTown.Platform.Tests.Net;
 internal sealed class FakeHttpServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly byte[]? response;
+    private readonly Func<string, byte[]?> respond;
     private readonly List<TcpClient> held = new();
     private readonly CancellationTokenSource stop = new();
 
     private FakeHttpServer(byte[]? response)
+        : this(_ => response)
     {
-        this.response = response;
+    }
+
+    private FakeHttpServer(Func<string, byte[]?> respond)
+    {
+        this.respond = respond;
         listener.Start();
         _ = Task.Run(AcceptLoop);
     }
@@ -37,8 +42,25 @@ internal sealed class FakeHttpServer : IDisposable
         return new FakeHttpServer([.. Encoding.ASCII.GetBytes(head.ToString()), .. bytes]);
     }
 
+    /// <summary>
+    /// Redirects "/hop/N" to the next hop (by <paramref name="location"/>, given N+1) until <paramref name="hops"/>
+    /// redirects were made, then answers with the body "arrived"; the first request may name any path.
+    /// </summary>
+    public static FakeHttpServer Redirecting(int hops, Func<int, string?> location) => new(request =>
+    {
+        var path = request.Split(' ')[1];
+        var n = path.StartsWith("/hop/", StringComparison.Ordinal) ? int.Parse(path[5..], System.Globalization.CultureInfo.InvariantCulture) : 0;
+        if (n >= hops)
+        {
+            return Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 7\r\nConnection: close\r\n\r\narrived");
+        }
+
+        var header = location(n + 1) is { } to ? $"Location: {to}\r\n" : string.Empty;
+        return Encoding.ASCII.GetBytes($"HTTP/1.1 302 Found\r\n{header}Content-Length: 0\r\nConnection: close\r\n\r\n");
+    });
+
     /// <summary>Accepts connections and reads requests but never sends a byte back.</summary>
-    public static FakeHttpServer Silent() => new(null);
+    public static FakeHttpServer Silent() => new((byte[]?)null);
 
     /// <summary>A loopback address nothing listens on.</summary>
     public static string ClosedPortUrl()
@@ -107,6 +129,7 @@ internal sealed class FakeHttpServer : IDisposable
                 seen.Append(Encoding.ASCII.GetString(buffer, 0, n));
             }
 
+            var response = respond(seen.ToString());
             if (response is null)
             {
                 lock (held)

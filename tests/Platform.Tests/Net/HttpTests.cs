@@ -107,6 +107,52 @@ public class HttpTests
         Assert.Contains(expected, request.Error);
     }
 
+    [Theory]
+    [InlineData("five hops to an absolute address", 5, "absolute", null)]
+    [InlineData("five hops by relative addresses", 5, "relative", null)]
+    [InlineData("a chain of six", 6, "absolute", "redirected more than 5 times")]
+    [InlineData("to another scheme", 1, "ftp", "not an http or https address")]
+    [InlineData("to a local file", 1, "file", "not an http or https address")]
+    [InlineData("without a target", 1, "none", "not an http or https address")]
+    public void Redirects_are_followed_only_a_few_times_and_only_to_http_or_https(string fault, int hops, string target, string? error)
+    {
+        using var host = new GameHost();
+        string? baseUrl = null;
+        using var server = FakeHttpServer.Redirecting(hops, n => target switch
+        {
+            "absolute" => $"{baseUrl}hop/{n}",
+            "relative" => $"/hop/{n}",
+            "ftp" => "ftp://127.0.0.1/admob.json",
+            "file" => "file:///etc/passwd",
+            _ => null,
+        });
+        baseUrl = server.Url[..(server.Url.IndexOf("/file.json", StringComparison.Ordinal) + 1)];
+        var request = Http.Get(server.Url);
+        Assert.True(RunUntilReal(host, () => request.IsDone), fault);
+
+        Assert.Equal(error is null, request.Succeeded);
+        if (error is null)
+        {
+            Assert.Equal("arrived", request.Text);
+        }
+        else
+        {
+            Assert.Contains(error, request.Error);
+        }
+    }
+
+    [Fact]
+    public void Text_a_server_sends_reaches_the_error_escaped()
+    {
+        using var host = new GameHost();
+        using var server = FakeHttpServer.Redirecting(1, _ => "ftp://x/\u001b[2J");
+        var request = Http.Get(server.Url);
+        Assert.True(RunUntilReal(host, () => request.IsDone));
+
+        Assert.DoesNotContain('\u001b', request.Error!);
+        Assert.Contains("\\u001b[2J", request.Error);
+    }
+
     /// <summary>Runs frames until the condition holds or a few seconds of real time passed (the network is real).</summary>
     internal static bool RunUntilReal(GameHost host, Func<bool> condition, double seconds = 5)
     {

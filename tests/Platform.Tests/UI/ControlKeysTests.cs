@@ -32,7 +32,6 @@ public sealed class ControlKeysTests
             var canvas = UITestScene.Canvas();
             var stick = UITestScene.Element("stick", canvas.Transform, new Vector2(0, 600), new Vector2(300, 300));
             stick.AddComponent<FixedJoystick>();
-            stick.AddComponent<ControlKeys>().Move = true;
             jump = UITestScene.Button("jump", canvas.Transform, new Vector2(1500, 700), new Vector2(200, 200));
             jump.Object.AddComponent<ControlKeys>().Buttons = new[] { "Jump" };
 
@@ -54,7 +53,7 @@ public sealed class ControlKeysTests
                 break;
             case Obstacle.NotInteractable:
                 jump.Interactable = false;
-                Objects.Find("stick")!.GetComponent<ControlKeys>()!.Enabled = false;
+                Objects.Find("stick")!.GetComponent<FixedJoystick>()!.Enabled = false;
                 break;
         }
 

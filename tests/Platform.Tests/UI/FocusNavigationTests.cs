@@ -80,7 +80,6 @@ public sealed class FocusNavigationTests
             stick = new SceneObject("stick", Objects.Find("Canvas")!.Transform);
             stick.AddComponent<UIRect>().At(0f, 0f, new Vector2(1400, 600), new Vector2(300, 300));
             stick.AddComponent<FixedJoystick>();
-            stick.AddComponent<ControlKeys>().Move = true;
         });
         Walk(host, "DD");
         Assert.Null(UISystem.Current!.Focused);

@@ -26,7 +26,6 @@ public static class LevelPanelsPrefab
         manager.admob = admob;
         var gameOver = Card(canvas, "Game Over Screen", "GAME OVER", "Try the level again, or head back to the menu.", UiKit.Stop, height: 440f);
         var overRetry = UiKit.Button(gameOver.Body, "Retry", 0.5f, 1f, new Vector2(-170, -40), WideButton, UiKit.Go, manager.ReplayLevel);
-        RetryGate(admob, overRetry);
         UiKit.Button(gameOver.Body, "Menu", 0.5f, 1f, new Vector2(170, -40), WideButton, UiKit.Calm, manager.GoToMenu);
 
         var pauseResume = canvas.AddComponent<PauseResume>();
@@ -36,6 +35,7 @@ public static class LevelPanelsPrefab
         var volume = UiKit.Slider(pause.Body, "Sound", 0.5f, 0.5f, new Vector2(0, 20), new Vector2(520, 44), 0f, 1f, Platform.Audio.AudioListener.Volume, UiKit.Ink);
         pause.Body.AddComponent<VolumeSlider>().slider = volume;
         volume.Object.AddComponent<ListenerVolumeView>();
+        SaveProblemNotice.Build(pause.Body, 1f, new Vector2(0, 95), new Vector2(900, 84));
         UiKit.Button(pause.Body, "Options", 1f, 0f, new Vector2(-24, 170), new Vector2(220, 64), UiKit.AccentDark, OptionsScreen.Open);
 
         manager.gameOverScreen = gameOver.Shade;
@@ -45,16 +45,18 @@ public static class LevelPanelsPrefab
 
         pauseResume.PauseMenu = pause.Shade;
         pauseResume.PauseMenuGiftAdmob = Side(canvas, pause, "Gift", -370, "Gift A Panel", "FREE COINS", "Watch a short ad for a gift.");
-        pauseResume.PauseMenuGiftFAN = Side(canvas, pause, "Gift+", -185, "Gift B Panel", "MORE COINS", "A second gift, from our other partner.");
-        PartnerAdsPrefab.PauseGift(pauseResume.PauseMenuGiftFAN);
+        pauseResume.PauseMenuGiftFAN = Side(canvas, pause, "Gift+", -185, "Gift B Panel", "MORE COINS", "More gifts, from our other partners.");
+        PartnerAdsPrefab.LevelPanels(pauseResume.PauseMenuGiftFAN, overRetry);
         pauseResume.PauseMenuShopSwords = Side(canvas, pause, "Swords", 185, "Sword Shop Panel", "SWORDS", "The blacksmith opens soon.");
         pauseResume.PauseMenuShopBombs = Side(canvas, pause, "Bombs", 370, "Bomb Shop Panel", "BOMBS", "The bomb shop opens soon.");
         pauseResume.PauseMenuRating = Side(canvas, pause, "Rate", 0, "Rating Panel", "ENJOYING IT?", "Tell us what you think of Rumble Town.");
+        WeaponShopPrefab.FillPausePanels(pauseResume.PauseMenuShopSwords, pauseResume.PauseMenuShopBombs);
 
         return new LevelPanels(canvas, win.Shade, lose.Shade, gameOver.Shade, pause.Shade, manager, pauseResume);
     }
 
-    private static void RetryGate(Admob admob, Button button)
+    /// <summary>Retry without an interstitial: reloads the level after the gate's short delay.</summary>
+    public static void RetryGate(Admob admob, Button button)
     {
         var gate = button.Object.AddComponent<LoadAdEventRetry>();
         gate.admob = admob;

@@ -5,7 +5,16 @@ public static class Tours
 {
     private static readonly SortedDictionary<int, Func<SceneObject, LevelTour>> ByScene = new()
     {
+        [SceneIndex.Menu] = o => o.AddComponent<MenuTour>(),
         [SceneIndex.FirstLevel] = o => o.AddComponent<YardTour>(),
+        [SceneIndex.GangStreet] = o => o.AddComponent<GangStreetTour>(),
+        [SceneIndex.Warehouse] = o => o.AddComponent<WarehouseTour>(),
+        [SceneIndex.MergeArena1] = o => o.AddComponent<MergeArenaTour>(),
+        [SceneIndex.MergeArena2] = o => o.AddComponent<MergeArenaTour>(),
+        [SceneIndex.MonsterChase] = o => o.AddComponent<MonsterChaseTour>(),
+        [SceneIndex.FinalChase] = o => o.AddComponent<FinalChaseTour>(),
+        [SceneIndex.PetPark] = o => o.AddComponent<PetParkTour>(),
+        [SceneIndex.GuardCompound] = o => o.AddComponent<GuardCompoundTour>(),
     };
 
     /// <summary>The build indices that have a tour, in order.</summary>

@@ -1,0 +1,26 @@
+using RumbleTown.Platform.Physics;
+
+namespace RumbleTown;
+
+/// <summary>The enemies' projectile: costs the player one health point on contact and is gone 2 seconds after it was fired.</summary>
+public class Bullet : Component
+{
+    public const float LifeSeconds = 2f;
+
+    protected override void OnStart() => Objects.Destroy(Object, LifeSeconds);
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (!other.CompareTag(GameTags.Player))
+        {
+            return;
+        }
+
+        if (other.Object.GetComponent<PlayerCollision>() is not null)
+        {
+            HealthManager.health -= 1;
+        }
+
+        Objects.Destroy(Object);
+    }
+}

@@ -1,0 +1,216 @@
+using System.Collections;
+using RumbleTown.Platform.Animation;
+using RumbleTown.Platform.Effects;
+using RumbleTown.Platform.Navigation;
+using RumbleTown.Platform.Physics;
+
+namespace RumbleTown;
+
+/// <summary>
+/// What the melee enemy and the three monsters share: walk the route, turn on the player inside the chase radius,
+/// strike with the right hand when very close, and on death fall over, leave the reward and be gone 3 seconds later.
+/// The kinds differ only in their faces and in how they strike (<see cref="InStrikeRange"/>, <see cref="Hold"/>).
+/// </summary>
+public abstract class ChaseEnemy : Component
+{
+    public const float ChaseSpeed = 15f;
+    public const float StrikeDistance = 2.5f;
+    public const float DeathSeconds = 3f;
+
+    private static readonly WaitForSeconds DeathWait = new(DeathSeconds);
+
+    public Transform? player;
+    public Vector3 targetDir;
+    public SceneObject killreward = null!;
+
+    /// <summary>The enemy's own body; the kinds that hold still through their agent leave it unused.</summary>
+    public Rigidbody? body;
+
+    /// <summary>Starts out of reach, so an enemy that never saw a player patrols.</summary>
+    public float dist = float.PositiveInfinity;
+
+    public float howclose = 8f;
+    public int enemyHP = 100;
+    public Slider enemyHealthBar = null!;
+    public EnemyRightHandController enemyRightHandController = null!;
+    public NavAgent Enemy = null!;
+    public Animator animCon = null!;
+    public SceneObject blood = null!;
+    public ParticleSystem emoji_effect = null!;
+    public ParticleSystem hit_effect = null!;
+    public List<Transform> list_path = new();
+    public int current_destination;
+
+    private bool dying;
+
+    /// <summary>True once the death routine has started; later hits are ignored.</summary>
+    public bool IsDying => dying;
+
+    protected override void OnStart()
+    {
+        player = EnemyMoves.FindPlayer();
+        animCon = Object.GetComponent<Animator>()!;
+        Enemy = Object.GetComponent<NavAgent>()!;
+        animCon.SetBool(EnemyAnimations.Walking, true);
+        animCon.SetBool(EnemyAnimations.Patrol, true);
+        ShowFaces(scary: false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (EnemyMoves.Exists(player))
+        {
+            player = EnemyMoves.FindPlayer();
+            if (player is null)
+            {
+                return;
+            }
+
+            enemyHealthBar.Value = enemyHP;
+            var self = Transform.Position;
+            var target = player.Position;
+            dist = Vector3.Distance(target, self);
+            animCon.SetBool(EnemyAnimations.Running, true);
+            if (dist <= howclose && enemyHP > 0)
+            {
+                EnemyMoves.FaceFlat(Transform, target);
+                EnemyMoves.StartEffect(emoji_effect);
+                animCon.SetBool(EnemyAnimations.Patrol, false);
+                animCon.SetBool(EnemyAnimations.Running, true);
+                animCon.SetBool(EnemyAnimations.Walking, false);
+                ShowFaces(scary: true);
+                Enemy.Speed = ChaseSpeed;
+            }
+            else if (dist >= EnemyMoves.CalmDistance && enemyHP > 0)
+            {
+                animCon.SetBool(EnemyAnimations.Walking, true);
+                animCon.SetBool(EnemyAnimations.Running, false);
+                ShowFaces(scary: false);
+                EnemyMoves.StopEffect(emoji_effect);
+            }
+
+            if (InStrikeRange() && enemyHP > 0)
+            {
+                Hold(true);
+                animCon.SetTrigger(EnemyAnimations.Attack);
+                enemyRightHandController.m_RightHandCollider.Enabled = true;
+            }
+            else
+            {
+                Hold(false);
+            }
+
+            if (enemyHP == 0 && dist <= howclose)
+            {
+                animCon.SetBool(EnemyAnimations.Death, true);
+            }
+        }
+        else if (dist <= howclose)
+        {
+            animCon.SetBool(EnemyAnimations.Running, false);
+            animCon.ResetTrigger(EnemyAnimations.Attack);
+            EnemyMoves.StopEffect(emoji_effect);
+            animCon.SetBool(EnemyAnimations.Patrol, true);
+        }
+
+        set_destination();
+        avoidobstacle();
+    }
+
+    public void TakeDamage(int damageAmount)
+    {
+        if (dying)
+        {
+            return;
+        }
+
+        enemyHP -= damageAmount;
+        enemyHealthBar.Value = enemyHP;
+        if (enemyHP > 0)
+        {
+            hit_effect.Play();
+            animCon.SetTrigger(EnemyAnimations.Hit);
+            return;
+        }
+
+        animCon.SetBool(EnemyAnimations.Running, false);
+        EnemyMoves.StopEffect(emoji_effect);
+        enemyHealthBar.Object.SetActive(false);
+        blood.SetActive(true);
+        Enemy.IsStopped = true;
+        StartRoutine(Wait());
+    }
+
+    public void effect_kill()
+    {
+        if (dying)
+        {
+            return;
+        }
+
+        EnemyMoves.StopEffect(emoji_effect);
+        enemyHealthBar.Object.SetActive(false);
+        blood.SetActive(true);
+        StartRoutine(Wait());
+        Enemy.IsStopped = true;
+        animCon.Enabled = false;
+    }
+
+    private IEnumerator Wait()
+    {
+        dying = true;
+        animCon.SetBool(EnemyAnimations.Running, false);
+        animCon.SetBool(EnemyAnimations.Death, true);
+        animCon.SetBool(EnemyAnimations.Patrol, false);
+        animCon.ResetTrigger(EnemyAnimations.Attack);
+        animCon.SetBool(EnemyAnimations.Walking, false);
+        Enemy.IsStopped = true;
+        enemyRightHandController.m_RightHandCollider.Enabled = false;
+        EnemyMoves.LieDown(Transform);
+        Objects.Instantiate(killreward, Transform.Position, Transform.Rotation);
+        yield return DeathWait;
+        Objects.Destroy(Object);
+    }
+
+    /// <summary>Whether the player is close enough for a strike this frame.</summary>
+    protected virtual bool InStrikeRange() => dist <= StrikeDistance;
+
+    /// <summary>Holds the enemy in place while it strikes, and lets it go otherwise.</summary>
+    protected virtual void Hold(bool striking)
+    {
+        if (body is not null)
+        {
+            body.Constraints = striking ? RigidbodyConstraints.FreezePosition : RigidbodyConstraints.None;
+        }
+    }
+
+    /// <summary>Shows the scary or the smiley face, for the kinds that have faces.</summary>
+    protected virtual void ShowFaces(bool scary)
+    {
+    }
+
+    private void set_destination()
+    {
+        if (dist > howclose && enemyHP > 0)
+        {
+            animCon.SetBool(EnemyAnimations.Walking, true);
+            EnemyMoves.WalkRoute(Enemy, list_path, ref current_destination);
+            animCon.SetBool(EnemyAnimations.Patrol, true);
+            animCon.SetBool(EnemyAnimations.Running, false);
+        }
+    }
+
+    private void avoidobstacle()
+    {
+        if (!EnemyMoves.Exists(player))
+        {
+            return;
+        }
+
+        targetDir = player!.Position - Transform.Position;
+        if (EnemyMoves.Facing(targetDir, Transform.Forward))
+        {
+            Enemy.SetDestination(player.Position);
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace RumbleTown;
+
+/// <summary>Turns a walker to face the way it is going (a guard on its route).</summary>
+public class FaceTravel : Component
+{
+    public float turnSpeed = 360f;
+
+    private Vector3 last;
+
+    protected override void OnStart() => last = Transform.Position;
+
+    protected override void OnLateUpdate()
+    {
+        var now = Transform.Position;
+        var d = new Vector3(now.X - last.X, 0f, now.Z - last.Z);
+        last = now;
+        if (d.LengthSquared() > 1e-8f)
+        {
+            Transform.Rotation = MathX.RotateTowards(Transform.Rotation, MathX.LookRotation(Vector3.Normalize(d)), turnSpeed * GameTime.DeltaTime);
+        }
+    }
+}

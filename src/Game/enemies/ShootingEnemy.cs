@@ -1,0 +1,253 @@
+using System.Collections;
+using RumbleTown.Platform.Animation;
+using RumbleTown.Platform.Effects;
+using RumbleTown.Platform.Navigation;
+using RumbleTown.Platform.Physics;
+
+namespace RumbleTown;
+
+/// <summary>
+/// What gang members and police officers share: they walk a route and turn on the player like the melee enemy, but
+/// never strike; rays from their ray origins look ahead every frame, and a ray that meets the player fires one
+/// projectile, then half a second passes before the next. Dead, they are gone 4 seconds later.
+/// </summary>
+public abstract class ShootingEnemy : Component
+{
+    public const float WalkSpeed = 4f;
+    public const float ShotPause = 0.5f;
+    public const float DeathSeconds = 4f;
+
+    private static readonly WaitForSeconds PauseWait = new(ShotPause);
+    private static readonly WaitForSeconds DeathWait = new(DeathSeconds);
+
+    public Transform? player;
+    public Vector3 targetDir;
+
+    /// <summary>Starts out of reach, so an enemy that never saw a player patrols.</summary>
+    public float dist = float.PositiveInfinity;
+
+    public float howclose = 8f;
+    public int enemyHP = 100;
+    public Slider enemyHealthBar = null!;
+    public NavAgent Enemy = null!;
+    public Animator animCon = null!;
+    public SceneObject blood = null!;
+    public ParticleSystem emoji_effect = null!;
+    public ParticleSystem hit_effect = null!;
+    public SceneObject bullet = null!;
+    public float bullet_speed = 1200f;
+    public Transform bullet_pos = null!;
+    public Transform[] raycast_list = [];
+    public float ray_distance = 14f;
+    public int player_layer = 1 << GameLayers.Player;
+
+    /// <summary>
+    /// Layers that stop a ray short of the player (walls, cars, bins); a ray that meets one of them first sees
+    /// nothing. Empty, only the player's layers take part, as they always did.
+    /// </summary>
+    public int cover_layer;
+
+    public bool player_detected;
+    public bool can_shoot = true;
+    public List<Transform> list_path = new();
+    public int current_destination;
+
+    private bool dying;
+
+    /// <summary>True once the death routine has started; later hits are ignored.</summary>
+    public bool IsDying => dying;
+
+    protected override void OnStart()
+    {
+        player = EnemyMoves.FindPlayer();
+        animCon = Object.GetComponent<Animator>()!;
+        Enemy = Object.GetComponent<NavAgent>()!;
+        animCon.SetBool(EnemyAnimations.Walking, true);
+        animCon.SetBool(EnemyAnimations.Patrol, true);
+        Enemy.Speed = WalkSpeed;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (EnemyMoves.Exists(player))
+        {
+            player = EnemyMoves.FindPlayer();
+            if (player is null)
+            {
+                return;
+            }
+
+            enemyHealthBar.Value = enemyHP;
+            var target = player.Position;
+            dist = Vector3.Distance(target, Transform.Position);
+            animCon.SetBool(EnemyAnimations.Running, true);
+            for (var i = 0; i < raycast_list.Length; i++)
+            {
+                check_player_by_raycast(raycast_list[i]);
+            }
+
+            if (dist <= howclose && enemyHP > 0)
+            {
+                EnemyMoves.FaceFlat(Transform, target);
+                EnemyMoves.StartEffect(emoji_effect);
+                animCon.SetBool(EnemyAnimations.Patrol, false);
+                animCon.SetBool(EnemyAnimations.Running, true);
+                animCon.SetBool(EnemyAnimations.Walking, false);
+            }
+            else if (dist >= EnemyMoves.CalmDistance && enemyHP > 0)
+            {
+                animCon.SetBool(EnemyAnimations.Walking, true);
+                animCon.SetBool(EnemyAnimations.Running, false);
+                EnemyMoves.StopEffect(emoji_effect);
+            }
+
+            if (enemyHP == 0 && dist <= howclose)
+            {
+                animCon.SetBool(EnemyAnimations.Death, true);
+                Enemy.IsStopped = true;
+            }
+        }
+        else if (dist <= howclose)
+        {
+            animCon.SetBool(EnemyAnimations.Running, false);
+            animCon.ResetTrigger(EnemyAnimations.AttackBullet);
+            EnemyMoves.StopEffect(emoji_effect);
+            animCon.SetBool(EnemyAnimations.Patrol, true);
+        }
+
+        set_destination();
+        avoidobstacle();
+    }
+
+    public void TakeDamage(int damageAmount)
+    {
+        if (dying)
+        {
+            return;
+        }
+
+        enemyHP -= damageAmount;
+        enemyHealthBar.Value = enemyHP;
+        if (enemyHP > 0)
+        {
+            hit_effect.Play();
+            animCon.SetTrigger(EnemyAnimations.Hit);
+            return;
+        }
+
+        animCon.SetBool(EnemyAnimations.Running, false);
+        EnemyMoves.StopEffect(emoji_effect);
+        enemyHealthBar.Object.SetActive(false);
+        blood.SetActive(true);
+        Enemy.IsStopped = true;
+        StartRoutine(Wait());
+    }
+
+    public void effect_kill()
+    {
+        if (dying)
+        {
+            return;
+        }
+
+        EnemyMoves.StopEffect(emoji_effect);
+        enemyHealthBar.Object.SetActive(false);
+        blood.SetActive(true);
+        StartRoutine(Wait());
+        Enemy.IsStopped = true;
+        animCon.Enabled = false;
+    }
+
+    /// <summary>Shows or hides the officer's gun; gang members carry nothing to show.</summary>
+    protected virtual void ShowGun(bool shown)
+    {
+    }
+
+    /// <summary>What the body does when it falls: gang members fall over and leave their reward; officers stay put.</summary>
+    protected virtual void Fall()
+    {
+    }
+
+    private void check_player_by_raycast(Transform ray_tr)
+    {
+        if (!Physics.Raycast(ray_tr.Position, ray_tr.Forward, out var hit, ray_distance, player_layer | cover_layer, QueryTriggerInteraction.Ignore)
+            || (player_layer & (1 << hit.Object.Layer)) == 0)
+        {
+            return;
+        }
+
+        if (player_detected)
+        {
+            ShowGun(false);
+            return;
+        }
+
+        Log.Info("detect");
+        EnemyMoves.StartEffect(emoji_effect);
+        player_detected = true;
+        Enemy.IsStopped = true;
+        ShowGun(true);
+        shooting_player();
+        StartRoutine(wait_to_next_shoot());
+    }
+
+    private void shooting_player()
+    {
+        animCon.SetTrigger(EnemyAnimations.AttackBullet);
+        var copy = Objects.Instantiate(bullet, bullet_pos.Position, bullet.Transform.Rotation);
+        var direction = player is null ? Vector3.Zero : EnemyMoves.ShotDirection(copy.Transform.Position, player.Position);
+        copy.GetComponent<Rigidbody>()?.AddForce(direction * bullet_speed * GameTime.DeltaTime, ForceMode.Impulse);
+        animCon.SetBool(EnemyAnimations.Idle, true);
+    }
+
+    private IEnumerator wait_to_next_shoot()
+    {
+        can_shoot = false;
+        yield return PauseWait;
+        player_detected = false;
+        set_destination();
+        EnemyMoves.StopEffect(emoji_effect);
+        can_shoot = true;
+    }
+
+    private IEnumerator Wait()
+    {
+        dying = true;
+        animCon.SetBool(EnemyAnimations.Running, false);
+        animCon.SetBool(EnemyAnimations.Death, true);
+        animCon.SetBool(EnemyAnimations.Patrol, false);
+        animCon.ResetTrigger(EnemyAnimations.AttackBullet);
+        animCon.SetBool(EnemyAnimations.Walking, false);
+        Enemy.IsStopped = true;
+        Fall();
+        yield return DeathWait;
+        Objects.Destroy(Object);
+    }
+
+    private void set_destination()
+    {
+        Enemy.IsStopped = false;
+        if (dist > howclose && enemyHP > 0)
+        {
+            animCon.SetBool(EnemyAnimations.Walking, true);
+            EnemyMoves.WalkRoute(Enemy, list_path, ref current_destination);
+            animCon.SetBool(EnemyAnimations.Patrol, true);
+            animCon.SetBool(EnemyAnimations.Running, false);
+        }
+    }
+
+    private void avoidobstacle()
+    {
+        if (!EnemyMoves.Exists(player))
+        {
+            return;
+        }
+
+        Enemy.IsStopped = false;
+        targetDir = player!.Position - Transform.Position;
+        if (EnemyMoves.Facing(targetDir, Transform.Forward))
+        {
+            Enemy.SetDestination(player.Position);
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace RumbleTown;
+
+/// <summary>Marks a rare collectible in a scene; the "rareobject" tag is what the level checks count.</summary>
+public class RareObject : Component
+{
+}

@@ -1,0 +1,21 @@
+using RumbleTown.Platform.Physics;
+
+namespace RumbleTown;
+
+/// <summary>An item the player takes by walking into it.</summary>
+public class PickupObject : Component
+{
+    public const string PickedUpLine = "Item picked up";
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (!other.Object.CompareTag(GameTags.Player))
+        {
+            return;
+        }
+
+        Log.Info(PickedUpLine);
+        Objects.Destroy(Object);
+        SoundManager.instance?.Play(GameSounds.PickupObject);
+    }
+}

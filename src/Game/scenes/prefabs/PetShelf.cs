@@ -1,0 +1,55 @@
+using RumbleTown.Platform.Rendering;
+
+namespace RumbleTown;
+
+/// <summary>
+/// The collection display: nineteen little plinths in rows (each row a step higher and further back), each with its
+/// pet on top once the player has found it. A <see cref="rareObjectprefs"/> decides which pets show.
+/// </summary>
+public static class PetShelf
+{
+    public static rareObjectprefs Build(Vector3 centre, float yaw, float spacing = 0.95f, float scale = 1f, int perRow = 19)
+    {
+        var shelf = new SceneObject("Pet Collection");
+        shelf.Transform.Position = centre;
+        shelf.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
+        shelf.Transform.LocalScale = new Vector3(scale);
+        var pets = new SceneObject[PetPlaces.All.Length];
+        var kinds = Enum.GetValues<PetKind>();
+        perRow = Math.Max(1, perRow);
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var row = i / perRow;
+            var inRow = Math.Min(perRow, kinds.Length - (row * perRow));
+            var at = new Vector3(((i % perRow) - ((inRow - 1) / 2f)) * spacing, row * 0.4f, row * spacing);
+            WorldKit.Prop("Plinth", Primitive.Cylinder, at + new Vector3(0f, 0.1f, 0f), new Vector3(0.75f, 0.2f + (row * 0.4f), 0.75f), ColorF.FromBytes(226, 222, 210), shelf.Transform)
+                .Transform.LocalPosition = new Vector3(at.X, (0.2f + at.Y) / 2f, at.Z);
+            var pet = PetLooks.Build(kinds[i], shelf.Transform).Root;
+            pet.Transform.LocalPosition = at + new Vector3(0f, 0.2f, 0f);
+            pet.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
+            pets[(int)kinds[i]] = pet;
+        }
+
+        var display = shelf.AddComponent<rareObjectprefs>();
+        display.Pet_Cat = pets[(int)PetKind.Cat];
+        display.Pet_Chicken = pets[(int)PetKind.Chicken];
+        display.Pet_Chimp = pets[(int)PetKind.Monkey];
+        display.Pet_Dog = pets[(int)PetKind.Dog];
+        display.Pet_DuckPickUp = pets[(int)PetKind.Duck];
+        display.Pet_IMPOSTERPickUp = pets[(int)PetKind.Fox];
+        display.Pet_LambPickUp = pets[(int)PetKind.Lamb];
+        display.Pet_LionPickUp = pets[(int)PetKind.Lion];
+        display.Pet_Doramon = pets[(int)PetKind.Koala];
+        display.Pet_GhastPickUp = pets[(int)PetKind.CloudPuff];
+        display.Pet_pacmanPickUp = pets[(int)PetKind.Hedgehog];
+        display.Pet_TrexPickUp = pets[(int)PetKind.Dinosaur];
+        display.Pet_UnicornPickUp = pets[(int)PetKind.Unicorn];
+        display.Pet_YodaPickUp = pets[(int)PetKind.Turtle];
+        display.Pet_PandaPickUp = pets[(int)PetKind.Panda];
+        display.Pet_NoelPickUp = pets[(int)PetKind.Reindeer];
+        display.Pet_PumpkinPickUp = pets[(int)PetKind.PumpkinSprite];
+        display.Pet_KingPickUp = pets[(int)PetKind.FrogKing];
+        display.Pet_DevilPickUp = pets[(int)PetKind.RedDragon];
+        return display;
+    }
+}

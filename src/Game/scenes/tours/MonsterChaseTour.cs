@@ -1,0 +1,59 @@
+using System.Collections;
+using RumbleTown.Platform.Ads;
+
+namespace RumbleTown;
+
+/// <summary>
+/// Monster chase's tour: it runs the winding lanes ahead of the engine to the gate out, takes Next, comes back, and
+/// waits by the pen until the engine runs it down.
+/// </summary>
+public class MonsterChaseTour : SteeredTour
+{
+    protected override IEnumerator Play()
+    {
+        yield return Real(1.0f);
+        yield return Shot("01-park-start");
+
+        var turns = MonsterChaseScene.Turns;
+        yield return RunTo(turns[0]);
+        yield return Shot("02-park-engine-behind");
+        yield return RunThrough(turns, 1, 4);
+        yield return Shot("03-park-maze");
+        yield return RunThrough(turns, 4, 8);
+        yield return RunTo(MonsterChaseScene.Exit);
+        yield return Until(() => Showing("Win Panel"), 8f, "the win panel");
+        if (Failed)
+        {
+            yield break;
+        }
+
+        MarkWon();
+        yield return Real(1.0f);
+        yield return Shot("04-win-panel");
+
+        Press("Button Next");
+        yield return Real(1.5f);
+        TestAds.CloseShownAd();
+        yield return Real(1.5f);
+
+        Scenes.Load(SceneIndex.MonsterChase);
+        yield return Real(1.0f);
+        yield return RunTo(new Vector3(-11f, 0f, 3f));
+        yield return Until(() => HealthManager.health < HealthManager.MaxHealth, 20f, "the engine's first blow");
+        if (Failed)
+        {
+            yield break;
+        }
+
+        yield return Shot("05-park-caught");
+        yield return Until(() => Showing("Game Over Screen"), 25f, "the game-over screen");
+        if (Failed)
+        {
+            yield break;
+        }
+
+        MarkLost();
+        yield return Real(0.8f);
+        yield return Shot("06-game-over");
+    }
+}

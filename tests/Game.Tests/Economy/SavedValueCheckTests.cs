@@ -1,0 +1,79 @@
+namespace RumbleTown.Tests.Economy;
+
+/// <summary>Values no code of the game could have written are logged with their file, key and value, and read as defaults.</summary>
+public sealed class SavedValueCheckTests : IDisposable
+{
+    private readonly SaveDataFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    public static TheoryData<string, string, int, bool> Preferences()
+    {
+        var scenes = BuildList.Scenes.Length;
+        return new()
+        {
+            { "a negative balance", PrefKeys.NumberOfCoins, -2147482414, false },
+            { "an empty purse", PrefKeys.NumberOfCoins, 0, true },
+            { "a negative sword", PrefKeys.SelectedSword, -1, false },
+            { "a negative bomb", PrefKeys.SelectedBomb, -7, false },
+            { "a level before the build list", PrefKeys.Level, -3, false },
+            { "the level after the last", PrefKeys.Level, scenes, true },
+            { "a level far past the build list", PrefKeys.Level, scenes + 4000, false },
+            { "a saved scene past the build list", PrefKeys.SavedScene, scenes, false },
+            { "the last saved scene", PrefKeys.SavedScene, scenes - 1, true },
+            { "a fallback scene before the build list", PrefKeys.ThisLevel, -1, false },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Preferences))]
+    public void PreferencesOutsideWhatTheGameWritesReadAsDefaults(string fault, string key, int value, bool kept)
+    {
+        var path = Path.Combine(folder.Root, "preferences.json");
+        var seed = new PreferencesStore(path);
+        seed.SetInt(key, value);
+        seed.SetInt("unrelated", 5);
+        seed.Flush();
+        Prefs.Open(path);
+        Scenes.Register(BuildList.Scenes);
+
+        SavedValueChecks.CheckPreferences(Prefs.Store);
+
+        Assert.Equal(kept ? value : 12345, Prefs.GetInt(key, 12345));
+        Assert.Equal(5, Prefs.GetInt("unrelated"));
+        if (kept)
+        {
+            // Only this check's own lines count: a save writer of an earlier test may still be finishing.
+            Assert.DoesNotContain(Log.Lines, l => l.Text.Contains($"\"{key}\"", StringComparison.Ordinal));
+        }
+        else
+        {
+            var line = Assert.Single(Log.Lines).Text;
+            Assert.True(line.Contains(path) && line.Contains($"\"{key}\"") && line.Contains(value.ToString(System.Globalization.CultureInfo.InvariantCulture)), $"{fault}: {line}");
+        }
+    }
+
+    public static TheoryData<string, PlayerData, CharactersShopData, int, int[], int> Records() => new()
+    {
+        { "good records", new PlayerData { coins = -25, selectedCharacterIndex = 5 }, new CharactersShopData { purchasedCharactersIndexes = [0, 5, 5] }, 5, [0, 5, 5], 0 },
+        { "a character past the list", new PlayerData { selectedCharacterIndex = 6 }, new CharactersShopData(), 0, [], 1 },
+        { "a negative character", new PlayerData { selectedCharacterIndex = int.MinValue }, new CharactersShopData(), 0, [], 1 },
+        { "bought indices outside the list", new PlayerData { selectedCharacterIndex = 2 }, new CharactersShopData { purchasedCharactersIndexes = [1, -4, 2, 40] }, 2, [1, 2], 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void RecordValuesNamingNoCharacterReadAsDefaultsAndTheRestIsKept(string fault, PlayerData player, CharactersShopData shop, int index, int[] bought, int warnings)
+    {
+        BinarySerializer.Save(player, "player-data2.txt");
+        BinarySerializer.Save(shop, "characters-shop-data2.txt");
+        folder.Restart();
+
+        Assert.Equal(index, GameDataManager.GetSelectedCharacterIndex());
+        Assert.Equal(bought, GameDataManager.GetAllPurchasedCharacter());
+        Assert.Equal(player.coins, GameDataManager.GetCoins());
+        var refused = Log.Lines.Where(l => l.Level == LogLevel.Warning).ToList();
+        Assert.True(refused.Count == warnings, fault);
+        Assert.All(refused, l => Assert.Contains(BinarySerializer.GetDirectoryPath(), l.Text));
+    }
+}
