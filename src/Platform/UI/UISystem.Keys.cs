@@ -28,6 +28,7 @@ public sealed partial class UISystem
     private Vector2 lastStep;
     private Vector2 rawMove;
     private bool moveOpen;
+    private bool keysLast;
 
     /// <summary>
     /// Whether the scene has on-screen joysticks and none of them could be reached this frame (a panel covers the
@@ -216,6 +217,11 @@ public sealed partial class UISystem
         if (InputSystem.PointerDown)
         {
             FocusVisible = false;
+            keysLast = false;
+        }
+        else if (InputSystem.ControlPressed is not null || rawMove != Vector2.Zero)
+        {
+            keysLast = true;
         }
 
         var step = NavigationStep();
@@ -233,14 +239,16 @@ public sealed partial class UISystem
 
         if (focused is not null && !CanReach(focused))
         {
-            // The focused control went away (its panel closed, another opened over it): a keyboard player keeps a
-            // ring, on the first control of what now shows.
-            var visible = FocusVisible;
             focused = null;
-            if (visible)
-            {
-                Focus(NextInOrder());
-            }
+        }
+
+        // A player on keys or a gamepad finds the ring on the first control of whatever shows (a panel over play,
+        // a panel over the focused button, a new screen), so one press of confirm does what a click would.
+        if (focused is null && keysLast)
+        {
+            // That first press only shows where the ring is.
+            Focus(NextInOrder());
+            return;
         }
 
         if (InputSystem.GetKeyDown(Key.Tab))
