@@ -334,11 +334,16 @@ public sealed partial class UISystem
         return null;
     }
 
-    /// <summary>The reachable control nearest in the direction of <paramref name="step"/> (y up), favouring those in line.</summary>
+    /// <summary>
+    /// The reachable control next in the direction of <paramref name="step"/> (y up): the nearest of those lined up
+    /// with the focused one (their spans across the step overlap), else the nearest within a narrow cone; none when
+    /// nothing lies that way, so a push off the edge of a screen leaves the focus where it is.
+    /// </summary>
     private SceneObject? Nearest(Vector2 step)
     {
-        var from = focused!.GetComponent<UIRect>()!.LayoutRect.Center;
+        var from = focused!.GetComponent<UIRect>()!.LayoutRect;
         var dir = new Vector2(step.X, -step.Y);
+        var horizontal = dir.X != 0f;
         SceneObject? best = null;
         var bestScore = float.MaxValue;
         for (var i = 0; i < elements.Count; i++)
@@ -349,15 +354,21 @@ public sealed partial class UISystem
                 continue;
             }
 
-            var d = elements[i].Bounds.Center - from;
+            var b = elements[i].Bounds;
+            var d = b.Center - from.Center;
             var along = Vector2.Dot(d, dir);
             if (along <= 1f)
             {
                 continue;
             }
 
-            var across = MathF.Abs((d.X * dir.Y) - (d.Y * dir.X));
-            var score = along + (2f * across);
+            var across = MathF.Abs(horizontal ? d.Y : d.X);
+            var lined = horizontal
+                ? b.Y < from.Y + from.Height && from.Y < b.Y + b.Height
+                : b.X < from.X + from.Width && from.X < b.X + b.Width;
+
+            // Lined-up controls always win over ones reached at a slant.
+            var score = lined ? along + (0.1f * across) : across * 3f < along ? 1e5f + along + (2f * across) : float.MaxValue;
             if (score < bestScore && CanReach(o))
             {
                 best = o;

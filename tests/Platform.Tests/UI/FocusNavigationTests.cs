@@ -24,6 +24,10 @@ public sealed class FocusNavigationTests
     [InlineData("DTTT", "d")]
     [InlineData("DRDLU", "a")]
     [InlineData("jj", "c")]
+    // A push off the edge of the screen leaves the focus where it is.
+    [InlineData("DRU", "b")]
+    [InlineData("DRDR", "d")]
+    [InlineData("DDDR", "slider")]
     public void Movement_keys_walk_the_focus_across_the_screen(string steps, string expected)
     {
         using var host = new GameHost();
