@@ -68,7 +68,7 @@ public sealed partial class UISystem
             return false;
         }
 
-        var canvas = FindCanvas(o);
+        var canvas = CanvasOf(o);
         if (canvas is null)
         {
             return false;
@@ -121,7 +121,8 @@ public sealed partial class UISystem
 
     internal void RemoveJoystick(FixedJoystick stick) => joysticks.Remove(stick);
 
-    private static UICanvas? FindCanvas(SceneObject o)
+    /// <summary>The screen canvas a UI object is laid out on (its outermost canvas), or null.</summary>
+    public static UICanvas? CanvasOf(SceneObject o)
     {
         UICanvas? found = null;
         for (var t = o.Transform; t is not null; t = t.Parent)
