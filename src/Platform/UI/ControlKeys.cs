@@ -16,6 +16,12 @@ public sealed class ControlKeys : Component
     /// <summary>Esc or the gamepad's back button clicks this control's button while it can be reached.</summary>
     public bool Cancel;
 
+    /// <summary>
+    /// A press of one of <see cref="Buttons"/> clicks this control's button while it can be reached (an on-screen
+    /// strike or throw button that the game reads by its click, not by the virtual button).
+    /// </summary>
+    public bool ClickOnPress;
+
     /// <summary>Whether a pointer could reach the control this frame: shown, on top where it sits, interactable.</summary>
     public bool Reachable { get; internal set; }
 

@@ -167,7 +167,12 @@ public sealed partial class UISystem
 
         for (var i = 0; i < routes.Count; i++)
         {
-            routes[i].Reachable = routes[i].Enabled && CanReach(routes[i].Object);
+            var r = routes[i];
+            r.Reachable = r.Enabled && CanReach(r.Object);
+            if (r.Reachable && r.ClickOnPress && PressedAny(r.Buttons) && r.Object.GetComponent<Button>() is { } button)
+            {
+                button.Click();
+            }
         }
 
         for (var n = 0; n < routedNames.Count; n++)
@@ -177,6 +182,19 @@ public sealed partial class UISystem
                 InputSystem.Suppress(routedNames[n]);
             }
         }
+    }
+
+    private static bool PressedAny(string[] names)
+    {
+        for (var i = 0; i < names.Length; i++)
+        {
+            if (InputSystem.GetButtonDown(names[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool AnyReachable(string name)
