@@ -13,6 +13,12 @@ public sealed class ControlKeys : Component
     /// <summary>Virtual buttons ("Jump") that act only while this control can be reached.</summary>
     public string[] Buttons = Array.Empty<string>();
 
+    /// <summary>
+    /// The movement (keys, stick) acts only while this control, or an on-screen joystick, can be reached. Joysticks
+    /// count by themselves; set it on any other control that stands for the movement.
+    /// </summary>
+    public bool Move;
+
     /// <summary>Esc or the gamepad's back button clicks this control's button while it can be reached.</summary>
     public bool Cancel;
 

@@ -28,13 +28,14 @@ public sealed partial class UISystem
     private Vector2 lastStep;
     private Vector2 rawMove;
     private bool moveOpen;
+    private bool moveRouted;
     private bool keysLast;
 
     /// <summary>
     /// Whether the scene has on-screen joysticks and none of them could be reached this frame (a panel covers the
     /// controls, or they are hidden): the movement then moves nothing.
     /// </summary>
-    public bool MovementBlocked => joysticks.Count > 0 && !moveOpen;
+    public bool MovementBlocked => moveRouted && !moveOpen;
 
     /// <summary>The focused button or slider, or null.</summary>
     public SceneObject? Focused => focused;
@@ -155,24 +156,27 @@ public sealed partial class UISystem
         // The movement drives the on-screen joysticks: with every joystick of the scene out of reach it moves nothing.
         rawMove = InputSystem.Move;
         moveOpen = false;
+        moveRouted = joysticks.Count > 0;
         for (var i = 0; i < joysticks.Count && !moveOpen; i++)
         {
             moveOpen = joysticks[i].Enabled && CanReach(joysticks[i].Object);
-        }
-
-        if (joysticks.Count > 0 && !moveOpen)
-        {
-            InputSystem.SuppressMove();
         }
 
         for (var i = 0; i < routes.Count; i++)
         {
             var r = routes[i];
             r.Reachable = r.Enabled && CanReach(r.Object);
+            moveRouted |= r.Move;
+            moveOpen |= r.Move && r.Reachable;
             if (r.Reachable && r.ClickOnPress && PressedAny(r.Buttons) && r.Object.GetComponent<Button>() is { } button)
             {
                 button.Click();
             }
+        }
+
+        if (moveRouted && !moveOpen)
+        {
+            InputSystem.SuppressMove();
         }
 
         for (var n = 0; n < routedNames.Count; n++)
