@@ -94,7 +94,7 @@ public sealed class GameOptions
             return null;
         }
 
-        var o = new GameOptions { Help = result.Action is not null && result.Tokens.Count > 0 && IsHelp(result) };
+        var o = new GameOptions { Help = IsHelp(result) };
         try
         {
             for (var i = 0; i < Rows.Length; i++)

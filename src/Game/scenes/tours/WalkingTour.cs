@@ -20,7 +20,7 @@ public abstract class WalkingTour : LevelTour
         {
             var p = PlayerAt;
             var d = new Vector2(spot.X - p.X, spot.Z - p.Z);
-            if (d.Length() <= within)
+            if (d.Length() <= within || ControlsTaken())
             {
                 break;
             }
