@@ -170,6 +170,12 @@ public abstract class ShootingEnemy : Component
 
     private void check_player_by_raycast(Transform ray_tr)
     {
+        // The fallen do not shoot: without this a corpse would go on firing through its four seconds on the ground.
+        if (dying)
+        {
+            return;
+        }
+
         if (!Physics.Raycast(ray_tr.Position, ray_tr.Forward, out var hit, ray_distance, player_layer | cover_layer, QueryTriggerInteraction.Ignore)
             || (player_layer & (1 << hit.Object.Layer)) == 0)
         {

@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly InstanceBatch[] lit;
     private readonly InstanceBatch[] unlit;
+    private readonly InstanceBatch[] fading;
     private readonly InstanceBatch single = new();
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<MeshRenderer> seeThrough = new();
@@ -39,10 +40,12 @@ internal sealed class SceneRenderer : IDisposable
     {
         lit = new InstanceBatch[Kinds];
         unlit = new InstanceBatch[Kinds];
+        fading = new InstanceBatch[Kinds];
         for (var i = 0; i < Kinds; i++)
         {
             lit[i] = new InstanceBatch();
             unlit[i] = new InstanceBatch();
+            fading[i] = new InstanceBatch();
         }
 
         if (!shader.IsValid)
@@ -271,6 +274,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             lit[k].Count = 0;
             unlit[k].Count = 0;
+            fading[k].Count = 0;
         }
 
         seeThrough.Clear();
@@ -307,13 +311,24 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var batch = lit[(int)ps.Shape];
+            var faded = fading[(int)ps.Shape];
             var alive = ps.Alive;
             for (var p = 0; p < alive.Length; p++)
             {
                 ref readonly var q = ref alive[p];
                 var s = MathF.Max(0f, q.Size);
                 var world = new Matrix4x4(s, 0, 0, 0, 0, s, 0, 0, 0, 0, s, 0, q.Position.X, q.Position.Y, q.Position.Z, 1);
-                batch.Add(Pack(world, q.Color));
+                if (q.Color.A < 0.99f)
+                {
+                    // Each fading particle carries its own opacity; they are drawn after the solid world.
+                    var m = Pack(world, q.Color);
+                    m.M44 = MathF.Max(0f, q.Color.A);
+                    faded.Add(m);
+                }
+                else
+                {
+                    batch.Add(Pack(world, q.Color));
+                }
             }
         }
 
@@ -325,6 +340,12 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         DrawShadows(mask);
+        for (var k = 0; k < Kinds; k++)
+        {
+            DrawBatch((Primitive)k, fading[k], isUnlit: false);
+            DrawnObjects += fading[k].Count;
+        }
+
         for (var i = 0; i < seeThrough.Count; i++)
         {
             var r = seeThrough[i];

@@ -63,9 +63,9 @@ public sealed class BombTests : IDisposable
         Objects.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         host.RunFor(0.9f);
         Assert.Equal(health, WeaponRig.Health(target));
-        Assert.NotNull(Objects.Find("Blast"));
+        Assert.NotNull(Objects.FindFirst<ExplosionDamage45>());
         host.RunFor(0.2f);
-        Assert.Null(Objects.Find("Blast"));
+        Assert.Null(Objects.FindFirst<ExplosionDamage45>());
         Assert.Equal(health, WeaponRig.Health(target));
     }
 

@@ -51,7 +51,7 @@ public static class WeaponPrefabs
                 Hold(skin, "HandRight", "Sword", new Vector3(120f, 0f, 0f), out var at).AddComponent<SwordAdded>().SwordPrefab = SwordModels(at);
             }
 
-            var button = UiKit.Button(controls, "SWORD", 1f, 1f, new Vector2(-370, -80), new Vector2(170, 170), UiKit.Stop, null);
+            var button = UiKit.Button(controls, "SWORD", 1f, 1f, new Vector2(-380, -80), new Vector2(250, 150), UiKit.Stop, null);
             var volume = new SceneObject("Sword Blade", holder.Transform);
             volume.Transform.LocalPosition = new Vector3(0.2f, 1.1f, 1.1f);
             var box = volume.AddComponent<BoxCollider>();
@@ -72,14 +72,17 @@ public static class WeaponPrefabs
             flash.Object.Transform.LocalPosition = new Vector3(0f, 1.25f, 0.75f);
             flash.PlayOnStart = false;
             flash.StartColor = flash.StartColor2 = ColorF.FromBytes(255, 236, 140);
-            flash.SpeedMin = 1f;
-            flash.SpeedMax = 3f;
-            flash.SpreadAngle = 35f;
+            flash.SpeedMin = 2f;
+            flash.SpeedMax = 6f;
+            flash.SpreadAngle = 25f;
             flash.Direction = Vector3.UnitZ;
-            flash.StartSizeMin = 0.1f;
-            flash.StartSizeMax = 0.18f;
-            flash.LifetimeMin = 0.06f;
-            flash.LifetimeMax = 0.12f;
+            flash.BurstCount = 10;
+            flash.StartSizeMin = 0.22f;
+            flash.StartSizeMax = 0.38f;
+            flash.EndSizeFactor = 0.3f;
+            flash.LifetimeMin = 0.08f;
+            flash.LifetimeMax = 0.14f;
+            flash.EndColor = ColorF.FromBytes(255, 150, 40);
 
             foreach (var skin in skins)
             {
@@ -87,7 +90,7 @@ public static class WeaponPrefabs
                 Pistol(at);
             }
 
-            var button = UiKit.Button(controls, "GUN", 1f, 1f, new Vector2(-110, -360), new Vector2(170, 170), UiKit.Calm, null);
+            var button = UiKit.Button(controls, "GUN", 1f, 1f, new Vector2(-110, -360), new Vector2(200, 150), UiKit.Calm, null);
             var held = button.Object.AddComponent<FixedButton>();
             player.Collision.GunHandle = button.Object;
 
@@ -103,17 +106,17 @@ public static class WeaponPrefabs
         if (bombs)
         {
             var hand = new SceneObject("Bomb Hand", holder.Transform);
-            hand.Transform.LocalPosition = new Vector3(0.45f, 1.5f, 0.8f);
+            hand.Transform.LocalPosition = new Vector3(0.4f, 1.05f, 0.6f);
             hand.Transform.LocalRotation = MathX.Euler(-25f, 0f, 0f);
             thrower = hand.AddComponent<BombThrower>();
-            thrower.throwForce = 11f;
+            thrower.throwForce = 7f;
             thrower.BombPrefab = new SceneObject[BombNames.Length];
             for (var i = 0; i < BombNames.Length; i++)
             {
                 thrower.BombPrefab[i] = BombModel(i, hand.Transform);
             }
 
-            UiKit.Button(controls, "BOMB", 1f, 1f, new Vector2(-330, -300), new Vector2(150, 150), UiKit.AccentDark, thrower.ThrowBomb);
+            UiKit.Button(controls, "BOMB", 1f, 1f, new Vector2(-360, -300), new Vector2(220, 140), UiKit.AccentDark, thrower.ThrowBomb);
         }
 
         return new Arms(blade, pistol, thrower);
@@ -129,18 +132,34 @@ public static class WeaponPrefabs
         return crate;
     }
 
-    /// <summary>An explosion object: the fireball, debris, a flash and a shock ring, and the damage volume.</summary>
+    /// <summary>
+    /// An explosion object: the damage volume on the object itself (it lives one second), with the fireball, debris, a
+    /// flash and a shock ring under it, all over within that second.
+    /// </summary>
     public static SceneObject ExplosionTemplate(int damage, float reach = 4f)
     {
-        var fire = ParticlePresets.Explosion(null, oneShot: true);
-        var root = fire.Object;
-        root.Name = "Explosion";
+        var root = new SceneObject("Explosion");
+        var volume = root.AddComponent<SphereCollider>();
+        volume.Radius = reach;
+        volume.IsTrigger = true;
+        switch (damage)
+        {
+            case ExplosionDamage25.Damage: root.AddComponent<ExplosionDamage25>(); break;
+            case ExplosionDamage50.Damage: root.AddComponent<ExplosionDamage50>(); break;
+            default: root.AddComponent<ExplosionDamage45>(); break;
+        }
+
+        var fire = ParticlePresets.Explosion(root.Transform, oneShot: true);
+        fire.Object.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         fire.MaxParticles = 90;
         fire.BurstCount = 70;
         fire.SpeedMax = 10f;
+        fire.LifetimeMin = 0.5f;
+        fire.LifetimeMax = 0.95f;
 
         var debris = ParticlePresets.Hit(root.Transform, oneShot: true);
         debris.Object.Name = "Debris";
+        debris.Object.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
         debris.MaxParticles = 48;
         debris.BurstCount = 36;
         debris.SpeedMin = 5f;
@@ -148,8 +167,8 @@ public static class WeaponPrefabs
         debris.SpreadAngle = 70f;
         debris.GravityScale = 1.6f;
         debris.Drag = 0.4f;
-        debris.LifetimeMin = 0.7f;
-        debris.LifetimeMax = 1.2f;
+        debris.LifetimeMin = 0.6f;
+        debris.LifetimeMax = 0.95f;
         debris.StartSizeMin = 0.12f;
         debris.StartSizeMax = 0.26f;
         debris.EndSizeFactor = 0.8f;
@@ -172,18 +191,6 @@ public static class WeaponPrefabs
         wave.EndScale = new Vector3(reach * 3f, 0.06f, reach * 3f);
         wave.Duration = 0.55f;
         wave.StartAlpha = 0.7f;
-
-        var blast = new SceneObject("Blast", root.Transform);
-        var volume = blast.AddComponent<SphereCollider>();
-        volume.Radius = reach;
-        volume.IsTrigger = true;
-        switch (damage)
-        {
-            case ExplosionDamage25.Damage: blast.AddComponent<ExplosionDamage25>(); break;
-            case ExplosionDamage50.Damage: blast.AddComponent<ExplosionDamage50>(); break;
-            default: blast.AddComponent<ExplosionDamage45>(); break;
-        }
-
         return Objects.MakeTemplate(root);
     }
 
@@ -278,12 +285,17 @@ public static class WeaponPrefabs
     /// <summary>A bomb held in the hand: inert until thrown (body held still, contacts and fuse off).</summary>
     private static SceneObject BombModel(int index, Transform hand)
     {
-        var o = new SceneObject(BombNames[index], hand);
+        // On the enemies' layer, which ignores itself: a thrown bomb flies past them and lands among them.
+        var o = new SceneObject(BombNames[index], hand) { Layer = GameLayers.Hazard };
         var body = o.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = 1f;
-        var contact = o.AddComponent<SphereCollider>();
-        contact.Radius = 0.22f;
+        body.AngularDrag = 2f;
+        body.Friction = 1.5f;
+
+        // A box, not a ball, so that a bomb lands near where it was thrown instead of rolling down the street.
+        var contact = o.AddComponent<BoxCollider>();
+        contact.Size = Vector3.One * 0.4f;
         contact.Enabled = false;
         var bomb = o.AddComponent<Bomb>();
         bomb.Enabled = false;
