@@ -12,6 +12,9 @@ namespace RumbleTown;
 /// </summary>
 public static class WeaponPrefabs
 {
+    /// <summary>The layer of thrown bombs: they pass through enemies and the player and bounce off everything else.</summary>
+    public const int ThrownLayer = 10;
+
     /// <summary>The swords of the sword shop, in shop order ("SelectedSword1" indexes this list).</summary>
     public static readonly string[] SwordNames = { "Steel Sword", "Night Katana", "Broadsword", "Crystal Blade" };
 
@@ -99,12 +102,13 @@ public static class WeaponPrefabs
             pistol.shootingeffect = flash;
             pistol.impactEffect = ImpactTemplate();
             pistol.holdButton = held;
-            pistol.turner = player.Collision;
         }
 
         BombThrower? thrower = null;
         if (bombs)
         {
+            Physics.IgnoreLayerCollision(ThrownLayer, GameLayers.Hazard, true);
+            Physics.IgnoreLayerCollision(ThrownLayer, GameLayers.Player, true);
             var hand = new SceneObject("Bomb Hand", holder.Transform);
             hand.Transform.LocalPosition = new Vector3(0.4f, 1.05f, 0.6f);
             hand.Transform.LocalRotation = MathX.Euler(-25f, 0f, 0f);
@@ -285,8 +289,8 @@ public static class WeaponPrefabs
     /// <summary>A bomb held in the hand: inert until thrown (body held still, contacts and fuse off).</summary>
     private static SceneObject BombModel(int index, Transform hand)
     {
-        // On the enemies' layer, which ignores itself: a thrown bomb flies past them and lands among them.
-        var o = new SceneObject(BombNames[index], hand) { Layer = GameLayers.Hazard };
+        // A thrown bomb flies past enemies and lands among them, and the player can run over it.
+        var o = new SceneObject(BombNames[index], hand) { Layer = ThrownLayer };
         var body = o.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = 1f;

@@ -4,8 +4,9 @@ using RumbleTown.Platform.Ads;
 namespace RumbleTown;
 
 /// <summary>
-/// Final chase's tour: it runs the long road ahead of the bird and the brute, past the gang group among the wrecks,
-/// to the gate; takes Next; comes back and stands still until the monsters run it down.
+/// Final chase's tour: it runs the long road ahead of the bird and the brute, shooting its way through the gang group
+/// among the wrecks, to the gate; takes Next; comes back to lure the bird onto its bombs; and comes back once more to
+/// stand still until the monsters run it down.
 /// </summary>
 public class FinalChaseTour : SteeredTour
 {
@@ -19,10 +20,33 @@ public class FinalChaseTour : SteeredTour
         yield return Shot("02-road-wrecks");
         yield return RunThrough(lane, 1, 3);
         yield return Shot("03-road-gang");
-        yield return RunThrough(lane, 3, 6);
+        for (var i = 3; i < 6; i++)
+        {
+            for (var round = 0; round < 3 && Nearest<ShootingEnemy>(PlayerPosition) is { } foe && Vector3.Distance(foe.Transform.Position, PlayerPosition) < 13f; round++)
+            {
+                var first = !Shots.Contains("03-road-gun-shot");
+                yield return GunFight(foe, first ? "03-road-gun-shot" : "03-road-shot-" + Shots.Count);
+                if (first)
+                {
+                    yield return Real(0.5f);
+                    yield return Shot("03-road-gun-kill");
+                }
+            }
+
+            yield return RunTo(lane[i]);
+        }
+
         yield return Shot("04-road-gate-ahead");
-        yield return RunTo(lane[6]);
-        yield return RunTo(FinalChaseScene.Goal);
+        foreach (var point in new[] { lane[6], FinalChaseScene.Goal })
+        {
+            for (var round = 0; round < 3 && Nearest<ShootingEnemy>(PlayerPosition) is { } foe && Vector3.Distance(foe.Transform.Position, PlayerPosition) < 13f; round++)
+            {
+                yield return GunFight(foe, "04-road-shot-" + Shots.Count);
+            }
+
+            yield return RunTo(point);
+        }
+
         yield return Until(() => Showing("Win Panel"), 8f, "the win panel");
         if (Failed)
         {
@@ -38,6 +62,24 @@ public class FinalChaseTour : SteeredTour
         TestAds.CloseShownAd();
         yield return Real(1.5f);
 
+        // Only bombs hurt the monsters: wait for the bird, then lead it onto them.
+        Scenes.Load(SceneIndex.FinalChase);
+        yield return Real(1.0f);
+        if (Objects.FindFirst<EnemyChaseAIOpila>() is { } bird)
+        {
+            yield return Until(() => bird.dist < 12f, 20f, "the bird closing in");
+            if (Failed)
+            {
+                yield break;
+            }
+
+            yield return BombTrap(bird, PlayerPosition + new Vector3(0f, 0f, 10f), "06-road-explosion", "07-road-bomb-kill");
+            if (Failed)
+            {
+                yield break;
+            }
+        }
+
         Scenes.Load(SceneIndex.FinalChase);
         yield return Real(1.0f);
         script.Move = new Vector2(0f, -1f);
@@ -49,7 +91,7 @@ public class FinalChaseTour : SteeredTour
             yield break;
         }
 
-        yield return Shot("06-road-caught");
+        yield return Shot("08-road-caught");
         yield return Until(() => Showing("Game Over Screen"), 30f, "the game-over screen");
         if (Failed)
         {
@@ -58,6 +100,6 @@ public class FinalChaseTour : SteeredTour
 
         MarkLost();
         yield return Real(0.8f);
-        yield return Shot("07-game-over");
+        yield return Shot("09-game-over");
     }
 }

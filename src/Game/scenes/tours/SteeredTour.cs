@@ -100,12 +100,12 @@ public abstract class SteeredTour : LevelTour
     }
 
     /// <summary>
-    /// A bomb trap for a chasing monster: throws three bombs along <paramref name="toward"/>, runs to just past where
+    /// A bomb trap for a chasing monster: throws four bombs along <paramref name="toward"/>, runs to just past where
     /// they land and lets the monster catch up there as the fuses end; pictures the blast and the kill.
     /// </summary>
     protected IEnumerator BombTrap(ChaseEnemy monster, Vector3 toward, string blastShot, string killShot)
     {
-        yield return ThrowBombs(toward, 3);
+        yield return ThrowBombs(toward, 4);
         var from = PlayerPosition;
         var way = toward - from;
         way.Y = 0f;
