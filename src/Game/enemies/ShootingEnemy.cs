@@ -232,7 +232,8 @@ public abstract class ShootingEnemy : Component
 
     private void set_destination()
     {
-        Enemy.IsStopped = false;
+        // Held on the move every frame (it walks while it shoots), but the fallen stay where they fell.
+        Enemy.IsStopped = dying;
         if (dist > howclose && enemyHP > 0)
         {
             animCon.SetBool(EnemyAnimations.Walking, true);
@@ -249,7 +250,7 @@ public abstract class ShootingEnemy : Component
             return;
         }
 
-        Enemy.IsStopped = false;
+        Enemy.IsStopped = dying;
         targetDir = player!.Position - Transform.Position;
         if (EnemyMoves.Facing(targetDir, Transform.Forward))
         {

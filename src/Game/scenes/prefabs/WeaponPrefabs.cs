@@ -51,7 +51,9 @@ public static class WeaponPrefabs
 
             foreach (var skin in skins)
             {
-                Hold(skin, "HandRight", "Sword", new Vector3(120f, 0f, 0f), out var at).AddComponent<SwordAdded>().SwordPrefab = SwordModels(at);
+                var held = Hold(skin, "HandRight", "Sword", new Vector3(105f, 0f, 0f), out var at);
+                held.Transform.LocalScale = Vector3.One * 1.6f;
+                held.AddComponent<SwordAdded>().SwordPrefab = SwordModels(at);
             }
 
             var button = UiKit.Button(controls, "SWORD", 1f, 1f, new Vector2(-380, -80), new Vector2(250, 150), UiKit.Stop, null);
@@ -89,7 +91,7 @@ public static class WeaponPrefabs
 
             foreach (var skin in skins)
             {
-                Hold(skin, "HandLeft", "Pistol", new Vector3(90f, 0f, 0f), out var at);
+                Hold(skin, "HandLeft", "Pistol", new Vector3(90f, 0f, 0f), out var at).Transform.LocalScale = Vector3.One * 1.5f;
                 Pistol(at);
             }
 
