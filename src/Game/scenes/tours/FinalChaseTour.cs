@@ -22,7 +22,7 @@ public class FinalChaseTour : SteeredTour
         yield return Shot("03-road-gang");
         for (var i = 3; i < 6; i++)
         {
-            for (var round = 0; round < 3 && Nearest<ShootingEnemy>(PlayerPosition) is { } foe && Vector3.Distance(foe.Transform.Position, PlayerPosition) < 13f; round++)
+            for (var round = 0; round < 3 && Nearest<ShootingEnemy>(PlayerPosition) is { } foe && Vector3.Distance(foe.Transform.Position, PlayerPosition) < 20f; round++)
             {
                 var first = !Shots.Contains("03-road-gun-shot");
                 yield return GunFight(foe, first ? "03-road-gun-shot" : "03-road-shot-" + Shots.Count);
@@ -39,7 +39,7 @@ public class FinalChaseTour : SteeredTour
         yield return Shot("04-road-gate-ahead");
         foreach (var point in new[] { lane[6], FinalChaseScene.Goal })
         {
-            for (var round = 0; round < 3 && Nearest<ShootingEnemy>(PlayerPosition) is { } foe && Vector3.Distance(foe.Transform.Position, PlayerPosition) < 13f; round++)
+            for (var round = 0; round < 3 && Nearest<ShootingEnemy>(PlayerPosition) is { } foe && Vector3.Distance(foe.Transform.Position, PlayerPosition) < 20f; round++)
             {
                 yield return GunFight(foe, "04-road-shot-" + Shots.Count);
             }

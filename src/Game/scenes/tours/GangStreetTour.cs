@@ -61,7 +61,7 @@ public class GangStreetTour : SteeredTour
         var police = false;
         foreach (var point in lane)
         {
-            for (var round = 0; round < 4 && Nearest<ShootingEnemy>(PlayerPosition) is { } foe && Vector3.Distance(foe.Transform.Position, PlayerPosition) < 13f; round++)
+            for (var round = 0; round < 4 && Nearest<ShootingEnemy>(PlayerPosition) is { } foe && Vector3.Distance(foe.Transform.Position, PlayerPosition) < 20f; round++)
             {
                 yield return GunFight(foe, police || foe is not Police ? "06b-street-shot-" + Shots.Count : "07-street-police");
                 police |= foe is Police;
