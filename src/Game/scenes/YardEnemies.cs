@@ -1,8 +1,9 @@
 namespace RumbleTown;
 
 /// <summary>
-/// The Yard's two brawlers: they walk a loop on the grass beside the ramp, clear of the path, and chase whoever comes
-/// close. The player carries the sword here; with both brawlers cut down, the level is cleared.
+/// The Yard's two brawlers: one walks a loop on the grass left of the ramp, the other on the grass beyond the trench,
+/// both clear of the path, and they chase whoever comes close. The player carries the sword here; with both brawlers
+/// cut down, the level is cleared.
 /// </summary>
 public static class YardEnemies
 {
@@ -12,9 +13,9 @@ public static class YardEnemies
     public static void Build(LevelKit.Level level)
     {
         var left = new[] { new Vector3(-8f, 0f, 17f), new Vector3(-8f, 0f, 30f), new Vector3(-5.5f, 0f, 30f), new Vector3(-5.5f, 0f, 17f) };
-        var right = new[] { new Vector3(8f, 0f, 30f), new Vector3(8f, 0f, 17f), new Vector3(5.5f, 0f, 17f), new Vector3(5.5f, 0f, 30f) };
+        var beyond = new[] { new Vector3(-9.5f, 0f, 44f), new Vector3(-9.5f, 0f, 50f), new Vector3(-7.5f, 0f, 50f), new Vector3(-7.5f, 0f, 44f) };
         Brawler(left, "Yard Left");
-        Brawler(right, "Yard Right");
+        Brawler(beyond, "Yard Beyond");
         WeaponPrefabs.Arm(level, sword: true, gun: false, bombs: false);
         new SceneObject("Level Cleared Check").AddComponent<OnDestroyCloneallLoadlevel>().winpanel = level.Panels.Win;
     }

@@ -26,7 +26,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceBatch[] fading;
     private readonly InstanceBatch single = new();
     private readonly List<MeshRenderer> renderers = new();
-    private readonly List<MeshRenderer> seeThrough = new();
+    private MeshRenderer[] seeThrough = new MeshRenderer[16];
+    private float[] seeThroughKeys = new float[16];
+    private int seeThroughCount;
     private readonly List<ParticleSystem> particleSystems = new();
     private readonly List<BlobShadow> shadows = new();
     private readonly InstanceBatch shadowBatch = new();
@@ -81,7 +83,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
-            if (cam.TargetTexture is not { } rt)
+            if (cam.TargetTexture is not { } rt || (cam.RenderOnce && cam.HasRendered))
             {
                 continue;
             }
@@ -91,6 +93,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(sky);
             DrawWorld(cam, rt.Width, rt.Height);
             Raylib.EndTextureMode();
+            cam.HasRendered = true;
         }
 
         Raylib.ClearBackground(sky);
@@ -277,7 +280,8 @@ internal sealed class SceneRenderer : IDisposable
             fading[k].Count = 0;
         }
 
-        seeThrough.Clear();
+        seeThroughCount = 0;
+        var eye = cam.Transform.Position;
         var mask = cam.CullingMask;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -287,15 +291,15 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (r.Color.A < 0.99f)
-            {
-                seeThrough.Add(r);
-                continue;
-            }
-
             var world = r.Transform.LocalToWorld;
             if (!Visible(world, r.Mesh))
             {
+                continue;
+            }
+
+            if (r.Color.A < 0.99f)
+            {
+                AddSeeThrough(r, Vector3.DistanceSquared(eye, world.Translation));
                 continue;
             }
 
@@ -346,7 +350,9 @@ internal sealed class SceneRenderer : IDisposable
             DrawnObjects += fading[k].Count;
         }
 
-        for (var i = 0; i < seeThrough.Count; i++)
+        // See-through meshes last, farthest first, so each blends over what lies behind it.
+        Array.Sort(seeThroughKeys, seeThrough, 0, seeThroughCount);
+        for (var i = 0; i < seeThroughCount; i++)
         {
             var r = seeThrough[i];
             single.Count = 0;
@@ -354,7 +360,8 @@ internal sealed class SceneRenderer : IDisposable
             DrawBatch(r.Mesh, single, r.Unlit, r.Color.A);
         }
 
-        DrawnObjects += seeThrough.Count;
+        DrawnObjects += seeThroughCount;
+        Array.Clear(seeThrough, 0, seeThroughCount);
         if (DebugDraw.Enabled)
         {
             var lines = DebugDraw.Lines;
@@ -401,6 +408,19 @@ internal sealed class SceneRenderer : IDisposable
 
             DrawBatch(Primitive.Cylinder, shadowBatch, isUnlit: true, MathX.Clamp01(opacity));
         }
+    }
+
+    private void AddSeeThrough(MeshRenderer r, float distanceSquared)
+    {
+        if (seeThroughCount == seeThrough.Length)
+        {
+            Array.Resize(ref seeThrough, seeThroughCount * 2);
+            Array.Resize(ref seeThroughKeys, seeThroughCount * 2);
+        }
+
+        // Keys sort ascending: the farthest gets the smallest.
+        seeThroughKeys[seeThroughCount] = -distanceSquared;
+        seeThrough[seeThroughCount++] = r;
     }
 
     private RenderTexture2D TargetFor(RenderTexture rt)

@@ -5,6 +5,7 @@ public static class Tours
 {
     private static readonly SortedDictionary<int, Func<SceneObject, LevelTour>> ByScene = new()
     {
+        [SceneIndex.Menu] = o => o.AddComponent<MenuTour>(),
         [SceneIndex.FirstLevel] = o => o.AddComponent<YardTour>(),
         [SceneIndex.GangStreet] = o => o.AddComponent<GangStreetTour>(),
         [SceneIndex.Warehouse] = o => o.AddComponent<WarehouseTour>(),
@@ -13,6 +14,7 @@ public static class Tours
         [SceneIndex.MonsterChase] = o => o.AddComponent<MonsterChaseTour>(),
         [SceneIndex.FinalChase] = o => o.AddComponent<FinalChaseTour>(),
         [SceneIndex.PetPark] = o => o.AddComponent<PetParkTour>(),
+        [SceneIndex.GuardCompound] = o => o.AddComponent<GuardCompoundTour>(),
     };
 
     /// <summary>The build indices that have a tour, in order.</summary>
