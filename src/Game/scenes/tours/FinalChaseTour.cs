@@ -18,35 +18,25 @@ public class FinalChaseTour : SteeredTour
         var lane = FinalChaseScene.Lane;
         yield return RunTo(lane[0]);
         yield return Shot("02-road-wrecks");
-        yield return RunThrough(lane, 1, 3);
+        yield return RunTo(lane[1]);
         yield return Shot("03-road-gang");
-        for (var i = 3; i < 6; i++)
-        {
-            for (var round = 0; round < 3 && Nearest<ShootingEnemy>(PlayerPosition) is { } foe && Vector3.Distance(foe.Transform.Position, PlayerPosition) < 20f; round++)
-            {
-                var first = !Shots.Contains("03-road-gun-shot");
-                yield return GunFight(foe, first ? "03-road-gun-shot" : "03-road-shot-" + Shots.Count);
-                if (first)
-                {
-                    yield return Real(0.5f);
-                    yield return Shot("03-road-gun-kill");
-                }
-            }
 
-            yield return RunTo(lane[i]);
+        // The gang group holds the road: the first of them is shot down in the pictures, the rest on the way.
+        if (Nearest<ShootingEnemy>(PlayerPosition) is { } first)
+        {
+            yield return GunFight(first, "03-road-gun-shot");
+            yield return Real(0.5f);
+            yield return Shot("03-road-gun-kill");
+        }
+
+        for (var i = 2; i < 6; i++)
+        {
+            yield return FightTo(lane[i], "03-road-shot-");
         }
 
         yield return Shot("04-road-gate-ahead");
-        foreach (var point in new[] { lane[6], FinalChaseScene.Goal })
-        {
-            for (var round = 0; round < 3 && Nearest<ShootingEnemy>(PlayerPosition) is { } foe && Vector3.Distance(foe.Transform.Position, PlayerPosition) < 20f; round++)
-            {
-                yield return GunFight(foe, "04-road-shot-" + Shots.Count);
-            }
-
-            yield return RunTo(point);
-        }
-
+        yield return FightTo(lane[6], "04-road-shot-");
+        yield return FightTo(FinalChaseScene.Goal, "04-road-shot-");
         yield return Until(() => Showing("Win Panel"), 8f, "the win panel");
         if (Failed)
         {

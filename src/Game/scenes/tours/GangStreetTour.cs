@@ -57,17 +57,11 @@ public class GangStreetTour : SteeredTour
         }
 
         // The rest of the block: whoever stands in the way is shot down.
-        var lane = new[] { new Vector3(-2f, 0f, 34f), new Vector3(-2f, 0f, 46f), new Vector3(-1f, 0f, 58f), new Vector3(-0.5f, 0f, 70f), GangStreetScene.Goal };
-        var police = false;
-        foreach (var point in lane)
+        yield return FightTo(new Vector3(-2f, 0f, 34f), "06b-street-shot-");
+        yield return Shot("07-street-police");
+        foreach (var point in new[] { new Vector3(-2f, 0f, 46f), new Vector3(-1f, 0f, 58f), new Vector3(-0.5f, 0f, 70f), GangStreetScene.Goal })
         {
-            for (var round = 0; round < 4 && Nearest<ShootingEnemy>(PlayerPosition) is { } foe && Vector3.Distance(foe.Transform.Position, PlayerPosition) < 20f; round++)
-            {
-                yield return GunFight(foe, police || foe is not Police ? "06b-street-shot-" + Shots.Count : "07-street-police");
-                police |= foe is Police;
-            }
-
-            yield return RunTo(point, 6f);
+            yield return FightTo(point, "06b-street-shot-");
         }
 
         yield return Until(() => Showing("Win Panel"), 8f, "the win panel");

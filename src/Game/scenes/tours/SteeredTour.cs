@@ -202,6 +202,37 @@ public abstract class SteeredTour : LevelTour
 
     protected static Vector3 PlayerPosition => Objects.FindWithTag(GameTags.Player)?.Transform.Position ?? Vector3.Zero;
 
+    /// <summary>
+    /// Runs toward <paramref name="target"/>, stopping to shoot down every shooter that comes within
+    /// <paramref name="engage"/> metres (beyond the reach of their rays) on the way; pictures named after
+    /// <paramref name="shotPrefix"/>.
+    /// </summary>
+    protected IEnumerator FightTo(Vector3 target, string shotPrefix, float engage = 20f, float timeoutSeconds = 40f)
+    {
+        var end = GameTime.TimeAsDouble + timeoutSeconds;
+        while (GameTime.TimeAsDouble < end && Objects.FindWithTag(GameTags.Player) is { } player)
+        {
+            if (Nearest<ShootingEnemy>(player.Transform.Position) is { } foe && Vector3.Distance(foe.Transform.Position, player.Transform.Position) < engage)
+            {
+                script.Move = Vector2.Zero;
+                yield return GunFight(foe, shotPrefix + Shots.Count);
+                continue;
+            }
+
+            var to = target - player.Transform.Position;
+            var flat = new Vector2(to.X, to.Z);
+            if (flat.Length() < 1f)
+            {
+                break;
+            }
+
+            script.Move = Vector2.Normalize(flat);
+            yield return null;
+        }
+
+        script.Move = Vector2.Zero;
+    }
+
     /// <summary>Runs through the points in order.</summary>
     protected IEnumerator RunThrough(Vector3[] points, int from, int to)
     {
