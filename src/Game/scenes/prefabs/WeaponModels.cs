@@ -28,7 +28,7 @@ public static class WeaponModels
     {
         // The player's own sword, at the carousel's size.
         var root = WeaponPrefabs.SwordModel(index, parent);
-        root.Transform.LocalScale = Vector3.One * 2.8f;
+        root.Transform.LocalScale = Vector3.One * 2.4f;
         return root;
     }
 

@@ -6,24 +6,7 @@ namespace RumbleTown;
 public abstract class SteeredTour : LevelTour
 {
     /// <summary>Pushes the joystick toward <paramref name="target"/> until the player stands within a metre of it (or the time is up).</summary>
-    protected IEnumerator RunTo(Vector3 target, float timeoutSeconds = 15f)
-    {
-        var end = GameTime.TimeAsDouble + timeoutSeconds;
-        while (GameTime.TimeAsDouble < end && Objects.FindWithTag(GameTags.Player) is { } player)
-        {
-            var to = target - player.Transform.Position;
-            var flat = new Vector2(to.X, to.Z);
-            if (flat.Length() < 1f)
-            {
-                break;
-            }
-
-            script.Move = Vector2.Normalize(flat);
-            yield return null;
-        }
-
-        script.Move = Vector2.Zero;
-    }
+    protected IEnumerator RunTo(Vector3 target, float timeoutSeconds = 15f) => FightTo(target, string.Empty, engage: 0f, timeoutSeconds);
 
     /// <summary>
     /// Closes in on a melee enemy and swings the sword by its HUD button until the enemy falls (or the time is up),
