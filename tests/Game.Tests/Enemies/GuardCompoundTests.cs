@@ -87,4 +87,22 @@ public sealed class GuardCompoundTests : IDisposable
             Assert.Equal(cause == Cause.Guard ? "Guard" : "Watch Drone", alarm.Cause);
         }
     }
+
+    [Fact]
+    public void In_the_compound_the_thrower_bot_hunts_the_player_and_the_drone_closes_in()
+    {
+        using var game = new TestGame();
+        game.Host.Start(SceneIndex.GuardCompound);
+        game.Host.RunFrames(2);
+        var player = Objects.FindWithTag(GameTags.Player)!;
+        var thrower = Objects.FindFirst<EnemyAiTutorial>()!;
+        var drone = Objects.FindFirst<EnemySmartMove>()!;
+        Assert.Same(player.Transform, thrower.player!.Parent);
+
+        player.Transform.Position = thrower.Transform.Position + new Vector3(-4f, -0.55f, 0f);
+        var before = Vector3.Distance(drone.Transform.Position, player.Transform.Position);
+        Assert.True(game.Host.RunUntil(() => Objects.Find("Thrown Ball(Clone)") is not null, 3f), "no ball was thrown");
+        Assert.True(thrower.playerInAttackRange);
+        Assert.True(Vector3.Distance(drone.Transform.Position, player.Transform.Position) < before);
+    }
 }
