@@ -40,7 +40,8 @@ public sealed class GuardCompoundTests : IDisposable
         player.Transform.Position = new Vector3(-6f, 0f, 8f);
         host.Frame();
         Assert.All(cone.slices, s => Assert.Equal(cone.alert, s.Color));
-        Assert.Contains(DebugDraw.Lines, l => l.From == guard.Transform.Position && l.To == player.Transform.Position);
+        var lift = new Vector3(0f, 0.15f, 0f);
+        Assert.Contains(DebugDraw.Lines, l => l.From == guard.Transform.Position + lift && l.To == player.Transform.Position + lift);
     }
 
     public enum Cause
