@@ -57,6 +57,8 @@ public sealed class AutoPlayer : Component
                 continue;
             }
 
+            // A tour ends on a win or game-over panel that stops time; the panel's own buttons would start it again.
+            GameTime.Scale = 1f;
             var began = GameTime.UnscaledTimeAsDouble;
             var pictures = folder.Length == 0 ? string.Empty : Path.Combine(folder, $"level-{level:00}");
             var tour = Tours.Begin(level, pictures, quitWhenDone: false, fromSplash: level == SceneIndex.FirstLevel, loadNow: false);
@@ -89,11 +91,7 @@ public sealed class AutoPlayer : Component
 
     private static string SceneName(int index) => BuildList.Scenes[index].Name;
 
-    private static void Report(string line)
-    {
-        Log.Info(line);
-        ConsoleOut.WriteLine(line);
-    }
+    private static void Report(string line) => Log.Info(line);
 
     private void Add(AutoPlayResult result)
     {
