@@ -91,6 +91,7 @@ public static class Program
         }
 
         SettingsKeeper.Current?.Flush();
+        SaveWriter.WaitUntilWritten();
         return Scenes.BuildFailures == 0 ? 0 : 1;
     }
 
@@ -199,6 +200,7 @@ public static class Program
         finally
         {
             SettingsKeeper.Current?.Flush();
+            SaveWriter.WaitUntilWritten();
             Log.CloseFile();
         }
     }
