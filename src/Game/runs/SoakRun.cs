@@ -255,7 +255,7 @@ public sealed class SoakRun
                 StartDrag();
                 break;
             case 8:
-                if (random.Next(4) == 0)
+                if (random.Next(4) == 0 && !EscapeQuits())
                 {
                     script.Tap(Key.Escape);
                     Pauses++;
@@ -263,7 +263,12 @@ public sealed class SoakRun
 
                 break;
             default:
-                script.Click(RandomPoint());
+                var point = RandomPoint();
+                if (!QuitsAt(point))
+                {
+                    script.Click(point);
+                }
+
                 break;
         }
     }
@@ -323,6 +328,45 @@ public sealed class SoakRun
             script.Click(shown[random.Next(shown.Count)].At);
             ButtonsPressed++;
         }
+    }
+
+    /// <summary>Whether a click there would land on the game's Quit: the soak plays on, so it leaves that button alone.</summary>
+    private static bool QuitsAt(Vector2 point)
+    {
+        if (UISystem.Current is not { } ui)
+        {
+            return false;
+        }
+
+        ui.Layout();
+        if (ui.HitTest(point, out _) is not (var hit and >= 0))
+        {
+            return false;
+        }
+
+        for (var t = ui.Elements[hit].Object.Transform; t is not null; t = t.Parent)
+        {
+            if (IsQuit(t.Object.Name))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether Esc would press a Quit button (a screen whose back button ends the game).</summary>
+    private static bool EscapeQuits()
+    {
+        foreach (var keys in Objects.FindAll<ControlKeys>())
+        {
+            if (keys.Cancel && keys.Reachable && IsQuit(keys.Object.Name))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsQuit(string name) =>
