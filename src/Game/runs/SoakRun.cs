@@ -19,8 +19,11 @@ public sealed class SoakRun
     /// <summary>Game seconds an object may stay below the kill depth before it counts as lost.</summary>
     public const float BelowSeconds = 5f;
 
-    /// <summary>Seconds the soak plays in a scene before it moves on to the next of the build list.</summary>
+    /// <summary>The longest the soak plays in a scene before it moves on to the next of the build list; a short soak moves on sooner, so it still sees every scene.</summary>
     public const float SceneSeconds = 75f;
+
+    /// <summary>The shortest stay in a scene: long enough to leave the start and meet what is there.</summary>
+    public const float MinSceneSeconds = 12f;
 
     /// <summary>Seconds after which a scene that the soak has asked to leave counts as stuck.</summary>
     public const float StuckSeconds = 180f;
@@ -45,6 +48,7 @@ public sealed class SoakRun
     private Vector2 dragTo;
     private bool dragging;
     private bool movingOn;
+    private double sceneBudget = SceneSeconds;
 
     public SoakRun(GameHost host, int seed, RunRecorder? recorder = null)
     {
@@ -81,6 +85,7 @@ public sealed class SoakRun
         script = host.Script;
         InputSystem.Source = script;
         var frames = (long)Math.Round(minutes * 60.0 / host.FrameTime);
+        sceneBudget = Math.Clamp(minutes * 60.0 / Scenes.Count, MinSceneSeconds, SceneSeconds);
         Action<LogLine> sink = OnLine;
         Log.AddSink(sink);
         try
@@ -124,7 +129,7 @@ public sealed class SoakRun
 
         yield return string.Create(CultureInfo.InvariantCulture, $"soak: seed {seed}, {frame} frames ({frame * host.FrameTime / 60.0:0.0} min of game time)");
         yield return string.Create(CultureInfo.InvariantCulture, $"soak: scenes visited {seen} of {visits.Length}: {string.Join(", ", names)}");
-        yield return string.Create(CultureInfo.InvariantCulture, $"soak: scene changes {LoadsByGame} by the game's own buttons and gates, {LoadsBySoak} by the soak moving on after {SceneSeconds:0} s");
+        yield return string.Create(CultureInfo.InvariantCulture, $"soak: scene changes {LoadsByGame} by the game's own buttons and gates, {LoadsBySoak} by the soak moving on after {sceneBudget:0} s");
         yield return string.Create(CultureInfo.InvariantCulture, $"soak: input: {ButtonsPressed} buttons pressed, {Jumps} jumps, {Attacks} attacks, {Drags} drags, {Pauses} pause keys");
         yield return string.Create(CultureInfo.InvariantCulture, $"soak: checked every frame: no failed frame, no error line ({ErrorLines} seen), {world.PositionsChecked} positions finite and above {KillDepth:0} m for at most {BelowSeconds:0} s, no scene held over {StuckSeconds:0} s");
         yield return faults.Count == 0 ? "soak: no fault" : string.Create(CultureInfo.InvariantCulture, $"soak: {faults.Count} fault(s)");
@@ -175,7 +180,7 @@ public sealed class SoakRun
         }
 
         var held = now - sceneSince;
-        if (held > SceneSeconds && !movingOn)
+        if (held > sceneBudget && !movingOn)
         {
             MoveOn();
         }
