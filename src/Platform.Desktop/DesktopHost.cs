@@ -110,6 +110,7 @@ public static class DesktopHost
                 Raylib.EndDrawing();
             }
 
+            options.LoopEnded?.Invoke();
             exitCode = smoke?.ExitCode ?? 0;
         }
         finally

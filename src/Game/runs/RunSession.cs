@@ -170,6 +170,7 @@ public sealed class RunSession : IDisposable
             };
         }
 
+        desktop.LoopEnded = () => Finish();
         desktop.StartFirstScene = () =>
         {
             if (playback is not null || options.RecordFile is not null)
