@@ -60,29 +60,28 @@ public static class SavesReport
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException or OverflowException)
         {
-            line($"preferences ({Path.GetFileName(path)}): cannot be read ({e.Message}); the game would set it aside as damaged");
+            line($"preferences ({Path.GetFileName(path)}): cannot be read ({Shown(e.Message)}); the game would set it aside as damaged");
         }
     }
 
     private static void Records(string folder, Action<string> line)
     {
+        line($"saved records ({RecordsFolder}/):");
+        var names = new List<string> { GameDataManager.PlayerFile, GameDataManager.ShopFile };
         var files = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
         Array.Sort(files, StringComparer.Ordinal);
-        var any = false;
         foreach (var path in files)
         {
-            if (path.EndsWith(".damaged", StringComparison.Ordinal))
+            var name = Path.GetFileName(path);
+            if (!name.EndsWith(".damaged", StringComparison.Ordinal) && !names.Contains(name))
             {
-                continue;
+                names.Add(name);
             }
+        }
 
-            if (!any)
-            {
-                line($"saved records ({RecordsFolder}/):");
-                any = true;
-            }
-
-            if (!TryRead(path, "  " + Path.GetFileName(path), line, out var bytes))
+        foreach (var name in names)
+        {
+            if (!TryRead(Path.Combine(folder, name), "  " + name, line, out var bytes))
             {
                 continue;
             }
@@ -90,7 +89,7 @@ public static class SavesReport
             try
             {
                 var record = NrbfRecordReader.Read(bytes);
-                line($"  {Path.GetFileName(path)}: {record.ClassName}");
+                line($"  {name}: {record.ClassName}");
                 foreach (var m in record.Members)
                 {
                     line($"    {Shown(m.ToString(), 400)}");
@@ -98,13 +97,8 @@ public static class SavesReport
             }
             catch (InvalidDataException e)
             {
-                line($"  {Path.GetFileName(path)}: cannot be read ({e.Message}); the game would set it aside as damaged");
+                line($"  {name}: cannot be read ({Shown(e.Message)}); the game would set it aside as damaged");
             }
-        }
-
-        if (!any)
-        {
-            line($"saved records ({RecordsFolder}/): none yet");
         }
     }
 
@@ -135,7 +129,7 @@ public static class SavesReport
         }
         catch (FormatException e)
         {
-            line($"settings ({Path.GetFileName(path)}): cannot be read ({e.Message}); the game would set it aside as damaged");
+            line($"settings ({Path.GetFileName(path)}): cannot be read ({Shown(e.Message)}); the game would set it aside as damaged");
         }
     }
 
@@ -167,7 +161,7 @@ public static class SavesReport
         var bytes = RegularFile.ReadAll(path, MaxReadBytes, out var refusal);
         if (bytes is null)
         {
-            return refusal ?? "it cannot be read";
+            return Shown(refusal ?? "it cannot be read");
         }
 
         var original = Path.GetFileName(path[..^".damaged".Length]);
@@ -190,7 +184,7 @@ public static class SavesReport
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException or OverflowException)
         {
-            return $"{bytes.Length} bytes; {e.Message}";
+            return $"{bytes.Length} bytes; {Shown(e.Message)}";
         }
     }
 
@@ -199,14 +193,14 @@ public static class SavesReport
         bytes = [];
         if (!File.Exists(path))
         {
-            line($"{what} ({Path.GetFileName(path)}): none yet");
+            line(what.StartsWith(' ') ? $"{what}: none yet" : $"{what} ({Path.GetFileName(path)}): none yet");
             return false;
         }
 
         var read = RegularFile.ReadAll(path, MaxReadBytes, out var refusal);
         if (read is null)
         {
-            line($"{what} ({Path.GetFileName(path)}): not read: {refusal}");
+            line($"{what}: not read: {Shown(refusal)}");
             return false;
         }
 
@@ -215,5 +209,5 @@ public static class SavesReport
     }
 
     /// <summary>Text from a file, shown on one line whatever it holds.</summary>
-    private static string Shown(string text, int max = 200) => LogText.Outside(text, max);
+    private static string Shown(string? text, int max = 200) => LogText.Outside(text, max);
 }
