@@ -79,6 +79,9 @@ public sealed class SoakRun
 
     public int ErrorLines { get; private set; }
 
+    /// <summary>Frames played with time stopped (a pause menu, a panel, an ad): the soak says how much of its run that was.</summary>
+    public long FrozenFrames { get; private set; }
+
     /// <summary>Plays <paramref name="minutes"/> minutes of game time from the scene already loaded.</summary>
     public void Run(double minutes)
     {
@@ -102,6 +105,7 @@ public sealed class SoakRun
                     Fault("exception", $"the frame failed: {e.GetType().Name}: {e.Message}");
                 }
 
+                FrozenFrames += GameTime.Scale <= 0f ? 1 : 0;
                 CheckScene();
                 world.Check(what => Fault("world", what));
             }
@@ -127,7 +131,7 @@ public sealed class SoakRun
             }
         }
 
-        yield return string.Create(CultureInfo.InvariantCulture, $"soak: seed {seed}, {frame} frames ({frame * host.FrameTime / 60.0:0.0} min of game time)");
+        yield return string.Create(CultureInfo.InvariantCulture, $"soak: seed {seed}, {frame} frames ({frame * host.FrameTime / 60.0:0.0} min of game time, {100.0 * FrozenFrames / Math.Max(1, frame):0}% of it with time stopped by a panel, a pause or an ad)");
         yield return string.Create(CultureInfo.InvariantCulture, $"soak: scenes visited {seen} of {visits.Length}: {string.Join(", ", names)}");
         yield return string.Create(CultureInfo.InvariantCulture, $"soak: scene changes {LoadsByGame} by the game's own buttons and gates, {LoadsBySoak} by the soak moving on after {sceneBudget:0} s");
         yield return string.Create(CultureInfo.InvariantCulture, $"soak: input: {ButtonsPressed} buttons pressed, {Jumps} jumps, {Attacks} attacks, {Drags} drags, {Pauses} pause keys");
@@ -191,10 +195,23 @@ public sealed class SoakRun
         }
     }
 
-    /// <summary>Leaves for the next scene of the build list, as the pause menu's Back would, through the recording when there is one.</summary>
+    /// <summary>
+    /// Leaves for the scene visited least so far (the next in build order among equals), as the pause menu's Back
+    /// would, through the recording when there is one: the game's own buttons lead back to the menu and the early
+    /// levels often, and the soak still sees every scene.
+    /// </summary>
     private void MoveOn()
     {
         var next = (Scenes.ActiveIndex + 1) % Scenes.Count;
+        for (var step = 1; step < Scenes.Count; step++)
+        {
+            var candidate = (Scenes.ActiveIndex + step) % Scenes.Count;
+            if (visits[candidate] < visits[next])
+            {
+                next = candidate;
+            }
+        }
+
         movingOn = true;
         LoadsBySoak++;
         script.ReleaseAll();
@@ -228,10 +245,17 @@ public sealed class SoakRun
         var frozen = GameTime.Scale <= 0f;
         var roll = random.Next(100);
 
-        // With time stopped a panel is up: pressing its buttons is what a player does.
-        if (frozen ? roll < 70 : roll < 12)
+        // With time stopped a panel is up: a player presses its buttons, or backs out of it with Esc.
+        if (frozen ? roll < 55 : roll < 12)
         {
             PressShownButton();
+            return;
+        }
+
+        if (frozen && roll < 80 && !EscapeQuits())
+        {
+            script.Tap(Key.Escape);
+            Pauses++;
             return;
         }
 

@@ -4,7 +4,7 @@ namespace RumbleTown.Platform.Hosting;
 
 /// <summary>
 /// Looks at every live object after a frame, for a soak: a position that is not a number or is infinite, and an
-/// active object that has stayed below the world's kill depth longer than anything falling out of a level should.
+/// active root object that has stayed below the world's kill depth longer than anything falling out of a level should.
 /// Each object is reported once.
 /// </summary>
 public sealed class WorldCheck
@@ -49,7 +49,8 @@ public sealed class WorldCheck
                 continue;
             }
 
-            if (!o.ActiveInHierarchy || p.Y >= killDepth)
+            // A fallen tree of objects is one fault: its root stands for its parts.
+            if (!o.ActiveInHierarchy || p.Y >= killDepth || o.Transform.Parent is not null)
             {
                 belowSince.Remove(o);
                 continue;
