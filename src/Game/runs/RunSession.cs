@@ -52,7 +52,7 @@ public sealed class RunSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            error = $"Cannot replay {LogText.Outside(file)}: {LogText.Outside(e.Message)}.";
+            error = $"Cannot replay {LogText.Outside(file)}: {LogText.Outside(e.Message.TrimEnd('.'))}.";
             return null;
         }
 
@@ -314,7 +314,7 @@ public sealed class RunSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ConsoleOut.WriteError($"Cannot record to {LogText.Outside(file)}: {LogText.Outside(e.Message)}.");
+            ConsoleOut.WriteError($"Cannot record to {LogText.Outside(file)}: {LogText.Outside(e.Message.TrimEnd('.'))}.");
             return false;
         }
     }

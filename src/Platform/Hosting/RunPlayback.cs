@@ -52,7 +52,16 @@ public sealed class RunPlayback : IInputSource, IDisposable
     /// </summary>
     public static RunPlayback Open(string path)
     {
-        var reader = new BinaryReader(new GZipStream(File.OpenRead(path), CompressionMode.Decompress), System.Text.Encoding.UTF8, leaveOpen: false);
+        var file = File.OpenRead(path);
+        Span<byte> mark = stackalloc byte[2];
+        if (file.ReadAtLeast(mark, 2, throwOnEndOfStream: false) < 2 || mark[0] != 0x1f || mark[1] != 0x8b)
+        {
+            file.Dispose();
+            throw new InvalidDataException("it is not a recorded run");
+        }
+
+        file.Position = 0;
+        var reader = new BinaryReader(new GZipStream(file, CompressionMode.Decompress), System.Text.Encoding.UTF8, leaveOpen: false);
         try
         {
             var start = RunRecording.Read(reader);
