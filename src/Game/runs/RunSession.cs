@@ -264,6 +264,11 @@ public sealed class RunSession : IDisposable
             return "--replay plays a recording as it is; it takes no --record, --soak, --autoplay, --tour or --hash.";
         }
 
+        if (o.Hash && (o.RecordFile is not null || o.SoakMinutes is not null || o.AutoPlay))
+        {
+            return "--hash plays its own fixed script; it takes no --record, --soak or --autoplay.";
+        }
+
         if (o.SoakMinutes is not null && !o.Headless)
         {
             return "--soak runs at full speed without a window: add --headless.";
