@@ -83,8 +83,8 @@ public class WarehouseTour : WalkingTour
 
         yield return Real(0.5f);
         yield return Shot("08-first-person");
-        script.Move = new Vector2(0f, 1f);
-        yield return Until(() => PlayerAt.Z > 54.5f, 8f, "the end of the crawlway");
+        // Steered along the crawlway's middle, where its gem sits: a straight push drifts off it.
+        yield return Until(() => SteerTo(new Vector3(0f, 0f, 56f)) || PlayerAt.Z > 54.5f, 8f, "the end of the crawlway");
         script.Move = Vector2.Zero;
         yield return Real(0.3f);
         yield return Shot("09-crawlway");
@@ -114,5 +114,12 @@ public class WarehouseTour : WalkingTour
         yield return Until(() => At("Moving Platform").Z > 32f, 12f, "the platform to move away");
         script.Move = new Vector2(0f, 1f);
         yield return SeeLoss("13-game-over", 8f);
+    }
+
+    /// <summary>Pushes the stick toward <paramref name="point"/> for this frame; never done, so it reads as a step of a wait.</summary>
+    private bool SteerTo(Vector3 point)
+    {
+        script.Move = StickToward(point - PlayerAt);
+        return false;
     }
 }
