@@ -56,11 +56,14 @@ public static class MenuScene
 
         var more = menu.AddComponent<MoreGamesPS>();
         more.Url = MoreGamesUrl;
+        more.fallback = LinkFallbackPrefab.Build();
         UiKit.Button(canvas, "More games", 1f, 1f, new Vector2(-60, -150), new Vector2(360, 100), UiKit.AccentDark, more.Open);
 
         var admob = AdsPrefab.Controller();
         AdsPrefab.Banner(admob);
         AdsPrefab.RewardButton(admob, canvas, new Vector2(-60, 200), AdsPrefab.MenuRewardAmount, anchorX: 1f, anchorY: 0f);
+        MenuShopsPrefab.Build(canvas);
+        PetCollectionPanel.Build(canvas);
     }
 
     private static ColorF HouseColor(int i) => ((i + 3) % 4) switch

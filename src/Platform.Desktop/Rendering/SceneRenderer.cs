@@ -23,9 +23,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly InstanceBatch[] lit;
     private readonly InstanceBatch[] unlit;
+    private readonly InstanceBatch[] fading;
     private readonly InstanceBatch single = new();
     private readonly List<MeshRenderer> renderers = new();
-    private readonly List<MeshRenderer> seeThrough = new();
+    private MeshRenderer[] seeThrough = new MeshRenderer[16];
+    private float[] seeThroughKeys = new float[16];
+    private int seeThroughCount;
     private readonly List<ParticleSystem> particleSystems = new();
     private readonly List<BlobShadow> shadows = new();
     private readonly InstanceBatch shadowBatch = new();
@@ -39,10 +42,12 @@ internal sealed class SceneRenderer : IDisposable
     {
         lit = new InstanceBatch[Kinds];
         unlit = new InstanceBatch[Kinds];
+        fading = new InstanceBatch[Kinds];
         for (var i = 0; i < Kinds; i++)
         {
             lit[i] = new InstanceBatch();
             unlit[i] = new InstanceBatch();
+            fading[i] = new InstanceBatch();
         }
 
         if (!shader.IsValid)
@@ -78,7 +83,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
-            if (cam.TargetTexture is not { } rt)
+            if (cam.TargetTexture is not { } rt || (cam.RenderOnce && cam.HasRendered))
             {
                 continue;
             }
@@ -88,6 +93,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(sky);
             DrawWorld(cam, rt.Width, rt.Height);
             Raylib.EndTextureMode();
+            cam.HasRendered = true;
         }
 
         Raylib.ClearBackground(sky);
@@ -271,9 +277,11 @@ internal sealed class SceneRenderer : IDisposable
         {
             lit[k].Count = 0;
             unlit[k].Count = 0;
+            fading[k].Count = 0;
         }
 
-        seeThrough.Clear();
+        seeThroughCount = 0;
+        var eye = cam.Transform.Position;
         var mask = cam.CullingMask;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -283,15 +291,15 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (r.Color.A < 0.99f)
-            {
-                seeThrough.Add(r);
-                continue;
-            }
-
             var world = r.Transform.LocalToWorld;
             if (!Visible(world, r.Mesh))
             {
+                continue;
+            }
+
+            if (r.Color.A < 0.99f)
+            {
+                AddSeeThrough(r, Vector3.DistanceSquared(eye, world.Translation));
                 continue;
             }
 
@@ -307,13 +315,24 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var batch = lit[(int)ps.Shape];
+            var faded = fading[(int)ps.Shape];
             var alive = ps.Alive;
             for (var p = 0; p < alive.Length; p++)
             {
                 ref readonly var q = ref alive[p];
                 var s = MathF.Max(0f, q.Size);
                 var world = new Matrix4x4(s, 0, 0, 0, 0, s, 0, 0, 0, 0, s, 0, q.Position.X, q.Position.Y, q.Position.Z, 1);
-                batch.Add(Pack(world, q.Color));
+                if (q.Color.A < 0.99f)
+                {
+                    // Each fading particle carries its own opacity; they are drawn after the solid world.
+                    var m = Pack(world, q.Color);
+                    m.M44 = MathF.Max(0f, q.Color.A);
+                    faded.Add(m);
+                }
+                else
+                {
+                    batch.Add(Pack(world, q.Color));
+                }
             }
         }
 
@@ -325,7 +344,15 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         DrawShadows(mask);
-        for (var i = 0; i < seeThrough.Count; i++)
+        for (var k = 0; k < Kinds; k++)
+        {
+            DrawBatch((Primitive)k, fading[k], isUnlit: false);
+            DrawnObjects += fading[k].Count;
+        }
+
+        // See-through meshes last, farthest first, so each blends over what lies behind it.
+        Array.Sort(seeThroughKeys, seeThrough, 0, seeThroughCount);
+        for (var i = 0; i < seeThroughCount; i++)
         {
             var r = seeThrough[i];
             single.Count = 0;
@@ -333,7 +360,8 @@ internal sealed class SceneRenderer : IDisposable
             DrawBatch(r.Mesh, single, r.Unlit, r.Color.A);
         }
 
-        DrawnObjects += seeThrough.Count;
+        DrawnObjects += seeThroughCount;
+        Array.Clear(seeThrough, 0, seeThroughCount);
         if (DebugDraw.Enabled)
         {
             var lines = DebugDraw.Lines;
@@ -380,6 +408,19 @@ internal sealed class SceneRenderer : IDisposable
 
             DrawBatch(Primitive.Cylinder, shadowBatch, isUnlit: true, MathX.Clamp01(opacity));
         }
+    }
+
+    private void AddSeeThrough(MeshRenderer r, float distanceSquared)
+    {
+        if (seeThroughCount == seeThrough.Length)
+        {
+            Array.Resize(ref seeThrough, seeThroughCount * 2);
+            Array.Resize(ref seeThroughKeys, seeThroughCount * 2);
+        }
+
+        // Keys sort ascending: the farthest gets the smallest.
+        seeThroughKeys[seeThroughCount] = -distanceSquared;
+        seeThrough[seeThroughCount++] = r;
     }
 
     private RenderTexture2D TargetFor(RenderTexture rt)

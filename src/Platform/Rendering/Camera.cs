@@ -26,6 +26,15 @@ public sealed class Camera : Component
 
     public RenderTexture? TargetTexture;
 
+    /// <summary>
+    /// Draws into <see cref="TargetTexture"/> on the first frame the camera is active and then keeps that picture
+    /// (portraits taken once at start-up); the texture lives as long as the camera does.
+    /// </summary>
+    public bool RenderOnce;
+
+    /// <summary>Whether this camera has drawn its picture at least once.</summary>
+    public bool HasRendered { get; internal set; }
+
     /// <summary>Whether the scene's fog applies to this camera (off for a map seen from high above).</summary>
     public bool Fog = true;
 

@@ -31,7 +31,6 @@ public static class HudPrefab
         var stick = UiKit.Element(controls, "Joystick", 0f, 1f, new Vector2(90, -90), new Vector2(330, 330));
         var joystick = stick.AddComponent<FixedJoystick>();
         joystick.DeadZone = JoystickDeadZone;
-        stick.AddComponent<ControlKeys>().Move = true;
 
         var jumpObject = UiKit.Element(controls, "Jump Button", 1f, 1f, new Vector2(-110, -110), new Vector2(220, 220));
         var jumpImage = jumpObject.AddComponent<Image>();
@@ -56,7 +55,8 @@ public static class HudPrefab
         }
 
         var coins = canvas.AddComponent<GameSharedUI>();
-        coins.coinsUIText = new[] { UiKit.CoinCounter(canvas, 0.5f, 0f, new Vector2(0, 40)) };
+        // Under the hearts: the top centre is where the way ahead shows.
+        coins.coinsUIText = new[] { UiKit.CoinCounter(canvas, 0f, 0f, new Vector2(40, 156)) };
 
         var pause = UiKit.Button(canvas, "II", 1f, 0f, new Vector2(-40, 36), new Vector2(120, 120), UiKit.Calm, null);
         UiKit.CancelKey(pause);
