@@ -68,6 +68,7 @@ public static class TownScene
 
         BuildStreets();
         BuildBlocks();
+        PetPlaces.Place(SceneIndex.AfterLoading);
         foreach (var heart in Hearts)
         {
             PickupPrefabs.Heart(heart + new Vector3(0f, 1f, 0f));

@@ -24,7 +24,7 @@ public static class PetPlaces
         new(PetKind.Dinosaur, SceneIndex.PetPark, new Vector3(-4f, 0f, 48f), 180f),
         new(PetKind.Reindeer, SceneIndex.GuardCompound, GuardCompoundScene.Start + new Vector3(2.5f, -0.05f, -1.5f), 220f),
         new(PetKind.PumpkinSprite, SceneIndex.PillRoom, new Vector3(-7.5f, 0f, 5f), 120f),
-        new(PetKind.CloudPuff, SceneIndex.PillRoom, new Vector3(7.5f, 0f, -6.5f), 220f),
+        new(PetKind.CloudPuff, SceneIndex.AfterLoading, new Vector3(6f, 0f, 12f), 200f),
         new(PetKind.RedDragon, SceneIndex.MonsterChase, MonsterChaseScene.Start + new Vector3(-2.5f, -0.05f, -1.5f), 140f),
         new(PetKind.Koala, SceneIndex.HandPrintLab, new Vector3(-6f, 0f, 26f), 140f),
         new(PetKind.FrogKing, SceneIndex.TheEnd, new Vector3(-5f, 0f, 1f), 160f),

@@ -44,7 +44,8 @@ public class TownTour : LevelTour
         yield return Travel(new Vector3(-14f, 0f, 2f), new Vector3(-26f, 0f, 4f), new Vector3(-26f, 0f, 10f), new Vector3(-29f, 0f, 10f));
         yield return Shot("03-park-treasure");
         yield return Travel(new Vector3(-36f, 0f, 4f), new Vector3(-46f, 0f, 4f), new Vector3(-46f, 0f, -2f), new Vector3(-42f, 0f, -2f));
-        yield return Travel(new Vector3(-46f, 0f, -2f), new Vector3(-46f, 0f, 4f), new Vector3(-36f, 0f, 6f), new Vector3(-36f, 0f, 16f));
+        yield return Travel(new Vector3(-46f, 0f, -2f), new Vector3(-46f, 0f, 4f), new Vector3(-36f, 0f, 6f));
+        yield return WalkUntilWon(new Vector3(-36f, 0f, 17f));
         yield return MissionWon("04-mission-1-won");
 
         // Mission 2: the green gang on Green Street.
