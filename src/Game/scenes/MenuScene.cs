@@ -64,6 +64,7 @@ public static class MenuScene
         AdsPrefab.RewardButton(admob, canvas, new Vector2(-60, 200), AdsPrefab.MenuRewardAmount, anchorX: 1f, anchorY: 0f);
         MenuShopsPrefab.Build(canvas);
         PetCollectionPanel.Build(canvas);
+        MissionBadgesPanel.Build(canvas);
     }
 
     private static ColorF HouseColor(int i) => ((i + 3) % 4) switch
