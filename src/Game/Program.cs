@@ -189,9 +189,14 @@ public static class Program
             Height = options.WindowGiven ? options.WindowHeight : saved.WindowHeight,
             Fullscreen = options.WindowGiven ? options.Fullscreen : saved.Fullscreen,
             SmokeDirectory = options.SmokeDir,
-            BenchRender = options.BenchRender,
+            // With a scene, the benchmark measures that scene as it plays; without, the renderer's own test scene.
+            BenchRender = options.BenchRender && options.StartScene == SceneIndex.Splash,
         };
         session.PrepareWindow(desktop, WithSplashManagers(options, StartAction(options)));
+        if (options.BenchRender && options.StartScene != SceneIndex.Splash)
+        {
+            SceneFrameBench.Attach(desktop, options.StartScene);
+        }
         try
         {
             var code = DesktopHost.Run(desktop);

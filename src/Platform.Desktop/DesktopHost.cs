@@ -44,6 +44,11 @@ public static class DesktopHost
         }
 
         OpenWindow(options.Width, options.Height, options.Fullscreen);
+        if (options.Uncapped)
+        {
+            Raylib.SetTargetFPS(0);
+        }
+
         var exitCode = 0;
         SceneRenderer? scene = null;
         UIRenderer? ui = null;

@@ -22,6 +22,9 @@ public sealed class DesktopOptions
     /// <summary>Run the render benchmark instead of the game.</summary>
     public bool BenchRender { get; set; }
 
+    /// <summary>Frames run as fast as they can instead of at 60 a second (measuring a scene's frame cost).</summary>
+    public bool Uncapped { get; set; }
+
     /// <summary>Loads the first scene once the window is open (the game's Program passes its start).</summary>
     public Action? StartFirstScene { get; set; }
 
