@@ -67,16 +67,19 @@ public static class WeaponPrefabs
             aim.Transform.LocalPosition = new Vector3(0f, 1.25f, 0.35f);
             var flash = ParticlePresets.Hit(holder.Transform);
             flash.Object.Name = "Muzzle Flash";
-            flash.Object.Transform.LocalPosition = new Vector3(0f, 1.25f, 0.75f);
+            // Out in front of the pistol hand, where the follow camera sees it past the body.
+            flash.Object.Transform.LocalPosition = new Vector3(-0.45f, 1.2f, 0.85f);
             flash.PlayOnStart = false;
-            flash.StartColor = flash.StartColor2 = ColorF.FromBytes(255, 236, 140);
+            flash.Shape = Primitive.Sphere;
+            flash.StartColor = ColorF.White;
+            flash.StartColor2 = ColorF.FromBytes(255, 236, 140);
             flash.SpeedMin = 2f;
             flash.SpeedMax = 6f;
             flash.SpreadAngle = 25f;
             flash.Direction = Vector3.UnitZ;
-            flash.BurstCount = 10;
-            flash.StartSizeMin = 0.22f;
-            flash.StartSizeMax = 0.38f;
+            flash.BurstCount = 12;
+            flash.StartSizeMin = 0.3f;
+            flash.StartSizeMax = 0.5f;
             flash.EndSizeFactor = 0.3f;
             flash.LifetimeMin = 0.08f;
             flash.LifetimeMax = 0.14f;

@@ -1,4 +1,5 @@
 using System.Collections;
+using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown;
 
@@ -33,6 +34,7 @@ public abstract class SteeredTour : LevelTour
                 {
                     shot = true;
                     yield return new WaitForSeconds(0.15f);
+                    yield return WhilePlayerHidden();
                     yield return Shot(swingShot);
                 }
             }
@@ -60,6 +62,7 @@ public abstract class SteeredTour : LevelTour
             {
                 shot = true;
                 yield return new WaitForSeconds(0.12f);
+                yield return WhilePlayerHidden();
                 yield return Shot(flashShot);
             }
 
@@ -164,6 +167,28 @@ public abstract class SteeredTour : LevelTour
         }
 
         return best;
+    }
+
+    /// <summary>Waits (a few frames at most) while the hurt window's blink hides the player, so a picture shows the player.</summary>
+    protected static IEnumerator WhilePlayerHidden()
+    {
+        for (var i = 0; i < 12 && Objects.FindWithTag(GameTags.Player) is { } player && !Shown(player); i++)
+        {
+            yield return null;
+        }
+
+        static bool Shown(SceneObject player)
+        {
+            foreach (var r in player.GetComponentsInChildren<MeshRenderer>())
+            {
+                if (r.Visible)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
     }
 
     /// <summary>Where the thrown bombs are, on average (the player's place when there are none).</summary>
