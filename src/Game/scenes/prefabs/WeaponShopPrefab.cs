@@ -15,7 +15,7 @@ public static class WeaponShopPrefab
     /// <summary>Fills <paramref name="body"/> (a card) with the sword carousel; <paramref name="slot"/> keeps two studios apart.</summary>
     public static SwordSelect Swords(SceneObject body, int slot = 0)
     {
-        var c = Carousel(body, "Sword", slot, WeaponModels.Swords.Length, (i, t) => WeaponModels.Sword(i, t), 1.7f);
+        var c = Carousel(body, "Sword", slot, WeaponModels.Swords.Length, (i, t) => WeaponModels.Sword(i, t), 1.85f);
         var shop = c.Host.AddComponent<SwordSelect>();
         shop.Sowrdskins = c.Models;
         shop.swords = new SwordChar[WeaponModels.Swords.Length];
@@ -97,7 +97,7 @@ public static class WeaponShopPrefab
 
         // The camera lives under the card, so it draws only while the shop is open.
         var camObject = new SceneObject(kind + " Preview Camera", view.Transform);
-        camObject.Transform.Position = spot + new Vector3(0f, lookHeight + 0.5f, -2.9f);
+        camObject.Transform.Position = spot + new Vector3(0f, lookHeight + 0.5f, -3.1f);
         camObject.Transform.LookAt(spot + new Vector3(0f, lookHeight, 0f));
         var cam = camObject.AddComponent<Camera>();
         cam.FieldOfView = 50f;
