@@ -11,7 +11,7 @@ public sealed class NavigationBenchmark : IBenchmark
 {
     public string Name => "navigation";
 
-    public string Description => "A* on a 200x200 grid; 200 agents per step";
+    public string Description => "weighted A* on a 200x200 grid; 200 agents per step, walking and chasing";
 
     public void Run(string[] args)
     {
@@ -90,9 +90,12 @@ public sealed class NavigationBenchmark : IBenchmark
         var (agentMs, agentBytes) = BenchStats.Measure(runs, Step);
         BenchProgram.ReportLine(BenchStats.Line("200 agents, one step (re-plans on arrival included)", agentMs, agentBytes) + " (target under 2 ms per frame)");
 
-        // Every agent chases one target that circles the field, setting its destination every step.
+        // Every agent chases one target that circles the field, setting its destination every step; the searches are
+        // weighted A* and share the service's per-step budget, so those beyond it follow their old path a little longer.
         var angle = 0f;
-        var (chaseMs, chaseBytes) = BenchStats.Measure(runs, () =>
+        var cells = new int[runs * 3];
+        var sample = 0;
+        var (chaseMs, chaseBytes) = BenchStats.Measure(runs * 3, () =>
         {
             angle += 0.01f;
             var target = new Vector3(MathF.Cos(angle) * 30, 0, MathF.Sin(angle) * 30);
@@ -102,8 +105,12 @@ public sealed class NavigationBenchmark : IBenchmark
             }
 
             service.PhysicsStep(GameTime.FixedDeltaTime);
+            cells[sample++] = service.SearchedCells;
         });
-        BenchProgram.ReportLine(BenchStats.Line("200 agents chasing a moving target, one step with 200 destinations", chaseMs, chaseBytes));
+        Array.Sort(cells);
+        BenchProgram.ReportLine(
+            BenchStats.Line($"chase: 200 agents re-planning after a moving target, one step with 200 destinations (weighted A*, heuristic x{NavGrid.HeuristicWeight}, at most {service.SearchesPerStep} searches or {service.SearchCellsPerStep:N0} cells per step)", chaseMs, chaseBytes) +
+            $" (target p95 under 2 ms); cells searched per step: median {cells[cells.Length / 2]:N0}, p95 {cells[(int)(cells.Length * 0.95)]:N0}");
 
         // Walking alone, without the re-plans of arrivals.
         var (walkMs, walkBytes) = BenchStats.Measure(runs, () => service.PhysicsStep(GameTime.FixedDeltaTime));

@@ -30,7 +30,7 @@ public sealed class GameOptions
         OptionRow.Flag("--hash", "with --headless: play a fixed input script and print the run's fingerprint", o => o.Hash = true),
         OptionRow.Value("--smoke", "DIR", "visit every scene and save a screenshot of each into DIR", null, (o, v) => o.SmokeDir = v),
         OptionRow.Flag("--bench-render", "run the render benchmark", o => o.BenchRender = true),
-        OptionRow.Value("--sandbox", "NAME", "open a test scene outside the build list (physics)", null, (o, v) => o.Sandbox = v),
+        OptionRow.Value("--sandbox", "NAME", "open a test scene outside the build list (physics, ads)", null, (o, v) => o.Sandbox = v),
         OptionRow.Value("--tour", "DIR", "play a level by script (from the splash into the Yard, or the level of --scene N), saving pictures into DIR", null, (o, v) => o.TourDir = v),
         OptionRow.Flag("--list-tours", "print the build indices of the levels that have a tour", o => o.ListTours = true),
         OptionRow.Value("--log", "FILE", "also write the log to FILE", null, (o, v) => o.LogFile = v),

@@ -19,6 +19,8 @@ internal sealed class RaylibWindowControl : IWindowControl
         }
     }
 
+    public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
+
     public void SetSize(int width, int height)
     {
         if (!IsFullscreen)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Desktop.Rendering;
+using RumbleTown.Platform.Effects;
 using RumbleTown.Platform.Input;
 using RumbleTown.Platform.Rendering;
 using RumbleTown.Platform.UI;
@@ -13,15 +14,23 @@ using Transform = RumbleTown.Platform.Core.Transform;
 namespace RumbleTown.Platform.Desktop;
 
 /// <summary>
-/// The render benchmark (<c>--bench-render</c>): 500 lit low-poly primitives of five kinds under a full HUD at
-/// 1280x720, drawn through the engine (frame, world, UI), then the same meshes by a bare raylib loop with one
-/// instanced call per kind (the floor). Prints median and 99th-percentile frame times and managed bytes per frame.
+/// The render benchmark (<c>--bench-render</c>): what a level draws at 1280x720, 500 lit low-poly primitives of
+/// five kinds with blob shadows under a hundred of them, a few see-through objects, three particle fountains, a
+/// minimap camera drawing into a texture and a full HUD, drawn through the engine (frame, world, UI); then the same
+/// by a bare raylib loop with one instanced call per kind (the floor). Prints median and 99th-percentile wall time,
+/// CPU time per frame (the frame thread, and the whole process with the software renderer's threads) and managed
+/// bytes per frame.
 /// </summary>
 internal static class RenderBenchmark
 {
     private const int ObjectCount = 500;
     private const int WarmupFrames = 120;
     private const int MeasuredFrames = 600;
+    private const int FramesPerTurn = 30;
+    private const int ShadowEvery = 5;
+    private const int SeeThroughCount = 12;
+    private const int FountainCount = 3;
+    private const int MinimapSize = 256;
     private static readonly Primitive[] Kinds = { Primitive.Box, Primitive.Sphere, Primitive.Cylinder, Primitive.Capsule, Primitive.Cone };
 
     public static int Run(DesktopOptions options)
@@ -33,21 +42,28 @@ internal static class RenderBenchmark
         InputSystem.Source = null;
         var scene = new SceneRenderer();
         var ui = new UIRenderer();
+        BlobShadow.GroundProbe = static _ => 0f;
         try
         {
             Scenes.LoadAdHoc("Render benchmark", Build);
-            Report("engine", Measure(() =>
-            {
-                Engine.RunFrame(1f / 60f);
-                Raylib.BeginDrawing();
-                scene.Render(Screen.Width, Screen.Height);
-                ui.Draw(scene);
-                Raylib.EndDrawing();
-            }), out var ours);
+            var floor = FloorLoop(out var disposeFloor);
 
-            var floor = FloorLoop();
-            Report("floor (bare raylib, instanced)", Measure(floor), out var bare);
-            ConsoleOut.WriteLine($"ratio engine/floor (median): {ours / bare:0.00}  (vertices per frame: {VertexTotal(scene):N0})");
+            // In turns, a block of each at a time: on a shared machine the load changes from second to second, and
+            // both loops should see the same.
+            var (ours, bare) = MeasureInTurns(
+                () =>
+                {
+                    Engine.RunFrame(1f / 60f);
+                    Raylib.BeginDrawing();
+                    scene.Render(Screen.Width, Screen.Height);
+                    ui.Draw(scene);
+                    Raylib.EndDrawing();
+                },
+                floor);
+            disposeFloor();
+            Report("engine", ours, out var oursMedian);
+            Report("floor (bare raylib, instanced)", bare, out var bareMedian);
+            ConsoleOut.WriteLine($"ratio engine/floor (median wall time): {oursMedian / bareMedian:0.00} (target at most 1.20); CPU, all threads: {Median(ours.ProcessCpu) / Median(bare.ProcessCpu):0.00}; vertices per frame: {VertexTotal(scene):N0}");
         }
         finally
         {
@@ -102,10 +118,53 @@ internal static class RenderBenchmark
             var r = o.AddComponent<MeshRenderer>();
             r.Mesh = Kinds[i % Kinds.Length];
             r.Color = new ColorF(0.3f + (0.7f * (float)random.NextDouble()), 0.3f + (0.6f * (float)random.NextDouble()), 0.3f + (0.7f * (float)random.NextDouble()));
+            if (i % ShadowEvery == 0)
+            {
+                o.AddComponent<BlobShadow>();
+            }
         }
 
-        BuildHud();
+        for (var i = 0; i < SeeThroughCount; i++)
+        {
+            var glass = new SceneObject("Glass " + i);
+            glass.Transform.Position = SeeThroughPlace(i);
+            glass.Transform.LocalScale = new Vector3(1.4f, 2f, 0.3f);
+            var r = glass.AddComponent<MeshRenderer>();
+            r.Mesh = Primitive.Box;
+            r.Color = new ColorF(0.6f, 0.85f, 1f, 0.45f);
+        }
+
+        for (var i = 0; i < FountainCount; i++)
+        {
+            var fountain = new SceneObject("Fountain " + i);
+            fountain.Transform.Position = FountainPlace(i);
+            var ps = fountain.AddComponent<ParticleSystem>();
+            ps.Loop = true;
+            ps.RateOverTime = 60f;
+            ps.LifetimeMin = ps.LifetimeMax = 1f;
+            ps.SpeedMin = 3f;
+            ps.SpeedMax = 5f;
+            ps.StartSizeMin = ps.StartSizeMax = 0.15f;
+            ps.StartColor = new ColorF(0.95f, 0.8f, 0.3f);
+        }
+
+        var minimap = new SceneObject("Minimap Camera");
+        minimap.Transform.Position = new Vector3(0f, 60f, 15f);
+        minimap.Transform.Rotation = MathX.Euler(90f, 0f, 0f);
+        var map = minimap.AddComponent<Camera>();
+        map.Orthographic = true;
+        map.OrthographicSize = 16f;
+        map.Near = 1f;
+        map.Far = 200f;
+        map.TargetTexture = new RenderTexture(MinimapSize, MinimapSize);
+        map.Depth = -1;
+        map.Fog = false;
+        BuildHud(map.TargetTexture);
     }
+
+    private static Vector3 SeeThroughPlace(int i) => new(((i % 6) * 4f) - 10f, 1f, 2f + ((i / 6) * 8f));
+
+    private static Vector3 FountainPlace(int i) => new((i * 8f) - 8f, 0.2f, 10f);
 
     private static SceneObject Element(string name, Transform parent, float ax, float ay, Vector2 pos, Vector2 size)
     {
@@ -125,10 +184,14 @@ internal static class RenderBenchmark
         t.Alignment = align;
     }
 
-    private static void BuildHud()
+    private static void BuildHud(RenderTexture minimap)
     {
         var canvas = new SceneObject("HUD").AddComponent<UICanvas>();
         var root = canvas.Transform;
+        var map = Element("Minimap", root, 1f, 0.5f, new Vector2(-180, 0), new Vector2(280, 280));
+        var raw = map.AddComponent<RawImage>();
+        raw.Texture = minimap;
+        raw.Round = true;
         for (var i = 0; i < 3; i++)
         {
             var heart = Element("Heart", root, 0f, 0f, new Vector2(40 + (i * 90), 30), new Vector2(80, 80));
@@ -167,8 +230,12 @@ internal static class RenderBenchmark
         Label(pause.Transform, "II", 48);
     }
 
-    /// <summary>The floor: the same meshes, matrices made once, one instanced call per kind, raylib's own 3D camera.</summary>
-    private static Action FloorLoop()
+    /// <summary>
+    /// The floor: the same things drawn with nothing in between, matrices made once, one instanced call per kind
+    /// (shadows, particles and each see-through object their own), raylib's own cameras, the minimap texture drawn
+    /// once onto the screen.
+    /// </summary>
+    private static Action FloorLoop(out Action dispose)
     {
         var meshes = new MeshLibrary();
         var shader = new LitShader();
@@ -179,57 +246,113 @@ internal static class RenderBenchmark
             batches[k] = new InstanceBatch();
         }
 
+        var shadows = new InstanceBatch();
         for (var i = 0; i < ObjectCount; i++)
         {
             var world = Matrix4x4.CreateScale(0.6f + (0.4f * (float)random.NextDouble())) * Matrix4x4.CreateRotationY(random.Next(360) * MathX.Deg2Rad) * Matrix4x4.CreateTranslation(Place(i));
             batches[i % Kinds.Length].Add(SceneRenderer.Pack(world, new ColorF(0.8f, 0.5f, 0.4f)));
+            if (i % ShadowEvery == 0)
+            {
+                var p = Place(i);
+                shadows.Add(SceneRenderer.Pack(new Matrix4x4(1.2f, 0, 0, 0, 0, 0.005f, 0, 0, 0, 0, 1.2f, 0, p.X, 0.03f, p.Z, 1), ColorF.Black));
+            }
+        }
+
+        var glass = new InstanceBatch[SeeThroughCount];
+        for (var i = 0; i < SeeThroughCount; i++)
+        {
+            glass[i] = new InstanceBatch();
+            glass[i].Add(SceneRenderer.Pack(Matrix4x4.CreateScale(1.4f, 2f, 0.3f) * Matrix4x4.CreateTranslation(SeeThroughPlace(i)), new ColorF(0.6f, 0.85f, 1f)));
+        }
+
+        var sparks = new InstanceBatch();
+        for (var f = 0; f < FountainCount; f++)
+        {
+            for (var i = 0; i < 60; i++)
+            {
+                var p = FountainPlace(f) + new Vector3(MathF.Sin(i) * 0.8f, i * 0.05f, MathF.Cos(i) * 0.8f);
+                sparks.Add(SceneRenderer.Pack(Matrix4x4.CreateScale(0.15f) * Matrix4x4.CreateTranslation(p), new ColorF(0.95f, 0.8f, 0.3f)));
+            }
         }
 
         var ground = new InstanceBatch();
         ground.Add(SceneRenderer.Pack(Matrix4x4.CreateScale(60f, 1f, 60f) * Matrix4x4.CreateTranslation(0, 0, 15), new ColorF(0.45f, 0.68f, 0.36f)));
         var camera = new Camera3D(new Vector3(0f, 14f, -14f), new Vector3(0f, 0f, 12f), Vector3.UnitY, 60f, CameraProjection.Perspective);
+        var top = new Camera3D(new Vector3(0f, 60f, 15f), new Vector3(0f, 0f, 15f), Vector3.UnitZ, 32f, CameraProjection.Orthographic);
+        var target = Raylib.LoadRenderTexture(MinimapSize, MinimapSize);
         shader.SetScene(Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f)), new Vector3(0.9f), new Vector3(0.55f, 0.6f, 0.7f), new Vector3(0.3f, 0.27f, 0.22f), new Vector3(0.7f, 0.8f, 0.9f), 0.012f);
-        shader.SetView(camera.Position);
-        shader.SetSurface(false, 1f);
         var sky = new Color(135, 191, 242, 255);
-        return () =>
+
+        void World(Camera3D cam, bool everything)
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(sky);
-            Raylib.BeginMode3D(camera);
+            Raylib.BeginMode3D(cam);
+            shader.SetView(cam.Position);
+            shader.SetSurface(false, 1f);
             Raylib.DrawMeshInstanced(meshes[Primitive.Plane], shader.Material, ground.Items, ground.Count);
             for (var k = 0; k < Kinds.Length; k++)
             {
                 Raylib.DrawMeshInstanced(meshes[Kinds[k]], shader.Material, batches[k].Items, batches[k].Count);
             }
 
+            Raylib.DrawMeshInstanced(meshes[Primitive.Box], shader.Material, sparks.Items, sparks.Count);
+            if (everything)
+            {
+                shader.SetSurface(true, 0.35f);
+                Raylib.DrawMeshInstanced(meshes[Primitive.Cylinder], shader.Material, shadows.Items, shadows.Count);
+                shader.SetSurface(false, 0.45f);
+                for (var i = 0; i < glass.Length; i++)
+                {
+                    Raylib.DrawMeshInstanced(meshes[Primitive.Box], shader.Material, glass[i].Items, glass[i].Count);
+                }
+            }
+
             Raylib.EndMode3D();
+        }
+
+        dispose = () =>
+        {
+            Raylib.UnloadRenderTexture(target);
+            shader.Dispose();
+            meshes.Dispose();
+        };
+        return () =>
+        {
+            Raylib.BeginDrawing();
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(sky);
+            World(top, everything: true);
+            Raylib.EndTextureMode();
+            Raylib.ClearBackground(sky);
+            World(camera, everything: true);
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, MinimapSize, -MinimapSize), new Rectangle(Screen.Width - 320, (Screen.Height / 2) - 140, 280, 280), Vector2.Zero, 0f, Color.White);
             Raylib.EndDrawing();
         };
     }
 
-    private static (double[] Times, double BytesPerFrame) Measure(Action frame)
+    private static (RenderSample Ours, RenderSample Bare) MeasureInTurns(Action ours, Action bare)
     {
         for (var i = 0; i < WarmupFrames; i++)
         {
-            frame();
+            ours();
+            bare();
         }
 
-        var times = new double[MeasuredFrames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < MeasuredFrames; i++)
+        var a = new RenderSample(MeasuredFrames);
+        var b = new RenderSample(MeasuredFrames);
+        for (var done = 0; done < MeasuredFrames; done += FramesPerTurn)
         {
-            var start = Stopwatch.GetTimestamp();
-            frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            a.Take(ours, done, FramesPerTurn);
+            b.Take(bare, done, FramesPerTurn);
         }
 
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
-        Array.Sort(times);
-        return (times, bytes);
+        a.Sort();
+        b.Sort();
+        return (a, b);
     }
 
-    private static void Report(string name, (double[] Times, double BytesPerFrame) r, out double median)
+    private static double Median(double[] sorted) => sorted[sorted.Length / 2];
+
+    private static void Report(string name, RenderSample r, out double median)
     {
         var t = r.Times;
         median = t[t.Length / 2];
@@ -240,6 +363,8 @@ internal static class RenderBenchmark
             over += x > 33.0 ? 1 : 0;
         }
 
-        ConsoleOut.WriteLine($"{name,-32} median {median,6:0.00} ms  p99 {p99,6:0.00} ms  max {t[^1],6:0.00} ms  frames > 33 ms: {over}  managed bytes/frame: {r.BytesPerFrame:0}");
+        ConsoleOut.WriteLine(
+            $"{name,-32} wall median {median,6:0.00} ms  p99 {p99,6:0.00} ms  max {t[^1],6:0.00} ms  frames > 33 ms: {over}  " +
+            $"CPU median: frame thread {Median(r.ThreadCpu),6:0.00} ms, all threads {Median(r.ProcessCpu),6:0.00} ms  managed bytes/frame: {r.BytesPerFrame:0}");
     }
 }

@@ -20,7 +20,7 @@ public static class BuildList
         new("PetPark", PetParkScene.Build),
         new("Loading", LoadingScreenScene.Build),
         new("Town", () => LevelPlaceholder.Build("Town", "Eight gang missions wait in the streets.", ColorF.FromBytes(110, 150, 100), UiKit.AccentDark)),
-        new("GuardCompound", () => LevelPlaceholder.Build("Guard Compound", "Stay out of the guard's view.", ColorF.FromBytes(130, 130, 110), UiKit.Stop)),
+        new("GuardCompound", GuardCompoundScene.Build),
         new("FinalChase", FinalChaseScene.Build),
         new(SceneIndex.TheEndBluePillName, TheEndScene.Build),
         new("LevelLoader", LevelLoaderScene.Build),

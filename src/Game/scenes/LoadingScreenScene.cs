@@ -14,5 +14,9 @@ public static class LoadingScreenScene
         UiKit.Label(canvas, "Loading the town...", 0.5f, 0.5f, new Vector2(0, -40), new Vector2(1200, 120), 84, UiKit.Accent, bold: true);
         UiKit.Label(canvas, "Eight gangs are waiting for you.", 0.5f, 0.5f, new Vector2(0, 70), new Vector2(1200, 60), 38, UiKit.Paper);
         new SceneObject("Loading").AddComponent<LoadingScene>();
+        var bar = UiKit.Slider(canvas, string.Empty, 0.5f, 0.5f, new Vector2(0, 170), new Vector2(900, 36), 0f, 1f, 0f);
+        bar.Interactable = false;
+        bar.ShowHandle = false;
+        bar.Object.AddComponent<WaitBar>().seconds = LoadingScene.Wait;
     }
 }

@@ -24,6 +24,7 @@ public static class MenuScene
 
         WorldKit.Tree(new Vector3(-6, 0, 2));
         WorldKit.Tree(new Vector3(6.5f, 0, 1), 5f);
+        PetShelf.Build(new Vector3(-5.4f, 0f, -3.5f), 0f, 0.8f, 0.85f, perRow: 5);
 
         var canvas = UiKit.Canvas();
         UiKit.Panel(canvas, "Title plate", 0.5f, 0f, new Vector2(0, 50), new Vector2(900, 200), UiKit.Accent);
@@ -56,6 +57,7 @@ public static class MenuScene
 
         var more = menu.AddComponent<MoreGamesPS>();
         more.Url = MoreGamesUrl;
+        more.fallback = LinkFallbackPrefab.Build();
         UiKit.Button(canvas, "More games", 1f, 1f, new Vector2(-60, -150), new Vector2(360, 100), UiKit.AccentDark, more.Open);
 
         var admob = AdsPrefab.Controller();

@@ -6,7 +6,7 @@ public static class TheEndScene
     public static void Build()
     {
         var canvas = LevelPlaceholder.Build("The End", "You took the blue pill. Thanks for playing!", ColorF.FromBytes(60, 90, 170), UiKit.Calm);
-        var home = UiKit.Button(canvas, "Start over", 0.5f, 1f, new Vector2(0, -230), new Vector2(420, 120), UiKit.Go, null);
+        var home = UiKit.Button(canvas, "Start over", 0.5f, 1f, new Vector2(0, -320), new Vector2(420, 120), UiKit.Go, null);
         home.Object.AddComponent<SceneControlButton>().targetScene = TargetScene.MainMenu;
     }
 }

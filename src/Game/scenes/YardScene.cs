@@ -19,8 +19,15 @@ public static class YardScene
 
     public static readonly Vector3 Start = new(0f, 0.05f, -6f);
 
+    /// <summary>The ground inside the fences (x and z), which the HUD's map shows whole.</summary>
+    private static readonly RectF Area = new(-12.4f, -10.4f, 24.8f, 72.8f);
+
+    /// <summary>The footprints of the course's solid pieces while the scene is built, for the HUD's map.</summary>
+    private static List<(RectF Area, ColorF Color)>? mapShapes;
+
     public static void Build()
     {
+        mapShapes = new List<(RectF, ColorF)>();
         RenderSettings.SkyColor = ColorF.FromBytes(130, 190, 240);
         RenderSettings.FogDensity = 0.008f;
         var camera = WorldKit.MainCamera(Start + new Vector3(0f, 6.5f, -9f), Start + new Vector3(0f, 1.2f, 2f));
@@ -29,6 +36,7 @@ public static class YardScene
         BuildGround();
         BuildFence();
         BuildCourse(out var respawnPoint, out var startPoint);
+        PetPlaces.Place(SceneIndex.FirstLevel);
         YardEnemies.Build();
 
         var hud = HudPrefab.Build();
@@ -48,6 +56,12 @@ public static class YardScene
         fall.Player = player.Root.Transform;
         fall.respawnPoint = startPoint;
 
+        var fade = RespawnFadePrefab.Build();
+        RespawnFadePrefab.Flash(trench, fade);
+        RespawnFadePrefab.Flash(outOfBounds, fade);
+        CourseMapPrefab.Build(hud, Area, mapShapes);
+        mapShapes = null;
+
         var music = new SceneObject("Music");
         music.AddComponent<backgoundMusic>();
     }
@@ -61,13 +75,29 @@ public static class YardScene
         Solid("Ground North East B", new Vector3(8f, -0.5f, 57f), new Vector3(8f, 1f, 10f), Grass);
         Solid("Trench Floor", new Vector3(0f, -6.5f, 37.5f), new Vector3(24f, 1f, 3f), ColorF.FromBytes(90, 70, 50));
         WorldKit.Prop("Path", Primitive.Box, new Vector3(0f, 0.01f, 13f), new Vector3(3f, 0.02f, 46f), Path);
+        Mapped(new Vector3(0f, 0.01f, 13f), new Vector3(3f, 0.02f, 46f), Path);
 
         var pit = Solid("Pit Floor", new Vector3(8f, -2f, 49f), new Vector3(8f, 1f, 6f), Lava);
         pit.Tag = GameTags.DeathArea;
         pit.GetComponent<MeshRenderer>()!.Unlit = true;
-        Solid("Pit Wall North", new Vector3(8f, -1f, 52.2f), new Vector3(8f, 2f, 0.4f), Stone);
-        Solid("Pit Wall South", new Vector3(8f, -1f, 45.8f), new Vector3(8f, 2f, 0.4f), Stone);
+
+        // Walls line the holes from inside, down to their floors: no face shares a plane with the ground around
+        // them (no flicker) and no gap under the ground slabs lets the sky show through.
+        HoleWalls("Pit", new Vector3(4f, -2f, 46f), new Vector3(12f, 0f, 52f));
+        HoleWalls("Trench", new Vector3(-12f, -6f, 36f), new Vector3(12f, 0f, 39f));
         Sign(new Vector3(3.4f, 0f, 45f), "DANGER", Lava);
+    }
+
+    /// <summary>Four walls inside a hole from <paramref name="min"/> to <paramref name="max"/>, their tops level with the ground.</summary>
+    private static void HoleWalls(string hole, Vector3 min, Vector3 max)
+    {
+        const float t = 0.3f;
+        var size = max - min;
+        var y = min.Y + (size.Y / 2f);
+        Solid(hole + " Wall South", new Vector3(min.X + (size.X / 2f), y, min.Z + (t / 2f)), new Vector3(size.X, size.Y, t), Stone);
+        Solid(hole + " Wall North", new Vector3(min.X + (size.X / 2f), y, max.Z - (t / 2f)), new Vector3(size.X, size.Y, t), Stone);
+        Solid(hole + " Wall West", new Vector3(min.X + (t / 2f), y, min.Z + (size.Z / 2f)), new Vector3(t, size.Y, size.Z - (2f * t)), Stone);
+        Solid(hole + " Wall East", new Vector3(max.X - (t / 2f), y, min.Z + (size.Z / 2f)), new Vector3(t, size.Y, size.Z - (2f * t)), Stone);
     }
 
     private static void BuildFence()
@@ -82,8 +112,26 @@ public static class YardScene
             }
         }
 
-        Solid("Fence Back", new Vector3(0f, 0.6f, -11f), new Vector3(24.6f, 1.2f, 0.2f), Wood);
+        Solid("Fence Back", new Vector3(0f, 0.6f, -9.9f), new Vector3(24.6f, 1.2f, 0.2f), Wood);
         Solid("Fence Front", new Vector3(0f, 0.6f, 62f), new Vector3(24.6f, 1.2f, 0.2f), Wood);
+
+        // The fences read as the edge of the world; these walls, taller than any jump, make them so.
+        Boundary("Boundary West", new Vector3(-12.3f, 3f, 26f), new Vector3(0.2f, 6f, 74f));
+        Boundary("Boundary East", new Vector3(12.3f, 3f, 26f), new Vector3(0.2f, 6f, 74f));
+        Boundary("Boundary Back", new Vector3(0f, 3f, -9.9f), new Vector3(24.6f, 6f, 0.2f));
+        Boundary("Boundary Front", new Vector3(0f, 3f, 62f), new Vector3(24.6f, 6f, 0.2f));
+
+        // A stone trim along the slab's rim gives the world a finished edge where the grass would end raw.
+        foreach (var (z0, z1) in new[] { (-10.2f, 36f), (39f, 62.2f) })
+        {
+            for (var side = -1; side <= 1; side += 2)
+            {
+                WorldKit.Prop("Slab Edge", Primitive.Box, new Vector3(side * 12.1f, -0.48f, (z0 + z1) / 2f), new Vector3(0.2f, 1.08f, z1 - z0), Stone);
+            }
+        }
+
+        WorldKit.Prop("Slab Edge", Primitive.Box, new Vector3(0f, -0.48f, -10.1f), new Vector3(24.4f, 1.08f, 0.2f), Stone);
+        WorldKit.Prop("Slab Edge", Primitive.Box, new Vector3(0f, -0.48f, 62.1f), new Vector3(24.4f, 1.08f, 0.2f), Stone);
         for (var i = 0; i < 5; i++)
         {
             WorldKit.Tree(new Vector3(-17f + (i % 2), 0f, (i * 14f) - 4f), 5f + (i % 3));
@@ -150,8 +198,22 @@ public static class YardScene
         WorldKit.Prop("Flag", Primitive.Box, new Vector3(3.1f, 3.5f, 58.5f), new Vector3(1.3f, 0.8f, 0.05f), UiKit.Stop);
     }
 
-    private static SceneObject Solid(string name, Vector3 position, Vector3 size, ColorF color, Primitive mesh = Primitive.Box) =>
-        WorldKit.Solid(name, position, size, color, mesh);
+    private static SceneObject Solid(string name, Vector3 position, Vector3 size, ColorF color, Primitive mesh = Primitive.Box)
+    {
+        Mapped(position, size, color);
+        return WorldKit.Solid(name, position, size, color, mesh);
+    }
+
+    private static void Mapped(Vector3 position, Vector3 size, ColorF color) =>
+        mapShapes?.Add((new RectF(position.X - (size.X / 2f), position.Z - (size.Z / 2f), size.X, size.Z), color));
+
+    /// <summary>An unseen wall: the fence shows where the world ends, this keeps everyone inside.</summary>
+    private static void Boundary(string name, Vector3 position, Vector3 size)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        o.AddComponent<BoxCollider>().Size = size;
+    }
 
     private static SceneObject Volume(string name, Vector3 position, Vector3 size) => WorldKit.Volume(name, position, size);
 

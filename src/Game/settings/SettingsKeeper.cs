@@ -39,6 +39,7 @@ public sealed class SettingsKeeper : IEngineService
 
     public string FilePath => path;
 
+    // Last of all: it only reads what the frame left in force.
     int IEngineService.Order => ServiceOrder.GameServices;
 
     /// <summary>Reads the settings file in <paramref name="folder"/>, puts it in force and starts following the game.</summary>

@@ -5,5 +5,14 @@ public class MoreGamesPS : Component
 {
     public string Url = string.Empty;
 
-    public void Open() => Application.OpenUrl(Url);
+    /// <summary>Shown with the address when the desktop has no way to open it.</summary>
+    public LinkFallback? fallback;
+
+    public void Open()
+    {
+        if (!Application.OpenUrl(Url))
+        {
+            fallback?.Show(Url);
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using RumbleTown.Platform.Ads;
+using RumbleTown.Platform.Input;
 
 namespace RumbleTown.Platform.Desktop.Ads;
 
@@ -30,6 +31,8 @@ public static class AdOverlay
     ];
 
     private static Font? font;
+    private static TestAd? lastShown;
+    private static long shownFrame;
 
     /// <summary>Draws the current ads for a window of the given size with raylib's own font and handles a click on them.</summary>
     public static void Draw(int screenWidth, int screenHeight)
@@ -48,7 +51,8 @@ public static class AdOverlay
     private static void DrawAll(int screenWidth, int screenHeight)
     {
         var scale = MathF.Max(0.5f, screenHeight / ReferenceHeight);
-        var clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        // The input model's press counts the quick clicks the window's own mouse state misses.
+        var clicked = InputSystem.RawPointerDown;
         var mouse = Raylib.GetMousePosition();
 
         var banners = TestAds.Banners;
@@ -71,12 +75,26 @@ public static class AdOverlay
         if (TestAds.ShownAd is { } shown)
         {
             var close = DrawFullWindow(shown, screenWidth, screenHeight, scale);
-            if (clicked && Raylib.CheckCollisionPointRec(mouse, close))
+
+            // The key or click that made the ad show (Resume by Esc, Next by Enter) must not close it as well.
+            if (shown != lastShown)
+            {
+                lastShown = shown;
+                shownFrame = Core.GameTime.FrameCount;
+            }
+
+            var fresh = Core.GameTime.FrameCount == shownFrame;
+            if (!fresh && ((clicked && Raylib.CheckCollisionPointRec(mouse, close)) || ClosedByKeys()))
             {
                 TestAds.PressClose();
             }
         }
     }
+
+    /// <summary>Esc, Enter or the gamepad's back or confirm button close a full-window ad, so no mouse is needed.</summary>
+    private static bool ClosedByKeys() =>
+        InputSystem.GetKeyDown(Key.Escape) || InputSystem.GetKeyDown(Key.Enter) ||
+        InputSystem.GetButtonDown(UI.UISystem.CancelButton) || InputSystem.GetButtonDown(UI.UISystem.SubmitButton);
 
     /// <summary>
     /// The banner box at its place; networks with a strip draw it across the window's edge behind a centred box.

@@ -25,7 +25,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceBatch[] unlit;
     private readonly InstanceBatch single = new();
     private readonly List<MeshRenderer> renderers = new();
-    private readonly List<MeshRenderer> seeThrough = new();
+    private MeshRenderer[] seeThrough = new MeshRenderer[16];
+    private float[] seeThroughKeys = new float[16];
+    private int seeThroughCount;
     private readonly List<ParticleSystem> particleSystems = new();
     private readonly List<BlobShadow> shadows = new();
     private readonly InstanceBatch shadowBatch = new();
@@ -274,7 +276,8 @@ internal sealed class SceneRenderer : IDisposable
             unlit[k].Count = 0;
         }
 
-        seeThrough.Clear();
+        seeThroughCount = 0;
+        var eye = cam.Transform.Position;
         var mask = cam.CullingMask;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -284,15 +287,15 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (r.Color.A < 0.99f)
-            {
-                seeThrough.Add(r);
-                continue;
-            }
-
             var world = r.Transform.LocalToWorld;
             if (!Visible(world, r.Mesh))
             {
+                continue;
+            }
+
+            if (r.Color.A < 0.99f)
+            {
+                AddSeeThrough(r, Vector3.DistanceSquared(eye, world.Translation));
                 continue;
             }
 
@@ -326,7 +329,10 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         DrawShadows(mask);
-        for (var i = 0; i < seeThrough.Count; i++)
+
+        // See-through meshes last, farthest first, so each blends over what lies behind it.
+        Array.Sort(seeThroughKeys, seeThrough, 0, seeThroughCount);
+        for (var i = 0; i < seeThroughCount; i++)
         {
             var r = seeThrough[i];
             single.Count = 0;
@@ -334,7 +340,8 @@ internal sealed class SceneRenderer : IDisposable
             DrawBatch(r.Mesh, single, r.Unlit, r.Color.A);
         }
 
-        DrawnObjects += seeThrough.Count;
+        DrawnObjects += seeThroughCount;
+        Array.Clear(seeThrough, 0, seeThroughCount);
         if (DebugDraw.Enabled)
         {
             var lines = DebugDraw.Lines;
@@ -381,6 +388,19 @@ internal sealed class SceneRenderer : IDisposable
 
             DrawBatch(Primitive.Cylinder, shadowBatch, isUnlit: true, MathX.Clamp01(opacity));
         }
+    }
+
+    private void AddSeeThrough(MeshRenderer r, float distanceSquared)
+    {
+        if (seeThroughCount == seeThrough.Length)
+        {
+            Array.Resize(ref seeThrough, seeThroughCount * 2);
+            Array.Resize(ref seeThroughKeys, seeThroughCount * 2);
+        }
+
+        // Keys sort ascending: the farthest gets the smallest.
+        seeThroughKeys[seeThroughCount] = -distanceSquared;
+        seeThrough[seeThroughCount++] = r;
     }
 
     private RenderTexture2D TargetFor(RenderTexture rt)

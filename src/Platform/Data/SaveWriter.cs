@@ -23,7 +23,7 @@ public static class SaveWriter
     private static int retryMs;
     private static bool urgent;
     private static long attempts;
-    private static readonly Dictionary<string, string> Failing = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (string Folder, string Reason)> Failing = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
     private static int version;
     private static int reportedVersion;
@@ -170,9 +170,12 @@ public static class SaveWriter
         lock (Gate)
         {
             reportedVersion = version;
-            foreach (var (f, r) in Failing)
+            foreach (var f in Failing.Values)
             {
-                failing.Add((f, r));
+                if (!failing.Contains(f))
+                {
+                    failing.Add(f);
+                }
             }
 
             foreach (var p in Unmoved.Keys)
@@ -252,15 +255,15 @@ public static class SaveWriter
                     Pending.TryAdd(path, bytes);
                     retryMs = retryMs == 0 ? FirstRetryMs : Math.Min(retryMs * 2, LastRetryMs);
                     retryAt = Environment.TickCount64 + retryMs;
-                    if (!Failing.TryGetValue(folder, out var known) || known != error)
+                    if (!Failing.TryGetValue(path, out var known) || known != (folder, error))
                     {
-                        Failing[folder] = error;
+                        Failing[path] = (folder, error);
                         version++;
                     }
                 }
                 else
                 {
-                    var changed = Unmoved.Remove(path) | Failing.Remove(folder);
+                    var changed = Unmoved.Remove(path) | Failing.Remove(path);
                     if (Failing.Count == 0)
                     {
                         retryMs = 0;

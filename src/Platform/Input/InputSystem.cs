@@ -35,6 +35,9 @@ public static class InputSystem
 
     public static bool PointerUp => !PointerBlocked && pointerUp;
 
+    /// <summary>The pointer went down this frame (a quick click included), even while the game's pointer is blocked: for the ad overlay.</summary>
+    public static bool RawPointerDown => pointerDown;
+
     public static Vector2 Move => current.Move;
 
     /// <summary>A key or gamepad button that went down this frame, for rebinding screens; null when none did.</summary>

@@ -320,6 +320,7 @@ public sealed class NavAgent : Component
         PathPending = false;
         var from = Transform.Position - new Vector3(0, BaseOffset, 0);
         var ok = grid.FindPath(from, Destination, corners);
+        NavigationService.Instance.CountSearchCells(grid.LastExpanded);
         corner = corners.Count > 1 ? 1 : 0;
         return ok;
     }

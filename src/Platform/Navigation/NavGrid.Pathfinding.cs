@@ -10,7 +10,7 @@ public sealed partial class NavGrid
     /// A mildly greedy heuristic: it expands a fraction of the cells of the exact one around obstacles, and the paths
     /// it finds are within a few percent of the shortest once smoothed.
     /// </summary>
-    private const float HeuristicWeight = 1.5f;
+    internal const float HeuristicWeight = 1.5f;
 
     private const float BucketsPerCell = 4f;
 

@@ -12,6 +12,7 @@ public sealed class NavigationService : IEngineService
     private readonly List<NavAgent> agents = new();
     private bool bakeWanted = true;
     private int searches;
+    private int searchedCells;
     private int nextPending;
 
     static NavigationService() => ProcessState.Register(() => current = null);
@@ -35,6 +36,13 @@ public sealed class NavigationService : IEngineService
     /// </summary>
     public int SearchesPerStep { get; set; } = 8;
 
+    /// <summary>
+    /// Cells the searches of one physics step may expand between them (default 6,000, about half a millisecond here):
+    /// long searches across a big level use the step's budget up sooner than short ones. The first search of a step
+    /// always runs. Counted in cells, not in time, so that a replayed run makes the same choices.
+    /// </summary>
+    public int SearchCellsPerStep { get; set; } = 6_000;
+
     internal IReadOnlyList<NavAgent> Agents => agents;
 
     public void SceneLoaded()
@@ -50,7 +58,9 @@ public sealed class NavigationService : IEngineService
 
     public void PhysicsStep(float dt)
     {
+        // One budget from this step to the next: destinations set by the frame's updates draw on what is left.
         searches = 0;
+        searchedCells = 0;
         var count = agents.Count;
         var start = count > 0 ? nextPending % count : 0;
         for (var k = 0; k < count && searches < SearchesPerStep; k++)
@@ -67,14 +77,12 @@ public sealed class NavigationService : IEngineService
         {
             agents[i].Step(dt);
         }
-
-        searches = 0;
     }
 
     /// <summary>Takes one search from this step's budget; false when it is spent.</summary>
     internal bool TrySpendSearch()
     {
-        if (searches >= SearchesPerStep)
+        if (searches >= SearchesPerStep || (searches > 0 && searchedCells >= SearchCellsPerStep))
         {
             return false;
         }
@@ -82,6 +90,11 @@ public sealed class NavigationService : IEngineService
         searches++;
         return true;
     }
+
+    internal void CountSearchCells(int expanded) => searchedCells += expanded;
+
+    /// <summary>Cells expanded by the searches since the last step began (the benchmark reports it).</summary>
+    internal int SearchedCells => searchedCells;
 
     public void AfterLateUpdate(float dt)
     {

@@ -1,6 +1,6 @@
 namespace RumbleTown.Platform.Rendering;
 
-/// <summary>The window's size and mode as the game's options change them; the desktop host implements it.</summary>
+/// <summary>The window's size and mode as the game's options change them, and its clipboard; the desktop host implements it.</summary>
 public interface IWindowControl
 {
     bool IsFullscreen { get; }
@@ -10,4 +10,7 @@ public interface IWindowControl
 
     /// <summary>Resizes the window (left as it is while full screen).</summary>
     void SetSize(int width, int height);
+
+    /// <summary>Puts text on the desktop's clipboard (an address the player can paste elsewhere).</summary>
+    void SetClipboardText(string text);
 }

@@ -9,7 +9,6 @@ public class FanAdsTests
     private const int RewardAmount = 40;
 
     private Scene scene = null!;
-    private int loads;
 
     [Fact]
     public void Every_placement_loads_when_its_scene_starts_and_the_banner_shows_on_top()
@@ -95,29 +94,6 @@ public class FanAdsTests
         Assert.Equal(2, Log.Lines.Count(l => l.Text == NotLoaded));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_gate_shows_the_loaded_interstitial_after_its_delay_and_reloads_the_scene_either_way(bool filled)
-    {
-        using var host = AdTestHost.Create();
-        if (!filled)
-        {
-            TestAds.SetFill(TestAdNetwork.B, AdFormat.Interstitial, AdFill.Never());
-        }
-
-        Start(host);
-        GameTime.Scale = 0.5f;
-        scene.RetryButton.Click();
-        host.RunFrames(2);
-        Assert.Equal(0, loads);
-        host.RunFor(0.2f);
-
-        Assert.Equal((1, 1, 1f), (loads, Scenes.ActiveIndex, GameTime.Scale));
-        Assert.Equal(filled, TestAds.ShownAd is { Network: var n } && n == TestAdNetwork.B);
-        Assert.Equal(!filled, Log.Contains(NotLoaded));
-    }
-
     [Fact]
     public void A_scene_change_takes_the_old_scenes_ads_with_it()
     {
@@ -174,12 +150,11 @@ public class FanAdsTests
     {
         AdTestHost.RegisterScenes(2, _ => scene = Scene.Build(serverAdUnitsEnabled));
         host.Start(1);
-        Scenes.Loaded += _ => loads++;
         host.RunFrames(4);
     }
 
     /// <summary>Network B's set as a level carries it: the network, its three placements, a watch button and a Retry gate.</summary>
-    private sealed record Scene(FanBanner Banner, FanInterstitialAd Interstitial, FanRewardAd Reward, Button WatchButton, Button RetryButton)
+    internal sealed record Scene(FanBanner Banner, FanInterstitialAd Interstitial, FanRewardAd Reward, Button WatchButton, Button RetryButton)
     {
         public static Scene Build(bool serverAdUnitsEnabled)
         {

@@ -20,8 +20,10 @@ public class PartnerAdsSceneTests
         Assert.Equal(AdsPrefab.MenuRewardAmount + PartnerAdsPrefab.GiftRewardAmount + PartnerAdsPrefab.WatchRewardAmount, GameSharedUI.numberOfCoins);
     }
 
-    [Fact]
-    public void The_pause_menus_second_gift_plays_a_network_b_video_and_pays_when_it_is_closed()
+    [Theory]
+    [InlineData(PartnerAdsPrefab.GiftRewardAmount, "B")]
+    [InlineData(PartnerAdsPrefab.WatchRewardAmount, "C")]
+    public void The_pause_menus_second_gift_plays_a_partner_networks_rewarded_ad_and_pays_while_paused(int amount, string network)
     {
         using var game = new TestGame();
         game.Host.Start(SceneIndex.FirstLevel);
@@ -32,22 +34,43 @@ public class PartnerAdsSceneTests
         game.Host.RunFrames(2);
         Assert.True(Objects.Find("Button Gift+")!.GetComponent<Button>()!.Click());
         Assert.True(Objects.Find("Gift B Panel")!.ActiveInHierarchy);
-        Assert.True(Objects.Find($"Button Watch ad +{PartnerAdsPrefab.GiftRewardAmount}")!.GetComponent<Button>()!.Click());
-        Assert.Equal((TestAdNetwork.B, AdFormat.Rewarded), (TestAds.ShownAd?.Network, TestAds.ShownAd?.Format));
-        TestAds.CloseShownAd();
+        Assert.True(Objects.Find($"Button Watch ad +{amount}")!.GetComponent<Button>()!.Click());
+        Assert.Equal((Network(network), AdFormat.Rewarded), (TestAds.ShownAd?.Network, TestAds.ShownAd?.Format));
+        TestAds.FinishShownAd();
         game.Host.RunFrames(3);
 
         // Paid while the game is still paused: the ad layer runs on real time.
         Assert.Equal(0f, GameTime.Scale);
-        Assert.Equal(before + PartnerAdsPrefab.GiftRewardAmount, GameSharedUI.numberOfCoins);
+        Assert.Equal(before + amount, GameSharedUI.numberOfCoins);
+    }
+
+    [Fact]
+    public void Retry_on_a_levels_game_over_screen_shows_network_cs_interstitial_and_reloads_the_level()
+    {
+        using var game = new TestGame();
+        game.Host.Start(SceneIndex.FirstLevel);
+        game.Host.RunFor(1f);
+        var loads = 0;
+        Scenes.Loaded += _ => loads++;
+
+        var gameOver = Objects.Find("Panels")!.GetComponent<PlayerManager>()!.gameOverScreen;
+        gameOver.SetActive(true);
+        GameTime.Scale = 0f;
+        gameOver.Transform.Find("Card")!.Find("Button Retry")!.Object.GetComponent<Button>()!.Click();
+        game.Host.RunFor(0.2f);
+
+        Assert.Equal((1, SceneIndex.FirstLevel, 1f), (loads, Scenes.ActiveIndex, GameTime.Scale));
+        Assert.Equal((TestAdNetwork.C, AdFormat.Interstitial), (TestAds.ShownAd?.Network, TestAds.ShownAd?.Format));
     }
 
     [Theory]
-    [InlineData(SceneIndex.PillRoom, "B")]
-    [InlineData(SceneIndex.HandPrintLab, "C")]
+    [InlineData(1, "B")]
+    [InlineData(2, "C")]
     public void A_placeholder_levels_retry_goes_through_network_b_or_c_and_reloads_the_level(int scene, string network)
     {
+        // A build list of placeholders of its own: the game's list loses its placeholders as levels are built.
         using var game = new TestGame();
+        AdTestHost.RegisterScenes(3, _ => LevelPlaceholder.Build("Stage", "A placeholder.", ColorF.White, UiKit.Go));
         game.Host.Start(scene);
         game.Host.RunFor(1f);
         var loads = 0;
@@ -57,7 +80,9 @@ public class PartnerAdsSceneTests
         game.Host.RunFor(0.2f);
 
         Assert.Equal((1, scene), (loads, Scenes.ActiveIndex));
-        Assert.Equal(network == "B" ? TestAdNetwork.B : TestAdNetwork.C, TestAds.ShownAd?.Network);
+        Assert.Equal(Network(network), TestAds.ShownAd?.Network);
         Assert.Equal(AdFormat.Interstitial, TestAds.ShownAd?.Format);
     }
+
+    private static TestAdNetwork Network(string name) => name == "B" ? TestAdNetwork.B : TestAdNetwork.C;
 }

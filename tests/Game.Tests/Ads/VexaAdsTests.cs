@@ -8,7 +8,6 @@ public class VexaAdsTests
     private const int RewardAmount = 30;
 
     private Scene scene = null!;
-    private int loads;
 
     [Theory]
     [InlineData(false, false, DevicePlatform.Desktop, NetworkC.TestGameIdAndroid)]
@@ -104,30 +103,6 @@ public class VexaAdsTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_gate_shows_the_interstitial_after_its_delay_and_reloads_the_scene_either_way(bool filled)
-    {
-        using var host = AdTestHost.Create();
-        if (!filled)
-        {
-            TestAds.SetFill(TestAdNetwork.C, AdFormat.Interstitial, AdFill.Never());
-        }
-
-        Start(host);
-        GameTime.Scale = 0.5f;
-        scene.RetryButton.Click();
-        host.RunFrames(2);
-        Assert.Equal(0, loads);
-        host.RunFor(0.2f);
-
-        Assert.Equal((1, 1, 1f), (loads, Scenes.ActiveIndex, GameTime.Scale));
-        Assert.True(Log.Contains("Showing Ad: " + NetworkC.TestInterstitialAndroid));
-        Assert.Equal(filled, TestAds.ShownAd is { Network: var n } && n == TestAdNetwork.C);
-        Assert.Equal(!filled, Log.Contains($"Error showing Ad Unit {NetworkC.TestInterstitialAndroid}: NotReady - The ad unit is not loaded."));
-    }
-
-    [Theory]
     [InlineData(DevicePlatform.Desktop, false, NetworkC.TestInterstitialAndroid, NetworkC.TestRewardedAndroid, NetworkC.TestBannerAndroid)]
     [InlineData(DevicePlatform.Desktop, true, "pub-inter-android", "pub-reward-android", "pub-banner-android")]
     [InlineData(DevicePlatform.Ios, true, "pub-inter-ios", "pub-reward-android", "pub-banner-android")]
@@ -179,12 +154,11 @@ public class VexaAdsTests
             tweak?.Invoke(scene);
         });
         host.Start(1);
-        Scenes.Loaded += _ => loads++;
         host.RunFrames(4);
     }
 
     /// <summary>Network C's set as a level carries it: the network, its three placements, a watch button and a Retry gate.</summary>
-    private sealed record Scene(VexaNetwork Network, VexaInterstitialAd Interstitial, VexaRewardAd Reward, VexaBannerAd Banner, Button WatchButton, Button RetryButton)
+    internal sealed record Scene(VexaNetwork Network, VexaInterstitialAd Interstitial, VexaRewardAd Reward, VexaBannerAd Banner, Button WatchButton, Button RetryButton)
     {
         public static Scene Build()
         {

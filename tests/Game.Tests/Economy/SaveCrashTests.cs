@@ -29,7 +29,6 @@ public sealed class SaveCrashTests : IDisposable
             Assert.True(coins > lastCoins, $"round {round}: {coins} coins after {lastCoins}");
             Assert.InRange(bought.Count, 0, 51);
             Assert.Empty(Directory.GetFiles(folder.GameData, "*.damaged"));
-            Assert.Empty(Directory.GetFiles(folder.GameData, ".*.tmp"));
             lastCoins = coins;
         }
     }

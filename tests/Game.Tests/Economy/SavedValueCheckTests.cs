@@ -43,7 +43,8 @@ public sealed class SavedValueCheckTests : IDisposable
         Assert.Equal(5, Prefs.GetInt("unrelated"));
         if (kept)
         {
-            Assert.Empty(Log.Lines);
+            // Only this check's own lines count: a save writer of an earlier test may still be finishing.
+            Assert.DoesNotContain(Log.Lines, l => l.Text.Contains($"\"{key}\"", StringComparison.Ordinal));
         }
         else
         {

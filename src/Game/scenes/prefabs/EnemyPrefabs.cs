@@ -57,6 +57,8 @@ public static class EnemyPrefabs
     /// </summary>
     public static Frame Body(string name, string tag, Vector3 position, float height, float radius, AnimatorController controller, float reach)
     {
+        // Enemies, their hands and their shots never touch one another: a crowd would strike itself.
+        Physics.IgnoreLayerCollision(GameLayers.Hazard, GameLayers.Hazard, true);
         var root = new SceneObject(name) { Tag = tag, Layer = GameLayers.Hazard };
         root.Transform.Position = position;
         var body = root.AddComponent<Rigidbody>();

@@ -56,7 +56,8 @@ public static class HudPrefab
         }
 
         var coins = canvas.AddComponent<GameSharedUI>();
-        coins.coinsUIText = new[] { UiKit.CoinCounter(canvas, 0.5f, 0f, new Vector2(0, 40)) };
+        // Under the hearts: the top centre is where the way ahead shows.
+        coins.coinsUIText = new[] { UiKit.CoinCounter(canvas, 0f, 0f, new Vector2(40, 156)) };
 
         var pause = UiKit.Button(canvas, "II", 1f, 0f, new Vector2(-40, 36), new Vector2(120, 120), UiKit.Calm, null);
         UiKit.CancelKey(pause);

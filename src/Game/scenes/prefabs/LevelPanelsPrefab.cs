@@ -18,14 +18,14 @@ public static class LevelPanelsPrefab
         var nextGate = AdsPrefab.NextGate(admob, next);
         RetryGate(admob, winRetry);
         AdsPrefab.LevelInterstitial(admob, null, nextGate);
+        WinCelebrationPrefab.Build(canvas, win.Shade, win.Body);
 
-        var lose = Card(canvas, "Lose Panel", "OUCH!", "You went down. Shake it off.", UiKit.Stop);
+        var lose = Card(canvas, "Lose Panel", "OUCH!", "You went down. Shake it off.", UiKit.Stop, height: 280f);
 
         var manager = canvas.AddComponent<PlayerManager>();
         manager.admob = admob;
-        var gameOver = Card(canvas, "Game Over Screen", "GAME OVER", "Try the level again, or head back to the menu.", UiKit.Stop);
+        var gameOver = Card(canvas, "Game Over Screen", "GAME OVER", "Try the level again, or head back to the menu.", UiKit.Stop, height: 440f);
         var overRetry = UiKit.Button(gameOver.Body, "Retry", 0.5f, 1f, new Vector2(-170, -40), WideButton, UiKit.Go, manager.ReplayLevel);
-        RetryGate(admob, overRetry);
         UiKit.Button(gameOver.Body, "Menu", 0.5f, 1f, new Vector2(170, -40), WideButton, UiKit.Calm, manager.GoToMenu);
 
         var pauseResume = canvas.AddComponent<PauseResume>();
@@ -44,8 +44,8 @@ public static class LevelPanelsPrefab
 
         pauseResume.PauseMenu = pause.Shade;
         pauseResume.PauseMenuGiftAdmob = Side(canvas, pause, "Gift", -370, "Gift A Panel", "FREE COINS", "Watch a short ad for a gift.");
-        pauseResume.PauseMenuGiftFAN = Side(canvas, pause, "Gift+", -185, "Gift B Panel", "MORE COINS", "A second gift, from our other partner.");
-        PartnerAdsPrefab.PauseGift(pauseResume.PauseMenuGiftFAN);
+        pauseResume.PauseMenuGiftFAN = Side(canvas, pause, "Gift+", -185, "Gift B Panel", "MORE COINS", "More gifts, from our other partners.");
+        PartnerAdsPrefab.LevelPanels(pauseResume.PauseMenuGiftFAN, overRetry);
         pauseResume.PauseMenuShopSwords = Side(canvas, pause, "Swords", 185, "Sword Shop Panel", "SWORDS", "The blacksmith opens soon.");
         pauseResume.PauseMenuShopBombs = Side(canvas, pause, "Bombs", 370, "Bomb Shop Panel", "BOMBS", "The bomb shop opens soon.");
         pauseResume.PauseMenuRating = Side(canvas, pause, "Rate", 0, "Rating Panel", "ENJOYING IT?", "Tell us what you think of Rumble Town.");
@@ -63,10 +63,10 @@ public static class LevelPanelsPrefab
     }
 
     /// <summary>A hidden full-screen shade with a centred card: a coloured title band and a line of text.</summary>
-    private static (SceneObject Shade, SceneObject Body) Card(SceneObject canvas, string name, string title, string line, ColorF accent)
+    private static (SceneObject Shade, SceneObject Body) Card(SceneObject canvas, string name, string title, string line, ColorF accent, float height = 680f)
     {
         var shade = UiKit.Cover(canvas, name, UiKit.Shade);
-        var card = UiKit.Panel(shade, "Card", 0.5f, 0.5f, Vector2.Zero, new Vector2(960, 680), UiKit.Paper).Object;
+        var card = UiKit.Panel(shade, "Card", 0.5f, 0.5f, Vector2.Zero, new Vector2(960, height), UiKit.Paper).Object;
         var band = UiKit.Panel(card, "Band", 0.5f, 0f, Vector2.Zero, new Vector2(960, 150), accent).Object;
         UiKit.Label(band, title, 0.5f, 0.5f, Vector2.Zero, new Vector2(900, 130), 88, ColorF.White, bold: true);
         UiKit.Label(card, line, 0.5f, 0f, new Vector2(0, 175), new Vector2(880, 60), 38, UiKit.Ink);

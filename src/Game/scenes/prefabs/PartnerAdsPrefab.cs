@@ -61,12 +61,18 @@ public static class PartnerAdsPrefab
         return gate;
     }
 
-    /// <summary>The pause menu's network B gift: a watch-an-ad button on the gift panel's card.</summary>
-    public static FanRewardAd PauseGift(SceneObject giftPanel)
+    /// <summary>
+    /// What every level's panels carry of networks B and C: the pause menu's second gift panel plays a rewarded ad of
+    /// either (network B's pays on close, network C's as it starts), and the game-over screen's Retry goes through
+    /// network C's gate, so its interstitial shows on the way back into the level.
+    /// </summary>
+    public static void LevelPanels(SceneObject giftPanel, Button gameOverRetry)
     {
         var card = giftPanel.Transform.Find("Card")?.Object ?? giftPanel;
-        var button = UiKit.Button(card, $"Watch ad +{GiftRewardAmount}", 0.5f, 0.5f, new Vector2(0, 30), new Vector2(460, 120), UiKit.Go, null);
-        return FanReward(FanNetwork(), button, GiftRewardAmount);
+        var fanButton = UiKit.Button(card, $"Watch ad +{GiftRewardAmount}", 0.5f, 0.5f, new Vector2(-230, 30), new Vector2(420, 120), UiKit.Go, null);
+        FanReward(FanNetwork(), fanButton, GiftRewardAmount);
+        var vexaButton = UiKit.Button(card, $"Watch ad +{WatchRewardAmount}", 0.5f, 0.5f, new Vector2(230, 30), new Vector2(420, 120), UiKit.Calm, null);
+        VexaGate(Vexa(vexaButton).Interstitial, gameOverRetry);
     }
 
     /// <summary>
@@ -118,8 +124,8 @@ public static class PartnerAdsPrefab
 
     /// <summary>
     /// A placeholder level's partner ads: network B's banner on top, network C's at the bottom, network C's
-    /// watch-an-ad button with a coin counter, and Retry through network B's gate on even build indices and network C's on odd ones, so
-    /// that walking the levels shows both networks' interstitials.
+    /// watch-an-ad button with a coin counter, and Retry through network B's gate on odd build indices (the end card
+    /// among them) and network C's on even ones.
     /// </summary>
     public static void Placeholder(SceneObject canvas, Button retry)
     {
@@ -133,7 +139,7 @@ public static class PartnerAdsPrefab
         var vexa = Vexa(watch);
         VexaBanner();
 
-        if (Scenes.ActiveIndex % 2 == 0)
+        if (Scenes.ActiveIndex % 2 == 1)
         {
             FanGate(fanInterstitial, retry);
         }

@@ -3,12 +3,12 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>
-/// The collection display: a row of nineteen little plinths, each with its pet on top once the player has found it.
-/// A <see cref="rareObjectprefs"/> decides which pets show.
+/// The collection display: nineteen little plinths in rows (each row a step higher and further back), each with its
+/// pet on top once the player has found it. A <see cref="rareObjectprefs"/> decides which pets show.
 /// </summary>
 public static class PetShelf
 {
-    public static rareObjectprefs Build(Vector3 centre, float yaw, float spacing = 0.95f, float scale = 1f)
+    public static rareObjectprefs Build(Vector3 centre, float yaw, float spacing = 0.95f, float scale = 1f, int perRow = 19)
     {
         var shelf = new SceneObject("Pet Collection");
         shelf.Transform.Position = centre;
@@ -16,12 +16,16 @@ public static class PetShelf
         shelf.Transform.LocalScale = new Vector3(scale);
         var pets = new SceneObject[PetPlaces.All.Length];
         var kinds = Enum.GetValues<PetKind>();
+        perRow = Math.Max(1, perRow);
         for (var i = 0; i < kinds.Length; i++)
         {
-            var x = (i - ((kinds.Length - 1) / 2f)) * spacing;
-            WorldKit.Prop("Plinth", Primitive.Cylinder, new Vector3(x, 0.1f, 0f), new Vector3(0.75f, 0.2f, 0.75f), ColorF.FromBytes(226, 222, 210), shelf.Transform);
+            var row = i / perRow;
+            var inRow = Math.Min(perRow, kinds.Length - (row * perRow));
+            var at = new Vector3(((i % perRow) - ((inRow - 1) / 2f)) * spacing, row * 0.4f, row * spacing);
+            WorldKit.Prop("Plinth", Primitive.Cylinder, at + new Vector3(0f, 0.1f, 0f), new Vector3(0.75f, 0.2f + (row * 0.4f), 0.75f), ColorF.FromBytes(226, 222, 210), shelf.Transform)
+                .Transform.LocalPosition = new Vector3(at.X, (0.2f + at.Y) / 2f, at.Z);
             var pet = PetLooks.Build(kinds[i], shelf.Transform).Root;
-            pet.Transform.LocalPosition = new Vector3(x, 0.2f, 0f);
+            pet.Transform.LocalPosition = at + new Vector3(0f, 0.2f, 0f);
             pet.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
             pets[(int)kinds[i]] = pet;
         }

@@ -14,6 +14,7 @@ public static class Tours
         [SceneIndex.MonsterChase] = o => o.AddComponent<MonsterChaseTour>(),
         [SceneIndex.FinalChase] = o => o.AddComponent<FinalChaseTour>(),
         [SceneIndex.PetPark] = o => o.AddComponent<PetParkTour>(),
+        [SceneIndex.GuardCompound] = o => o.AddComponent<GuardCompoundTour>(),
     };
 
     /// <summary>The build indices that have a tour, in order.</summary>

@@ -4,8 +4,8 @@ using RumbleTown.Platform.Ads;
 namespace RumbleTown;
 
 /// <summary>
-/// The Yard's tour: it walks through the coins, reaches the win pad, takes Next, comes back, pauses and resumes, and
-/// falls into the pit.
+/// The Yard's tour: it walks through the coins, drops into the trench beside the deck (the respawn puts it back on
+/// the deck), reaches the win pad, takes Next, comes back, pauses and resumes, and falls into the pit.
 /// </summary>
 public class YardTour : LevelTour
 {
@@ -20,6 +20,26 @@ public class YardTour : LevelTour
         yield return Real(0.4f);
         yield return Shot("02-yard-coins");
 
+        // Beside the deck and over the edge into the trench: the Yard puts the player back on the deck.
+        yield return WalkTo(12f, new Vector3(6f, 0f, 18f), new Vector3(6f, 0f, 34.5f));
+        if (Failed)
+        {
+            yield break;
+        }
+
+        script.Move = StickToward(Vector3.UnitZ);
+        yield return Until(() => Objects.FindFirst<ScreenFade>() is { Darkness: > 0.45f }, 5f, "the respawn");
+        script.Move = Vector2.Zero;
+
+        // The picture catches the veil clearing over the deck.
+        yield return Until(() => Objects.FindFirst<ScreenFade>() is not { Darkness: > 0.25f }, 2f, "the veil to clear");
+        if (Failed)
+        {
+            yield break;
+        }
+
+        yield return Shot("03-respawn");
+
         Teleport(new Vector3(0f, 0.2f, 51f));
         script.Move = new Vector2(0f, 1f);
         yield return Real(1.1f);
@@ -32,25 +52,25 @@ public class YardTour : LevelTour
 
         MarkWon();
         yield return Real(1.0f);
-        yield return Shot("03-win-panel");
+        yield return Shot("04-win-panel");
 
         Press("Button Next");
         yield return Real(0.5f);
-        yield return Shot("04-next-interstitial");
+        yield return Shot("05-next-interstitial");
         yield return Real(1.2f);
         TestAds.CloseShownAd();
         yield return Real(1.5f);
-        yield return Shot("05-next-level");
+        yield return Shot("06-next-level");
 
         Scenes.Load(SceneIndex.FirstLevel);
         yield return Real(1.5f);
         script.Tap(Key.Escape);
         yield return Real(0.6f);
-        yield return Shot("06-pause-menu");
+        yield return Shot("07-pause-menu");
 
         script.Tap(Key.Escape);
         yield return Real(0.6f);
-        yield return Shot("07-resume-interstitial");
+        yield return Shot("08-resume-interstitial");
         yield return Real(0.8f);
         TestAds.CloseShownAd();
         yield return Real(0.5f);
@@ -67,6 +87,6 @@ public class YardTour : LevelTour
 
         MarkLost();
         yield return Real(0.8f);
-        yield return Shot("08-game-over");
+        yield return Shot("09-game-over");
     }
 }

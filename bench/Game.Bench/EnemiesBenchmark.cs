@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Numerics;
+using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Hosting;
+using RumbleTown.Platform.Physics;
+
+namespace RumbleTown.Bench;
+
+/// <summary>
+/// The cost of a crowd of enemies: 100 melee enemies and 50 shooters on one walkable grid with the player among them,
+/// headless. Measured twice: while the shooters' rays scan without meeting the player (the steady state, where
+/// nothing should allocate), and while they see the player and fire (each shot makes a projectile).
+/// </summary>
+public sealed class EnemiesBenchmark : IBenchmark
+{
+    private const int Melee = 100;
+    private const int Shooters = 50;
+
+    public string Name => "enemies";
+
+    public string Description => $"{Melee} melee enemies and {Shooters} shooters around the player, per frame";
+
+    public void Run(string[] args)
+    {
+        var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
+        Log.ConsoleEnabled = false;
+        Measure("scanning", frames, seen: false);
+        Measure("firing", frames, seen: true);
+    }
+
+    private static void Measure(string what, int frames, bool seen)
+    {
+        using var host = new GameHost();
+        var shooters = new List<ShootingEnemy>();
+        host.Build(() =>
+        {
+            var ground = new SceneObject("Ground");
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(140f, 1f, 140f);
+
+            var player = new SceneObject("Player") { Tag = GameTags.Player, Layer = seen ? GameLayers.Player : 0 };
+            player.AddComponent<Rigidbody>().IsKinematic = true;
+            var capsule = player.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.35f;
+            capsule.Height = 1.8f;
+            capsule.Center = new Vector3(0f, 0.9f, 0f);
+
+            for (var i = 0; i < Melee + Shooters; i++)
+            {
+                // A ring of rings around the player: the near ones chase and strike, the far ones patrol.
+                var angle = i * 2.399963f;
+                var radius = 6f + (i * 0.4f);
+                var at = new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
+                var route = EnemyPrefabs.Route("Bench", at, at + new Vector3(4f, 0f, 0f), at + new Vector3(4f, 0f, 4f));
+                if (i % 3 == 2)
+                {
+                    shooters.Add(ShooterPrefabs.GangMember(GameTags.GreenGang, ShooterPrefabs.Green, at, route, 0));
+                }
+                else
+                {
+                    EnemyPrefabs.Melee(at, route);
+                }
+            }
+        });
+
+        host.RunFrames(300);
+        var samples = new double[frames];
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            host.Frame();
+            samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var alive = Objects.FindAll<ChaseEnemy>().Count + Objects.FindAll<ShootingEnemy>().Count;
+        Array.Sort(samples);
+        BenchProgram.ReportLine($"{what}: {alive} enemies, median frame {BenchStats.Median(samples):F3} ms, p95 {BenchStats.Percentile(samples, 0.95):F3} ms (target under 1 ms)");
+        BenchProgram.ReportLine($"{what}: allocated {allocated / (double)samples.Length:F1} bytes per frame (target 0 while scanning)");
+    }
+}

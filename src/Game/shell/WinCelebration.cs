@@ -1,0 +1,86 @@
+namespace RumbleTown;
+
+/// <summary>
+/// Makes the win panel a moment to enjoy: confetti falls over it and the coins taken in this run count up. The
+/// run's coins are the balance now less the balance when the level started.
+/// </summary>
+public class WinCelebration : Component
+{
+    /// <summary>Seconds the count takes to reach the coins taken.</summary>
+    public const float CountTime = 1.2f;
+
+    /// <summary>Seconds new confetti keeps coming.</summary>
+    public const float ConfettiTime = 3.5f;
+
+    public SceneObject winPanel = null!;
+    public Text count = null!;
+    public UIRect[] confetti = [];
+    public Vector2 area = new(1920, 1080);
+
+    private readonly Random random = new(7);
+    private Vector2[] velocity = [];
+    private float[] phase = [];
+    private int startCoins;
+    private int shownCount = -1;
+    private float shownFor = -1f;
+
+    /// <summary>The coins taken since the level started.</summary>
+    public int RunCoins => Math.Max(0, GameSharedUI.numberOfCoins - startCoins);
+
+    protected override void OnStart()
+    {
+        startCoins = GameSharedUI.numberOfCoins;
+        velocity = new Vector2[confetti.Length];
+        phase = new float[confetti.Length];
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!winPanel.ActiveInHierarchy)
+        {
+            shownFor = -1f;
+            return;
+        }
+
+        if (shownFor < 0f)
+        {
+            shownFor = 0f;
+            shownCount = -1;
+            for (var i = 0; i < confetti.Length; i++)
+            {
+                Launch(i, -random.NextSingle() * area.Y);
+            }
+        }
+
+        var dt = GameTime.UnscaledDeltaTime;
+        shownFor += dt;
+        var n = (int)MathF.Round(RunCoins * MathX.Clamp01(shownFor / CountTime));
+        if (n != shownCount)
+        {
+            shownCount = n;
+            count.Content = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        for (var i = 0; i < confetti.Length; i++)
+        {
+            var r = confetti[i];
+            var p = r.Position + (velocity[i] * dt);
+            p.X += MathF.Sin((shownFor * 3f) + phase[i]) * 40f * dt;
+            r.Position = p;
+
+            // A flake turning over shows its edge: its width swings while it falls.
+            r.Size = new Vector2(22f * MathF.Abs(MathF.Cos((shownFor * 4f) + phase[i])) + 3f, r.Size.Y);
+            if (p.Y > area.Y && shownFor < ConfettiTime)
+            {
+                Launch(i, -20f);
+            }
+        }
+    }
+
+    private void Launch(int i, float y)
+    {
+        confetti[i].Position = new Vector2(random.NextSingle() * area.X, y);
+        velocity[i] = new Vector2((random.NextSingle() - 0.5f) * 60f, 220f + (random.NextSingle() * 200f));
+        phase[i] = random.NextSingle() * 6.28f;
+    }
+}

@@ -1,0 +1,90 @@
+using RumbleTown.Platform.Physics;
+
+namespace RumbleTown.Tests.Enemies;
+
+/// <summary>What the player sees of a guard's view, and what being seen costs in the compound.</summary>
+public sealed class GuardCompoundTests : IDisposable
+{
+    private readonly GameHost host = new();
+
+    public void Dispose()
+    {
+        DebugDraw.Enabled = false;
+        host.Dispose();
+    }
+
+    [Fact]
+    public void The_fan_is_cut_by_cover_turns_red_on_sight_and_F3_draws_the_rays()
+    {
+        AIController guard = null!;
+        SceneObject player = null!;
+        host.Build(() =>
+        {
+            EnemyRig.Floor();
+            player = EnemyRig.Target(new Vector3(20f, 0f, -20f));
+            guard = GuardPrefabs.Guard("Guard", Vector3.Zero, 0f, EnemyPrefabs.Route("Guard", Vector3.Zero), 1 << GuardCompoundScene.CoverLayer);
+
+            // A crate straight ahead, 5 m out, covering the middle slices only.
+            Player.Bodies.Box("crate", new Vector3(0f, 1f, 5f), new Vector3(1f, 2f, 1f)).Layer = GuardCompoundScene.CoverLayer;
+        });
+        DebugDraw.Enabled = true;
+        host.Frame();
+
+        var cone = guard.Object.GetComponent<ViewCone>()!;
+        var lengths = cone.slices.Select(s => s.Transform.LocalScale.Y).ToArray();
+        Assert.Equal(guard.viewRadius, lengths[0], 3);
+        Assert.Equal(guard.viewRadius, lengths[^1], 3);
+        Assert.InRange(lengths[lengths.Length / 2], 4f, 5f);
+        Assert.All(cone.slices, s => Assert.Equal(cone.calm, s.Color));
+
+        player.Transform.Position = new Vector3(-6f, 0f, 8f);
+        host.Frame();
+        Assert.All(cone.slices, s => Assert.Equal(cone.alert, s.Color));
+        Assert.Contains(DebugDraw.Lines, l => l.From == guard.Transform.Position && l.To == player.Transform.Position);
+    }
+
+    public enum Cause
+    {
+        Guard,
+        Drone,
+        Nothing,
+    }
+
+    [Theory]
+    [InlineData(Cause.Guard)]
+    [InlineData(Cause.Drone)]
+    [InlineData(Cause.Nothing)]
+    public void Being_seen_sounds_the_alarm_and_sends_the_brawlers(Cause cause)
+    {
+        CompoundAlarm alarm = null!;
+        host.Build(() =>
+        {
+            EnemyRig.Floor();
+            var player = EnemyRig.Target(cause == Cause.Guard ? new Vector3(0f, 0f, 8f) : new Vector3(0f, 0f, -8f));
+            var guard = GuardPrefabs.Guard("Guard", Vector3.Zero, 0f, EnemyPrefabs.Route("Guard", Vector3.Zero), 0);
+            var drone = GuardPrefabs.WatchDrone(new Vector3(0f, 3f, cause == Cause.Drone ? -9f : 25f), player.Transform);
+            var brawler = EnemyPrefabs.Melee(new Vector3(10f, 0f, 10f), EnemyRig.Stay(new Vector3(10f, 0f, 10f)));
+            brawler.Object.SetActive(false);
+            var o = new SceneObject("Compound Alarm");
+            alarm = o.AddComponent<CompoundAlarm>();
+            alarm.guards = [guard];
+            alarm.drones = [drone];
+            alarm.responders = [brawler];
+            alarm.siren = GuardPrefabs.Siren(o);
+            alarm.banner = new SceneObject("banner");
+            alarm.banner.SetActive(false);
+        });
+        host.RunFor(2f);
+
+        var raised = cause != Cause.Nothing;
+        Assert.Equal(raised, alarm.Raised);
+        Assert.Equal(raised, alarm.banner!.ActiveInHierarchy);
+        Assert.Equal(raised, alarm.siren!.IsPlaying);
+        Assert.Equal(raised, alarm.responders[0].Object.ActiveInHierarchy);
+        if (raised)
+        {
+            Assert.Equal(alarm.responderReach, alarm.responders[0].howclose);
+            Assert.Equal(cause == Cause.Guard ? "Guard" : "Watch Drone", alarm.Cause);
+        }
+    }
+}
