@@ -24,6 +24,7 @@ public sealed class BattleTests : IDisposable
         Assert.False(rig.Merge.gridsurface.ActiveSelf);
         Assert.True(rig.Ui.Fighteffect.ActiveSelf);
         Assert.True(host.RunUntil(() => rig.Manager.over, 30f));
+        Assert.Equal(playerWins, rig.Pop.IsPlaying);
 
         var shown = playerWins ? rig.Ui.winpanle : rig.Ui.losspanle;
         var other = playerWins ? rig.Ui.losspanle : rig.Ui.winpanle;
