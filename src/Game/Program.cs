@@ -73,6 +73,7 @@ public static class Program
         }
 
         SettingsKeeper.Current?.Flush();
+        SaveWriter.WaitUntilWritten();
         return Scenes.BuildFailures == 0 ? 0 : 1;
     }
 
@@ -173,6 +174,7 @@ public static class Program
         finally
         {
             SettingsKeeper.Current?.Flush();
+            SaveWriter.WaitUntilWritten();
             Log.CloseFile();
         }
     }

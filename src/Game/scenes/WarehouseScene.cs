@@ -139,8 +139,8 @@ public static class WarehouseScene
     {
         GuardPrefab.Build("Guard 1", 1.4f, new Vector3(-5f, 0f, 71f), new Vector3(5f, 0f, 71f));
         GuardPrefab.Build("Guard 2", 1.6f, new Vector3(5f, 0f, 78f), new Vector3(-5f, 0f, 78f));
-        WorldKit.Solid("Dais", new Vector3(0f, 0.2f, 83f), new Vector3(3f, 0.4f, 3f), ColorF.FromBytes(200, 190, 160));
-        InteractionKit.Gem("Gem Loading Bay", new Vector3(0f, 1.3f, 83f), Gem);
+        WorldKit.Solid("Dais", new Vector3(0f, 0.15f, 83f), new Vector3(3f, 0.3f, 3f), ColorF.FromBytes(200, 190, 160));
+        InteractionKit.Gem("Gem Loading Bay", new Vector3(0f, 1.2f, 83f), Gem);
         for (var x = -8f; x <= 8f; x += 16f)
         {
             WorldKit.Solid("Pallet", new Vector3(x, 0.5f, 80f), new Vector3(2f, 1f, 2f), InteractionKit.CrateWood);

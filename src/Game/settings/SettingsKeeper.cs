@@ -39,6 +39,9 @@ public sealed class SettingsKeeper : IEngineService
 
     public string FilePath => path;
 
+    /// <summary>Far more than a settings file ever holds; a larger file is not read.</summary>
+    private const long MaxFileBytes = 64 * 1024;
+
     // Last of all: it only reads what the frame left in force.
     int IEngineService.Order => ServiceOrder.GameServices;
 
@@ -104,15 +107,22 @@ public sealed class SettingsKeeper : IEngineService
 
     private static GameSettings Read(string file)
     {
-        if (!File.Exists(file))
-        {
-            return new GameSettings();
-        }
-
         try
         {
+            // A pipe or a folder where the file should be reads as no file, without blocking start-up.
+            var bytes = RegularFile.ReadAll(file, MaxFileBytes, out var refusal);
+            if (bytes is null)
+            {
+                if (refusal is not null)
+                {
+                    Log.Warning($"[Settings] {LogText.Outside(file)} was not read: {refusal}; the defaults are used.");
+                }
+
+                return new GameSettings();
+            }
+
             var problems = new List<string>();
-            var s = GameSettings.FromJson(File.ReadAllBytes(file), problems);
+            var s = GameSettings.FromJson(bytes, problems);
             foreach (var p in problems)
             {
                 Log.Warning($"[Settings] {p} in {file}; using the default.");
@@ -120,7 +130,7 @@ public sealed class SettingsKeeper : IEngineService
 
             return s;
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             var aside = AtomicFile.MoveAside(file);
             Log.Warning($"[Settings] {file} could not be read ({e.Message}); it was kept as {aside ?? "is"} and the defaults are used.");
@@ -185,13 +195,8 @@ public sealed class SettingsKeeper : IEngineService
     private void Write()
     {
         changedAt = -1;
-        try
-        {
-            AtomicFile.WriteAllBytes(path, settings.ToJson());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"[Settings] Could not write {path}: {e.Message}");
-        }
+
+        // Written off the frame thread like the saves, with the same handling of a folder that refuses writes.
+        SaveWriter.Write(path, settings.ToJson());
     }
 }

@@ -31,7 +31,7 @@ public sealed class SettingsTests : IDisposable
         host.RunFrames(3);
         Assert.False(Prefs.HasKey(PrefKeys.NumberOfCoins));
 
-        var reread = GameSettings.FromJson(File.ReadAllBytes(SettingsFile), new List<string>());
+        var reread = GameSettings.FromJson(Written(SettingsFile), new List<string>());
         Assert.Equal((-12f, 0.4f, 0.25f), (reread.MasterVolumeDb, reread.ListenerVolume, reread.MusicVolume));
 
         // A new run puts the saved values in force, and the menu's slider shows them.
@@ -93,7 +93,7 @@ public sealed class SettingsTests : IDisposable
         Assert.StartsWith("Conflict: W does both", screen.status.Content);
 
         host.RunFor(1f);
-        var saved = GameSettings.FromJson(File.ReadAllBytes(SettingsFile), new List<string>());
+        var saved = GameSettings.FromJson(Written(SettingsFile), new List<string>());
         Assert.Equal("Keyboard:87:W", saved.Bindings[InputBindings.Current.IdOf(screen.bindingRows[jump])]);
 
         // Esc first cancels a capture, then closes the screen.
@@ -147,5 +147,12 @@ public sealed class SettingsTests : IDisposable
         host.Frame();
         Assert.Equal(SceneIndex.FirstLevel, Scenes.ActiveIndex);
         Assert.False(Prefs.HasKey(PrefKeys.SavedScene));
+    }
+
+    /// <summary>The file as it is on disk once the save writer has written what it was handed.</summary>
+    private static byte[] Written(string path)
+    {
+        Assert.True(SaveWriter.WaitUntilWritten());
+        return File.ReadAllBytes(path);
     }
 }

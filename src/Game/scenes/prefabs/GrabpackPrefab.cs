@@ -43,6 +43,7 @@ public static class GrabpackPrefab
         var joystick = stickObject.AddComponent<FixedJoystick>();
         joystick.DeadZone = HudPrefab.JoystickDeadZone;
         joystick.HandleColor = new ColorF(0.6f, 0.8f, 1f, 0.9f);
+        stickObject.AddComponent<ControlKeys>().Move = true;
         stickObject.SetActive(false);
         var leave = UiKit.Button(canvas, "Take off", 1f, 1f, new Vector2(-60, -110), new Vector2(320, 120), UiKit.AccentDark, null);
         leave.Object.SetActive(false);

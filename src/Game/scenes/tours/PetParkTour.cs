@@ -79,7 +79,9 @@ public class PetParkTour : WalkingTour
         yield return Real(1.2f);
         yield return Shot("07-gate-light-green");
         Teleport(new Vector3(0f, 0.05f, 50f));
-        yield return WalkTo(At("Golden Acorn Grove"));
+
+        // Taking the last acorn wins: the win panel covers the stick before the walk ends.
+        yield return WalkTo(At("Golden Acorn Grove"), within: 1f);
         yield return Until(() => Showing("Win Panel"), 5f, "the win panel");
         if (Failed)
         {

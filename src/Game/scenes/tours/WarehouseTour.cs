@@ -99,7 +99,8 @@ public class WarehouseTour : WalkingTour
         yield return Shot("11-guard-down");
         yield return WalkTo(new Vector3(0f, 0f, 78f));
         yield return Stomp("Guard 2");
-        yield return WalkTo(new Vector3(0f, 0.4f, 83f));
+        // Taking the last gem wins: the win panel covers the stick before the walk ends.
+        yield return WalkTo(new Vector3(0f, 0.3f, 83f), within: 1f);
         yield return Until(() => Showing("Win Panel"), 5f, "the win panel");
         if (Failed)
         {
