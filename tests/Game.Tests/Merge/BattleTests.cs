@@ -40,6 +40,20 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(playerWins ? 0 : 1, rig.Manager.enemybots.Count);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Attacking_an_empty_side_decides_the_battle_at_once(bool playerHasFighters)
+    {
+        var rig = MergeRig.Build(host, place: _ => MergeRig.Fighter(0, MergeRig.CellAt(0), rival: !playerHasFighters));
+
+        rig.Ui.attack();
+        Assert.True(rig.Manager.over);
+        host.RunFor(UiManager.PanelDelay + 0.1f);
+        Assert.Equal(playerHasFighters, rig.Ui.winpanle.ActiveSelf);
+        Assert.Equal(!playerHasFighters, rig.Ui.losspanle.ActiveSelf);
+    }
+
     [Fact]
     public void A_full_meter_empties_on_the_tenth_hit()
     {

@@ -11,6 +11,7 @@ public sealed class MergeTests : IDisposable
     public enum Drop
     {
         EmptyCell,
+        OwnCell,
         SameKind,
         OtherKind,
         OffTheBoard,
@@ -19,6 +20,7 @@ public sealed class MergeTests : IDisposable
 
     [Theory]
     [InlineData(Drop.EmptyCell)]
+    [InlineData(Drop.OwnCell)]
     [InlineData(Drop.SameKind)]
     [InlineData(Drop.OtherKind)]
     [InlineData(Drop.OffTheBoard)]
@@ -44,6 +46,7 @@ public sealed class MergeTests : IDisposable
         var target = drop switch
         {
             Drop.EmptyCell => MergeRig.CellAt(2),
+            Drop.OwnCell => MergeRig.CellAt(0),
             Drop.OffTheBoard => new Vector3(0f, 0f, 6f),
             _ => MergeRig.CellAt(1),
         };
