@@ -128,7 +128,7 @@ public static class CharacterShopPrefab
         item.characterPriceText = price;
         item.characterPurchaseButton = UiKit.Button(row, "BUY", 1f, 1f, new Vector2(-24, -20), new Vector2(300, 80), UiKit.Go, null);
         var owned = UiKit.Panel(row, "Owned Badge", 1f, 1f, new Vector2(-24, -20), new Vector2(300, 80), UiKit.Calm).Object;
-        UiKit.Label(owned, "OWNED", 0.5f, 0.5f, Vector2.Zero, new Vector2(280, 70), 40, ColorF.White, bold: true);
+        item.ownedBadgeText = UiKit.Label(owned, CharacterItemUI.OwnedText, 0.5f, 0.5f, Vector2.Zero, new Vector2(280, 70), 40, ColorF.White, bold: true);
         owned.GetComponent<Image>()!.RaycastTarget = false;
         owned.SetActive(false);
         item.ownedBadge = owned;
