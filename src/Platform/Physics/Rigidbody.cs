@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using RumbleTown.Platform.Core;
 
 namespace RumbleTown.Platform.Physics;
@@ -198,6 +199,37 @@ public sealed class Rigidbody : Component
         }
 
         Body?.SetActivationState(true);
+    }
+
+    /// <summary>
+    /// Adds a turning force about the world axis of <paramref name="torque"/> (its length is the strength), read as
+    /// <see cref="AddForce(Vector3, ForceMode)"/> reads its vector: <see cref="ForceMode.Force"/> and
+    /// <see cref="ForceMode.Impulse"/> go through the body's inertia, the other two change the angular velocity directly.
+    /// Kinematic bodies ignore torque.
+    /// </summary>
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (isKinematic || !float.IsFinite(torque.X + torque.Y + torque.Z))
+        {
+            return;
+        }
+
+        var step = mode is ForceMode.Force or ForceMode.Acceleration ? GameTime.FixedDeltaTime : 1f;
+        var change = torque * step;
+        if (mode is ForceMode.Force or ForceMode.Impulse)
+        {
+            if (Body is { } b)
+            {
+                change = JVector.Transform(change.ToJ(), b.Data.InverseInertiaWorld).ToNumerics();
+            }
+            else
+            {
+                // Not in a world yet: a unit sphere of the body's mass stands in for its inertia.
+                change /= 0.4f * mass;
+            }
+        }
+
+        AngularVelocity += change;
     }
 
     /// <summary>
