@@ -225,7 +225,8 @@ public static class WeaponPrefabs
         return null;
     }
 
-    private static SceneObject[] SwordModels(Transform at)
+    /// <summary>One model of every shop sword under <paramref name="at"/>, the first shown (the hand and the sword shop's preview).</summary>
+    public static SceneObject[] SwordModels(Transform at)
     {
         var models = new SceneObject[SwordNames.Length];
         for (var i = 0; i < models.Length; i++)
@@ -275,8 +276,8 @@ public static class WeaponPrefabs
         Part(at, Primitive.Box, new Vector3(0f, 0.12f, 0f), new Vector3(0.05f, 0.22f, 0.07f), ColorF.FromBytes(50, 52, 60));
     }
 
-    /// <summary>A bomb held in the hand: inert until thrown (body held still, contacts and fuse off).</summary>
-    private static SceneObject BombModel(int index, Transform hand)
+    /// <summary>A bomb held in the hand: inert until thrown (body held still, contacts and fuse off); the bomb shop previews it too.</summary>
+    public static SceneObject BombModel(int index, Transform hand)
     {
         var o = new SceneObject(BombNames[index], hand);
         var body = o.AddComponent<Rigidbody>();
