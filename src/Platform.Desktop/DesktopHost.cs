@@ -71,7 +71,13 @@ public static class DesktopHost
                 HandleShortcuts(out var screenshot);
                 smoke?.BeforeFrame();
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                RunEngineFrame(Raylib.GetFrameTime());
+                var dt = options.FrameTime?.Invoke(Raylib.GetFrameTime()) ?? Raylib.GetFrameTime();
+                if (dt < 0f)
+                {
+                    break;
+                }
+
+                RunEngineFrame(dt);
                 audio.Update();
 
                 Raylib.BeginDrawing();
@@ -104,6 +110,7 @@ public static class DesktopHost
                 Raylib.EndDrawing();
             }
 
+            options.LoopEnded?.Invoke();
             exitCode = smoke?.ExitCode ?? 0;
         }
         finally

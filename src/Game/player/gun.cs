@@ -23,11 +23,8 @@ public class gun : Component
     public ParticleSystem shootingeffect = null!;
     public float nextTimeToFire;
 
-    /// <summary>The on-screen gun button, fired while held; optional.</summary>
+    /// <summary>The on-screen gun button, fired while held; optional. (Its click also turns the player, through the player's contacts.)</summary>
     public FixedButton? holdButton;
-
-    /// <summary>The player's contacts, which turn the player toward an enemy before each shot; optional.</summary>
-    public PlayerCollision? turner;
 
     protected override void OnUpdate()
     {
@@ -35,7 +32,6 @@ public class gun : Component
         if (held && GameTime.Time >= nextTimeToFire)
         {
             nextTimeToFire = GameTime.Time + (1f / MathF.Max(0.01f, fireRate));
-            turner?.RotatePlayer();
             Shoot();
         }
     }

@@ -15,6 +15,7 @@ public sealed class Rigidbody : Component
     private float mass = 1f;
     private float drag;
     private float angularDrag = 0.05f;
+    private float friction = 0.2f;
     private bool useGravity = true;
     private bool isKinematic;
     private RigidbodyConstraints constraints;
@@ -51,6 +52,17 @@ public sealed class Rigidbody : Component
         set
         {
             angularDrag = MathF.Max(0f, value);
+            World?.ApplyDamping(this);
+        }
+    }
+
+    /// <summary>How strongly the body resists sliding where it touches something (0 slides freely; default 0.2).</summary>
+    public float Friction
+    {
+        get => friction;
+        set
+        {
+            friction = float.IsFinite(value) ? MathF.Max(0f, value) : 0.2f;
             World?.ApplyDamping(this);
         }
     }
@@ -331,6 +343,7 @@ public sealed class Rigidbody : Component
             mass = r.mass;
             drag = r.drag;
             angularDrag = r.angularDrag;
+            friction = r.friction;
             useGravity = r.useGravity;
             isKinematic = r.isKinematic;
             constraints = r.constraints;

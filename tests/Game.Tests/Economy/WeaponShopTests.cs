@@ -81,10 +81,10 @@ public sealed class WeaponShopTests : IDisposable
 
         var shop = Objects.FindFirst<SwordSelect>()!;
         Assert.Equal(0f, GameTime.Scale);
-        Assert.Equal(WeaponModels.SwordName(0), shop.nameText.Content);
+        Assert.Equal(WeaponModels.Swords[0].Name, shop.nameText.Content);
         Assert.Equal(WeaponCarousel.CarriedText, shop.stateText!.Content);
         Assert.True(Objects.Find("Button >")!.GetComponent<Button>()!.Click());
-        Assert.Equal(WeaponModels.SwordName(1), shop.nameText.Content);
+        Assert.Equal(WeaponModels.Swords[1].Name, shop.nameText.Content);
     }
 
     [Fact]
@@ -111,10 +111,10 @@ public sealed class WeaponShopTests : IDisposable
         host.RunFrames(3);
 
         var shown = Objects.FindFirst<SwordAdded>()!.SwordPrefab.Where(m => m.ActiveInHierarchy).Select(m => m.Name);
-        Assert.Contains(WeaponModels.SwordName(2), shown);
+        Assert.Contains(WeaponModels.Swords[2].Name, shown);
         arms.Bombs!.ThrowBomb();
         host.Frame();
-        Assert.NotNull(Objects.Find(WeaponModels.BombName(1) + "(Clone)"));
+        Assert.NotNull(Objects.Find(WeaponModels.Bombs[1].Name + "(Clone)"));
     }
 
     /// <summary>One view over either carousel, so one test covers both.</summary>

@@ -44,28 +44,30 @@ public sealed class BombTests : IDisposable
     }
 
     [Theory]
-    [InlineData(WeaponRig.Kind.Gang, 55)]
-    [InlineData(WeaponRig.Kind.Officer, 55)]
-    [InlineData(WeaponRig.Kind.OfficerTaggedEnemy, 100)]
-    [InlineData(WeaponRig.Kind.Engine, 55)]
-    [InlineData(WeaponRig.Kind.Melee, 55)]
-    public void An_explosion_hurts_each_enemy_in_it_once_by_tag_and_kind(WeaponRig.Kind kind, int health)
+    [InlineData(WeaponRig.Kind.Gang, ExplosionDamage45.Damage, 55)]
+    [InlineData(WeaponRig.Kind.Officer, ExplosionDamage45.Damage, 55)]
+    [InlineData(WeaponRig.Kind.OfficerTaggedEnemy, ExplosionDamage45.Damage, 100)]
+    [InlineData(WeaponRig.Kind.Engine, ExplosionDamage45.Damage, 55)]
+    [InlineData(WeaponRig.Kind.Melee, ExplosionDamage45.Damage, 55)]
+    [InlineData(WeaponRig.Kind.GangTaggedEnemy, ExplosionDamage25.Damage, 75)]
+    [InlineData(WeaponRig.Kind.Officer, ExplosionDamage50.Damage, 50)]
+    public void An_explosion_hurts_each_enemy_in_it_once_by_tag_and_kind(WeaponRig.Kind kind, int damage, int health)
     {
         SceneObject target = null!, template = null!;
         host.Build(() =>
         {
             Player.Bodies.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
             target = WeaponRig.Target(kind, new Vector3(1f, 0f, 0f));
-            template = WeaponPrefabs.ExplosionTemplate(ExplosionDamage45.Damage);
+            template = WeaponPrefabs.ExplosionTemplate(damage);
         });
         host.Frame();
 
-        Objects.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var blast = Objects.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         host.RunFor(0.9f);
         Assert.Equal(health, WeaponRig.Health(target));
-        Assert.NotNull(Objects.Find("Blast"));
+        Assert.True(Objects.Exists(blast));
         host.RunFor(0.2f);
-        Assert.Null(Objects.Find("Blast"));
+        Assert.False(Objects.Exists(blast));
         Assert.Equal(health, WeaponRig.Health(target));
     }
 

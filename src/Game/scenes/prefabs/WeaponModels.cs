@@ -1,52 +1,47 @@
+using RumbleTown.Platform.Rendering;
+
 namespace RumbleTown;
 
 /// <summary>
-/// The swords and bombs the shops sell, in the weapons' own order: their names (also their owned-flag keys), prices,
-/// and the weapons' own models, shown larger on the shops' plinths.
+/// The swords and bombs the shops sell, in shop order: their names (also their owned-flag keys), prices and the
+/// models the carousels show, which are the player's own weapons (built by <see cref="WeaponPrefabs"/>).
 /// </summary>
 public static class WeaponModels
 {
-    /// <summary>How much larger than in the hand a weapon stands on its plinth.</summary>
-    public const float SwordPreviewScale = 2.4f;
-    public const float BombPreviewScale = 2.4f;
+    public static readonly (string Name, int Price, ColorF Blade, ColorF Grip)[] Swords =
+    [
+        ("Wooden Sword", 0, ColorF.FromBytes(196, 150, 96), ColorF.FromBytes(110, 70, 40)),
+        ("Iron Blade", 300, ColorF.FromBytes(200, 206, 216), ColorF.FromBytes(60, 60, 70)),
+        ("Flame Edge", 700, ColorF.FromBytes(250, 120, 40), ColorF.FromBytes(120, 30, 30)),
+        ("Frost Saber", 1200, ColorF.FromBytes(140, 220, 255), ColorF.FromBytes(40, 70, 140)),
+    ];
 
-    private static readonly int[] SwordPrices = [0, 300, 700, 1200];
-    private static readonly int[] BombPrices = [0, 250, 600];
+    public static readonly (string Name, int Price, ColorF Shell, float Size)[] Bombs =
+    [
+        ("Cherry Bomb", 0, ColorF.FromBytes(40, 40, 48), 0.8f),
+        ("Sticky Bomb", 250, ColorF.FromBytes(90, 190, 80), 0.9f),
+        ("Thunder Bomb", 600, ColorF.FromBytes(250, 200, 40), 1.05f),
+    ];
 
-    public static int SwordCount => WeaponPrefabs.SwordNames.Length;
-
-    public static int BombCount => WeaponPrefabs.BombNames.Length;
-
-    public static string SwordName(int index) => WeaponPrefabs.SwordNames[index];
-
-    public static string BombName(int index) => WeaponPrefabs.BombNames[index];
-
-    /// <summary>A sword's price; a list longer than the price table takes the dearest price for the rest.</summary>
-    public static int SwordPrice(int index) => SwordPrices[Math.Min(index, SwordPrices.Length - 1)];
-
-    public static int BombPrice(int index) => BombPrices[Math.Min(index, BombPrices.Length - 1)];
-
-    /// <summary>Every sword, one model each, standing upright on <paramref name="parent"/>, in shop order.</summary>
-    public static SceneObject[] Swords(Transform parent)
+    /// <summary>The sword of shop index <paramref name="index"/>, standing upright with its grip at the parent's origin.</summary>
+    public static SceneObject Sword(int index, Transform parent)
     {
-        var stand = new SceneObject("Sword Stand", parent);
-        stand.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
-        stand.Transform.LocalScale = new Vector3(SwordPreviewScale);
-        return WeaponPrefabs.SwordModels(stand.Transform);
+        // The player's own sword, at the carousel's size.
+        var root = WeaponPrefabs.SwordModel(index, parent);
+        root.Transform.LocalScale = Vector3.One * 2.4f;
+        return root;
     }
 
-    /// <summary>Every bomb, one model each, resting on <paramref name="parent"/>, in shop order.</summary>
-    public static SceneObject[] Bombs(Transform parent)
+    /// <summary>The bomb of shop index <paramref name="index"/>, resting on the parent's origin.</summary>
+    public static SceneObject Bomb(int index, Transform parent)
     {
-        var stand = new SceneObject("Bomb Stand", parent);
-        stand.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        stand.Transform.LocalScale = new Vector3(BombPreviewScale);
-        var models = new SceneObject[BombCount];
-        for (var i = 0; i < models.Length; i++)
-        {
-            models[i] = WeaponPrefabs.BombModel(i, stand.Transform);
-        }
-
-        return models;
+        // The player's own bomb, at the carousel's size.
+        var (name, _, _, size) = Bombs[index];
+        var root = new SceneObject(name, parent);
+        var look = new SceneObject("Look", root.Transform);
+        look.Transform.LocalPosition = new Vector3(0f, size / 2f, 0f);
+        look.Transform.LocalScale = Vector3.One * (size / 0.4f);
+        WeaponPrefabs.BombLook(index, look.Transform);
+        return root;
     }
 }

@@ -6,21 +6,17 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>
-/// The player's weapons for a level: the sword (a model per sword of the shop, in every skin's hand, and the hit volume
-/// in front), the gun (aim, muzzle flash, impact effect, a pistol in the other hand) and the bombs (one per bomb of the
-/// shop, each with its explosion), with their HUD buttons beside the jump button.
+/// The player's weapons for a level: the sword (a model per sword of the shop's table, <see cref="WeaponModels"/>, in
+/// every skin's hand, and the hit volume in front), the gun (aim, muzzle flash, impact effect, a pistol in the other
+/// hand) and the bombs (one per bomb of the shop's table, each with its explosion), with their HUD buttons beside the
+/// jump button. The shops' carousels show these same models.
 /// </summary>
 public static class WeaponPrefabs
 {
-    /// <summary>The swords of the sword shop, in shop order ("SelectedSword1" indexes this list).</summary>
-    public static readonly string[] SwordNames = { "Steel Sword", "Night Katana", "Broadsword", "Crystal Blade" };
+    /// <summary>The layer of thrown bombs: they pass through enemies and the player and bounce off everything else.</summary>
+    public const int ThrownLayer = 10;
 
-    /// <summary>The bombs of the bomb shop, in shop order ("SelectedBomb" indexes this list).</summary>
-    public static readonly string[] BombNames = { "Round Bomb", "Dynamite", "Spiky Mine" };
-
-    private static readonly ColorF Steel = ColorF.FromBytes(214, 218, 226);
     private static readonly ColorF Gold = ColorF.FromBytes(232, 184, 60);
-    private static readonly ColorF Leather = ColorF.FromBytes(110, 70, 40);
     private static readonly ColorF Ink = ColorF.FromBytes(26, 26, 32);
 
     /// <summary>What a level gets back to wire further (tours press the buttons by name).</summary>
@@ -48,10 +44,12 @@ public static class WeaponPrefabs
 
             foreach (var skin in skins)
             {
-                Hold(skin, "HandRight", "Sword", new Vector3(120f, 0f, 0f), out var at).AddComponent<SwordAdded>().SwordPrefab = SwordModels(at);
+                var held = Hold(skin, "HandRight", "Sword", new Vector3(105f, 0f, 0f), out var at);
+                held.Transform.LocalScale = Vector3.One * 1.6f;
+                held.AddComponent<SwordAdded>().SwordPrefab = SwordModels(at);
             }
 
-            var button = UiKit.Button(controls, "SWORD", 1f, 1f, new Vector2(-370, -80), new Vector2(170, 170), UiKit.Stop, null);
+            var button = UiKit.Button(controls, "SWORD", 1f, 1f, new Vector2(-380, -80), new Vector2(250, 150), UiKit.Stop, null);
             var volume = new SceneObject("Sword Blade", holder.Transform);
             volume.Transform.LocalPosition = new Vector3(0.2f, 1.1f, 1.1f);
             var box = volume.AddComponent<BoxCollider>();
@@ -72,22 +70,25 @@ public static class WeaponPrefabs
             flash.Object.Transform.LocalPosition = new Vector3(0f, 1.25f, 0.75f);
             flash.PlayOnStart = false;
             flash.StartColor = flash.StartColor2 = ColorF.FromBytes(255, 236, 140);
-            flash.SpeedMin = 1f;
-            flash.SpeedMax = 3f;
-            flash.SpreadAngle = 35f;
+            flash.SpeedMin = 2f;
+            flash.SpeedMax = 6f;
+            flash.SpreadAngle = 25f;
             flash.Direction = Vector3.UnitZ;
-            flash.StartSizeMin = 0.1f;
-            flash.StartSizeMax = 0.18f;
-            flash.LifetimeMin = 0.06f;
-            flash.LifetimeMax = 0.12f;
+            flash.BurstCount = 10;
+            flash.StartSizeMin = 0.22f;
+            flash.StartSizeMax = 0.38f;
+            flash.EndSizeFactor = 0.3f;
+            flash.LifetimeMin = 0.08f;
+            flash.LifetimeMax = 0.14f;
+            flash.EndColor = ColorF.FromBytes(255, 150, 40);
 
             foreach (var skin in skins)
             {
-                Hold(skin, "HandLeft", "Pistol", new Vector3(90f, 0f, 0f), out var at);
+                Hold(skin, "HandLeft", "Pistol", new Vector3(90f, 0f, 0f), out var at).Transform.LocalScale = Vector3.One * 1.5f;
                 Pistol(at);
             }
 
-            var button = UiKit.Button(controls, "GUN", 1f, 1f, new Vector2(-110, -360), new Vector2(170, 170), UiKit.Calm, null);
+            var button = UiKit.Button(controls, "GUN", 1f, 1f, new Vector2(-110, -360), new Vector2(200, 150), UiKit.Calm, null);
             var held = button.Object.AddComponent<FixedButton>();
             player.Collision.GunHandle = button.Object;
 
@@ -96,24 +97,25 @@ public static class WeaponPrefabs
             pistol.shootingeffect = flash;
             pistol.impactEffect = ImpactTemplate();
             pistol.holdButton = held;
-            pistol.turner = player.Collision;
         }
 
         BombThrower? thrower = null;
         if (bombs)
         {
+            Physics.IgnoreLayerCollision(ThrownLayer, GameLayers.Hazard, true);
+            Physics.IgnoreLayerCollision(ThrownLayer, GameLayers.Player, true);
             var hand = new SceneObject("Bomb Hand", holder.Transform);
-            hand.Transform.LocalPosition = new Vector3(0.45f, 1.5f, 0.8f);
+            hand.Transform.LocalPosition = new Vector3(0.4f, 1.05f, 0.6f);
             hand.Transform.LocalRotation = MathX.Euler(-25f, 0f, 0f);
             thrower = hand.AddComponent<BombThrower>();
-            thrower.throwForce = 11f;
-            thrower.BombPrefab = new SceneObject[BombNames.Length];
-            for (var i = 0; i < BombNames.Length; i++)
+            thrower.throwForce = 7f;
+            thrower.BombPrefab = new SceneObject[WeaponModels.Bombs.Length];
+            for (var i = 0; i < thrower.BombPrefab.Length; i++)
             {
                 thrower.BombPrefab[i] = BombModel(i, hand.Transform);
             }
 
-            UiKit.Button(controls, "BOMB", 1f, 1f, new Vector2(-330, -300), new Vector2(150, 150), UiKit.AccentDark, thrower.ThrowBomb);
+            UiKit.Button(controls, "BOMB", 1f, 1f, new Vector2(-360, -300), new Vector2(220, 140), UiKit.AccentDark, thrower.ThrowBomb);
         }
 
         return new Arms(blade, pistol, thrower);
@@ -129,18 +131,34 @@ public static class WeaponPrefabs
         return crate;
     }
 
-    /// <summary>An explosion object: the fireball, debris, a flash and a shock ring, and the damage volume.</summary>
+    /// <summary>
+    /// An explosion object: the damage volume on the object itself (it lives one second), with the fireball, debris, a
+    /// flash and a shock ring under it, all over within that second.
+    /// </summary>
     public static SceneObject ExplosionTemplate(int damage, float reach = 4f)
     {
-        var fire = ParticlePresets.Explosion(null, oneShot: true);
-        var root = fire.Object;
-        root.Name = "Explosion";
+        var root = new SceneObject("Explosion");
+        var volume = root.AddComponent<SphereCollider>();
+        volume.Radius = reach;
+        volume.IsTrigger = true;
+        switch (damage)
+        {
+            case ExplosionDamage25.Damage: root.AddComponent<ExplosionDamage25>(); break;
+            case ExplosionDamage50.Damage: root.AddComponent<ExplosionDamage50>(); break;
+            default: root.AddComponent<ExplosionDamage45>(); break;
+        }
+
+        var fire = ParticlePresets.Explosion(root.Transform, oneShot: true);
+        fire.Object.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         fire.MaxParticles = 90;
         fire.BurstCount = 70;
         fire.SpeedMax = 10f;
+        fire.LifetimeMin = 0.5f;
+        fire.LifetimeMax = 0.95f;
 
         var debris = ParticlePresets.Hit(root.Transform, oneShot: true);
         debris.Object.Name = "Debris";
+        debris.Object.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
         debris.MaxParticles = 48;
         debris.BurstCount = 36;
         debris.SpeedMin = 5f;
@@ -148,8 +166,8 @@ public static class WeaponPrefabs
         debris.SpreadAngle = 70f;
         debris.GravityScale = 1.6f;
         debris.Drag = 0.4f;
-        debris.LifetimeMin = 0.7f;
-        debris.LifetimeMax = 1.2f;
+        debris.LifetimeMin = 0.6f;
+        debris.LifetimeMax = 0.95f;
         debris.StartSizeMin = 0.12f;
         debris.StartSizeMax = 0.26f;
         debris.EndSizeFactor = 0.8f;
@@ -172,18 +190,6 @@ public static class WeaponPrefabs
         wave.EndScale = new Vector3(reach * 3f, 0.06f, reach * 3f);
         wave.Duration = 0.55f;
         wave.StartAlpha = 0.7f;
-
-        var blast = new SceneObject("Blast", root.Transform);
-        var volume = blast.AddComponent<SphereCollider>();
-        volume.Radius = reach;
-        volume.IsTrigger = true;
-        switch (damage)
-        {
-            case ExplosionDamage25.Damage: blast.AddComponent<ExplosionDamage25>(); break;
-            case ExplosionDamage50.Damage: blast.AddComponent<ExplosionDamage50>(); break;
-            default: blast.AddComponent<ExplosionDamage45>(); break;
-        }
-
         return Objects.MakeTemplate(root);
     }
 
@@ -228,46 +234,94 @@ public static class WeaponPrefabs
     /// <summary>One model of every shop sword under <paramref name="at"/>, the first shown (the hand and the sword shop's preview).</summary>
     public static SceneObject[] SwordModels(Transform at)
     {
-        var models = new SceneObject[SwordNames.Length];
+        var models = new SceneObject[WeaponModels.Swords.Length];
         for (var i = 0; i < models.Length; i++)
         {
-            var m = new SceneObject(SwordNames[i], at);
-            var t = m.Transform;
-            switch (i)
-            {
-                case 0:
-                    Part(t, Primitive.Box, new Vector3(0f, 0f, 0f), new Vector3(0.05f, 0.17f, 0.05f), Leather);
-                    Part(t, Primitive.Box, new Vector3(0f, 0.1f, 0f), new Vector3(0.22f, 0.04f, 0.06f), Gold);
-                    Part(t, Primitive.Box, new Vector3(0f, 0.48f, 0f), new Vector3(0.07f, 0.72f, 0.016f), Steel);
-                    Part(t, Primitive.Cone, new Vector3(0f, 0.88f, 0f), new Vector3(0.07f, 0.1f, 0.016f), Steel);
-                    break;
-                case 1:
-                    Part(t, Primitive.Box, new Vector3(0f, 0f, 0f), new Vector3(0.045f, 0.24f, 0.045f), ColorF.FromBytes(150, 30, 40));
-                    Part(t, Primitive.Cylinder, new Vector3(0f, 0.13f, 0f), new Vector3(0.12f, 0.02f, 0.12f), Ink);
-                    var upper = Part(t, Primitive.Box, new Vector3(0f, 0.55f, 0.015f), new Vector3(0.04f, 0.84f, 0.012f), ColorF.FromBytes(236, 238, 244));
-                    upper.Transform.LocalRotation = MathX.Euler(-4f, 0f, 0f);
-                    Part(t, Primitive.Box, new Vector3(0f, 0.55f, 0.03f), new Vector3(0.012f, 0.84f, 0.016f), Ink).Transform.LocalRotation = MathX.Euler(-4f, 0f, 0f);
-                    break;
-                case 2:
-                    Part(t, Primitive.Box, new Vector3(0f, 0f, 0f), new Vector3(0.06f, 0.2f, 0.06f), Ink);
-                    Part(t, Primitive.Sphere, new Vector3(0f, -0.12f, 0f), new Vector3(0.08f, 0.08f, 0.08f), Gold);
-                    Part(t, Primitive.Box, new Vector3(0f, 0.12f, 0f), new Vector3(0.34f, 0.05f, 0.07f), ColorF.FromBytes(90, 92, 100));
-                    Part(t, Primitive.Box, new Vector3(0f, 0.46f, 0f), new Vector3(0.14f, 0.64f, 0.025f), ColorF.FromBytes(150, 156, 168));
-                    Part(t, Primitive.Cone, new Vector3(0f, 0.82f, 0f), new Vector3(0.14f, 0.1f, 0.025f), ColorF.FromBytes(150, 156, 168));
-                    break;
-                default:
-                    Part(t, Primitive.Box, new Vector3(0f, 0f, 0f), new Vector3(0.05f, 0.18f, 0.05f), ColorF.FromBytes(90, 40, 140));
-                    Part(t, Primitive.Sphere, new Vector3(0f, 0.1f, 0f), new Vector3(0.12f, 0.06f, 0.12f), ColorF.FromBytes(160, 80, 220));
-                    Part(t, Primitive.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.08f, 0.62f, 0.03f), ColorF.FromBytes(120, 230, 255)).GetComponent<MeshRenderer>()!.Unlit = true;
-                    Part(t, Primitive.Cone, new Vector3(0f, 0.82f, 0f), new Vector3(0.08f, 0.14f, 0.03f), ColorF.FromBytes(180, 245, 255)).GetComponent<MeshRenderer>()!.Unlit = true;
-                    break;
-            }
-
-            m.SetActive(i == 0);
-            models[i] = m;
+            models[i] = SwordModel(i, at);
+            models[i].SetActive(i == 0);
         }
 
         return models;
+    }
+
+    /// <summary>
+    /// The sword of shop index <paramref name="index"/> (its colours from the shop's table), about 0.9 m long along +Y
+    /// with the grip at the origin: a wooden practice blade, an iron sword, a glowing curved blade of fire and a saber
+    /// of ice.
+    /// </summary>
+    public static SceneObject SwordModel(int index, Transform parent)
+    {
+        var (name, _, blade, grip) = WeaponModels.Swords[index];
+        var m = new SceneObject(name, parent);
+        var t = m.Transform;
+        switch (index)
+        {
+            case 0:
+                Part(t, Primitive.Box, Vector3.Zero, new Vector3(0.06f, 0.2f, 0.06f), grip);
+                Part(t, Primitive.Box, new Vector3(0f, 0.11f, 0f), new Vector3(0.26f, 0.05f, 0.07f), grip);
+                Part(t, Primitive.Box, new Vector3(0f, 0.46f, 0f), new Vector3(0.12f, 0.64f, 0.04f), blade);
+                Part(t, Primitive.Cone, new Vector3(0f, 0.82f, 0f), new Vector3(0.12f, 0.1f, 0.04f), blade);
+                break;
+            case 1:
+                Part(t, Primitive.Box, Vector3.Zero, new Vector3(0.05f, 0.17f, 0.05f), grip);
+                Part(t, Primitive.Box, new Vector3(0f, 0.1f, 0f), new Vector3(0.24f, 0.04f, 0.06f), Gold);
+                Part(t, Primitive.Box, new Vector3(0f, 0.48f, 0f), new Vector3(0.08f, 0.72f, 0.018f), blade);
+                Part(t, Primitive.Cone, new Vector3(0f, 0.88f, 0f), new Vector3(0.08f, 0.1f, 0.018f), blade);
+                break;
+            case 2:
+                Part(t, Primitive.Box, Vector3.Zero, new Vector3(0.045f, 0.24f, 0.045f), grip);
+                Part(t, Primitive.Cylinder, new Vector3(0f, 0.13f, 0f), new Vector3(0.13f, 0.02f, 0.13f), Ink);
+                var edge = Part(t, Primitive.Box, new Vector3(0f, 0.55f, 0.015f), new Vector3(0.06f, 0.84f, 0.014f), blade);
+                edge.Transform.LocalRotation = MathX.Euler(-5f, 0f, 0f);
+                edge.GetComponent<MeshRenderer>()!.Unlit = true;
+                break;
+            default:
+                Part(t, Primitive.Box, Vector3.Zero, new Vector3(0.05f, 0.18f, 0.05f), grip);
+                Part(t, Primitive.Sphere, new Vector3(0f, 0.1f, 0f), new Vector3(0.13f, 0.06f, 0.13f), grip);
+                Part(t, Primitive.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.09f, 0.62f, 0.03f), blade).GetComponent<MeshRenderer>()!.Unlit = true;
+                Part(t, Primitive.Cone, new Vector3(0f, 0.82f, 0f), new Vector3(0.09f, 0.14f, 0.03f), blade).GetComponent<MeshRenderer>()!.Unlit = true;
+                break;
+        }
+
+        return m;
+    }
+
+    /// <summary>
+    /// The look of the bomb of shop index <paramref name="index"/> (its shell colour from the shop's table), about
+    /// 0.4 m across and centred on the parent: a round bomb, a sticky spiked ball and a bundle of thunder sticks.
+    /// </summary>
+    public static void BombLook(int index, Transform t)
+    {
+        var shell = WeaponModels.Bombs[index].Shell;
+        var fuse = ColorF.FromBytes(200, 180, 140);
+        switch (index)
+        {
+            case 0:
+                Part(t, Primitive.Sphere, Vector3.Zero, Vector3.One * 0.4f, shell);
+                Part(t, Primitive.Cylinder, new Vector3(0f, 0.22f, 0f), new Vector3(0.1f, 0.08f, 0.1f), ColorF.FromBytes(90, 90, 96));
+                Part(t, Primitive.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.025f, 0.1f, 0.025f), fuse);
+                break;
+            case 1:
+                Part(t, Primitive.Sphere, Vector3.Zero, Vector3.One * 0.36f, shell);
+                foreach (var d in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+                {
+                    var spike = Part(t, Primitive.Cone, d * 0.2f, new Vector3(0.08f, 0.12f, 0.08f), ColorF.FromBytes(180, 190, 170));
+                    spike.Transform.LocalRotation = MathX.LookRotation(d == Vector3.UnitY || d == -Vector3.UnitY ? Vector3.UnitZ : Vector3.UnitY, d);
+                }
+
+                break;
+            default:
+                for (var k = -1; k <= 1; k++)
+                {
+                    Part(t, Primitive.Cylinder, new Vector3(k * 0.1f, 0f, 0f), new Vector3(0.1f, 0.36f, 0.1f), shell);
+                }
+
+                Part(t, Primitive.Box, Vector3.Zero, new Vector3(0.32f, 0.06f, 0.11f), Ink);
+                Part(t, Primitive.Cylinder, new Vector3(0f, 0.24f, 0f), new Vector3(0.025f, 0.14f, 0.025f), fuse);
+                break;
+        }
+
+        Part(t, Primitive.Sphere, new Vector3(0f, index == 2 ? 0.32f : 0.36f, 0f), Vector3.One * 0.06f, ColorF.FromBytes(255, 170, 40)).GetComponent<MeshRenderer>()!.Unlit = true;
     }
 
     private static void Pistol(Transform at)
@@ -279,48 +333,29 @@ public static class WeaponPrefabs
     /// <summary>A bomb held in the hand: inert until thrown (body held still, contacts and fuse off); the bomb shop previews it too.</summary>
     public static SceneObject BombModel(int index, Transform hand)
     {
-        var o = new SceneObject(BombNames[index], hand);
+        // A thrown bomb flies past enemies and lands among them, and the player can run over it.
+        var o = new SceneObject(WeaponModels.Bombs[index].Name, hand) { Layer = ThrownLayer };
         var body = o.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = 1f;
-        var contact = o.AddComponent<SphereCollider>();
-        contact.Radius = 0.22f;
+        body.AngularDrag = 2f;
+        body.Friction = 1.5f;
+
+        // A box, not a ball, so that a bomb lands near where it was thrown instead of rolling down the street.
+        var contact = o.AddComponent<BoxCollider>();
+        contact.Size = Vector3.One * 0.4f;
         contact.Enabled = false;
         var bomb = o.AddComponent<Bomb>();
         bomb.Enabled = false;
-        var spark = ColorF.FromBytes(255, 170, 40);
-        var t = o.Transform;
-        switch (index)
+
+        // Dearer bombs: the sticky one reaches widest for less, the thunder sticks hit hardest.
+        bomb.explosionEffect = index switch
         {
-            case 0:
-                bomb.explosionEffect = ExplosionTemplate(ExplosionDamage45.Damage);
-                Part(t, Primitive.Sphere, Vector3.Zero, Vector3.One * 0.4f, Ink);
-                Part(t, Primitive.Cylinder, new Vector3(0f, 0.22f, 0f), new Vector3(0.1f, 0.08f, 0.1f), ColorF.FromBytes(90, 90, 96));
-                Part(t, Primitive.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.025f, 0.1f, 0.025f), ColorF.FromBytes(200, 180, 140));
-                break;
-            case 1:
-                bomb.explosionEffect = ExplosionTemplate(ExplosionDamage50.Damage, 4.5f);
-                for (var k = -1; k <= 1; k++)
-                {
-                    Part(t, Primitive.Cylinder, new Vector3(k * 0.1f, 0f, 0f), new Vector3(0.1f, 0.36f, 0.1f), ColorF.FromBytes(200, 40, 36));
-                }
-
-                Part(t, Primitive.Box, Vector3.Zero, new Vector3(0.32f, 0.06f, 0.11f), Ink);
-                Part(t, Primitive.Cylinder, new Vector3(0f, 0.24f, 0f), new Vector3(0.025f, 0.14f, 0.025f), ColorF.FromBytes(200, 180, 140));
-                break;
-            default:
-                bomb.explosionEffect = ExplosionTemplate(ExplosionDamage25.Damage, 5f);
-                Part(t, Primitive.Sphere, Vector3.Zero, Vector3.One * 0.36f, ColorF.FromBytes(70, 120, 60));
-                foreach (var d in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
-                {
-                    var spike = Part(t, Primitive.Cone, d * 0.2f, new Vector3(0.08f, 0.12f, 0.08f), ColorF.FromBytes(180, 190, 170));
-                    spike.Transform.LocalRotation = MathX.LookRotation(d == Vector3.UnitY || d == -Vector3.UnitY ? Vector3.UnitZ : Vector3.UnitY, d);
-                }
-
-                break;
-        }
-
-        Part(t, Primitive.Sphere, new Vector3(0f, index == 1 ? 0.32f : 0.36f, 0f), Vector3.One * 0.06f, spark).GetComponent<MeshRenderer>()!.Unlit = true;
+            0 => ExplosionTemplate(ExplosionDamage45.Damage),
+            1 => ExplosionTemplate(ExplosionDamage25.Damage, 6f),
+            _ => ExplosionTemplate(ExplosionDamage50.Damage, 4.5f),
+        };
+        BombLook(index, o.Transform);
         return o;
     }
 

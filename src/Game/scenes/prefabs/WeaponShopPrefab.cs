@@ -15,13 +15,13 @@ public static class WeaponShopPrefab
     /// <summary>Fills <paramref name="body"/> (a card) with the sword carousel; <paramref name="slot"/> keeps two studios apart.</summary>
     public static SwordSelect Swords(SceneObject body, int slot = 0)
     {
-        var c = Carousel(body, "Sword", slot, WeaponModels.Swords, 2.0f, 3.8f);
+        var c = Carousel(body, "Sword", slot, WeaponModels.Swords.Length, (i, t) => WeaponModels.Sword(i, t), 1.7f, 3.5f);
         var shop = c.Host.AddComponent<SwordSelect>();
         shop.Sowrdskins = c.Models;
-        shop.swords = new SwordChar[WeaponModels.SwordCount];
+        shop.swords = new SwordChar[WeaponModels.Swords.Length];
         for (var i = 0; i < shop.swords.Length; i++)
         {
-            shop.swords[i] = new SwordChar { name = WeaponModels.SwordName(i), price = WeaponModels.SwordPrice(i) };
+            shop.swords[i] = new SwordChar { name = WeaponModels.Swords[i].Name, price = WeaponModels.Swords[i].Price };
         }
 
         shop.unlockButton = c.Unlock;
@@ -34,13 +34,13 @@ public static class WeaponShopPrefab
 
     public static BombSelect Bombs(SceneObject body, int slot = 0)
     {
-        var c = Carousel(body, "Bomb", slot, WeaponModels.Bombs, 1.0f, 2.9f);
+        var c = Carousel(body, "Bomb", slot, WeaponModels.Bombs.Length, (i, t) => WeaponModels.Bomb(i, t), 0.9f, 2.9f);
         var shop = c.Host.AddComponent<BombSelect>();
         shop.Bombskins = c.Models;
-        shop.bombs = new BombChar[WeaponModels.BombCount];
+        shop.bombs = new BombChar[WeaponModels.Bombs.Length];
         for (var i = 0; i < shop.bombs.Length; i++)
         {
-            shop.bombs[i] = new BombChar { name = WeaponModels.BombName(i), price = WeaponModels.BombPrice(i) };
+            shop.bombs[i] = new BombChar { name = WeaponModels.Bombs[i].Name, price = WeaponModels.Bombs[i].Price };
         }
 
         shop.unlockButton = c.Unlock;
@@ -75,7 +75,7 @@ public static class WeaponShopPrefab
 
     private sealed record Parts(SceneObject Host, SceneObject[] Models, Button Unlock, Button Apply, Text Name, Button Next, Button Previous, Text State);
 
-    private static Parts Carousel(SceneObject body, string kind, int slot, Func<Transform, SceneObject[]> build, float lookHeight, float distance)
+    private static Parts Carousel(SceneObject body, string kind, int slot, int count, Func<int, Transform, SceneObject> model, float lookHeight, float distance)
     {
         var spot = Studio + new Vector3(slot * 40f, 0f, kind == "Sword" ? 0f : 20f);
         WorldKit.Prop(kind + " Plinth", Primitive.Cylinder, spot + new Vector3(0f, 0.25f, 0f), new Vector3(2.2f, 0.5f, 2.2f), ColorF.FromBytes(236, 226, 204));
@@ -84,7 +84,11 @@ public static class WeaponShopPrefab
         var turntable = new SceneObject(kind + " Turntable");
         turntable.Transform.Position = spot + new Vector3(0f, 0.5f, 0f);
         turntable.AddComponent<Turntable>();
-        var models = build(turntable.Transform);
+        var models = new SceneObject[count];
+        for (var i = 0; i < count; i++)
+        {
+            models[i] = model(i, turntable.Transform);
+        }
 
         var view = UiKit.Panel(body, kind + " Preview", 0.5f, 0f, new Vector2(0, 160), new Vector2(460, 290), UiKit.Ink).Object;
         var picture = UiKit.Element(view, "Picture", 0.5f, 0.5f, Vector2.Zero, new Vector2(448, 278));

@@ -25,6 +25,7 @@ public abstract class LevelTour : Component
     protected readonly ScriptedInput script = new();
 
     private readonly List<string> shots = new();
+    private int blockedFrames;
 
     /// <summary>The milestones so far, in order.</summary>
     public IReadOnlyList<string> Shots => shots;
@@ -141,6 +142,17 @@ public abstract class LevelTour : Component
         Log.Warning($"Tour: {Failure}");
     }
 
+    /// <summary>
+    /// Whether a panel has taken the controls for a moment (the win panel, the game-over screen): the movement moves
+    /// nothing any more, so a walk ends there. A few frames of grace cover a control shown again mid-frame. Call
+    /// once per frame of a walk.
+    /// </summary>
+    protected bool ControlsTaken()
+    {
+        blockedFrames = UISystem.Current?.MovementBlocked == true ? blockedFrames + 1 : 0;
+        return blockedFrames > 5;
+    }
+
     /// <summary>Whether a step the tour waited for failed; tours stop their steps when it has.</summary>
     protected bool Failed => Failure is not null;
 
@@ -166,6 +178,12 @@ public abstract class LevelTour : Component
                 if (to.Length() < 0.8f)
                 {
                     break;
+                }
+
+                if (ControlsTaken())
+                {
+                    script.Move = Vector2.Zero;
+                    yield break;
                 }
 
                 if (GameTime.UnscaledTimeAsDouble > end)
