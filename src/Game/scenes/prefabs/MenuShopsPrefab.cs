@@ -8,8 +8,8 @@ public static class MenuShopsPrefab
 {
     public static void Build(SceneObject canvas)
     {
-        // The left column stays above the menu's pet shelf, which stands in the world below it.
-        var characters = CharacterShopPrefab.Build(canvas, new Vector2(60, 110));
+        // The left column sits under the menu's Pets button.
+        var characters = CharacterShopPrefab.Build(canvas, new Vector2(60, 190));
         var card = canvas.Transform.Find("Character Card")!.Object;
         var screens = UiKit.Canvas("Weapon Shops", sortOrder: 6);
         var swords = ShopScreen(screens, "Sword Shop Screen", "SWORDS");
