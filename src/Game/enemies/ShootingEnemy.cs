@@ -170,6 +170,12 @@ public abstract class ShootingEnemy : Component
 
     private void check_player_by_raycast(Transform ray_tr)
     {
+        // The fallen do not shoot: without this a corpse would go on firing through its four seconds on the ground.
+        if (dying)
+        {
+            return;
+        }
+
         if (!Physics.Raycast(ray_tr.Position, ray_tr.Forward, out var hit, ray_distance, player_layer | cover_layer, QueryTriggerInteraction.Ignore)
             || (player_layer & (1 << hit.Object.Layer)) == 0)
         {
@@ -226,7 +232,8 @@ public abstract class ShootingEnemy : Component
 
     private void set_destination()
     {
-        Enemy.IsStopped = false;
+        // Held on the move every frame (it walks while it shoots), but the fallen stay where they fell.
+        Enemy.IsStopped = dying;
         if (dist > howclose && enemyHP > 0)
         {
             animCon.SetBool(EnemyAnimations.Walking, true);
@@ -243,7 +250,7 @@ public abstract class ShootingEnemy : Component
             return;
         }
 
-        Enemy.IsStopped = false;
+        Enemy.IsStopped = dying;
         targetDir = player!.Position - Transform.Position;
         if (EnemyMoves.Facing(targetDir, Transform.Forward))
         {

@@ -8,6 +8,6 @@ public abstract class StandingChaseEnemy : ChaseEnemy
 
     protected override bool InStrikeRange() => dist < StoppingDistance;
 
-    // Once dying, the flag is cleared again every frame like any other miss, so the agent may still move the body.
-    protected override void Hold(bool striking) => Enemy.IsStopped = striking;
+    // The fallen stay down: clearing the flag while dying would let the agent walk the body off and turn it upright.
+    protected override void Hold(bool striking) => Enemy.IsStopped = striking || IsDying;
 }

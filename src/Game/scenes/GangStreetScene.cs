@@ -12,6 +12,9 @@ public static class GangStreetScene
     public static readonly Vector3 Start = new(0f, 0.05f, -2f);
     public static readonly Vector3 Goal = new(0f, 0f, 84f);
 
+    /// <summary>The gang members' health here (the officers keep the full 100).</summary>
+    public const int GangHealth = 60;
+
     private static readonly ColorF Asphalt = ColorF.FromBytes(70, 72, 80);
     private static readonly ColorF Pavement = ColorF.FromBytes(170, 166, 158);
     private static readonly ColorF Line = ColorF.FromBytes(240, 220, 120);
@@ -19,7 +22,9 @@ public static class GangStreetScene
 
     public static void Build()
     {
-        LevelKit.Setup(Start, ColorF.FromBytes(160, 190, 225), 0.007f);
+        var level = LevelKit.Setup(Start, ColorF.FromBytes(160, 190, 225), 0.007f);
+        WeaponPrefabs.Arm(level, sword: true, gun: true, bombs: true);
+        PetPlaces.Place(SceneIndex.GangStreet);
         BuildStreet();
         BuildCover();
         BuildGangs();
@@ -27,6 +32,7 @@ public static class GangStreetScene
         PickupPrefabs.Heart(new Vector3(-2f, 1f, 22f));
         PickupPrefabs.Heart(new Vector3(-2f, 1f, 42f));
         PickupPrefabs.Heart(new Vector3(-2f, 1f, 62f));
+        PickupPrefabs.Heart(new Vector3(-0.5f, 1f, 76f));
         for (var i = 0; i < 6; i++)
         {
             PickupPrefabs.Coin(new Vector3(i % 2 == 0 ? -1.5f : 1.5f, 0.9f, 6f + (i * 12f)));
@@ -99,8 +105,14 @@ public static class GangStreetScene
         ShooterPrefabs.Officer(new Vector3(2.5f, 0f, 36f), EnemyPrefabs.Route("Officer A", new Vector3(2.5f, 0f, 36f), new Vector3(-3f, 0f, 40f)), cover);
         ShooterPrefabs.Officer(new Vector3(-2.5f, 0f, 74f), EnemyPrefabs.Route("Officer B", new Vector3(-2.5f, 0f, 74f), new Vector3(2.5f, 0f, 78f)), cover);
 
-        void Member(string tag, ColorF colour, Vector3 a, Vector3 b) =>
-            ShooterPrefabs.GangMember(tag, colour, a, EnemyPrefabs.Route(tag, a, b), cover);
+        void Member(string tag, ColorF colour, Vector3 a, Vector3 b)
+        {
+            // Street-corner gang members: six shots or two bombs fell one.
+            var member = ShooterPrefabs.GangMember(tag, colour, a, EnemyPrefabs.Route(tag, a, b), cover);
+            member.enemyHP = GangHealth;
+            member.enemyHealthBar.MaxValue = GangHealth;
+            member.enemyHealthBar.Value = GangHealth;
+        }
     }
 
     private static readonly ColorF[] BuildingColours =

@@ -37,7 +37,6 @@ public static class YardScene
         BuildFence();
         BuildCourse(out var respawnPoint, out var startPoint);
         PetPlaces.Place(SceneIndex.FirstLevel);
-        YardEnemies.Build();
 
         var hud = HudPrefab.Build();
         var admob = AdsPrefab.Controller();
@@ -45,6 +44,7 @@ public static class YardScene
         var player = PlayerPrefab.Build(Start, hud, panels);
 
         camera.Object.AddComponent<CameraFollow>().target = player.Root.Transform;
+        YardEnemies.Build(new LevelKit.Level(player, hud, panels));
 
         var trench = Volume("Trench Respawn", new Vector3(0f, -4f, 37.5f), new Vector3(26f, 2f, 4f));
         var respawn = trench.AddComponent<Respawn>();

@@ -6,7 +6,7 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>The player's contacts: deadly areas, win areas, health gone, and the short hurt window after a hit.</summary>
-public class PlayerCollision : Component
+public partial class PlayerCollision : Component
 {
     /// <summary>How long the player cannot be touched by enemies after losing health.</summary>
     public const float HurtSeconds = 1.5f;
@@ -40,6 +40,7 @@ public class PlayerCollision : Component
         anim = Object.GetComponent<Animator>()!;
         lastHealth = HealthManager.health;
         body = Object.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        ListenToGunHandle();
     }
 
     protected override void OnUpdate()

@@ -6,7 +6,7 @@ namespace RumbleTown.Platform.Desktop.Rendering;
 /// <summary>
 /// Our lit look: hemisphere ambient (sky above, ground below), one directional light, a soft rim and exp2 fog.
 /// Instances carry their colour in the spare bottom row of their transform, so one instanced call draws many
-/// differently coloured objects.
+/// differently coloured objects; the row's last cell carries the instance's own opacity (1 for solid objects).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -19,13 +19,16 @@ internal sealed class LitShader : IDisposable
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec3 fragColor;
+        out float fragAlpha;
         void main()
         {
             mat4 m = instanceTransform;
             fragColor = vec3(m[0][3], m[1][3], m[2][3]);
+            fragAlpha = m[3][3];
             m[0][3] = 0.0;
             m[1][3] = 0.0;
             m[2][3] = 0.0;
+            m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
             fragNormal = transpose(inverse(mat3(m))) * vertexNormal;
@@ -38,6 +41,7 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPos;
         in vec3 fragNormal;
         in vec3 fragColor;
+        in float fragAlpha;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
@@ -62,7 +66,7 @@ internal sealed class LitShader : IDisposable
             }
             float d = length(viewPos - fragPos) * fogDensity;
             float fog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
-            finalColor = vec4(mix(col, fogColor, fog), opacity);
+            finalColor = vec4(mix(col, fogColor, fog), opacity * fragAlpha);
         }
         """;
 

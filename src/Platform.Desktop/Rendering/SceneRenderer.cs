@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly InstanceBatch[] lit;
     private readonly InstanceBatch[] unlit;
+    private readonly InstanceBatch[] fading;
     private readonly InstanceBatch single = new();
     private readonly List<MeshRenderer> renderers = new();
     private MeshRenderer[] seeThrough = new MeshRenderer[16];
@@ -41,10 +42,12 @@ internal sealed class SceneRenderer : IDisposable
     {
         lit = new InstanceBatch[Kinds];
         unlit = new InstanceBatch[Kinds];
+        fading = new InstanceBatch[Kinds];
         for (var i = 0; i < Kinds; i++)
         {
             lit[i] = new InstanceBatch();
             unlit[i] = new InstanceBatch();
+            fading[i] = new InstanceBatch();
         }
 
         if (!shader.IsValid)
@@ -274,6 +277,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             lit[k].Count = 0;
             unlit[k].Count = 0;
+            fading[k].Count = 0;
         }
 
         seeThroughCount = 0;
@@ -311,13 +315,24 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var batch = lit[(int)ps.Shape];
+            var faded = fading[(int)ps.Shape];
             var alive = ps.Alive;
             for (var p = 0; p < alive.Length; p++)
             {
                 ref readonly var q = ref alive[p];
                 var s = MathF.Max(0f, q.Size);
                 var world = new Matrix4x4(s, 0, 0, 0, 0, s, 0, 0, 0, 0, s, 0, q.Position.X, q.Position.Y, q.Position.Z, 1);
-                batch.Add(Pack(world, q.Color));
+                if (q.Color.A < 0.99f)
+                {
+                    // Each fading particle carries its own opacity; they are drawn after the solid world.
+                    var m = Pack(world, q.Color);
+                    m.M44 = MathF.Max(0f, q.Color.A);
+                    faded.Add(m);
+                }
+                else
+                {
+                    batch.Add(Pack(world, q.Color));
+                }
             }
         }
 
@@ -329,6 +344,11 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         DrawShadows(mask);
+        for (var k = 0; k < Kinds; k++)
+        {
+            DrawBatch((Primitive)k, fading[k], isUnlit: false);
+            DrawnObjects += fading[k].Count;
+        }
 
         // See-through meshes last, farthest first, so each blends over what lies behind it.
         Array.Sort(seeThroughKeys, seeThrough, 0, seeThroughCount);

@@ -294,6 +294,7 @@ public sealed partial class PhysicsWorld : IEngineService
         {
             var dt = GameTime.FixedDeltaTime;
             body.Damping = (1f - MathF.Exp(-rb.Drag * dt), 1f - MathF.Exp(-rb.AngularDrag * dt));
+            body.Friction = rb.Friction;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using RumbleTown.Platform.Core;
 
 namespace RumbleTown.Platform.Physics;
@@ -14,6 +15,7 @@ public sealed class Rigidbody : Component
     private float mass = 1f;
     private float drag;
     private float angularDrag = 0.05f;
+    private float friction = 0.2f;
     private bool useGravity = true;
     private bool isKinematic;
     private RigidbodyConstraints constraints;
@@ -50,6 +52,17 @@ public sealed class Rigidbody : Component
         set
         {
             angularDrag = MathF.Max(0f, value);
+            World?.ApplyDamping(this);
+        }
+    }
+
+    /// <summary>How strongly the body resists sliding where it touches something (0 slides freely; default 0.2).</summary>
+    public float Friction
+    {
+        get => friction;
+        set
+        {
+            friction = float.IsFinite(value) ? MathF.Max(0f, value) : 0.2f;
             World?.ApplyDamping(this);
         }
     }
@@ -201,6 +214,37 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>
+    /// Adds a turning force about the world axis of <paramref name="torque"/> (its length is the strength), read as
+    /// <see cref="AddForce(Vector3, ForceMode)"/> reads its vector: <see cref="ForceMode.Force"/> and
+    /// <see cref="ForceMode.Impulse"/> go through the body's inertia, the other two change the angular velocity directly.
+    /// Kinematic bodies ignore torque.
+    /// </summary>
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (isKinematic || !float.IsFinite(torque.X + torque.Y + torque.Z))
+        {
+            return;
+        }
+
+        var step = mode is ForceMode.Force or ForceMode.Acceleration ? GameTime.FixedDeltaTime : 1f;
+        var change = torque * step;
+        if (mode is ForceMode.Force or ForceMode.Impulse)
+        {
+            if (Body is { } b)
+            {
+                change = JVector.Transform(change.ToJ(), b.Data.InverseInertiaWorld).ToNumerics();
+            }
+            else
+            {
+                // Not in a world yet: a unit sphere of the body's mass stands in for its inertia.
+                change /= 0.4f * mass;
+            }
+        }
+
+        AngularVelocity += change;
+    }
+
+    /// <summary>
     /// Pushes the body away from <paramref name="explosionPosition"/>: full <paramref name="explosionForce"/> when the
     /// explosion touches the body's colliders, fading linearly to nothing at <paramref name="explosionRadius"/>
     /// (measured to the nearest point of the colliders; a radius of 0 or less reaches everywhere at full strength).
@@ -299,6 +343,7 @@ public sealed class Rigidbody : Component
             mass = r.mass;
             drag = r.drag;
             angularDrag = r.angularDrag;
+            friction = r.friction;
             useGravity = r.useGravity;
             isKinematic = r.isKinematic;
             constraints = r.constraints;

@@ -111,6 +111,29 @@ public sealed class ChaseEnemyTests : IDisposable
         Assert.Single(Objects.FindAll<Coin>());
     }
 
+    [Theory]
+    [InlineData(Kind.Melee)]
+    [InlineData(Kind.Bird)]
+    public void A_fallen_enemy_stays_down_where_it_fell(Kind kind)
+    {
+        ChaseEnemy ai = null!;
+        host.Build(() =>
+        {
+            EnemyRig.Floor();
+            EnemyRig.Target(new Vector3(0f, 0f, 6f));
+            var stay = EnemyRig.Stay(Vector3.Zero);
+            ai = kind == Kind.Melee ? EnemyPrefabs.Melee(Vector3.Zero, stay) : MonsterPrefabs.Bird(Vector3.Zero, stay);
+        });
+        host.Frame();
+        ai.TakeDamage(200);
+        var fell = ai.Transform.Position;
+
+        host.RunFor(2f);
+
+        Assert.True(Vector3.Distance(fell, ai.Transform.Position) < 0.01f, $"the body moved from {fell} to {ai.Transform.Position}");
+        Assert.True(ai.Transform.Up.Y < 0.3f, "the body still lies on its side");
+    }
+
     [Fact]
     public void Player_gone_inside_the_chase_radius_leaves_the_enemy_standing_on_patrol()
     {

@@ -65,7 +65,11 @@ public sealed class ShootingEnemyTests : IDisposable
         Assert.True(officer.IsDying);
         Assert.Equal(at, officer.Transform.Position);
         Assert.Empty(Objects.FindAll<Coin>());
+
+        // On the ground the officer no longer fires, though the player still stands in the rays.
+        var shots = Log.Lines.Count(l => l.Text == "detect");
         host.RunFor(3.9f);
+        Assert.Equal(shots, Log.Lines.Count(l => l.Text == "detect"));
         Assert.True(Objects.Exists(officer.Object));
         host.RunFor(0.2f);
         Assert.False(Objects.Exists(officer.Object));

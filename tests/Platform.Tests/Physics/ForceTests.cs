@@ -27,6 +27,24 @@ public sealed class ForceTests
         Assert.Equal(0f, body.Velocity.Y, 4);
     }
 
+    [Theory]
+    // A 2 kg ball of radius 0.5 has inertia 0.4 * 2 * 0.25 = 0.2: a torque of 1 about y spins it by 5 per impulse.
+    [InlineData(ForceMode.Force, 0.1f)]
+    [InlineData(ForceMode.Acceleration, 0.02f)]
+    [InlineData(ForceMode.Impulse, 5f)]
+    [InlineData(ForceMode.VelocityChange, 1f)]
+    public void EachTorqueModeChangesSpinAsExpected(ForceMode mode, float expected)
+    {
+        using var host = new GameHost();
+        Rigidbody body = null!;
+        host.Build(() => body = Shapes.Ball("Ball", new Vector3(0, 5, 0), 0.5f).Body(mass: 2f, gravity: false));
+        host.RunPhysicsSteps(1);
+
+        body.AddTorque(Vector3.UnitY, mode);
+        Assert.Equal(expected, body.AngularVelocity.Y, 3);
+        Assert.Equal(0f, body.AngularVelocity.X, 4);
+    }
+
     [Fact]
     public void KinematicBodiesIgnoreForces()
     {

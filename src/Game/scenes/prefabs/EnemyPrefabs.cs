@@ -53,9 +53,10 @@ public static class EnemyPrefabs
 
     /// <summary>
     /// The body of an enemy of <paramref name="height"/> metres at <paramref name="position"/>, on the hazard layer so
-    /// the player's hurt window keeps it off; the model goes under <see cref="Frame.Model"/>.
+    /// the player's hurt window keeps it off; the model goes under <see cref="Frame.Model"/>. The body is an upright
+    /// capsule unless a <paramref name="box"/> is given.
     /// </summary>
-    public static Frame Body(string name, string tag, Vector3 position, float height, float radius, AnimatorController controller, float reach)
+    public static Frame Body(string name, string tag, Vector3 position, float height, float radius, AnimatorController controller, float reach, (Vector3 Center, Vector3 Size)? box = null)
     {
         // Enemies, their hands and their shots never touch one another: a crowd would strike itself.
         Physics.IgnoreLayerCollision(GameLayers.Hazard, GameLayers.Hazard, true);
@@ -64,10 +65,20 @@ public static class EnemyPrefabs
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = radius;
-        capsule.Height = height;
-        capsule.Center = new Vector3(0f, height / 2f, 0f);
+        if (box is { } b)
+        {
+            // A long body (the engine) is a box, not an upright capsule.
+            var hull = root.AddComponent<BoxCollider>();
+            hull.Size = b.Size;
+            hull.Center = b.Center;
+        }
+        else
+        {
+            var capsule = root.AddComponent<CapsuleCollider>();
+            capsule.Radius = radius;
+            capsule.Height = height;
+            capsule.Center = new Vector3(0f, height / 2f, 0f);
+        }
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = 2.5f;
         agent.Acceleration = 6f;

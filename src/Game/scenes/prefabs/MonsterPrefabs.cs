@@ -12,8 +12,7 @@ public static class MonsterPrefabs
     /// <summary>The engine: its origin is at its face, so it strikes what stands in front of it.</summary>
     public static EnemyChaseAIChooChoo Engine(Vector3 position, List<Transform> route, float howclose = 12f)
     {
-        var f = EnemyPrefabs.Body("Engine Monster", GameTags.Enemy, position, 3.6f, 1.5f, EnemyPrefabs.MeleeController(), 1.6f);
-        f.Body.Object.GetComponent<Platform.Physics.CapsuleCollider>()!.Center = new Vector3(0f, 1.8f, -1.2f);
+        var f = EnemyPrefabs.Body("Engine Monster", GameTags.Enemy, position, 3.6f, 1.5f, EnemyPrefabs.MeleeController(), 1.6f, (new Vector3(0f, 1.9f, -2.3f), new Vector3(2.8f, 3.8f, 5.2f)));
         f.Lying.restHeight = 1.3f;
         var body = new SceneObject("Body", f.Model).Transform;
         var hull = ColorF.FromBytes(150, 30, 36);

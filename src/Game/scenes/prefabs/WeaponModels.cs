@@ -4,8 +4,7 @@ namespace RumbleTown;
 
 /// <summary>
 /// The swords and bombs the shops sell, in shop order: their names (also their owned-flag keys), prices and the
-/// models the carousels show. The models are the shops' own until the player's weapons bring theirs; this is the
-/// one place to point at them.
+/// models the carousels show, which are the player's own weapons (built by <see cref="WeaponPrefabs"/>).
 /// </summary>
 public static class WeaponModels
 {
@@ -27,26 +26,22 @@ public static class WeaponModels
     /// <summary>The sword of shop index <paramref name="index"/>, standing upright with its grip at the parent's origin.</summary>
     public static SceneObject Sword(int index, Transform parent)
     {
-        var (name, _, blade, grip) = Swords[index];
-        var root = new SceneObject(name, parent);
-        WorldKit.Prop("Grip", Primitive.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.12f, 0.6f, 0.12f), grip, root.Transform);
-        WorldKit.Prop("Pommel", Primitive.Sphere, new Vector3(0f, 0.02f, 0f), new Vector3(0.2f), blade, root.Transform);
-        WorldKit.Prop("Guard", Primitive.Box, new Vector3(0f, 0.64f, 0f), new Vector3(0.7f, 0.1f, 0.16f), grip, root.Transform);
-        WorldKit.Prop("Blade", Primitive.Box, new Vector3(0f, 1.5f, 0f), new Vector3(0.32f, 1.6f, 0.08f), blade, root.Transform);
-        WorldKit.Prop("Tip", Primitive.Cone, new Vector3(0f, 2.42f, 0f), new Vector3(0.32f, 0.3f, 0.08f), blade, root.Transform);
+        // The player's own sword, at the carousel's size.
+        var root = WeaponPrefabs.SwordModel(index, parent);
+        root.Transform.LocalScale = Vector3.One * 2.4f;
         return root;
     }
 
     /// <summary>The bomb of shop index <paramref name="index"/>, resting on the parent's origin.</summary>
     public static SceneObject Bomb(int index, Transform parent)
     {
-        var (name, _, shell, size) = Bombs[index];
+        // The player's own bomb, at the carousel's size.
+        var (name, _, _, size) = Bombs[index];
         var root = new SceneObject(name, parent);
-        WorldKit.Prop("Shell", Primitive.Sphere, new Vector3(0f, size / 2f, 0f), new Vector3(size), shell, root.Transform);
-        WorldKit.Prop("Cap", Primitive.Cylinder, new Vector3(0f, size + 0.02f, 0f), new Vector3(0.26f, 0.14f, 0.26f), ColorF.FromBytes(120, 120, 130), root.Transform);
-        WorldKit.Prop("Fuse", Primitive.Cylinder, new Vector3(0.06f, size + 0.2f, 0f), new Vector3(0.05f, 0.3f, 0.05f), ColorF.FromBytes(200, 170, 120), root.Transform);
-        var spark = WorldKit.Prop("Spark", Primitive.Sphere, new Vector3(0.08f, size + 0.38f, 0f), new Vector3(0.1f), ColorF.FromBytes(255, 220, 80), root.Transform);
-        spark.GetComponent<MeshRenderer>()!.Unlit = true;
+        var look = new SceneObject("Look", root.Transform);
+        look.Transform.LocalPosition = new Vector3(0f, size / 2f, 0f);
+        look.Transform.LocalScale = Vector3.One * (size / 0.4f);
+        WeaponPrefabs.BombLook(index, look.Transform);
         return root;
     }
 }

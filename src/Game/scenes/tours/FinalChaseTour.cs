@@ -4,8 +4,9 @@ using RumbleTown.Platform.Ads;
 namespace RumbleTown;
 
 /// <summary>
-/// Final chase's tour: it runs the long road ahead of the bird and the brute, past the gang group among the wrecks,
-/// to the gate; takes Next; comes back and stands still until the monsters run it down.
+/// Final chase's tour: it runs the long road ahead of the bird and the brute, shooting its way through the gang group
+/// among the wrecks, to the gate; takes Next; comes back to lure the bird onto its bombs; and comes back once more to
+/// stand still until the monsters run it down.
 /// </summary>
 public class FinalChaseTour : SteeredTour
 {
@@ -17,12 +18,25 @@ public class FinalChaseTour : SteeredTour
         var lane = FinalChaseScene.Lane;
         yield return RunTo(lane[0]);
         yield return Shot("02-road-wrecks");
-        yield return RunThrough(lane, 1, 3);
+        yield return RunTo(lane[1]);
         yield return Shot("03-road-gang");
-        yield return RunThrough(lane, 3, 6);
+
+        // The gang group holds the road: the first of them is shot down in the pictures, the rest on the way.
+        if (Nearest<ShootingEnemy>(PlayerPosition) is { } first)
+        {
+            yield return GunFight(first, "03-road-gun-shot");
+            yield return Real(0.5f);
+            yield return Shot("03-road-gun-kill");
+        }
+
+        for (var i = 2; i < 6; i++)
+        {
+            yield return FightTo(lane[i], "03-road-shot-");
+        }
+
         yield return Shot("04-road-gate-ahead");
-        yield return RunTo(lane[6]);
-        yield return RunTo(FinalChaseScene.Goal);
+        yield return FightTo(lane[6], "04-road-shot-");
+        yield return FightTo(FinalChaseScene.Goal, "04-road-shot-");
         yield return Until(() => Showing("Win Panel"), 8f, "the win panel");
         if (Failed)
         {
@@ -38,6 +52,24 @@ public class FinalChaseTour : SteeredTour
         TestAds.CloseShownAd();
         yield return Real(1.5f);
 
+        // Only bombs hurt the monsters: wait for the bird, then lead it onto them.
+        Scenes.Load(SceneIndex.FinalChase);
+        yield return Real(1.0f);
+        if (Objects.FindFirst<EnemyChaseAIOpila>() is { } bird)
+        {
+            yield return Until(() => bird.dist < 12f, 20f, "the bird closing in");
+            if (Failed)
+            {
+                yield break;
+            }
+
+            yield return BombTrap(bird, PlayerPosition + new Vector3(0f, 0f, 10f), "06-road-explosion", "07-road-bomb-kill");
+            if (Failed)
+            {
+                yield break;
+            }
+        }
+
         Scenes.Load(SceneIndex.FinalChase);
         yield return Real(1.0f);
         script.Move = new Vector2(0f, -1f);
@@ -49,7 +81,7 @@ public class FinalChaseTour : SteeredTour
             yield break;
         }
 
-        yield return Shot("06-road-caught");
+        yield return Shot("08-road-caught");
         yield return Until(() => Showing("Game Over Screen"), 30f, "the game-over screen");
         if (Failed)
         {
@@ -58,6 +90,6 @@ public class FinalChaseTour : SteeredTour
 
         MarkLost();
         yield return Real(0.8f);
-        yield return Shot("07-game-over");
+        yield return Shot("09-game-over");
     }
 }

@@ -4,10 +4,10 @@ using RumbleTown.Platform.Ads;
 namespace RumbleTown;
 
 /// <summary>
-/// Gang street's tour: it runs the block from cover to cover past the gangs and the police to the win pad, takes
-/// Next, comes back, and stands in the open in front of an officer until the hearts run out.
+/// Gang street's tour: it shoots down the first gang member, bombs the next group, runs the rest of the block to the
+/// win pad, takes Next, comes back, and stands in the open in front of an officer until the hearts run out.
 /// </summary>
-public class GangStreetTour : LevelTour
+public class GangStreetTour : SteeredTour
 {
     protected override IEnumerator Play()
     {
@@ -18,11 +18,52 @@ public class GangStreetTour : LevelTour
         yield return Run(new Vector2(-0.6f, 0.8f), 0.5f);
         yield return Run(new Vector2(0f, 1f), 1.8f);
         yield return Shot("02-street-gang");
-        yield return Run(new Vector2(0f, 1f), 3f);
-        yield return Shot("03-street-under-fire");
-        yield return Run(new Vector2(0f, 1f), 4f);
-        yield return Shot("04-street-police");
-        yield return Run(new Vector2(0.04f, 1f), 7.5f);
+
+        // The first gang member comes out to fight: shoot it down.
+        if (Nearest<ShootingEnemy>(PlayerPosition) is { } first)
+        {
+            yield return GunFight(first, "03-street-gun-shot");
+            yield return Real(0.5f);
+            yield return Shot("04-street-gun-kill");
+        }
+
+        // On to the next group: shoot the one in front, then bombs among the others.
+        yield return RunTo(new Vector3(-2f, 0f, 24f), 6f);
+        if (Nearest<ShootingEnemy>(PlayerPosition) is { } front)
+        {
+            yield return GunFight(front, "04b-street-gun-front");
+        }
+
+        if (Nearest<ShootingEnemy>(PlayerPosition) is { } group)
+        {
+            var blastAt = group.Transform.Position;
+            yield return ThrowBombs(blastAt, 3);
+            yield return Until(BombsGoingOff, 6f, "the bombs going off");
+            if (Failed)
+            {
+                yield break;
+            }
+
+            yield return Real(0.1f);
+            yield return Shot("05-street-explosion");
+            yield return Until(() => Objects.FindAll<ShootingEnemy>().Exists(e => e.IsDying), 2f, "a gang member felled by the bombs");
+            if (Failed)
+            {
+                yield break;
+            }
+
+            yield return Real(0.6f);
+            yield return Shot("06-street-bomb-kill");
+        }
+
+        // The rest of the block: whoever stands in the way is shot down.
+        yield return FightTo(new Vector3(-2f, 0f, 34f), "06b-street-shot-");
+        yield return Shot("07-street-police");
+        foreach (var point in new[] { new Vector3(-2f, 0f, 46f), new Vector3(-1f, 0f, 58f), new Vector3(-0.5f, 0f, 70f), GangStreetScene.Goal })
+        {
+            yield return FightTo(point, "06b-street-shot-");
+        }
+
         yield return Until(() => Showing("Win Panel"), 8f, "the win panel");
         if (Failed)
         {
@@ -31,7 +72,7 @@ public class GangStreetTour : LevelTour
 
         MarkWon();
         yield return Real(1.0f);
-        yield return Shot("05-win-panel");
+        yield return Shot("08-win-panel");
 
         Press("Button Next");
         yield return Real(1.5f);
@@ -49,8 +90,10 @@ public class GangStreetTour : LevelTour
 
         MarkLost();
         yield return Real(0.8f);
-        yield return Shot("06-game-over");
+        yield return Shot("09-game-over");
     }
+
+    private static bool BombsGoingOff() => Objects.FindAll<ExplosionDamage45>().Exists(e => e.Object.ActiveInHierarchy);
 
     private IEnumerator Run(Vector2 move, float seconds)
     {

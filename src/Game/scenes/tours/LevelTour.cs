@@ -126,7 +126,7 @@ public abstract class LevelTour : Component
         {
             if (GameTime.UnscaledTimeAsDouble > end)
             {
-                Failure = $"timed out waiting for {what}";
+                Failure ??= $"timed out waiting for {what}";
                 Log.Warning($"Tour: {Failure}");
                 yield break;
             }
@@ -138,7 +138,7 @@ public abstract class LevelTour : Component
     /// <summary>Records that the level did not go the way the tour expected; tours stop their steps after it.</summary>
     protected void Fail(string what)
     {
-        Failure = what;
+        Failure ??= what;
         Log.Warning($"Tour: {Failure}");
     }
 
@@ -189,7 +189,7 @@ public abstract class LevelTour : Component
                 if (GameTime.UnscaledTimeAsDouble > end)
                 {
                     script.Move = Vector2.Zero;
-                    Failure = $"the player did not reach {point} (stopped at {player.Transform.Position})";
+                    Failure ??= $"the player did not reach {point} (stopped at {player.Transform.Position})";
                     Log.Warning($"Tour: {Failure}");
                     yield break;
                 }

@@ -4,8 +4,8 @@ using RumbleTown.Platform.Ads;
 namespace RumbleTown;
 
 /// <summary>
-/// Monster chase's tour: it runs the winding lanes ahead of the engine to the gate out, takes Next, comes back, and
-/// waits by the pen until the engine runs it down.
+/// Monster chase's tour: it runs the winding lanes ahead of the engine to the gate out, takes Next, comes back to lure
+/// the engine onto its bombs, and comes back once more to wait by the pen until the engine runs it down.
 /// </summary>
 public class MonsterChaseTour : SteeredTour
 {
@@ -36,6 +36,19 @@ public class MonsterChaseTour : SteeredTour
         TestAds.CloseShownAd();
         yield return Real(1.5f);
 
+        // Bombs beat the engine: lure it out of its pen and onto them.
+        Scenes.Load(SceneIndex.MonsterChase);
+        yield return Real(1.0f);
+        yield return RunTo(new Vector3(-9f, 0f, 4f));
+        if (Objects.FindFirst<EnemyChaseAIChooChoo>() is { } engine)
+        {
+            yield return BombTrap(engine, new Vector3(16f, 0f, 4f), "05-park-explosion", "06-park-bomb-kill");
+            if (Failed)
+            {
+                yield break;
+            }
+        }
+
         Scenes.Load(SceneIndex.MonsterChase);
         yield return Real(1.0f);
         yield return RunTo(new Vector3(-11f, 0f, 3f));
@@ -45,7 +58,7 @@ public class MonsterChaseTour : SteeredTour
             yield break;
         }
 
-        yield return Shot("05-park-caught");
+        yield return Shot("07-park-caught");
         yield return Until(() => Showing("Game Over Screen"), 25f, "the game-over screen");
         if (Failed)
         {
@@ -54,6 +67,6 @@ public class MonsterChaseTour : SteeredTour
 
         MarkLost();
         yield return Real(0.8f);
-        yield return Shot("06-game-over");
+        yield return Shot("08-game-over");
     }
 }

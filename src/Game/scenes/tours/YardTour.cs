@@ -4,10 +4,11 @@ using RumbleTown.Platform.Ads;
 namespace RumbleTown;
 
 /// <summary>
-/// The Yard's tour: it walks through the coins, drops into the trench beside the deck (the respawn puts it back on
-/// the deck), reaches the win pad, takes Next, comes back, pauses and resumes, and falls into the pit.
+/// The Yard's tour: it walks through the coins, cuts a brawler down with the sword, drops into the trench beside the
+/// deck (the respawn puts it back on the deck), reaches the win pad, takes Next, comes back, pauses and resumes, and
+/// falls into the pit.
 /// </summary>
-public class YardTour : LevelTour
+public class YardTour : SteeredTour
 {
     protected override IEnumerator Play()
     {
@@ -19,6 +20,15 @@ public class YardTour : LevelTour
         script.Move = Vector2.Zero;
         yield return Real(0.4f);
         yield return Shot("02-yard-coins");
+
+        // Up to the brawlers' loop to cut one down with the sword.
+        yield return RunTo(new Vector3(-3.5f, 0f, 14f), 5f);
+        if (Objects.FindFirst<EnemyChaseAttackAI>() is { } brawler)
+        {
+            yield return SwordFight(brawler, "02-yard-sword-swing");
+            yield return Real(0.6f);
+            yield return Shot("02-yard-sword-kill");
+        }
 
         // Beside the deck and over the edge into the trench: the Yard puts the player back on the deck.
         yield return WalkTo(12f, new Vector3(6f, 0f, 18f), new Vector3(6f, 0f, 34.5f));

@@ -1,0 +1,66 @@
+using RumbleTown.Platform.Effects;
+using RumbleTown.Platform.Physics;
+
+namespace RumbleTown;
+
+/// <summary>
+/// The player's gun, a hitscan weapon: a shot casts one ray from the aim along its facing, damages the enemy it hits,
+/// pushes the body it hits and leaves an impact effect there. Held, it fires at its fire rate.
+/// </summary>
+public class gun : Component
+{
+    public const float ImpactSeconds = 2f;
+
+    public int damage = 10;
+    public float range = 100f;
+    public float fireRate = 15f;
+    public float impactForce = 30f;
+
+    /// <summary>Where shots start and the way they go (the aim at the player's chest).</summary>
+    public Transform fpsCam = null!;
+
+    public SceneObject impactEffect = null!;
+    public ParticleSystem shootingeffect = null!;
+    public float nextTimeToFire;
+
+    /// <summary>The on-screen gun button, fired while held; optional. (Its click also turns the player, through the player's contacts.)</summary>
+    public FixedButton? holdButton;
+
+    protected override void OnUpdate()
+    {
+        var held = InputSystem.GetButton(InputNames.Shoot) || (holdButton is not null && holdButton.Pressed);
+        if (held && GameTime.Time >= nextTimeToFire)
+        {
+            nextTimeToFire = GameTime.Time + (1f / MathF.Max(0.01f, fireRate));
+            Shoot();
+        }
+    }
+
+    /// <summary>Fires one shot: one ray, one hit, one push and one impact effect.</summary>
+    public void Shoot()
+    {
+        shootingeffect.Play();
+        if (!Physics.Raycast(fpsCam.Position, fpsCam.Forward, out var hit, range, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        {
+            return;
+        }
+
+        var o = hit.Object;
+        if (o.GetComponent<EnemyChaseAttackAI>() is { } melee)
+        {
+            melee.TakeDamage(damage);
+        }
+        else if (o.GetComponent<EnemyChaseAttackAIGun>() is { } gang)
+        {
+            gang.TakeDamage(damage);
+        }
+        else if (o.GetComponent<Police>() is { } officer)
+        {
+            officer.TakeDamage(damage);
+        }
+
+        hit.Rigidbody?.AddForce(-hit.Normal * impactForce);
+        var effect = Objects.Instantiate(impactEffect, hit.Point, MathX.LookRotation(hit.Normal));
+        Objects.Destroy(effect, ImpactSeconds);
+    }
+}

@@ -1,0 +1,38 @@
+namespace RumbleTown;
+
+/// <summary>The gun's part of the player's contacts: turning toward an enemy when the gun button is pressed.</summary>
+public partial class PlayerCollision
+{
+    /// <summary>The player turns toward an enemy no farther than this.</summary>
+    public const float TurnRange = 20f;
+
+    /// <summary>
+    /// Turns the player, about the vertical only, toward the first "Enemy" the tag search finds (not the nearest),
+    /// if it is no farther than <see cref="TurnRange"/>.
+    /// </summary>
+    public void RotatePlayer()
+    {
+        if (Objects.FindWithTag(GameTags.Enemy) is not { } enemy)
+        {
+            return;
+        }
+
+        target = enemy.Transform;
+        var self = Transform.Position;
+        var at = target.Position;
+        distance = Vector3.Distance(self, at);
+        if (distance <= TurnRange)
+        {
+            Transform.LookAt(new Vector3(at.X, self.Y, at.Z));
+        }
+    }
+
+    // Once per scene start, never per frame.
+    private void ListenToGunHandle()
+    {
+        if (GunHandle?.GetComponent<Button>() is { } button && !button.OnClick.HasListener(RotatePlayer))
+        {
+            button.OnClick.AddListener(RotatePlayer);
+        }
+    }
+}

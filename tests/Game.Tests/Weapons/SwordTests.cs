@@ -1,0 +1,120 @@
+using RumbleTown.Platform.Physics;
+
+namespace RumbleTown.Tests.Weapons;
+
+public sealed class SwordTests : IDisposable
+{
+    private readonly GameHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(WeaponRig.Kind.Melee, 92, false)]
+    [InlineData(WeaponRig.Kind.GangTaggedEnemy, 92, false)]
+    [InlineData(WeaponRig.Kind.OfficerTaggedEnemy, 92, false)]
+    [InlineData(WeaponRig.Kind.Engine, 100, false)]
+    [InlineData(WeaponRig.Kind.Gang, 100, true)]
+    [InlineData(WeaponRig.Kind.Wall, null, true)]
+    public void An_armed_blade_damages_and_disarms_by_kind(WeaponRig.Kind kind, int? health, bool stillArmed)
+    {
+        var (blade, target) = Rig(kind);
+        blade.Sword();
+        Enter(target, blade);
+
+        Assert.Equal(health, WeaponRig.Health(target));
+        Assert.Equal(stillArmed, blade.m_ObjectCollider.Enabled);
+    }
+
+    [Fact]
+    public void One_press_hurts_one_enemy_once_and_an_unused_swing_ends_after_its_pose()
+    {
+        SwordConroller blade = null!;
+        SceneObject first = null!, second = null!, late = null!;
+        host.Build(() =>
+        {
+            blade = Blade();
+            first = WeaponRig.Target(WeaponRig.Kind.Melee, new Vector3(0f, 0f, 6f));
+            second = WeaponRig.Target(WeaponRig.Kind.Melee, new Vector3(4f, 0f, 6f));
+            late = WeaponRig.Target(WeaponRig.Kind.Melee, new Vector3(-4f, 0f, 6f));
+        });
+        host.Frame();
+
+        blade.SwordHandle.Click();
+        Enter(first, blade);
+        Enter(second, blade);
+        Assert.Equal(92, WeaponRig.Health(first));
+        Assert.Equal(100, WeaponRig.Health(second));
+
+        blade.SwordHandle.Click();
+        host.RunFor(SwordConroller.SwingSeconds + 0.05f);
+        Assert.False(blade.m_ObjectCollider.Enabled);
+        Enter(late, blade);
+        Assert.Equal(100, WeaponRig.Health(late));
+    }
+
+    [Fact]
+    public void The_hand_shows_only_the_selected_sword_from_the_next_frame()
+    {
+        SwordAdded hand = null!;
+        host.Build(() =>
+        {
+            hand = new SceneObject("Hand").AddComponent<SwordAdded>();
+            hand.SwordPrefab = new SceneObject[4];
+            for (var i = 0; i < 4; i++)
+            {
+                hand.SwordPrefab[i] = new SceneObject("Sword " + i, hand.Transform);
+            }
+        });
+        Prefs.SetInt(PrefKeys.SelectedSword, 0);
+        host.Frame();
+        Assert.Equal(new[] { true, false, false, false }, hand.SwordPrefab.Select(s => s.ActiveSelf));
+
+        Prefs.SetInt(PrefKeys.SelectedSword, 2);
+        host.Frame();
+        Assert.Equal(new[] { false, false, true, false }, hand.SwordPrefab.Select(s => s.ActiveSelf));
+
+        // An index the list does not have shows the first sword and says so, without failing the frame.
+        Prefs.SetInt(PrefKeys.SelectedSword, 9);
+        host.Frame();
+        Assert.Equal(new[] { true, false, false, false }, hand.SwordPrefab.Select(s => s.ActiveSelf));
+        Assert.Contains(Log.Lines, l => l.Text.Contains("no sword 9"));
+    }
+
+    private (SwordConroller Blade, SceneObject Target) Rig(WeaponRig.Kind kind)
+    {
+        SwordConroller blade = null!;
+        SceneObject target = null!;
+        host.Build(() =>
+        {
+            blade = Blade();
+            target = WeaponRig.Target(kind, new Vector3(0f, 0f, 6f));
+        });
+        host.Frame();
+        return (blade, target);
+    }
+
+    private static SwordConroller Blade()
+    {
+        Player.Bodies.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+        var o = new SceneObject("Blade");
+        o.Transform.Position = new Vector3(0f, 1f, 0f);
+
+        // A moving blade, as the player's is, so that it meets walls too.
+        o.AddComponent<Rigidbody>().IsKinematic = true;
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1.5f, 1.5f, 1.5f);
+        box.IsTrigger = true;
+        var blade = o.AddComponent<SwordConroller>();
+        blade.SwordHandle = new SceneObject("Sword Button").AddComponent<Button>();
+        return blade;
+    }
+
+    /// <summary>Carries the target's body into the blade over a few steps.</summary>
+    private void Enter(SceneObject target, SwordConroller blade)
+    {
+        var to = blade.Transform.Position - new Vector3(0f, 1f, 0f);
+        Player.Bodies.CarryTo(host, target, to);
+        host.Frame();
+        Player.Bodies.CarryTo(host, target, to + new Vector3(0f, 0f, 8f));
+    }
+}
