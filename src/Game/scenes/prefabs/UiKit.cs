@@ -121,6 +121,18 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>
+    /// Ties the virtual button <paramref name="name"/> (its key and gamepad button) to this on-screen button: the key
+    /// does nothing while the button is hidden or covered, and with <paramref name="clicks"/> a press clicks it.
+    /// </summary>
+    public static Button KeyFor(Button button, string name, bool clicks)
+    {
+        var keys = button.Object.AddComponent<ControlKeys>();
+        keys.Buttons = new[] { name };
+        keys.ClickOnPress = clicks;
+        return button;
+    }
+
     /// <summary>Esc (or the gamepad's back button) presses this button while it can be reached; returns it.</summary>
     public static Button CancelKey(Button button)
     {
