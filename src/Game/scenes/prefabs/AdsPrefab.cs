@@ -43,7 +43,7 @@ public static class AdsPrefab
         image.Color = ColorF.FromBytes(76, 187, 92);
         var button = o.AddComponent<Button>();
         button.DisabledColor = UiKit.Disabled;
-        UiKit.WhyDisabled(button, "No ad ready, try again soon");
+        UiKit.WhyDisabled(button, "No ad ready, try again soon", beside: true);
 
         var labelObject = new SceneObject("Text", o.Transform);
         labelObject.AddComponent<UIRect>().Fill(8f);
