@@ -6,7 +6,7 @@ Usage:
       PULSE_SERVER names a paced null sink whose monitor is "ci.monitor" (.ci/audio-sink). Records the sink while the
       command (a windowed tour from the splash into the Yard) runs, stamps each line the game prints with the time it
       arrived, and checks the recording: the menu's and the Yard's music are audible, and the coin pick-ups of the
-      tour's first walk rise above the music. Prints the measured levels; keeps DIR/capture.wav.
+      tour's first walk rise above the loudest moment of the music alone (the menu and the Yard before any pick-up). Prints the measured levels; keeps DIR/capture.wav.
   check-audio.py quiet DIR -- GAME COMMAND...
       Runs the command with no sound server to reach, on a machine without a sound card, and checks that the sound
       library's own error lines stay out of the output and the game says once that it runs silently.
@@ -30,9 +30,9 @@ ABOVE_MUSIC_DB = 3.0    # a coin's loudest window must beat the music's loudest 
 SILENT_LINE = "No sound device could be opened; the game runs silently."
 
 
-def run_game(command, env, stop_after=None, linger=0.5, timeout=120.0):
+def run_game(command, env, stop_after=None, linger=0.5, timeout=120.0, start=None):
     """Runs the command in its own process group; returns [(seconds since start, line)] and the stderr text."""
-    start = time.monotonic()
+    start = time.monotonic() if start is None else start
     proc = subprocess.Popen(command, stdout=subprocess.PIPE, stderr=subprocess.PIPE, env=env, text=True,
                             errors="replace", start_new_session=True)
     lines, errors = [], []
@@ -93,36 +93,40 @@ def capture(folder, command):
     if not os.environ.get("PULSE_SERVER"):
         raise SystemExit("audio check: PULSE_SERVER must name the paced sink (.ci/audio-sink)")
     wav = folder / "capture.wav"
+    # Small buffers, so the recording ends when it is told to; its start is then its end less its length.
     recorder = subprocess.Popen(["parecord", "-d", "ci.monitor", "--rate=48000", "--channels=1", "--format=s16le",
-                                 "--file-format=wav", str(wav)])
-    time.sleep(0.3)
-    offset = 0.3  # the recording began this long before the game
+                                 "--latency-msec=20", "--file-format=wav", str(wav)])
+    time.sleep(0.5)
+    start = time.monotonic()
     try:
-        lines, errors = run_game(command, dict(os.environ), stop_after="Tour: 02-yard-coins")
+        lines, errors = run_game(command, dict(os.environ), stop_after="Tour: 02-yard-coins", start=start)
     finally:
         time.sleep(0.3)
+        stopped = time.monotonic() - start
         recorder.send_signal(signal.SIGINT)
         recorder.wait(10)
     (folder / "game.log").write_text("\n".join(f"{t:7.2f} {line}" for t, line in lines) + "\n" + errors)
 
     db = levels(wav)
+    offset = len(db) * WINDOW - stopped  # the recording began this long before the game
     at = lambda text: moment(lines, text) + offset
     # Margins keep the game's and the server's latency (tens of milliseconds) out of each stretch.
     menu = stretch(db, at('Loaded scene 1 "Menu"') + 0.4, at('Loaded scene 2 "Yard"') - 0.3)
     yard = stretch(db, at('Loaded scene 2 "Yard"') + 0.3, at("Tour: 01-yard-start"))
     walk = stretch(db, at("Tour: 01-yard-start") + 0.4, at("Tour: 02-yard-coins") - 0.2)
     coins = next((line for _, line in reversed(lines) if "Tour: 02-yard-coins" in line), "")
-    menu_music, menu_peak = median(menu), max(menu)
-    yard_music, coin_peak = median(yard + walk), max(walk)
-    print(f"audio check: {len(db) * WINDOW:.1f} s recorded; menu music {menu_music:.1f} dBFS (loudest {menu_peak:.1f}), "
-          f"Yard music {yard_music:.1f} dBFS, loudest coin {coin_peak:.1f} dBFS ({coin_peak - menu_peak:+.1f} dB over the "
-          f"music's loudest); {coins.strip()}")
+    # The menu and the Yard's first second (before any pick-up) hold the music alone.
+    menu_music, yard_music = median(menu), median(yard + walk)
+    music_peak, coin_peak = max(menu + yard), max(walk)
+    print(f"audio check: {len(db) * WINDOW:.1f} s recorded; menu music {menu_music:.1f} dBFS, Yard music "
+          f"{yard_music:.1f} dBFS, the music's loudest {music_peak:.1f} dBFS; loudest coin {coin_peak:.1f} dBFS "
+          f"({coin_peak - music_peak:+.1f} dB over the music); {coins.strip()}")
     failures = []
     if menu_music < AUDIBLE_DB:
         failures.append(f"the menu's music is not audible ({menu_music:.1f} < {AUDIBLE_DB} dBFS)")
     if yard_music < AUDIBLE_DB:
         failures.append(f"the Yard's music is not audible ({yard_music:.1f} < {AUDIBLE_DB} dBFS)")
-    if coin_peak < menu_peak + ABOVE_MUSIC_DB:
+    if coin_peak < music_peak + ABOVE_MUSIC_DB:
         failures.append(f"no coin pick-up rises {ABOVE_MUSIC_DB} dB above the music")
     if "coins 0," in coins:
         failures.append("the tour took no coin")

@@ -32,7 +32,13 @@ public sealed class FrameBenchmark : IBenchmark
                 }
             }
         });
-        host.RunFrames(300);
+        // Warm up for real seconds, not for a count of frames: the JIT compiles the frame loop fully only after it has
+        // run a while, and a game that has been played for a minute runs that code, not the first quick compile.
+        var warm = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(warm).TotalSeconds < 2.0)
+        {
+            host.Frame();
+        }
 
         var samples = new double[500];
         var allocated = GC.GetAllocatedBytesForCurrentThread();

@@ -29,10 +29,16 @@ public sealed class GameOptions
         OptionRow.Flag("--realtime", "with --headless: pace frames at 60 per second of wall time, so the network and other outside events can answer (by default headless frames run as fast as they can)", o => o.Realtime = true),
         OptionRow.Flag("--hash", "with --headless: play a fixed input script and print the run's fingerprint", o => o.Hash = true),
         OptionRow.Value("--smoke", "DIR", "visit every scene and save a screenshot of each into DIR", null, (o, v) => o.SmokeDir = v),
-        OptionRow.Flag("--bench-render", "run the render benchmark", o => o.BenchRender = true),
+        OptionRow.Flag("--bench-render", "run the render benchmark; with --scene N, measure that scene's frames in the window", o => o.BenchRender = true),
         OptionRow.Value("--sandbox", "NAME", "open a test scene outside the build list (physics, ads)", null, (o, v) => o.Sandbox = v),
         OptionRow.Value("--tour", "DIR", "play a level by script (from the splash into the Yard, or the level of --scene N), saving pictures into DIR", null, (o, v) => o.TourDir = v),
         OptionRow.Flag("--list-tours", "print the build indices of the levels that have a tour", o => o.ListTours = true),
+        OptionRow.Value("--record", "FILE", "write every frame's input, with the start (scene, seed, data folder), to FILE, so the run can be replayed", null, (o, v) => o.RecordFile = v),
+        OptionRow.Value("--replay", "FILE", "play a recorded run back (in a window, or with --headless) and say whether it reached the same state, or in which frame it went another way", null, (o, v) => o.ReplayFile = v),
+        OptionRow.Flag("--autoplay", "play every level of the build list in order by its tour, from the menu's New game, winning and losing each; one line per level", o => o.AutoPlay = true),
+        OptionRow.Value("--soak", "MINUTES", "with --headless: play random input across every scene for MINUTES of game time, checking every frame", null, (o, v) => o.SoakMinutes = ParseInt("--soak", v, 1)),
+        OptionRow.Value("--seed", "N", "with --soak: the seed of the random input", "1", (o, v) => o.Seed = ParseInt("--seed", v, 0)),
+        OptionRow.Flag("--saves", "print where the data folder is and what it holds (preferences, saved records, settings, screenshots, damaged files); changes nothing", o => o.Saves = true),
         OptionRow.Value("--log", "FILE", "also write the log to FILE", null, (o, v) => o.LogFile = v),
         OptionRow.Flag("--version", "print the game's version", o => o.Version = true),
     ];
@@ -74,6 +80,18 @@ public sealed class GameOptions
 
     public bool ListTours { get; private set; }
 
+    public string? RecordFile { get; private set; }
+
+    public string? ReplayFile { get; private set; }
+
+    public bool AutoPlay { get; private set; }
+
+    public int? SoakMinutes { get; private set; }
+
+    public int Seed { get; private set; } = 1;
+
+    public bool Saves { get; private set; }
+
     /// <summary>What <c>--help</c> prints: every option with what it means and its default.</summary>
     public static string HelpText()
     {
@@ -94,7 +112,7 @@ public sealed class GameOptions
             return null;
         }
 
-        var o = new GameOptions { Help = result.Action is not null && result.Tokens.Count > 0 && IsHelp(result) };
+        var o = new GameOptions { Help = IsHelp(result) };
         try
         {
             for (var i = 0; i < Rows.Length; i++)

@@ -28,6 +28,11 @@ public static class Program
             return 0;
         }
 
+        if (options.Saves)
+        {
+            return SavesReport.Print(options.DataDir);
+        }
+
         if (options.ListTours)
         {
             foreach (var scene in Tours.Scenes)
@@ -44,9 +49,22 @@ public static class Program
     private static int RunHeadless(GameOptions options)
     {
         using var host = new GameHost(new GameHostOptions { LogToConsole = true });
-        if (!Prepare(options))
+        using var session = RunSession.Create(options, out var error);
+        if (session is null)
+        {
+            ConsoleOut.WriteError(error!);
+            return 2;
+        }
+
+        if (!Prepare(options, session))
         {
             return 2;
+        }
+
+        if (session.RunHeadless(host) is { } code)
+        {
+            SettingsKeeper.Current?.Flush();
+            return code != 0 ? code : Scenes.BuildFailures == 0 ? 0 : 1;
         }
 
         if (!StartsAtSplash(options))
@@ -90,17 +108,17 @@ public static class Program
     }
 
     /// <summary>The log file, the data folder and the scenes; false (with a message) when the options name what does not exist.</summary>
-    private static bool Prepare(GameOptions options)
+    private static bool Prepare(GameOptions options, RunSession session)
     {
         if (options.LogFile is not null)
         {
             Log.OpenFile(options.LogFile);
         }
 
-        GameBoot.Prepare(options.DataDir);
-        if (!Scenes.IsValidIndex(options.StartScene))
+        GameBoot.Prepare(session.DataDir);
+        if (!Scenes.IsValidIndex(session.StartScene))
         {
-            ConsoleOut.WriteError($"--scene {options.StartScene} is not in the build list (0 to {Scenes.Count - 1}).");
+            ConsoleOut.WriteError($"--scene {session.StartScene} is not in the build list (0 to {Scenes.Count - 1}).");
             return false;
         }
 
@@ -152,7 +170,14 @@ public static class Program
     private static int RunWindowed(GameOptions options)
     {
         ProcessState.ResetAll();
-        if (!Prepare(options))
+        using var session = RunSession.Create(options, out var error);
+        if (session is null)
+        {
+            ConsoleOut.WriteError(error!);
+            return 2;
+        }
+
+        if (!Prepare(options, session))
         {
             return 2;
         }
@@ -164,12 +189,18 @@ public static class Program
             Height = options.WindowGiven ? options.WindowHeight : saved.WindowHeight,
             Fullscreen = options.WindowGiven ? options.Fullscreen : saved.Fullscreen,
             SmokeDirectory = options.SmokeDir,
-            BenchRender = options.BenchRender,
-            StartFirstScene = WithSplashManagers(options, StartAction(options)),
+            // With a scene, the benchmark measures that scene as it plays; without, the renderer's own test scene.
+            BenchRender = options.BenchRender && options.StartScene == SceneIndex.Splash,
         };
+        session.PrepareWindow(desktop, WithSplashManagers(options, StartAction(options)));
+        if (options.BenchRender && options.StartScene != SceneIndex.Splash)
+        {
+            SceneFrameBench.Attach(desktop, options.StartScene);
+        }
         try
         {
-            return DesktopHost.Run(desktop);
+            var code = DesktopHost.Run(desktop);
+            return session.Finish() is var verdict and not 0 ? verdict : code;
         }
         finally
         {

@@ -44,6 +44,11 @@ public static class DesktopHost
         }
 
         OpenWindow(options.Width, options.Height, options.Fullscreen);
+        if (options.Uncapped)
+        {
+            Raylib.SetTargetFPS(0);
+        }
+
         var exitCode = 0;
         SceneRenderer? scene = null;
         UIRenderer? ui = null;
@@ -71,7 +76,13 @@ public static class DesktopHost
                 HandleShortcuts(out var screenshot);
                 smoke?.BeforeFrame();
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                RunEngineFrame(Raylib.GetFrameTime());
+                var dt = options.FrameTime?.Invoke(Raylib.GetFrameTime()) ?? Raylib.GetFrameTime();
+                if (dt < 0f)
+                {
+                    break;
+                }
+
+                RunEngineFrame(dt);
                 audio.Update();
 
                 Raylib.BeginDrawing();
@@ -104,6 +115,7 @@ public static class DesktopHost
                 Raylib.EndDrawing();
             }
 
+            options.LoopEnded?.Invoke();
             exitCode = smoke?.ExitCode ?? 0;
         }
         finally

@@ -22,8 +22,17 @@ public sealed class DesktopOptions
     /// <summary>Run the render benchmark instead of the game.</summary>
     public bool BenchRender { get; set; }
 
+    /// <summary>Frames run as fast as they can instead of at 60 a second (measuring a scene's frame cost).</summary>
+    public bool Uncapped { get; set; }
+
     /// <summary>Loads the first scene once the window is open (the game's Program passes its start).</summary>
     public Action? StartFirstScene { get; set; }
+
+    /// <summary>Turns each measured frame time into the one the frame runs with (a replay plays its recorded times); a negative time ends the run.</summary>
+    public Func<float, float>? FrameTime { get; set; }
+
+    /// <summary>Runs once the last frame is over, before anything shuts down (a recording ends there).</summary>
+    public Action? LoopEnded { get; set; }
 
     /// <summary>
     /// Reads the window options of a command line (<c>--windowed WxH</c>, <c>--fullscreen</c>, <c>--smoke DIR</c>,

@@ -28,6 +28,12 @@ public class CharacterItemUI : Component
     /// <summary>Shown on a bought row in place of the buy button.</summary>
     public SceneObject? ownedBadge;
 
+    /// <summary>The badge's word: owned, or selected on the row of the character in play.</summary>
+    public Text? ownedBadgeText;
+
+    public const string OwnedText = "OWNED";
+    public const string SelectedText = "SELECTED";
+
     private UIRect Rect => Object.GetComponent<UIRect>()!;
 
     public void SetItemPosition(Vector2 pos) => Rect.Position += pos;
@@ -65,6 +71,7 @@ public class CharacterItemUI : Component
 
     public void SelectItem()
     {
+        Badge(SelectedText, ColorF.FromBytes(76, 187, 92));
         itemOutline.Enabled = true;
         itemImage.Color = itemSelectedColor;
         itemButton.Interactable = false;
@@ -72,9 +79,23 @@ public class CharacterItemUI : Component
 
     public void DeselectItem()
     {
+        Badge(OwnedText, ColorF.FromBytes(66, 133, 214));
         itemOutline.Enabled = false;
         itemImage.Color = itemNotSelectedColor;
         itemButton.Interactable = true;
+    }
+
+    private void Badge(string word, ColorF color)
+    {
+        if (ownedBadgeText is not null)
+        {
+            ownedBadgeText.Content = word;
+        }
+
+        if (ownedBadge?.GetComponent<Image>() is { } look)
+        {
+            look.Color = color;
+        }
     }
 
     /// <summary>Greys the buy button out while the balance is short of the price.</summary>

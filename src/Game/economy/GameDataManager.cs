@@ -6,8 +6,8 @@ namespace RumbleTown;
 /// </summary>
 public static class GameDataManager
 {
-    private const string PlayerFile = "player-data2.txt";
-    private const string ShopFile = "characters-shop-data2.txt";
+    public const string PlayerFile = "player-data2.txt";
+    public const string ShopFile = "characters-shop-data2.txt";
 
     private static PlayerData player = new();
     private static CharactersShopData shop = new();

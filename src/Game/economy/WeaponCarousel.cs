@@ -36,6 +36,10 @@ public static class WeaponCarousel
         }
     }
 
+    public static readonly ColorF UnlockColor = ColorF.FromBytes(214, 120, 20);
+    public static readonly ColorF ChooseColor = ColorF.FromBytes(76, 187, 92);
+    public static readonly ColorF UnusableColor = ColorF.FromBytes(150, 150, 150);
+
     public const string CarriedText = "EQUIPPED";
     public const string OwnedText = "OWNED";
     public const string LockedText = "LOCKED";
@@ -56,7 +60,7 @@ public static class WeaponCarousel
         if (unlocked)
         {
             unlockButton.Object.SetActive(false);
-            applyButton.Interactable = true;
+            Usable(applyButton, true, ChooseColor);
             return;
         }
 
@@ -67,14 +71,24 @@ public static class WeaponCarousel
 
         var balance = Prefs.GetInt(PrefKeys.NumberOfCoins, 0);
         unlockButton.Object.SetActive(true);
-        applyButton.Interactable = false;
+        Usable(applyButton, false, ChooseColor);
         if (balance < price)
         {
-            unlockButton.Interactable = false;
+            Usable(unlockButton, false, UnlockColor);
             Log.Info(ShortOfCoins);
             return;
         }
 
-        unlockButton.Interactable = true;
+        Usable(unlockButton, true, UnlockColor);
+    }
+
+    /// <summary>Makes a button usable or not, and greys it out when not, so the state reads at a glance.</summary>
+    private static void Usable(Button button, bool usable, ColorF color)
+    {
+        button.Interactable = usable;
+        if (button.Object.GetComponent<Image>() is { } look)
+        {
+            look.Color = usable ? color : UnusableColor;
+        }
     }
 }

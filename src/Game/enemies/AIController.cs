@@ -219,8 +219,8 @@ public class AIController : Component
                     m_IsPatrol = false;
                 }
 
-                // F3 shows each sight line: green up to the player, red up to what blocks it.
-                DebugDraw.Line(eye, blocked ? hit.Point : target, blocked ? BlockedRay : ClearRay);
+                // F3 shows each sight line, lifted off the ground so it reads: green up to the player, red up to what blocks it.
+                DebugDraw.Line(eye + DebugLift, (blocked ? hit.Point : target) + DebugLift, blocked ? BlockedRay : ClearRay);
             }
 
             if (distance > viewRadius)
@@ -234,6 +234,7 @@ public class AIController : Component
         }
     }
 
+    private static readonly Vector3 DebugLift = new(0f, 0.15f, 0f);
     private static readonly Vector4 ClearRay = new(0.2f, 1f, 0.3f, 1f);
     private static readonly Vector4 BlockedRay = new(1f, 0.25f, 0.2f, 1f);
 

@@ -26,6 +26,9 @@ public class CompoundAlarm : Component
 
     public AudioSource? siren;
 
+    /// <summary>The sneaking hint, put away when the alarm goes off.</summary>
+    public SceneObject? hint;
+
     public bool Raised { get; private set; }
 
     /// <summary>What raised the alarm, for the log and the tour.</summary>
@@ -70,6 +73,7 @@ public class CompoundAlarm : Component
         Cause = cause;
         Log.Info($"Alarm: spotted by {cause}");
         banner?.SetActive(true);
+        hint?.SetActive(false);
         siren?.Play();
         foreach (var r in responders)
         {

@@ -21,6 +21,7 @@ public class ViewCone : Component
     public ColorF alert = new(1f, 0.15f, 0.1f, 0.42f);
 
     private static readonly Vector4 SliceRay = new(1f, 0.85f, 0.3f, 1f);
+    private static readonly Vector3 RayLift = new(0f, 0.12f, 0f);
 
     protected override void OnLateUpdate()
     {
@@ -45,7 +46,7 @@ public class ViewCone : Component
                 length = hit.Distance;
             }
 
-            DebugDraw.Line(eye, eye + (world * length), SliceRay);
+            DebugDraw.Line(eye + RayLift, eye + RayLift + (world * length), SliceRay);
             length = MathF.Max(length, 0.05f);
             var t = r.Transform;
             t.LocalPosition = (local * (length / 2f)) + new Vector3(0f, Lift, 0f);

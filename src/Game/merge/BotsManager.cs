@@ -14,12 +14,6 @@ public class BotsManager : Component
 
     public static BotsManager? instance;
 
-    /// <summary>
-    /// Plays the shared pop burst of a won battle. The weapons' effects set it when they arrive; until then a won
-    /// battle plays only its sound and confetti.
-    /// </summary>
-    public static Action? PopBurst;
-
     public List<SceneObject> enemybots = new();
     public List<SceneObject> playerbots = new();
     public SceneObject? tempgameobject;
@@ -38,11 +32,7 @@ public class BotsManager : Component
     /// <summary>The battle has been decided.</summary>
     public bool over;
 
-    static BotsManager() => ProcessState.Register(() =>
-    {
-        instance = null;
-        PopBurst = null;
-    });
+    static BotsManager() => ProcessState.Register(() => instance = null);
 
     protected override void OnCreated()
     {
@@ -148,7 +138,7 @@ public class BotsManager : Component
         {
             ui?.StartRoutine(ui.won());
             AudioManager.instance?.Play(GameSounds.Pop);
-            PopBurst?.Invoke();
+            Particaleffect.instance?.playpop();
         }
         else
         {

@@ -27,6 +27,7 @@ public static class FinalChaseScene
     {
         var level = LevelKit.Setup(Start, ColorF.FromBytes(236, 160, 120), 0.009f);
         WeaponPrefabs.Arm(level, sword: false, gun: true, bombs: true);
+        PetPlaces.Place(SceneIndex.FinalChase);
         BuildRoad();
         BuildWrecks();
         BuildHunters();

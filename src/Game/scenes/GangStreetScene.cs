@@ -24,6 +24,7 @@ public static class GangStreetScene
     {
         var level = LevelKit.Setup(Start, ColorF.FromBytes(160, 190, 225), 0.007f);
         WeaponPrefabs.Arm(level, sword: true, gun: true, bombs: true);
+        PetPlaces.Place(SceneIndex.GangStreet);
         BuildStreet();
         BuildCover();
         BuildGangs();

@@ -34,6 +34,7 @@ public static class GuardCompoundScene
     public static void Build()
     {
         var level = LevelKit.Setup(Start, ColorF.FromBytes(150, 176, 214), fog: 0.006f);
+        PetPlaces.Place(SceneIndex.GuardCompound);
         var player = level.Player;
 
         // High above and behind: the guards' fans must read over the walls.
@@ -73,7 +74,7 @@ public static class GuardCompoundScene
         alarm.drones = [drone];
         alarm.responders = BuildGuardHouse();
         alarm.siren = GuardPrefabs.Siren(alarmObject);
-        alarm.banner = Banner();
+        alarm.banner = Banner(out alarm.hint);
 
         LevelKit.WinPad(Gate, 3f);
         WorldKit.Prop("Exit Sign", Primitive.Box, new Vector3(-8f, 4.1f, 50f), new Vector3(3f, 0.8f, 0.1f), UiKit.Go);
@@ -148,10 +149,13 @@ public static class GuardCompoundScene
         return responders;
     }
 
-    private static SceneObject Banner()
+    private static SceneObject Banner(out SceneObject hint)
     {
         // Above the controls, below the level panels.
         var canvas = UiKit.Canvas("Alarm Canvas", sortOrder: 4);
+        hint = UiKit.Element(canvas, "Objective", 0.5f, 0f, new Vector2(0f, 150f), new Vector2(700f, 56f));
+        UiKit.Panel(hint, "Objective Plate", 0.5f, 0.5f, Vector2.Zero, new Vector2(700f, 56f), UiKit.Shade);
+        UiKit.Label(hint, "Sneak to the gate. Stay out of the guards' view.", 0.5f, 0.5f, Vector2.Zero, new Vector2(680f, 50f), 30, UiKit.Paper);
         var banner = UiKit.Element(canvas, "Alarm Banner", 0.5f, 0f, new Vector2(0f, 170f), new Vector2(760f, 110f));
         UiKit.Panel(banner, "Alarm Plate", 0.5f, 0.5f, Vector2.Zero, new Vector2(760f, 110f), UiKit.Stop);
         UiKit.Label(banner, "SPOTTED! RUN FOR THE GATE", 0.5f, 0.5f, Vector2.Zero, new Vector2(740f, 100f), 54, UiKit.Paper, bold: true);

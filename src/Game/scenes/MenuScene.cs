@@ -24,7 +24,6 @@ public static class MenuScene
 
         WorldKit.Tree(new Vector3(-6, 0, 2));
         WorldKit.Tree(new Vector3(6.5f, 0, 1), 5f);
-        PetShelf.Build(new Vector3(-5.4f, 0f, -3.5f), 0f, 0.8f, 0.85f, perRow: 5);
 
         var canvas = UiKit.Canvas();
         UiKit.Panel(canvas, "Title plate", 0.5f, 0f, new Vector2(0, 50), new Vector2(900, 200), UiKit.Accent);
@@ -64,6 +63,8 @@ public static class MenuScene
         AdsPrefab.Banner(admob);
         AdsPrefab.RewardButton(admob, canvas, new Vector2(-60, 200), AdsPrefab.MenuRewardAmount, anchorX: 1f, anchorY: 0f);
         MenuShopsPrefab.Build(canvas);
+        PetCollectionPanel.Build(canvas);
+        MissionBadgesPanel.Build(canvas);
     }
 
     private static ColorF HouseColor(int i) => ((i + 3) % 4) switch

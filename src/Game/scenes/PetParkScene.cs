@@ -3,7 +3,7 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>
-/// Scene 10, the Pet park: eight pets hide behind hedges, on platforms and under the bridge, two guard bots patrol
+/// Scene 10, the Pet park: six pets hide behind hedges, on platforms and under the bridge, two guard bots patrol
 /// the lawns and two golden acorns wait to be found. The collection stands at the entrance; the gate light turns
 /// green once all the park's pets are found, and with the acorns taken and the bots gone the level is won.
 /// </summary>
@@ -75,7 +75,7 @@ public static class PetParkScene
         // The collection the player has so far, on a low stand along the left of the entrance.
         PetShelf.Build(new Vector3(-8f, 0f, -2f), 90f, 0.85f);
         WorldKit.Prop("Shelf Base", Primitive.Box, new Vector3(-8f, 0.02f, -2f), new Vector3(1.4f, 0.04f, 17f), Stone);
-        InteractionKit.Hint(banner, "Your pet collection. Find the park's eight pets to turn the gate light green", new Vector3(0f, 1f, -5f), new Vector3(28f, 2f, 6f));
+        InteractionKit.Hint(banner, "Your pet collection. Find the park's six pets to turn the gate light green", new Vector3(0f, 1f, -5f), new Vector3(28f, 2f, 6f));
 
         // The park's mascot on its plinth on the right.
         WorldKit.Solid("Mascot Plinth", new Vector3(8f, 0.5f, -3f), new Vector3(2f, 1f, 2f), Stone);
@@ -96,7 +96,7 @@ public static class PetParkScene
 
     private static void Hedges()
     {
-        // Hedges hide the lamb, the chicken and the dinosaur.
+        // Hedges hide the lamb and the dinosaur; the empty corners wait for pets of their own.
         HedgeWall(new Vector3(-9f, 0f, 10f), new Vector3(0.8f, 1.6f, 6f));
         HedgeWall(new Vector3(-11f, 0f, 7.4f), new Vector3(4f, 1.6f, 0.8f));
         HedgeWall(new Vector3(-8f, 0f, 36f), new Vector3(0.8f, 1.6f, 5f));

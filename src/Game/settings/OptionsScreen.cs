@@ -140,9 +140,11 @@ public sealed class OptionsScreen : Component
         var row = bindingRows[capturing];
         if (!InputBindings.Current.Rebind(row, control))
         {
-            status.Content = InputBindings.Current.Rows[row].Device == BindingDevice.Keyboard
-                ? "That row takes a keyboard key."
-                : "That row takes a gamepad button.";
+            status.Content = InputBindings.Current.KeptFor(control) is { } kept
+                ? $"{control.Name} is kept for \"{kept.Meaning}\"; press another."
+                : InputBindings.Current.Rows[row].Device == BindingDevice.Keyboard
+                    ? "That row takes a keyboard key."
+                    : "That row takes a gamepad button.";
             status.Color = UiKit.Stop;
             return;
         }

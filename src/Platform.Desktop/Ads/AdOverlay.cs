@@ -6,14 +6,12 @@ using RumbleTown.Platform.Input;
 namespace RumbleTown.Platform.Desktop.Ads;
 
 /// <summary>
-/// Draws what the test ad networks have on screen (banner strips, the full-window interstitial or rewarded card) and
-/// handles taps on them from the raw mouse, since the game's own pointer is blocked while a full-window ad is up.
-/// Call once per frame after the UI, inside the frame's drawing.
+/// Draws what the test ad networks have on screen (banner strips, the full-window interstitial or rewarded card) at
+/// the places <see cref="TestAdTaps"/> gives them, where the engine also takes presses on them. Call once per frame
+/// after the UI, inside the frame's drawing.
 /// </summary>
 public static class AdOverlay
 {
-    private const float ReferenceHeight = 720f;
-
     // Built once: the overlay draws every frame and must not build strings while it does.
     private static readonly string[] RewardCountdown = BuildCountdown();
 
@@ -31,10 +29,8 @@ public static class AdOverlay
     ];
 
     private static Font? font;
-    private static TestAd? lastShown;
-    private static long shownFrame;
 
-    /// <summary>Draws the current ads for a window of the given size with raylib's own font and handles a click on them.</summary>
+    /// <summary>Draws the current ads for a window of the given size with raylib's own font.</summary>
     public static void Draw(int screenWidth, int screenHeight)
     {
         font = null;
@@ -50,51 +46,21 @@ public static class AdOverlay
 
     private static void DrawAll(int screenWidth, int screenHeight)
     {
-        var scale = MathF.Max(0.5f, screenHeight / ReferenceHeight);
-        // The input model's press counts the quick clicks the window's own mouse state misses.
-        var clicked = InputSystem.RawPointerDown;
-        var mouse = Raylib.GetMousePosition();
-
+        var scale = TestAdTaps.Scale(screenHeight);
         var banners = TestAds.Banners;
         for (var i = 0; i < banners.Count; i++)
         {
-            var b = banners[i];
-            if (!b.Visible)
+            if (banners[i].Visible)
             {
-                continue;
-            }
-
-            var rect = DrawBanner(b, screenWidth, screenHeight, scale);
-            if (clicked && TestAds.ShownAd is null && Raylib.CheckCollisionPointRec(mouse, rect))
-            {
-                TestAds.ClickBanner(b);
-                clicked = false;
+                DrawBanner(banners[i], screenWidth, screenHeight, scale);
             }
         }
 
         if (TestAds.ShownAd is { } shown)
         {
-            var close = DrawFullWindow(shown, screenWidth, screenHeight, scale);
-
-            // The key or click that made the ad show (Resume by Esc, Next by Enter) must not close it as well.
-            if (shown != lastShown)
-            {
-                lastShown = shown;
-                shownFrame = Core.GameTime.FrameCount;
-            }
-
-            var fresh = Core.GameTime.FrameCount == shownFrame;
-            if (!fresh && ((clicked && Raylib.CheckCollisionPointRec(mouse, close)) || ClosedByKeys()))
-            {
-                TestAds.PressClose();
-            }
+            DrawFullWindow(shown, screenWidth, screenHeight, scale);
         }
     }
-
-    /// <summary>Esc, Enter or the gamepad's back or confirm button close a full-window ad, so no mouse is needed.</summary>
-    private static bool ClosedByKeys() =>
-        InputSystem.GetKeyDown(Key.Escape) || InputSystem.GetKeyDown(Key.Enter) ||
-        InputSystem.GetButtonDown(UI.UISystem.CancelButton) || InputSystem.GetButtonDown(UI.UISystem.SubmitButton);
 
     /// <summary>
     /// The banner box at its place; networks with a strip draw it across the window's edge behind a centred box.
@@ -103,24 +69,16 @@ public static class AdOverlay
     private static Rectangle DrawBanner(TestAd b, int width, int height, float scale)
     {
         var look = Looks[b.Network.Index];
-        var boxW = b.Size.Width * scale;
-        var boxH = b.Size.Height * scale;
+        var place = TestAdTaps.BannerBox(b, width, height);
+        var (x, y, boxH) = (place.X, place.Y, place.Height);
         var edge = 4 * scale;
-        var top = b.Position is AdPosition.Top or AdPosition.TopLeft or AdPosition.TopRight;
-        var y = b.Position == AdPosition.Center ? (height - boxH) / 2f : top ? edge : height - boxH - edge;
-        var x = b.Position switch
-        {
-            AdPosition.TopLeft or AdPosition.BottomLeft => edge,
-            AdPosition.TopRight or AdPosition.BottomRight => width - boxW - edge,
-            _ => (width - boxW) / 2f,
-        };
         var centredOnEdge = b.Position is AdPosition.Top or AdPosition.Bottom;
         if (look.FullStrip && centredOnEdge)
         {
             Raylib.DrawRectangleRec(new Rectangle(0, y - edge, width, boxH + (2 * edge)), look.Strip);
         }
 
-        var box = new Rectangle(x, y, boxW, boxH);
+        var box = new Rectangle(x, y, place.Width, boxH);
         var line = MathF.Max(1f, 2f * scale);
         if (look.Rounded)
         {
@@ -158,13 +116,13 @@ public static class AdOverlay
     {
         var look = Looks[ad.Network.Index];
         Raylib.DrawRectangle(0, 0, width, height, Dim);
-        var margin = 40 * scale;
-        var card = new Rectangle(margin, margin, width - (2 * margin), height - (2 * margin));
+        var place = TestAdTaps.Card(width, height);
+        var card = new Rectangle(place.X, place.Y, place.Width, place.Height);
         var frame = 6 * scale;
         Raylib.DrawRectangleRounded(new Rectangle(card.X - frame, card.Y - frame, card.Width + (2 * frame), card.Height + (2 * frame)), look.Rounded ? 0.08f : 0.04f, 8, look.Frame);
         Raylib.DrawRectangleRounded(card, look.Rounded ? 0.08f : 0.04f, 8, look.Card);
 
-        var pad = 28 * scale;
+        var pad = TestAdTaps.CardPadding(height);
         var x = (int)(card.X + pad);
         var y = card.Y + pad;
         var badgeSize = (int)(18 * scale);
@@ -205,8 +163,9 @@ public static class AdOverlay
             Text(label, (int)bar.X, (int)(bar.Y - unitSize - (8 * scale)), unitSize, Ink);
         }
 
-        var size = 48 * scale;
-        var close = new Rectangle(card.X + card.Width - pad - size, card.Y + pad, size, size);
+        var button = TestAdTaps.CloseButton(width, height);
+        var size = button.Width;
+        var close = new Rectangle(button.X, button.Y, size, size);
         var enabled = ad.CloseEnabled;
         Raylib.DrawRectangleRounded(close, 0.5f, 8, enabled ? Ink : Disabled);
         var inset = size * 0.32f;

@@ -18,7 +18,7 @@ internal static class FocusRing
             return;
         }
 
-        var canvas = CanvasOf(focused);
+        var canvas = UISystem.CanvasOf(focused);
         UISystem.CanvasTransform(canvas?.ReferenceResolution ?? new Vector2(UICanvas.DefaultReferenceWidth, UICanvas.DefaultReferenceHeight), out var scale, out var offset);
         var r = rect.LayoutRect;
         var grow = 8f * scale;
@@ -28,16 +28,5 @@ internal static class FocusRing
         var pulse = 0.5f + (0.5f * MathF.Sin((float)GameTime.UnscaledTimeAsDouble * 5f));
         Raylib.DrawRectangleRoundedLinesEx(box, 0.25f, 8, 7f * scale, Halo);
         Raylib.DrawRectangleRoundedLinesEx(box, 0.25f, 8, (3f + (2f * pulse)) * scale, Ring);
-    }
-
-    private static UICanvas? CanvasOf(SceneObject o)
-    {
-        UICanvas? found = null;
-        for (var t = o.Transform; t is not null; t = t.Parent)
-        {
-            found = t.Object.GetComponent<UICanvas>() ?? found;
-        }
-
-        return found;
     }
 }

@@ -9,5 +9,7 @@ internal sealed class TestAdsService : IEngineService
 
     public void InputPhase() => TestAds.Tick(GameTime.FrameCount, GameTime.UnscaledDeltaTime);
 
+    public void AfterLateUpdate(float dt) => TestAdTaps.Handle();
+
     public void SceneLoaded() => TestAds.DropOrphans();
 }

@@ -47,18 +47,13 @@ public static class Engine
     /// Fails loudly (a logged error, then an <see cref="InvalidOperationException"/>) unless called on the frame
     /// thread: the engine's lists are not locked, and a change from another thread corrupts them at random.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static void CheckFrameThread(string operation)
     {
-        var owner = Volatile.Read(ref frameThread);
-        var me = Environment.CurrentManagedThreadId;
-        if (owner != me)
+        // Inlined: it guards every transform move, so the common case is one comparison.
+        if (Volatile.Read(ref frameThread) != Environment.CurrentManagedThreadId)
         {
-            if (owner == 0 && Interlocked.CompareExchange(ref frameThread, me, 0) == 0)
-            {
-                return;
-            }
-
-            WrongThread(operation, owner, me);
+            CheckClaim(operation);
         }
     }
 
@@ -315,6 +310,16 @@ public static class Engine
         ServicePhase.SceneLoaded => nameof(IEngineService.SceneLoaded),
         _ => nameof(IEngineService.ComponentDestroyed),
     };
+
+    private static void CheckClaim(string operation)
+    {
+        var me = Environment.CurrentManagedThreadId;
+        var owner = Interlocked.CompareExchange(ref frameThread, me, 0);
+        if (owner != 0 && owner != me)
+        {
+            WrongThread(operation, owner, me);
+        }
+    }
 
     private static void WrongThread(string operation, int owner, int me)
     {

@@ -6,7 +6,7 @@ namespace RumbleTown.Platform.Core;
 /// </summary>
 public interface IEngineService
 {
-    /// <summary>Lower runs first within each phase.</summary>
+    /// <summary>Lower runs first within each phase; each service takes its own value from <see cref="ServiceOrder"/>.</summary>
     int Order => 0;
 
     /// <summary>After input was polled, before pending components start (UI pointer events go here).</summary>

@@ -63,19 +63,37 @@ public static partial class Log
     }
 
     /// <summary>Sends every later line to <paramref name="path"/> as well (the --log option).</summary>
-    public static void OpenFile(string path)
+    /// <returns>False, with a warning line, when the file cannot be made; the log then goes on without it.</returns>
+    public static bool OpenFile(string path)
     {
+        string? failure = null;
         lock (Gate)
         {
             file?.Dispose();
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir))
+            file = null;
+            try
             {
-                Directory.CreateDirectory(dir);
-            }
+                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(dir))
+                {
+                    Directory.CreateDirectory(dir);
+                }
 
-            file = new StreamWriter(path, append: false, FileEncoding) { AutoFlush = true };
+                file = new StreamWriter(path, append: false, FileEncoding) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                failure = e.Message;
+            }
         }
+
+        if (failure is not null)
+        {
+            Warning($"Cannot write the log to \"{path}\" ({failure}); the log goes to the console only.");
+            return false;
+        }
+
+        return true;
     }
 
     public static void CloseFile()

@@ -50,8 +50,8 @@ public sealed class Transform
         get => localPosition;
         set
         {
-            localPosition = value;
             Touch();
+            localPosition = value;
         }
     }
 
@@ -60,8 +60,8 @@ public sealed class Transform
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
             Touch();
+            localRotation = Quaternion.Normalize(value);
         }
     }
 
@@ -70,8 +70,8 @@ public sealed class Transform
         get => localScale;
         set
         {
-            localScale = value;
             Touch();
+            localScale = value;
         }
     }
 
@@ -301,5 +301,10 @@ public sealed class Transform
 
     private static float Safe(float v, float d) => MathF.Abs(d) < 1e-9f ? v : v / d;
 
-    private void Touch() => localVersion++;
+    /// <summary>Called before a change, so that a move refused for being off the frame thread changes nothing.</summary>
+    private void Touch()
+    {
+        Engine.CheckFrameThread("moving a transform");
+        localVersion++;
+    }
 }

@@ -112,6 +112,32 @@ public sealed class PreferencesStore
     }
 
     /// <summary>The file content for the current values.</summary>
+    /// <summary>
+    /// Reads the bytes of a preferences file into an in-memory store without touching any file (a report of the data
+    /// folder); throws <see cref="JsonException"/>, <see cref="FormatException"/> or <see cref="InvalidDataException"/>
+    /// for a damaged file, with the reason.
+    /// </summary>
+    public static PreferencesStore FromBytes(byte[] bytes)
+    {
+        var store = new PreferencesStore();
+        store.Parse(bytes, "(read only)");
+        return store;
+    }
+
+    /// <summary>Every value with its kind ("int", "float" or "string"), in the order the store holds them.</summary>
+    public IEnumerable<(string Key, string Kind, string Value)> Entries()
+    {
+        foreach (var (key, e) in values)
+        {
+            yield return e.Kind switch
+            {
+                Kind.Int => (key, "int", e.Int.ToString(CultureInfo.InvariantCulture)),
+                Kind.Float => (key, "float", e.Float.ToString("R", CultureInfo.InvariantCulture)),
+                _ => (key, "string", e.String!),
+            };
+        }
+    }
+
     public byte[] Serialize()
     {
         using var ms = new MemoryStream();

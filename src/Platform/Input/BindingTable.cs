@@ -31,13 +31,28 @@ public sealed class BindingTable
     /// <summary>The row's stable id: its default control and what it does.</summary>
     public string IdOf(int row) => defaults[row].Device + ":" + defaults[row].Code.ToString(CultureInfo.InvariantCulture) + "|" + defaults[row].Meaning;
 
+    /// <summary>The fixed row (a host shortcut, a key read by name) that already uses <paramref name="control"/>, or null.</summary>
+    public InputBinding? KeptFor(InputControl control)
+    {
+        foreach (var b in rows)
+        {
+            if (b.Device == control.Device && b.Code == control.Code && b.Action is BindingAction.Shortcut or BindingAction.Key)
+            {
+                return b;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>
     /// Binds <paramref name="row"/> to <paramref name="control"/>, which must be of the row's device (a key for a
-    /// keyboard row, a gamepad button for a gamepad row); false when it is not, or the row cannot be rebound.
+    /// keyboard row, a gamepad button for a gamepad row) and not kept for a fixed row (F11, Esc, C...); false when it
+    /// is not, or the row cannot be rebound.
     /// </summary>
     public bool Rebind(int row, InputControl control)
     {
-        if (row < 0 || row >= rows.Length || !IsRebindable(rows[row]) || control.Device != rows[row].Device)
+        if (row < 0 || row >= rows.Length || !IsRebindable(rows[row]) || control.Device != rows[row].Device || KeptFor(control) is not null)
         {
             return false;
         }

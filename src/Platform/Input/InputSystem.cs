@@ -21,6 +21,9 @@ public static class InputSystem
     /// <summary>Where input comes from; null gives no input at all.</summary>
     public static IInputSource? Source { get; set; }
 
+    /// <summary>Sees each frame's input as the source left it, before the game reads it (a run being recorded).</summary>
+    public static Action<InputState>? Polled { get; set; }
+
     /// <summary>While true the game sees no pointer (a full-window ad is up).</summary>
     public static bool PointerBlocked { get; set; }
 
@@ -74,6 +77,7 @@ public static class InputSystem
         (previous, current) = (current, previous);
         current.ClearFrame();
         Source?.Poll(current);
+        Polled?.Invoke(current);
         pointerDown = current.PointerTapped || (current.PointerHeld && !previous.PointerHeld);
         pointerUp = current.PointerTapped || (!current.PointerHeld && previous.PointerHeld);
 
@@ -123,6 +127,7 @@ public static class InputSystem
         current = new InputState();
         previous = new InputState();
         Source = null;
+        Polled = null;
         PointerBlocked = false;
         pointerDown = false;
         pointerUp = false;

@@ -137,7 +137,9 @@ public sealed class NavAgent : Component
             }
         }
 
-        if (corners.Count > 0 && !NavigationService.Instance.TrySpendSearch())
+        var service = NavigationService.Instance;
+        var limit = service.CellsLeft;
+        if (corners.Count > 0 && !service.TrySpendSearch())
         {
             PathPending = true;
             return true;
@@ -145,11 +147,12 @@ public sealed class NavAgent : Component
 
         if (corners.Count == 0)
         {
-            // An agent without any path gets one at once; the budget counts it all the same.
-            NavigationService.Instance.TrySpendSearch();
+            // An agent without any path gets one at once, whole; the budget counts it all the same.
+            service.TrySpendSearch();
+            limit = int.MaxValue;
         }
 
-        return Replan(grid);
+        return Replan(grid, limit);
     }
 
     /// <summary>Drops the path; the agent stops.</summary>
@@ -180,9 +183,11 @@ public sealed class NavAgent : Component
     /// <summary>Runs a search that waited for the budget (the navigation service calls it).</summary>
     internal void ReplanNow()
     {
-        if (NavGrid.Current is { } g && NavigationService.Instance.TrySpendSearch())
+        var service = NavigationService.Instance;
+        var limit = service.CellsLeft;
+        if (NavGrid.Current is { } g && service.TrySpendSearch())
         {
-            Replan(g);
+            Replan(g, limit);
         }
     }
 
@@ -191,7 +196,7 @@ public sealed class NavAgent : Component
         if (corners.Count > 0 && NavGrid.Current is { } g)
         {
             destinationCell = g.CellIndex(Destination);
-            Replan(g);
+            Replan(g, int.MaxValue);
         }
     }
 
@@ -315,12 +320,21 @@ public sealed class NavAgent : Component
 
     private static float Flat(Vector3 v) => MathF.Sqrt((v.X * v.X) + (v.Z * v.Z));
 
-    private bool Replan(NavGrid grid)
+    /// <summary>Searches a new path; one that outgrows <paramref name="maxExpanded"/> cells waits, first in line, for the next step.</summary>
+    private bool Replan(NavGrid grid, int maxExpanded)
     {
-        PathPending = false;
         var from = Transform.Position - new Vector3(0, BaseOffset, 0);
-        var ok = grid.FindPath(from, Destination, corners);
-        NavigationService.Instance.CountSearchCells(grid.LastExpanded);
+        var ok = grid.FindPath(from, Destination, corners, maxExpanded);
+        var service = NavigationService.Instance;
+        service.CountSearchCells(grid.LastExpanded);
+        if (grid.LastSearchCutShort)
+        {
+            PathPending = true;
+            service.ServeFirst(this);
+            return true;
+        }
+
+        PathPending = false;
         corner = corners.Count > 1 ? 1 : 0;
         return ok;
     }

@@ -33,19 +33,31 @@ public sealed partial class NavGrid
     /// <summary>How many cells the last search expanded (benchmarks and tests).</summary>
     internal int LastExpanded { get; private set; }
 
+    /// <summary>The last search hit its cell limit and gave up; the corners it was given were left as they were.</summary>
+    internal bool LastSearchCutShort { get; private set; }
+
     /// <summary>
     /// Plans a path from <paramref name="from"/> to <paramref name="to"/> and writes its corners (start first, then
     /// the turning points of the smoothed path, then the goal) into <paramref name="corners"/>. Points off the grid are
     /// moved to the nearest cell an agent may stand on; an unreachable goal gives the path to the reachable cell nearest
     /// to it. False when no start or goal cell exists. Allocates nothing once warm.
     /// </summary>
-    public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
+    public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners) => FindPath(from, to, corners, int.MaxValue);
+
+    /// <summary>
+    /// <see cref="FindPath(Vector3, Vector3, List{Vector3})"/> that gives up after expanding
+    /// <paramref name="maxExpanded"/> cells: then it returns false, leaves <paramref name="corners"/> alone and says so
+    /// in <see cref="LastSearchCutShort"/> (the navigation service's per-step budget).
+    /// </summary>
+    internal bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners, int maxExpanded)
     {
-        corners.Clear();
+        LastSearchCutShort = false;
+        LastExpanded = 0;
         var start = StartCell(from);
         var goal = StartCell(to);
         if (start < 0 || goal < 0)
         {
+            corners.Clear();
             return false;
         }
 
@@ -56,7 +68,13 @@ public sealed partial class NavGrid
             goal = near >= 0 ? near : goal;
         }
 
-        var reached = Search(start, goal);
+        var reached = Search(start, goal, maxExpanded);
+        if (LastSearchCutShort)
+        {
+            return false;
+        }
+
+        corners.Clear();
         cellPath.Clear();
         for (var c = reached; c >= 0; c = parent[c])
         {
@@ -215,7 +233,7 @@ public sealed partial class NavGrid
     }
 
     /// <summary>A* over eight neighbours without cutting corners; returns the goal, or the expanded cell nearest to it.</summary>
-    private int Search(int start, int goal)
+    private int Search(int start, int goal, int maxExpanded)
     {
         if (++generation == int.MaxValue)
         {
@@ -262,6 +280,12 @@ public sealed partial class NavGrid
             if (cell == goal)
             {
                 best = goal;
+                break;
+            }
+
+            if (expanded >= maxExpanded)
+            {
+                LastSearchCutShort = true;
                 break;
             }
 

@@ -174,35 +174,20 @@ public sealed partial class NavGrid
         var bestD = float.MaxValue;
         for (var ring = 0; ring <= maxRing; ring++)
         {
-            for (var dz = -ring; dz <= ring; dz++)
+            // Only the ring's own border: walking its whole square each time cost the cube of the radius.
+            if (ring == 0)
             {
-                for (var dx = -ring; dx <= ring; dx++)
+                Consider(cx, cz);
+            }
+
+            for (var d = -ring; d <= ring && ring > 0; d++)
+            {
+                Consider(cx + d, cz - ring);
+                Consider(cx + d, cz + ring);
+                if (d != -ring && d != ring)
                 {
-                    if (Math.Abs(dx) != ring && Math.Abs(dz) != ring)
-                    {
-                        continue;
-                    }
-
-                    var x = cx + dx;
-                    var z = cz + dz;
-                    if (x < 0 || z < 0 || x >= Width || z >= Depth)
-                    {
-                        continue;
-                    }
-
-                    var i = (z * Width) + x;
-                    if (!passable[i] || (area > 0 && component[i] != area))
-                    {
-                        continue;
-                    }
-
-                    var c = CellCenter(i);
-                    var d = ((c.X - p.X) * (c.X - p.X)) + ((c.Z - p.Z) * (c.Z - p.Z));
-                    if (d < bestD)
-                    {
-                        bestD = d;
-                        best = i;
-                    }
+                    Consider(cx - ring, cz + d);
+                    Consider(cx + ring, cz + d);
                 }
             }
 
@@ -214,6 +199,28 @@ public sealed partial class NavGrid
         }
 
         return best;
+
+        void Consider(int x, int z)
+        {
+            if (x < 0 || z < 0 || x >= Width || z >= Depth)
+            {
+                return;
+            }
+
+            var i = (z * Width) + x;
+            if (!passable[i] || (area > 0 && component[i] != area))
+            {
+                return;
+            }
+
+            var c = CellCenter(i);
+            var d = ((c.X - p.X) * (c.X - p.X)) + ((c.Z - p.Z) * (c.Z - p.Z));
+            if (d < bestD)
+            {
+                bestD = d;
+                best = i;
+            }
+        }
     }
 
     /// <summary>The connected area of a cell (0 for cells no agent may stand on).</summary>

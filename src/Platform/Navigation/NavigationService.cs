@@ -13,6 +13,7 @@ public sealed class NavigationService : IEngineService
     private bool bakeWanted = true;
     private int searches;
     private int searchedCells;
+    private NavAgent? first;
     private int nextPending;
 
     static NavigationService() => ProcessState.Register(() => current = null);
@@ -61,6 +62,17 @@ public sealed class NavigationService : IEngineService
         // One budget from this step to the next: destinations set by the frame's updates draw on what is left.
         searches = 0;
         searchedCells = 0;
+
+        // A search that outgrew the last step's budget runs first, whole, so a long way is never put off for good.
+        if (first is { } waiting)
+        {
+            first = null;
+            if (waiting.PathPending && agents.Contains(waiting))
+            {
+                waiting.ReplanNow();
+            }
+        }
+
         var count = agents.Count;
         var start = count > 0 ? nextPending % count : 0;
         for (var k = 0; k < count && searches < SearchesPerStep; k++)
@@ -92,6 +104,11 @@ public sealed class NavigationService : IEngineService
     }
 
     internal void CountSearchCells(int expanded) => searchedCells += expanded;
+
+    /// <summary>Cells the next search of this step may expand: all it needs when it is the step's first.</summary>
+    internal int CellsLeft => searches == 0 ? int.MaxValue : Math.Max(0, SearchCellsPerStep - searchedCells);
+
+    internal void ServeFirst(NavAgent agent) => first ??= agent;
 
     /// <summary>Cells expanded by the searches since the last step began (the benchmark reports it).</summary>
     internal int SearchedCells => searchedCells;

@@ -4,13 +4,13 @@ namespace RumbleTown.Platform.UI;
 
 /// <summary>
 /// Makes a button that cannot be pressed plain to see and says why: while the button on this object is not
-/// interactable its image turns grey and <see cref="Note"/> shows ("No ad ready, try again soon").
+/// interactable its image turns grey and <see cref="Note"/>, when there is one, shows ("No ad ready, try again soon").
 /// </summary>
 public sealed class DisabledNote : Component
 {
     public static readonly ColorF Grey = new(0.55f, 0.56f, 0.6f, 0.9f);
 
-    public Text Note = null!;
+    public Text? Note;
 
     private ColorF enabledColor;
     private bool shown;
@@ -18,7 +18,7 @@ public sealed class DisabledNote : Component
     protected override void OnStart()
     {
         enabledColor = Object.GetComponent<Image>()?.Color ?? ColorF.White;
-        Note.Object.SetActive(false);
+        Note?.Object.SetActive(false);
     }
 
     protected override void OnLateUpdate()
@@ -30,7 +30,7 @@ public sealed class DisabledNote : Component
         }
 
         shown = disabled;
-        Note.Object.SetActive(disabled);
+        Note?.Object.SetActive(disabled);
         if (Object.GetComponent<Image>() is { } image)
         {
             if (disabled)

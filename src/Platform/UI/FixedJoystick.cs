@@ -7,7 +7,8 @@ namespace RumbleTown.Platform.UI;
 /// <summary>
 /// The on-screen joystick: a press and drag inside its circle gives a direction (x right, y up) of length at most 1,
 /// zero once released. While no pointer holds it, the keyboard or gamepad move vector drives it, so the same controls
-/// work on the desktop. A hidden joystick reads zero.
+/// work on the desktop. A hidden joystick reads zero, and while every joystick of the scene is hidden or covered by a
+/// panel the movement reads zero for everyone.
 /// </summary>
 public sealed class FixedJoystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -69,6 +70,10 @@ public sealed class FixedJoystick : Component, IPointerDownHandler, IDragHandler
         held = false;
         pointerInput = Vector2.Zero;
     }
+
+    protected override void OnCreated() => UISystem.Ensure().AddJoystick(this);
+
+    protected override void OnDestroyed() => UISystem.Current?.RemoveJoystick(this);
 
     protected override void OnDisabled()
     {

@@ -22,11 +22,20 @@ public sealed partial class UISystem
     private const float NavigationThreshold = 0.5f;
 
     private readonly List<ControlKeys> routes = new();
+    private readonly List<FixedJoystick> joysticks = new();
     private readonly List<string> routedNames = new();
     private SceneObject? focused;
     private Vector2 lastStep;
     private Vector2 rawMove;
     private bool moveOpen;
+    private bool moveRouted;
+    private bool keysLast;
+
+    /// <summary>
+    /// Whether the scene has on-screen joysticks and none of them could be reached this frame (a panel covers the
+    /// controls, or they are hidden): the movement then moves nothing.
+    /// </summary>
+    public bool MovementBlocked => moveRouted && !moveOpen;
 
     /// <summary>The focused button or slider, or null.</summary>
     public SceneObject? Focused => focused;
@@ -60,7 +69,7 @@ public sealed partial class UISystem
             return false;
         }
 
-        var canvas = FindCanvas(o);
+        var canvas = CanvasOf(o);
         if (canvas is null)
         {
             return false;
@@ -103,7 +112,18 @@ public sealed partial class UISystem
 
     internal void RemoveRoute(ControlKeys route) => routes.Remove(route);
 
-    private static UICanvas? FindCanvas(SceneObject o)
+    internal void AddJoystick(FixedJoystick stick)
+    {
+        if (!joysticks.Contains(stick))
+        {
+            joysticks.Add(stick);
+        }
+    }
+
+    internal void RemoveJoystick(FixedJoystick stick) => joysticks.Remove(stick);
+
+    /// <summary>The screen canvas a UI object is laid out on (its outermost canvas), or null.</summary>
+    public static UICanvas? CanvasOf(SceneObject o)
     {
         UICanvas? found = null;
         for (var t = o.Transform; t is not null; t = t.Parent)
@@ -124,6 +144,7 @@ public sealed partial class UISystem
     {
         routes.Clear();
         routedNames.Clear();
+        joysticks.Clear();
         focused = null;
         FocusVisible = false;
         KeysCaptured = false;
@@ -132,23 +153,31 @@ public sealed partial class UISystem
     /// <summary>After layout: a virtual button or the move vector whose every control is out of reach reads as released.</summary>
     private void RouteKeys()
     {
-        var moveRouted = false;
-        moveOpen = false;
+        // The movement drives the on-screen joysticks: with every joystick of the scene out of reach it moves nothing.
         rawMove = InputSystem.Move;
+        moveOpen = false;
+        moveRouted = joysticks.Count > 0;
+        for (var i = 0; i < joysticks.Count && !moveOpen; i++)
+        {
+            moveOpen = joysticks[i].Enabled && CanReach(joysticks[i].Object);
+        }
+
         for (var i = 0; i < routes.Count; i++)
         {
             var r = routes[i];
             r.Reachable = r.Enabled && CanReach(r.Object);
             moveRouted |= r.Move;
             moveOpen |= r.Move && r.Reachable;
+            if (r.Reachable && r.ClickOnPress && PressedAny(r.Buttons) && r.Object.GetComponent<Button>() is { } button)
+            {
+                button.Click();
+            }
         }
 
         if (moveRouted && !moveOpen)
         {
             InputSystem.SuppressMove();
         }
-
-        moveOpen &= moveRouted;
 
         for (var n = 0; n < routedNames.Count; n++)
         {
@@ -157,6 +186,19 @@ public sealed partial class UISystem
                 InputSystem.Suppress(routedNames[n]);
             }
         }
+    }
+
+    private static bool PressedAny(string[] names)
+    {
+        for (var i = 0; i < names.Length; i++)
+        {
+            if (InputSystem.GetButtonDown(names[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool AnyReachable(string name)
@@ -195,19 +237,40 @@ public sealed partial class UISystem
 
     private void Navigate()
     {
+        if (InputSystem.PointerDown)
+        {
+            FocusVisible = false;
+            keysLast = false;
+        }
+        else if (InputSystem.ControlPressed is not null || rawMove != Vector2.Zero)
+        {
+            keysLast = true;
+        }
+
+        var step = NavigationStep();
+        if (KeysCaptured || TryCancel())
+        {
+            return;
+        }
+
+        if (moveOpen)
+        {
+            // Back in play: the movement is the player's and no ring hangs on the HUD.
+            Focus(null);
+            return;
+        }
+
         if (focused is not null && !CanReach(focused))
         {
             focused = null;
         }
 
-        if (InputSystem.PointerDown)
+        // A player on keys or a gamepad finds the ring on the first control of whatever shows (a panel over play,
+        // a panel over the focused button, a new screen), so one press of confirm does what a click would.
+        if (focused is null && keysLast)
         {
-            FocusVisible = false;
-        }
-
-        var step = NavigationStep();
-        if (KeysCaptured || TryCancel() || moveOpen)
-        {
+            // That first press only shows where the ring is.
+            Focus(NextInOrder());
             return;
         }
 
@@ -256,6 +319,17 @@ public sealed partial class UISystem
 
         var fired = dir != lastStep ? dir : Vector2.Zero;
         lastStep = dir;
+
+        // An arrow tapped inside one frame never shows in the movement; the key's own press still does.
+        if (fired == Vector2.Zero && dir == Vector2.Zero)
+        {
+            fired = InputSystem.GetKeyDown(Key.Up) ? new Vector2(0f, 1f)
+                : InputSystem.GetKeyDown(Key.Down) ? new Vector2(0f, -1f)
+                : InputSystem.GetKeyDown(Key.Left) ? new Vector2(-1f, 0f)
+                : InputSystem.GetKeyDown(Key.Right) ? new Vector2(1f, 0f)
+                : Vector2.Zero;
+        }
+
         return fired;
     }
 
@@ -283,11 +357,16 @@ public sealed partial class UISystem
         return null;
     }
 
-    /// <summary>The reachable control nearest in the direction of <paramref name="step"/> (y up), favouring those in line.</summary>
+    /// <summary>
+    /// The reachable control next in the direction of <paramref name="step"/> (y up): the nearest of those lined up
+    /// with the focused one (their spans across the step overlap), else the nearest within a narrow cone; none when
+    /// nothing lies that way, so a push off the edge of a screen leaves the focus where it is.
+    /// </summary>
     private SceneObject? Nearest(Vector2 step)
     {
-        var from = focused!.GetComponent<UIRect>()!.LayoutRect.Center;
+        var from = focused!.GetComponent<UIRect>()!.LayoutRect;
         var dir = new Vector2(step.X, -step.Y);
+        var horizontal = dir.X != 0f;
         SceneObject? best = null;
         var bestScore = float.MaxValue;
         for (var i = 0; i < elements.Count; i++)
@@ -298,15 +377,21 @@ public sealed partial class UISystem
                 continue;
             }
 
-            var d = elements[i].Bounds.Center - from;
+            var b = elements[i].Bounds;
+            var d = b.Center - from.Center;
             var along = Vector2.Dot(d, dir);
             if (along <= 1f)
             {
                 continue;
             }
 
-            var across = MathF.Abs((d.X * dir.Y) - (d.Y * dir.X));
-            var score = along + (2f * across);
+            var across = MathF.Abs(horizontal ? d.Y : d.X);
+            var lined = horizontal
+                ? b.Y < from.Y + from.Height && from.Y < b.Y + b.Height
+                : b.X < from.X + from.Width && from.X < b.X + b.Width;
+
+            // Lined-up controls always win over ones reached at a slant.
+            var score = lined ? along + (0.1f * across) : across * 3f < along ? 1e5f + along + (2f * across) : float.MaxValue;
             if (score < bestScore && CanReach(o))
             {
                 best = o;

@@ -57,6 +57,8 @@ public sealed class CharacterShopTests : IDisposable
         Assert.Same(shop.portraits[2], shop.mainMenuCharacterImage.Texture);
         Assert.False(Row(2).GetComponent<Button>()!.Interactable);
         Assert.True(Row(0).GetComponent<Button>()!.Interactable);
+        Assert.Equal(CharacterItemUI.SelectedText, shop.GetItemUI(2)!.ownedBadgeText!.Content);
+        Assert.Equal(CharacterItemUI.OwnedText, shop.GetItemUI(0)!.ownedBadgeText!.Content);
 
         // Read back from the files, the purchase and the choice hold, and the Yard's player wears that model.
         GameDataManager.LoadPlayerData();

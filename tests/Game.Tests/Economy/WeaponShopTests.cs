@@ -87,6 +87,36 @@ public sealed class WeaponShopTests : IDisposable
         Assert.Equal(WeaponModels.Swords[1].Name, shop.nameText.Content);
     }
 
+    [Fact]
+    public void An_armed_level_carries_the_sword_and_throws_the_bomb_the_shops_chose()
+    {
+        // Chosen in the shops as the player would, then a level with the weapons is played.
+        Prefs.SetInt(PrefKeys.NumberOfCoins, 5000);
+        var swordShop = Open("Sword");
+        swordShop.Next();
+        swordShop.Next();
+        swordShop.UnlockButton.Click();
+        var bombShop = Open("Bomb");
+        bombShop.Next();
+        bombShop.UnlockButton.Click();
+        Assert.Equal((2, 1), (Prefs.GetInt(PrefKeys.SelectedSword, 0), Prefs.GetInt(PrefKeys.SelectedBomb, 0)));
+
+        Platform.Ads.TestAds.LoadLatency = 0f;
+        WeaponPrefabs.Arms arms = null!;
+        host.Build(() =>
+        {
+            WorldKit.Solid("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), ColorF.White);
+            arms = WeaponPrefabs.Arm(LevelKit.Setup(Vector3.Zero, ColorF.White), sword: true, gun: false, bombs: true);
+        });
+        host.RunFrames(3);
+
+        var shown = Objects.FindFirst<SwordAdded>()!.SwordPrefab.Where(m => m.ActiveInHierarchy).Select(m => m.Name);
+        Assert.Contains(WeaponModels.Swords[2].Name, shown);
+        arms.Bombs!.ThrowBomb();
+        host.Frame();
+        Assert.NotNull(Objects.Find(WeaponModels.Bombs[1].Name + "(Clone)"));
+    }
+
     /// <summary>One view over either carousel, so one test covers both.</summary>
     private sealed class Shop(SwordSelect? sword, BombSelect? bomb)
     {

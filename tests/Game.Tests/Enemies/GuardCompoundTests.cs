@@ -40,7 +40,8 @@ public sealed class GuardCompoundTests : IDisposable
         player.Transform.Position = new Vector3(-6f, 0f, 8f);
         host.Frame();
         Assert.All(cone.slices, s => Assert.Equal(cone.alert, s.Color));
-        Assert.Contains(DebugDraw.Lines, l => l.From == guard.Transform.Position && l.To == player.Transform.Position);
+        var lift = new Vector3(0f, 0.15f, 0f);
+        Assert.Contains(DebugDraw.Lines, l => l.From == guard.Transform.Position + lift && l.To == player.Transform.Position + lift);
     }
 
     public enum Cause
@@ -86,5 +87,23 @@ public sealed class GuardCompoundTests : IDisposable
             Assert.Equal(alarm.responderReach, alarm.responders[0].howclose);
             Assert.Equal(cause == Cause.Guard ? "Guard" : "Watch Drone", alarm.Cause);
         }
+    }
+
+    [Fact]
+    public void In_the_compound_the_thrower_bot_hunts_the_player_and_the_drone_closes_in()
+    {
+        using var game = new TestGame();
+        game.Host.Start(SceneIndex.GuardCompound);
+        game.Host.RunFrames(2);
+        var player = Objects.FindWithTag(GameTags.Player)!;
+        var thrower = Objects.FindFirst<EnemyAiTutorial>()!;
+        var drone = Objects.FindFirst<EnemySmartMove>()!;
+        Assert.Same(player.Transform, thrower.player!.Parent);
+
+        player.Transform.Position = thrower.Transform.Position + new Vector3(-4f, -0.55f, 0f);
+        var before = Vector3.Distance(drone.Transform.Position, player.Transform.Position);
+        Assert.True(game.Host.RunUntil(() => Objects.Find("Thrown Ball(Clone)") is not null, 3f), "no ball was thrown");
+        Assert.True(thrower.playerInAttackRange);
+        Assert.True(Vector3.Distance(drone.Transform.Position, player.Transform.Position) < before);
     }
 }

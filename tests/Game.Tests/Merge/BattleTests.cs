@@ -24,6 +24,7 @@ public sealed class BattleTests : IDisposable
         Assert.False(rig.Merge.gridsurface.ActiveSelf);
         Assert.True(rig.Ui.Fighteffect.ActiveSelf);
         Assert.True(host.RunUntil(() => rig.Manager.over, 30f));
+        Assert.Equal(playerWins, rig.Pop.IsPlaying);
 
         var shown = playerWins ? rig.Ui.winpanle : rig.Ui.losspanle;
         var other = playerWins ? rig.Ui.losspanle : rig.Ui.winpanle;
@@ -37,6 +38,20 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(playerWins, rig.Ui.Confetti.ActiveSelf);
         Assert.Equal(playerWins ? 1 : 0, rig.Manager.playerbots.Count);
         Assert.Equal(playerWins ? 0 : 1, rig.Manager.enemybots.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Attacking_an_empty_side_decides_the_battle_at_once(bool playerHasFighters)
+    {
+        var rig = MergeRig.Build(host, place: _ => MergeRig.Fighter(0, MergeRig.CellAt(0), rival: !playerHasFighters));
+
+        rig.Ui.attack();
+        Assert.True(rig.Manager.over);
+        host.RunFor(UiManager.PanelDelay + 0.1f);
+        Assert.Equal(playerHasFighters, rig.Ui.winpanle.ActiveSelf);
+        Assert.Equal(!playerHasFighters, rig.Ui.losspanle.ActiveSelf);
     }
 
     [Fact]

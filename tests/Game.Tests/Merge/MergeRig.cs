@@ -17,6 +17,9 @@ internal sealed class MergeRig
     public UiManager Ui { get; private set; } = null!;
     public grid[] Cells { get; } = new grid[CellCount];
 
+    /// <summary>The shared pop burst a won battle plays.</summary>
+    public Platform.Effects.ParticleSystem Pop { get; private set; } = null!;
+
     /// <summary>Builds the arena; <paramref name="place"/> adds fighters inside the same scene build.</summary>
     public static MergeRig Build(GameHost host, int allowance = 0, Action<MergeRig>? place = null)
     {
@@ -56,6 +59,7 @@ internal sealed class MergeRig
             ui.CoinEnemyDeadeffect = Hidden("Coin Burst");
             ui.Fighteffect = Hidden("Fight Dust");
             rig.Ui = ui;
+            rig.Pop = EffectPrefabs.Pop().Object.GetComponent<Platform.Effects.ParticleSystem>()!;
             place?.Invoke(rig);
         });
         host.Frame();

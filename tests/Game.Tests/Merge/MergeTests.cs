@@ -11,6 +11,7 @@ public sealed class MergeTests : IDisposable
     public enum Drop
     {
         EmptyCell,
+        OwnCell,
         SameKind,
         OtherKind,
         OffTheBoard,
@@ -19,6 +20,7 @@ public sealed class MergeTests : IDisposable
 
     [Theory]
     [InlineData(Drop.EmptyCell)]
+    [InlineData(Drop.OwnCell)]
     [InlineData(Drop.SameKind)]
     [InlineData(Drop.OtherKind)]
     [InlineData(Drop.OffTheBoard)]
@@ -44,6 +46,7 @@ public sealed class MergeTests : IDisposable
         var target = drop switch
         {
             Drop.EmptyCell => MergeRig.CellAt(2),
+            Drop.OwnCell => MergeRig.CellAt(0),
             Drop.OffTheBoard => new Vector3(0f, 0f, 6f),
             _ => MergeRig.CellAt(1),
         };
@@ -143,9 +146,13 @@ public sealed class MergeTests : IDisposable
     }
 
     [Fact]
-    public void With_no_allowance_the_add_button_is_hidden_from_the_start()
+    public void The_screen_starts_with_the_add_button_hidden_when_nothing_may_be_added_and_logs_the_build()
     {
         var rig = MergeRig.Build(host, allowance: 0);
         Assert.False(rig.Ui.dinobutton.ActiveSelf);
+        Assert.False(rig.Ui.winpanle.ActiveSelf);
+        Assert.False(rig.Ui.losspanle.ActiveSelf);
+        Assert.Equal(Scenes.Count, Prefs.GetInt(PrefKeys.LevelEndBuild, 0));
+        Assert.Contains(Log.Lines, l => l.Text == $"levelcurr 0, levelendBuild {Scenes.Count}");
     }
 }

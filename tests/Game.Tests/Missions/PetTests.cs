@@ -99,6 +99,24 @@ public sealed class PetTests : IDisposable
     }
 
     [Fact]
+    public void TheMenuOpensTheCollectionWithTheCountFound()
+    {
+        using var game = new TestGame();
+        Prefs.SetInt("Cat4", 1);
+        Prefs.SetInt("PandaPickUp4", 1);
+        game.Host.Start(SceneIndex.Menu);
+        game.Host.Frame();
+        Assert.Null(Objects.Find("Pet Collection Window"));
+
+        Objects.Find("Button Pets")!.GetComponent<Button>()!.Click();
+        game.Host.Frame();
+        Assert.True(Objects.Find("Pet Collection Window")!.ActiveInHierarchy);
+        Assert.StartsWith("2 of 19 found", Objects.Find("Pet Count")!.GetComponent<Text>()!.Content);
+        var shelf = Objects.FindFirst<rareObjectprefs>()!;
+        Assert.True(shelf.Pet_Cat.ActiveSelf && shelf.Pet_PandaPickUp.ActiveSelf && !shelf.Pet_Dog.ActiveSelf);
+    }
+
+    [Fact]
     public void TheFeaturedPetIsTheFirstEntryAndABadStoredIndexOnlyWarns()
     {
         Prefs.SetInt(PrefKeys.PetCat, 1);

@@ -66,6 +66,33 @@ public sealed class InteractionTests : IDisposable
     }
 
     [Fact]
+    public void WalkingIntoAPushableWallWithoutABodyPushesNothing()
+    {
+        ThirdPersonUserControl control = null!;
+        SceneObject wall = null!;
+        Push push = null!;
+        host.Build(() =>
+        {
+            Bodies.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(30, 1, 30));
+            Bodies.MainCamera(new Vector3(0, 5, -8), 30f, 0f);
+            wall = Bodies.Box("wall", new Vector3(0, 1f, 1.2f), new Vector3(3f, 2f, 0.4f), GameTags.Pushable);
+            control = Bodies.PlayerBody(Vector3.Zero);
+            push = control.Object.AddComponent<Push>();
+            push.animator = control.Object.GetComponent<Animator>()!;
+        });
+        host.Script.PointerDown(new Vector2(640, 360));
+        for (var i = 0; i < 40; i++)
+        {
+            control.Vinput = 1f;
+            host.RunPhysicsSteps(1);
+        }
+
+        Assert.Equal(new Vector3(0, 1f, 1.2f), wall.Transform.Position);
+        Assert.False(push.ObjectMoving);
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void LandingOnACrateDoesNotPushIt()
     {
         ThirdPersonUserControl control = null!;

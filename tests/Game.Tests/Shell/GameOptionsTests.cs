@@ -19,6 +19,8 @@ public sealed class GameOptionsTests
     [InlineData("--windowed", "10x10", "--windowed needs a size")]
     [InlineData("--scene", "-1", "--scene needs a whole number")]
     [InlineData("--frames", "lots", "--frames needs a whole number")]
+    [InlineData("--soak", "0", "--soak needs a whole number of at least 1")]
+    [InlineData("--replay", null, "--replay needs a value")]
     [InlineData("--bogus", null, "Unknown option \"--bogus\"")]
     [InlineData("--data-dir", null, "--data-dir needs a value")]
     public void RefusesAMistakeWithAMessage(string option, string? value, string message)

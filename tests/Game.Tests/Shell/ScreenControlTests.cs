@@ -1,4 +1,5 @@
 using RumbleTown.Platform.Ads;
+using RumbleTown.Platform.Input;
 using RumbleTown.Platform.Physics;
 
 namespace RumbleTown.Tests.Shell;
@@ -92,6 +93,24 @@ public sealed class ScreenControlTests : IDisposable
         host.Frame();
         Assert.False(Objects.FindFirst<PlayerManager>()!.pauseMenuScreen.ActiveSelf);
         Assert.Equal(cover == Cover.Paused ? 1f : scale, GameTime.Scale);
+    }
+
+    [Fact]
+    public void AfterAGameOverReachedOnKeysTheRingWaitsOnRetryAndEnterPressesIt()
+    {
+        var player = StartYard();
+        player.Transform.Position = new Vector3(8f, 0.5f, 44.5f);
+        host.Script.Move = new Vector2(0f, 1f);
+        Assert.True(host.RunUntil(() => Objects.Find("Game Over Screen")?.ActiveSelf == true, 5f));
+        host.Script.Move = Vector2.Zero;
+        host.RunFrames(2);
+        Assert.Equal("Button Retry", UISystem.Current!.Focused?.Name);
+
+        var retries = 0;
+        Objects.Find("Button Retry")!.GetComponent<Button>()!.OnClick.AddListener(() => retries++);
+        host.Script.Tap(Key.Enter);
+        host.Frame();
+        Assert.Equal(1, retries);
     }
 
     private static Vector2 Centre(string name)

@@ -149,6 +149,22 @@ public sealed class SettingsTests : IDisposable
         Assert.False(Prefs.HasKey(PrefKeys.SavedScene));
     }
 
+    [Fact]
+    public void ThePauseSliderShowsTheVolumeTheOptionsScreenSet()
+    {
+        host.Start(SceneIndex.FirstLevel);
+        host.RunFrames(2);
+        Objects.Find("Button II")!.GetComponent<Button>()!.Click();
+        Objects.Find("Button Options")!.GetComponent<Button>()!.Click();
+        host.Frame();
+        Objects.Find("Slider All sound")!.GetComponent<Slider>()!.SetValue(0.3f);
+        Objects.FindFirst<OptionsScreen>()!.Close();
+        host.RunFrames(2);
+
+        Assert.Equal(0.3f, AudioListener.Volume);
+        Assert.Equal(0.3f, Objects.Find("Slider Sound")!.GetComponent<Slider>()!.Value);
+    }
+
     /// <summary>The file as it is on disk once the save writer has written what it was handed.</summary>
     private static byte[] Written(string path)
     {

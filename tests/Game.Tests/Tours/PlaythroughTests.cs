@@ -23,7 +23,7 @@ public class PlaythroughTests
 
         Assert.True(game.Host.RunUntil(() => tour.Finished, timeoutSeconds: 600f), $"the tour of scene {scene} did not finish");
 
-        Assert.Null(tour.Failure);
+        Assert.True(tour.Failure is null, $"{tour.Failure} (after {string.Join(", ", tour.Shots)})");
         Assert.True(tour.Won, "the level was never won");
         Assert.True(tour.Lost, "the level was never lost");
     }

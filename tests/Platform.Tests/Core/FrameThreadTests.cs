@@ -62,6 +62,7 @@ public sealed class FrameThreadTests
     private static readonly Dictionary<string, Action<SceneObject, Recorder>> MutationTable = new()
     {
         ["new object"] = (_, _) => _ = new SceneObject("stray"),
+        ["move"] = (o, _) => o.Transform.Position = new System.Numerics.Vector3(1, 2, 3),
         ["activate"] = (o, _) => o.SetActive(false),
         ["add component"] = (o, _) => o.AddComponent<Recorder>(),
         ["destroy"] = (o, _) => Objects.Destroy(o),
@@ -97,6 +98,7 @@ public sealed class FrameThreadTests
         Assert.Contains("runs the engine's frames", thrown.Message);
         Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("runs the engine's frames"));
         Assert.True(target.ActiveSelf && Objects.Exists(target));
+        Assert.Equal(System.Numerics.Vector3.Zero, target.Transform.Position);
         Assert.Equal(objectsBefore, Engine.Registry.Objects.Count);
     }
 

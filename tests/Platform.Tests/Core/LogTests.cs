@@ -20,6 +20,20 @@ public sealed class LogTests
         Assert.NotEqual(0xEF, File.ReadAllBytes(path)[0]);
     }
 
+    [Fact]
+    public void ALogFileThatCannotBeMadeIsSaidAndTheLogGoesOn()
+    {
+        using var host = new GameHost();
+        var blocker = Path.Combine(Directory.CreateTempSubdirectory("rumble-town-log-").FullName, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+
+        Assert.False(Log.OpenFile(Path.Combine(blocker, "run.log")));
+        Log.Info("still here");
+
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Cannot write the log to", StringComparison.Ordinal));
+        Assert.True(Log.Contains("still here"));
+    }
+
     [Theory]
     [InlineData(LogLevel.Info, "<color=green>ok</color>", true, "\u001b[32mok\u001b[0m")]
     [InlineData(LogLevel.Error, "bad", true, "\u001b[31m[error] bad\u001b[0m")]

@@ -14,6 +14,7 @@ public sealed class BindingTableTests
         new(BindingDevice.GamepadButton, 7, "Gamepad A", BindingAction.Button, "jump", "Jump"),
         new(BindingDevice.GamepadButton, 7, "Gamepad A", BindingAction.Menu, "confirm", "Submit"),
         new(BindingDevice.Mouse, 0, "Left mouse button", BindingAction.Button, "shoot", "Shoot"),
+        new(BindingDevice.Keyboard, 300, "F11", BindingAction.Shortcut, "toggle full screen"),
     ];
 
     [Fact]
@@ -40,10 +41,11 @@ public sealed class BindingTableTests
     [InlineData(2, BindingDevice.Keyboard)]
     [InlineData(3, BindingDevice.GamepadButton)]
     [InlineData(4, BindingDevice.Mouse)]
-    public void Rows_refuse_a_control_of_another_device_and_fixed_rows_refuse_any(int row, BindingDevice device)
+    [InlineData(1, BindingDevice.Keyboard, 300)]
+    public void Rows_refuse_a_control_of_another_device_or_one_kept_for_a_fixed_row_and_fixed_rows_refuse_any(int row, BindingDevice device, int code = 3)
     {
         var table = new BindingTable(Defaults);
-        Assert.False(table.Rebind(row, new InputControl(device, 3, "X")));
+        Assert.False(table.Rebind(row, new InputControl(device, code, "X")));
         Assert.Equal(Defaults[row], table.Rows[row]);
     }
 

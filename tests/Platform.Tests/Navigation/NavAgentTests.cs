@@ -194,6 +194,67 @@ public sealed class NavAgentTests
     }
 
     /// <summary>A 20 by 20 floor with two walls: a gap on the right at z = 4 and a gap on the left at z = 8.</summary>
+    /// <summary>With a cell budget far below one search, each step still finishes one search whole, so nobody waits for good.</summary>
+    [Fact]
+    public void EveryAgentGetsItsLongPathWhenEachSearchOutgrowsTheStepsBudget()
+    {
+        using var host = new GameHost();
+        var (first, _) = Maze(host);
+        var agents = new List<NavAgent> { first };
+        for (var i = 1; i < 6; i++)
+        {
+            var o = new SceneObject("Agent " + i);
+            o.Transform.Position = new Vector3(i * 0.6f, 0, 0);
+            agents.Add(o.AddComponent<NavAgent>());
+        }
+
+        foreach (var a in agents)
+        {
+            a.IsStopped = true;
+            a.SetDestination(a.Transform.Position + new Vector3(0, 0, 1));
+        }
+
+        NavigationService.Current!.SearchCellsPerStep = 10;
+        host.RunPhysicsSteps(1);
+        foreach (var a in agents)
+        {
+            a.SetDestination(Goal);
+        }
+
+        Assert.Contains(agents, a => a.PathPending);
+        host.RunPhysicsSteps(agents.Count + 1);
+        Assert.All(agents, a => Assert.False(a.PathPending));
+        Assert.All(agents, a => Assert.True(a.RemainingDistance > 18f, $"{a.Name} has a path of {a.RemainingDistance}"));
+    }
+
+    /// <summary>The nearest cell an agent may stand on, found ring by ring, is the one a look at every cell finds.</summary>
+    [Fact]
+    public void TheNearestWalkableCellIsTheTrueNearest()
+    {
+        using var host = new GameHost();
+        Maze(host);
+        var grid = NavGrid.Current!;
+        var rng = new Random(5);
+        for (var k = 0; k < 60; k++)
+        {
+            var p = new Vector3((float)((rng.NextDouble() * 30) - 15), 0, (float)((rng.NextDouble() * 30) - 15));
+            var found = grid.Nearest(p, 40);
+            var best = float.MaxValue;
+            for (var i = 0; i < grid.Width * grid.Depth; i++)
+            {
+                if (grid.IsPassable(i))
+                {
+                    var c = grid.CellCenter(i);
+                    best = MathF.Min(best, ((c.X - p.X) * (c.X - p.X)) + ((c.Z - p.Z) * (c.Z - p.Z)));
+                }
+            }
+
+            Assert.True(found >= 0, $"nothing found near {p}");
+            var f = grid.CellCenter(found);
+            Assert.Equal(best, ((f.X - p.X) * (f.X - p.X)) + ((f.Z - p.Z) * (f.Z - p.Z)), 3);
+        }
+    }
+
     private static (NavAgent Agent, List<BoxCollider> Walls) Maze(GameHost host)
     {
         NavAgent agent = null!;

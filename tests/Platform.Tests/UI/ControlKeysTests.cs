@@ -32,7 +32,6 @@ public sealed class ControlKeysTests
             var canvas = UITestScene.Canvas();
             var stick = UITestScene.Element("stick", canvas.Transform, new Vector2(0, 600), new Vector2(300, 300));
             stick.AddComponent<FixedJoystick>();
-            stick.AddComponent<ControlKeys>().Move = true;
             jump = UITestScene.Button("jump", canvas.Transform, new Vector2(1500, 700), new Vector2(200, 200));
             jump.Object.AddComponent<ControlKeys>().Buttons = new[] { "Jump" };
 
@@ -54,7 +53,7 @@ public sealed class ControlKeysTests
                 break;
             case Obstacle.NotInteractable:
                 jump.Interactable = false;
-                Objects.Find("stick")!.GetComponent<ControlKeys>()!.Enabled = false;
+                Objects.Find("stick")!.GetComponent<FixedJoystick>()!.Enabled = false;
                 break;
         }
 
@@ -110,5 +109,33 @@ public sealed class ControlKeysTests
 
         host.Frame();
         Assert.Equal(new[] { "pause", "resume", "pause" }, log);
+    }
+
+    [Fact]
+    public void A_key_clicks_a_button_that_asks_for_it_only_while_it_can_be_reached()
+    {
+        using var host = new GameHost();
+        var throws = 0;
+        Button button = null!;
+        host.Build(() =>
+        {
+            var canvas = UITestScene.Canvas();
+            button = UITestScene.Button("throw", canvas.Transform, new Vector2(1500, 500), new Vector2(200, 200), () => throws++);
+            var keys = button.Object.AddComponent<ControlKeys>();
+            keys.Buttons = new[] { "Throw" };
+            keys.ClickOnPress = true;
+        });
+        host.Frame();
+
+        host.Script.Tap("Throw");
+        host.Frame();
+        host.Script.Hold("Throw");
+        host.RunFrames(3);
+        host.Script.Release("Throw");
+        button.Interactable = false;
+        host.Script.Tap("Throw");
+        host.Frame();
+
+        Assert.Equal(2, throws);
     }
 }

@@ -11,7 +11,8 @@ public sealed class FocusNavigationTests
 {
     /// <summary>
     /// A 2x2 grid of buttons (a b / c d) with a slider under it; "locked" is not interactable and sits right of b.
-    /// Steps: U D L R move, T tab, E enter. The first step only puts the focus on the first button.
+    /// Steps: U D L R move, T tab, E enter, j an arrow-down tap inside one frame. The first step only puts the focus
+    /// on the first button.
     /// </summary>
     [Theory]
     [InlineData("D", "a")]
@@ -22,6 +23,11 @@ public sealed class FocusNavigationTests
     [InlineData("DDDD", "slider")]
     [InlineData("DTTT", "d")]
     [InlineData("DRDLU", "a")]
+    [InlineData("jj", "c")]
+    // A push off the edge of the screen leaves the focus where it is.
+    [InlineData("DRU", "b")]
+    [InlineData("DRDR", "d")]
+    [InlineData("DDDR", "slider")]
     public void Movement_keys_walk_the_focus_across_the_screen(string steps, string expected)
     {
         using var host = new GameHost();
@@ -47,6 +53,28 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void A_keyboard_player_keeps_a_ring_when_a_panel_opens_over_the_focused_button()
+    {
+        using var host = new GameHost();
+        SceneObject panel = null!;
+        Grid(host, out _, () =>
+        {
+            var top = UITestScene.Canvas(sortOrder: 5);
+            panel = UITestScene.Element("panel", top.Transform, Vector2.Zero, new Vector2(1920, 1080));
+            panel.AddComponent<Image>();
+            UITestScene.Button("ok", panel.Transform, new Vector2(800, 500), new Vector2(200, 100));
+            panel.SetActive(false);
+        });
+        Walk(host, "D");
+        Assert.Equal("a", UISystem.Current!.Focused?.Name);
+
+        panel.SetActive(true);
+        host.Frame();
+        Assert.Equal("ok", UISystem.Current.Focused?.Name);
+        Assert.True(UISystem.Current.FocusVisible);
+    }
+
+    [Fact]
     public void While_the_players_joystick_can_be_reached_the_movement_is_the_players()
     {
         using var host = new GameHost();
@@ -56,7 +84,6 @@ public sealed class FocusNavigationTests
             stick = new SceneObject("stick", Objects.Find("Canvas")!.Transform);
             stick.AddComponent<UIRect>().At(0f, 0f, new Vector2(1400, 600), new Vector2(300, 300));
             stick.AddComponent<FixedJoystick>();
-            stick.AddComponent<ControlKeys>().Move = true;
         });
         Walk(host, "DD");
         Assert.Null(UISystem.Current!.Focused);
@@ -108,6 +135,9 @@ public sealed class FocusNavigationTests
                     break;
                 case 'E':
                     host.Script.Tap(Key.Enter);
+                    break;
+                case 'j':
+                    host.Script.Tap(Key.Down);
                     break;
             }
 

@@ -16,17 +16,20 @@ public static class CharacterShopPrefab
 
     private static readonly Vector2 RowSize = new(1060, 190);
 
-    /// <summary>Builds the portrait card on <paramref name="menuCanvas"/> and the shop screen above it.</summary>
+    /// <summary>
+    /// Builds the portrait card on <paramref name="menuCanvas"/> (its lowest 90 pixels are left for the weapon shops'
+    /// buttons) and the shop screen above it.
+    /// </summary>
     public static CharacterShopUI Build(SceneObject menuCanvas, Vector2 cardPosition)
     {
         var db = CharacterRoster.Database;
         var portraits = CharacterRoster.Portraits(db);
 
-        var card = UiKit.Panel(menuCanvas, "Character Card", 0f, 0f, cardPosition, new Vector2(400, 440), UiKit.Shade).Object;
-        var frame = UiKit.Panel(card, "Portrait Frame", 0.5f, 0f, new Vector2(0, 20), new Vector2(280, 280), UiKit.Paper).Object;
-        var portrait = Raw(frame, "Menu Portrait", new Vector2(264, 264));
-        var name = UiKit.Label(card, string.Empty, 0.5f, 0f, new Vector2(0, 300), new Vector2(380, 56), 44, ColorF.White, bold: true);
-        var open = UiKit.Button(card, "CHARACTERS", 0.5f, 1f, new Vector2(0, -16), new Vector2(360, 76), UiKit.Accent, null);
+        var card = UiKit.Panel(menuCanvas, "Character Card", 0f, 0f, cardPosition, new Vector2(400, 470), UiKit.Shade).Object;
+        var frame = UiKit.Panel(card, "Portrait Frame", 0.5f, 0f, new Vector2(0, 16), new Vector2(230, 230), UiKit.Paper).Object;
+        var portrait = Raw(frame, "Menu Portrait", new Vector2(216, 216));
+        var name = UiKit.Label(card, string.Empty, 0.5f, 0f, new Vector2(0, 248), new Vector2(380, 52), 42, ColorF.White, bold: true);
+        var open = UiKit.Button(card, "CHARACTERS", 0.5f, 0f, new Vector2(0, 300), new Vector2(360, 72), UiKit.Accent, null);
         var icon = UiKit.Panel(frame, "Selected Icon", 1f, 0f, new Vector2(-8, 8), new Vector2(44, 44), UiKit.Go);
 
         var screen = UiKit.Canvas("Character Shop", sortOrder: 6);
@@ -125,7 +128,7 @@ public static class CharacterShopPrefab
         item.characterPriceText = price;
         item.characterPurchaseButton = UiKit.Button(row, "BUY", 1f, 1f, new Vector2(-24, -20), new Vector2(300, 80), UiKit.Go, null);
         var owned = UiKit.Panel(row, "Owned Badge", 1f, 1f, new Vector2(-24, -20), new Vector2(300, 80), UiKit.Calm).Object;
-        UiKit.Label(owned, "OWNED", 0.5f, 0.5f, Vector2.Zero, new Vector2(280, 70), 40, ColorF.White, bold: true);
+        item.ownedBadgeText = UiKit.Label(owned, CharacterItemUI.OwnedText, 0.5f, 0.5f, Vector2.Zero, new Vector2(280, 70), 40, ColorF.White, bold: true);
         owned.GetComponent<Image>()!.RaycastTarget = false;
         owned.SetActive(false);
         item.ownedBadge = owned;

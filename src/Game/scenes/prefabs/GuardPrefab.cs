@@ -39,13 +39,7 @@ public static class GuardPrefab
 
         root.AddComponent<BlobShadow>().Radius = 0.55f;
 
-        var mover = root.AddComponent<MoveObject>();
-        mover.objectSpeed = speed;
-        mover.Positions = new Transform[route.Length];
-        for (var i = 0; i < route.Length; i++)
-        {
-            mover.Positions[i] = WorldKit.Marker(name + " Post " + (i + 1), route[i]);
-        }
+        var mover = InteractionKit.Route(root, speed, route);
 
         root.AddComponent<FaceTravel>();
         var guard = root.AddComponent<StompGuard>();

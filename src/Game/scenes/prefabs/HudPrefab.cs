@@ -31,7 +31,6 @@ public static class HudPrefab
         var stick = UiKit.Element(controls, "Joystick", 0f, 1f, new Vector2(90, -90), new Vector2(330, 330));
         var joystick = stick.AddComponent<FixedJoystick>();
         joystick.DeadZone = JoystickDeadZone;
-        stick.AddComponent<ControlKeys>().Move = true;
 
         var jumpObject = UiKit.Element(controls, "Jump Button", 1f, 1f, new Vector2(-110, -110), new Vector2(220, 220));
         var jumpImage = jumpObject.AddComponent<Image>();

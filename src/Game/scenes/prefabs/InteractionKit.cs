@@ -125,18 +125,25 @@ public static class InteractionKit
         o.AddComponent<BoxCollider>();
         o.AddComponent<Rigidbody>().IsKinematic = true;
         WorldKit.Prop("Edge", Primitive.Box, new Vector3(0f, 0.55f, 0f), new Vector3(1.02f, 0.15f, 1.02f), Hazard, o.Transform);
+        Route(o, speed, stops);
+        var carry = o.AddComponent<PlatformCarry>();
+        carry.halfSize = size / 2f;
+        carry.top = 0.15f;
+        return o;
+    }
+
+    /// <summary>Puts a path mover on <paramref name="o"/> over markers at <paramref name="stops"/>, starting from the first.</summary>
+    public static MoveObject Route(SceneObject o, float speed, params Vector3[] stops)
+    {
         var mover = o.AddComponent<MoveObject>();
         mover.objectSpeed = speed;
         mover.Positions = new Transform[stops.Length];
         for (var i = 0; i < stops.Length; i++)
         {
-            mover.Positions[i] = WorldKit.Marker(name + " Stop " + (i + 1), stops[i]);
+            mover.Positions[i] = WorldKit.Marker(o.Name + " Stop " + (i + 1), stops[i]);
         }
 
-        var carry = o.AddComponent<PlatformCarry>();
-        carry.halfSize = size / 2f;
-        carry.top = 0.15f;
-        return o;
+        return mover;
     }
 
     /// <summary>A rare object: a spinning gem that the level's check counts until it is taken.</summary>

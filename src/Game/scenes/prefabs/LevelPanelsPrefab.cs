@@ -34,6 +34,7 @@ public static class LevelPanelsPrefab
         UiKit.Button(pause.Body, "Quit", 0.5f, 1f, new Vector2(170, -40), WideButton, UiKit.Stop, pauseResume.QuitGame);
         var volume = UiKit.Slider(pause.Body, "Sound", 0.5f, 0.5f, new Vector2(0, 20), new Vector2(520, 44), 0f, 1f, Platform.Audio.AudioListener.Volume, UiKit.Ink);
         pause.Body.AddComponent<VolumeSlider>().slider = volume;
+        volume.Object.AddComponent<ListenerVolumeView>();
         SaveProblemNotice.Build(pause.Body, 1f, new Vector2(0, 95), new Vector2(900, 84));
         UiKit.Button(pause.Body, "Options", 1f, 0f, new Vector2(-24, 170), new Vector2(220, 64), UiKit.AccentDark, OptionsScreen.Open);
 

@@ -8,14 +8,16 @@ public static class MenuShopsPrefab
 {
     public static void Build(SceneObject canvas)
     {
-        var characters = CharacterShopPrefab.Build(canvas, new Vector2(60, 250));
+        // The left column sits under the menu's Pets button.
+        var characters = CharacterShopPrefab.Build(canvas, new Vector2(60, 190));
+        var card = canvas.Transform.Find("Character Card")!.Object;
         var screens = UiKit.Canvas("Weapon Shops", sortOrder: 6);
         var swords = ShopScreen(screens, "Sword Shop Screen", "SWORDS");
         WeaponShopPrefab.Swords(swords.Body);
         var bombs = ShopScreen(screens, "Bomb Shop Screen", "BOMBS");
         WeaponShopPrefab.Bombs(bombs.Body);
-        UiKit.Button(canvas, "SWORDS", 0f, 0f, new Vector2(60, 706), new Vector2(195, 90), UiKit.AccentDark, () => swords.Shade.SetActive(true));
-        UiKit.Button(canvas, "BOMBS", 0f, 0f, new Vector2(265, 706), new Vector2(195, 90), UiKit.AccentDark, () => bombs.Shade.SetActive(true));
+        UiKit.Button(card, "SWORDS", 0f, 1f, new Vector2(20, -16), new Vector2(174, 72), UiKit.AccentDark, () => swords.Shade.SetActive(true));
+        UiKit.Button(card, "BOMBS", 1f, 1f, new Vector2(-20, -16), new Vector2(174, 72), UiKit.AccentDark, () => bombs.Shade.SetActive(true));
         RewardsPrefab.Build(canvas, characters.shopUI.Transform.Find("Shop Card")!.Object);
     }
 

@@ -59,6 +59,7 @@ public static class MergeArenaPrefab
 
         Screens(arena, managerObject);
         AudioManagerPrefab.Build();
+        EffectPrefabs.Pop().Transform.Position = new Vector3(0f, 0.5f, 0.8f);
         new SceneObject("Music").AddComponent<backgoundMusic>();
     }
 
@@ -152,16 +153,16 @@ public static class MergeArenaPrefab
 
         var screen = UiKit.Canvas("Merge Screen", sortOrder: 2);
         ui.ShopCanvas = screen;
-        UiKit.Panel(screen, "Title Plate", 0f, 0f, new Vector2(40, 150), new Vector2(620, 150), UiKit.Shade);
-        UiKit.Label(screen, arena.Title, 0f, 0f, new Vector2(60, 160), new Vector2(580, 70), 54, UiKit.Accent, bold: true).Alignment = TextAlign.Left;
-        UiKit.Label(screen, arena.Hint, 0f, 0f, new Vector2(60, 230), new Vector2(580, 56), 30, UiKit.Paper).Alignment = TextAlign.Left;
-        UiKit.Button(screen, "Restart", 0f, 0f, new Vector2(40, 320), new Vector2(220, 84), UiKit.Calm, ui.restartlevel);
+        var plate = UiKit.Panel(screen, "Title Plate", 0.5f, 0f, new Vector2(0, 36), new Vector2(760, 140), UiKit.Shade).Object;
+        UiKit.Label(plate, arena.Title, 0.5f, 0f, new Vector2(0, 8), new Vector2(720, 70), 54, UiKit.Accent, bold: true);
+        UiKit.Label(plate, arena.Hint, 0.5f, 0f, new Vector2(0, 78), new Vector2(720, 50), 30, UiKit.Paper);
+        UiKit.Button(screen, "Restart", 0f, 0f, new Vector2(40, 276), new Vector2(220, 84), UiKit.Calm, ui.restartlevel);
 
-        var add = UiKit.Button(screen, "+ FIGHTER", 0f, 1f, new Vector2(60, -60), new Vector2(420, 170), UiKit.Go, ui.addadino);
+        var add = UiKit.Button(screen, "+ FIGHTER", 0f, 1f, new Vector2(60, -120), new Vector2(420, 160), UiKit.Go, ui.addadino);
         add.Transform.Find("Text")!.Object.GetComponent<UIRect>()!.Position = new Vector2(0, -18);
         ui.addcount = UiKit.Label(add.Object, string.Empty, 0.5f, 1f, new Vector2(0, -12), new Vector2(380, 50), 34, ColorF.White);
         ui.dinobutton = add.Object;
-        ui.attackbutton = UiKit.Button(screen, "FIGHT!", 1f, 1f, new Vector2(-60, -60), new Vector2(420, 170), UiKit.Stop, ui.attack).Object;
+        ui.attackbutton = UiKit.Button(screen, "FIGHT!", 1f, 1f, new Vector2(-60, -120), new Vector2(420, 160), UiKit.Stop, ui.attack).Object;
 
         var middle = new Vector3(0f, 1f, 0.8f);
         ui.Confetti = Effect("Confetti", ParticlePresets.Confetti(), middle);

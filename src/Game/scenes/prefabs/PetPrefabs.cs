@@ -15,6 +15,11 @@ public static class PetPrefabs
         pet.Transform.Position = position;
         pet.Transform.Rotation = MathX.Euler(0f, facing, 0f);
         var follower = pet.AddComponent<PetFollower>();
+
+        // Each pet keeps its own place around the player, so that a crowd of them does not pile into one spot.
+        var i = (int)kind;
+        var side = ((i % 6) - 2.5f) * 0.6f;
+        follower.slot = new Vector3(MathF.Sin(side) * 1.4f, 0f, -0.8f - (MathF.Cos(side) * 0.4f) - (0.7f * ((i / 6) % 3)));
         follower.hopper = PetLooks.Build(kind, pet.Transform).Hopper;
         pet.AddComponent<BlobShadow>().Radius = 0.35f;
         pet.SetActive(false);

@@ -8,6 +8,26 @@ namespace RumbleTown;
 /// </summary>
 public static class PetShelf
 {
+    private static readonly string[] Keys =
+    {
+        PrefKeys.PetCatPickUp, PrefKeys.PetChickenPickUp, PrefKeys.PetChimpPickUp, PrefKeys.PetDevilPickUp, PrefKeys.PetDogPickUp,
+        PrefKeys.PetDoramonPickUp, PrefKeys.PetDuckPickUp, PrefKeys.PetGhastPickUp, PrefKeys.PetImposterPickUp, PrefKeys.PetKingPickUp,
+        PrefKeys.PetLambPickUp, PrefKeys.PetLionPickUp, PrefKeys.PetNoelPickUp, PrefKeys.PetPacmanPickUp, PrefKeys.PetPandaPickUp,
+        PrefKeys.PetPumpkinPickUp, PrefKeys.PetTrexPickUp, PrefKeys.PetUnicornPickUp, PrefKeys.PetYodaPickUp,
+    };
+
+    /// <summary>How many pets the player has found so far.</summary>
+    public static int Found()
+    {
+        var found = 0;
+        foreach (var key in Keys)
+        {
+            found += Prefs.GetInt(key, 0) == 1 ? 1 : 0;
+        }
+
+        return found;
+    }
+
     public static rareObjectprefs Build(Vector3 centre, float yaw, float spacing = 0.95f, float scale = 1f, int perRow = 19)
     {
         var shelf = new SceneObject("Pet Collection");

@@ -14,7 +14,7 @@ public static class UiKit
     public static readonly ColorF Calm = ColorF.FromBytes(66, 133, 214);
     public static readonly ColorF Shade = new(0.05f, 0.06f, 0.1f, 0.72f);
 
-    /// <summary>The tint of a button that cannot be pressed (its note turns it grey).</summary>
+    /// <summary>The tint of a button that cannot be pressed, over the grey its <see cref="DisabledNote"/> gives it.</summary>
     public static readonly ColorF Disabled = new(1f, 1f, 1f, 0.85f);
 
     public static SceneObject Canvas(string name = "Canvas", int sortOrder = 0)
@@ -72,6 +72,7 @@ public static class UiKit
         img.Sprite = Sprite.Rounded;
         var b = o.AddComponent<Button>();
         b.DisabledColor = Disabled;
+        o.AddComponent<DisabledNote>();
         if (onClick is not null)
         {
             b.OnClick.AddPersistentListener(onClick);
@@ -133,7 +134,7 @@ public static class UiKit
         var r = button.Object.GetComponent<UIRect>()!;
         var note = Label(button.Object, reason, 0.5f, 1f, new Vector2(0, 40), new Vector2(r.Size.X + 120, 34), 26, color ?? Paper);
         note.Object.SetActive(false);
-        button.Object.AddComponent<DisabledNote>().Note = note;
+        (button.Object.GetComponent<DisabledNote>() ?? button.Object.AddComponent<DisabledNote>()).Note = note;
         return button;
     }
 }

@@ -234,7 +234,8 @@ public static class WeaponPrefabs
         return null;
     }
 
-    private static SceneObject[] SwordModels(Transform at)
+    /// <summary>One model of every shop sword under <paramref name="at"/>, the first shown (the hand and the sword shop's preview).</summary>
+    public static SceneObject[] SwordModels(Transform at)
     {
         var models = new SceneObject[WeaponModels.Swords.Length];
         for (var i = 0; i < models.Length; i++)
@@ -332,8 +333,8 @@ public static class WeaponPrefabs
         Part(at, Primitive.Box, new Vector3(0f, 0.12f, 0f), new Vector3(0.05f, 0.22f, 0.07f), ColorF.FromBytes(50, 52, 60));
     }
 
-    /// <summary>A bomb held in the hand: inert until thrown (body held still, contacts and fuse off).</summary>
-    private static SceneObject BombModel(int index, Transform hand)
+    /// <summary>A bomb held in the hand: inert until thrown (body held still, contacts and fuse off); the bomb shop previews it too.</summary>
+    public static SceneObject BombModel(int index, Transform hand)
     {
         // A thrown bomb flies past enemies and lands among them, and the player can run over it.
         var o = new SceneObject(WeaponModels.Bombs[index].Name, hand) { Layer = ThrownLayer };

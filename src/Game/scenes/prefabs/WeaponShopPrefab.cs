@@ -15,7 +15,7 @@ public static class WeaponShopPrefab
     /// <summary>Fills <paramref name="body"/> (a card) with the sword carousel; <paramref name="slot"/> keeps two studios apart.</summary>
     public static SwordSelect Swords(SceneObject body, int slot = 0)
     {
-        var c = Carousel(body, "Sword", slot, WeaponModels.Swords.Length, (i, t) => WeaponModels.Sword(i, t), 1.7f);
+        var c = Carousel(body, "Sword", slot, WeaponModels.Swords.Length, (i, t) => WeaponModels.Sword(i, t), 1.7f, 3.5f);
         var shop = c.Host.AddComponent<SwordSelect>();
         shop.Sowrdskins = c.Models;
         shop.swords = new SwordChar[WeaponModels.Swords.Length];
@@ -34,7 +34,7 @@ public static class WeaponShopPrefab
 
     public static BombSelect Bombs(SceneObject body, int slot = 0)
     {
-        var c = Carousel(body, "Bomb", slot, WeaponModels.Bombs.Length, (i, t) => WeaponModels.Bomb(i, t), 0.9f);
+        var c = Carousel(body, "Bomb", slot, WeaponModels.Bombs.Length, (i, t) => WeaponModels.Bomb(i, t), 0.9f, 2.9f);
         var shop = c.Host.AddComponent<BombSelect>();
         shop.Bombskins = c.Models;
         shop.bombs = new BombChar[WeaponModels.Bombs.Length];
@@ -75,7 +75,7 @@ public static class WeaponShopPrefab
 
     private sealed record Parts(SceneObject Host, SceneObject[] Models, Button Unlock, Button Apply, Text Name, Button Next, Button Previous, Text State);
 
-    private static Parts Carousel(SceneObject body, string kind, int slot, int count, Func<int, Transform, SceneObject> model, float lookHeight)
+    private static Parts Carousel(SceneObject body, string kind, int slot, int count, Func<int, Transform, SceneObject> model, float lookHeight, float distance)
     {
         var spot = Studio + new Vector3(slot * 40f, 0f, kind == "Sword" ? 0f : 20f);
         WorldKit.Prop(kind + " Plinth", Primitive.Cylinder, spot + new Vector3(0f, 0.25f, 0f), new Vector3(2.2f, 0.5f, 2.2f), ColorF.FromBytes(236, 226, 204));
@@ -97,7 +97,7 @@ public static class WeaponShopPrefab
 
         // The camera lives under the card, so it draws only while the shop is open.
         var camObject = new SceneObject(kind + " Preview Camera", view.Transform);
-        camObject.Transform.Position = spot + new Vector3(0f, lookHeight + 0.5f, -2.9f);
+        camObject.Transform.Position = spot + new Vector3(0f, lookHeight + 0.4f, -distance);
         camObject.Transform.LookAt(spot + new Vector3(0f, lookHeight, 0f));
         var cam = camObject.AddComponent<Camera>();
         cam.FieldOfView = 50f;

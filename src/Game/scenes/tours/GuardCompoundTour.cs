@@ -70,13 +70,18 @@ public class GuardCompoundTour : LevelTour
 
         yield return Real(0.3f);
         yield return Shot("05-guard-sees");
+
+        // The debug view (F3) shows each guard's sight lines and the rays that cut his fan.
+        DebugDraw.Enabled = true;
+        yield return Shot("06-sight-rays");
+        DebugDraw.Enabled = false;
         yield return Until(() => NearestBrawler() < 9f, 15f, "the brawlers");
         if (Failed)
         {
             yield break;
         }
 
-        yield return Shot("06-chase");
+        yield return Shot("07-chase");
         yield return Until(() => Showing("Game Over Screen"), 30f, "the game-over screen");
         if (Failed)
         {
@@ -85,7 +90,7 @@ public class GuardCompoundTour : LevelTour
 
         MarkLost();
         yield return Real(0.8f);
-        yield return Shot("07-caught");
+        yield return Shot("08-caught");
     }
 
     /// <summary>Holds the stick toward <paramref name="target"/> (the camera looks north) for a while or until <paramref name="done"/>.</summary>

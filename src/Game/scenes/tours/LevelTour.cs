@@ -25,6 +25,7 @@ public abstract class LevelTour : Component
     protected readonly ScriptedInput script = new();
 
     private readonly List<string> shots = new();
+    private int blockedFrames;
 
     /// <summary>The milestones so far, in order.</summary>
     public IReadOnlyList<string> Shots => shots;
@@ -125,7 +126,7 @@ public abstract class LevelTour : Component
         {
             if (GameTime.UnscaledTimeAsDouble > end)
             {
-                Failure = $"timed out waiting for {what}";
+                Failure ??= $"timed out waiting for {what}";
                 Log.Warning($"Tour: {Failure}");
                 yield break;
             }
@@ -137,8 +138,19 @@ public abstract class LevelTour : Component
     /// <summary>Records that the level did not go the way the tour expected; tours stop their steps after it.</summary>
     protected void Fail(string what)
     {
-        Failure = what;
+        Failure ??= what;
         Log.Warning($"Tour: {Failure}");
+    }
+
+    /// <summary>
+    /// Whether a panel has taken the controls for a moment (the win panel, the game-over screen): the movement moves
+    /// nothing any more, so a walk ends there. A few frames of grace cover a control shown again mid-frame. Call
+    /// once per frame of a walk.
+    /// </summary>
+    protected bool ControlsTaken()
+    {
+        blockedFrames = UISystem.Current?.MovementBlocked == true ? blockedFrames + 1 : 0;
+        return blockedFrames > 5;
     }
 
     /// <summary>Whether a step the tour waited for failed; tours stop their steps when it has.</summary>
@@ -168,10 +180,16 @@ public abstract class LevelTour : Component
                     break;
                 }
 
+                if (ControlsTaken())
+                {
+                    script.Move = Vector2.Zero;
+                    yield break;
+                }
+
                 if (GameTime.UnscaledTimeAsDouble > end)
                 {
                     script.Move = Vector2.Zero;
-                    Failure = $"the player did not reach {point} (stopped at {player.Transform.Position})";
+                    Failure ??= $"the player did not reach {point} (stopped at {player.Transform.Position})";
                     Log.Warning($"Tour: {Failure}");
                     yield break;
                 }

@@ -5,8 +5,8 @@ namespace RumbleTown;
 
 /// <summary>
 /// The menu's tour: it claims the daily reward, watches the gift ad, is refused a character it cannot afford (the
-/// menu's "lost"), buys and selects one (its "won"), unlocks and chooses a sword and a bomb, and walks into the Yard
-/// as the new character.
+/// menu's "lost"), buys and selects one (its "won"), unlocks and chooses a sword and a bomb, walks into the Yard as
+/// the new character and, where the levels hand out weapons, swings the chosen sword and throws the chosen bomb.
 /// </summary>
 public class MenuTour : LevelTour
 {
@@ -110,6 +110,25 @@ public class MenuTour : LevelTour
         TestAds.CloseShownAd();
         yield return Real(0.5f);
         yield return Shot("14-yard-as-new-character");
+
+        // Where a level hands out the weapons, the ones chosen in the shops are the ones used.
+        if (Showing("Button SWORD"))
+        {
+            Press("Button SWORD");
+            yield return Real(0.25f);
+            yield return Shot("15-yard-chosen-sword");
+        }
+
+        Scenes.Load(SceneIndex.GangStreet);
+        yield return Real(2.0f);
+        TestAds.CloseShownAd();
+        yield return Real(0.5f);
+        if (Showing("Button BOMB"))
+        {
+            Press("Button BOMB");
+            yield return Real(0.35f);
+            yield return Shot("16-gang-street-chosen-bomb");
+        }
     }
 
     /// <summary>The character shop's row of character <paramref name="index"/>.</summary>

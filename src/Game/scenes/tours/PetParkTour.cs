@@ -3,7 +3,7 @@ using System.Collections;
 namespace RumbleTown;
 
 /// <summary>
-/// The Pet park's tour: finds the eight pets (behind the hedges, on the lookout, under the bridge, up the lift),
+/// The Pet park's tour: finds the six pets (behind the hedges, on the lookout, under the bridge, up the lift),
 /// takes the acorn on the bridge, knocks out both bots, sees the gate light turn green and takes the last acorn;
 /// back in, the collection shows the pets found, and a bot is run into until the hearts are gone.
 /// </summary>
@@ -45,9 +45,6 @@ public class PetParkTour : WalkingTour
         yield return Real(0.3f);
         yield return Shot("05-bot-down");
 
-        yield return WalkTo(new Vector3(-9.6f, 0f, 40.2f));
-        yield return WalkTo(At("Chicken Pick-up"));
-        yield return WalkTo(new Vector3(-9.6f, 0f, 40.2f));
 
         // Up the lift to the unicorn's perch, and a hop down.
         yield return WalkTo(new Vector3(5f, 0f, 40f));
@@ -66,8 +63,6 @@ public class PetParkTour : WalkingTour
         yield return WalkTo(new Vector3(-1f, 0f, 48f));
         yield return WalkTo(At("Dinosaur Pick-up"));
         yield return WalkTo(new Vector3(-1f, 0f, 48f));
-        yield return WalkTo(new Vector3(2.5f, 0f, 51f));
-        yield return WalkTo(At("Reindeer Pick-up"));
         yield return Until(() => Showing("Gate Light"), 3f, "the gate light to turn green");
         if (Failed)
         {
@@ -82,15 +77,11 @@ public class PetParkTour : WalkingTour
 
         // Taking the last acorn wins: the win panel covers the stick before the walk ends.
         yield return WalkTo(At("Golden Acorn Grove"), within: 1f);
-        yield return Until(() => Showing("Win Panel"), 5f, "the win panel");
+        yield return SeeWin("08-win-panel");
         if (Failed)
         {
             yield break;
         }
-
-        MarkWon();
-        yield return Real(1f);
-        yield return Shot("08-win-panel");
 
         Scenes.Load(SceneIndex.PetPark);
         yield return Real(1.5f);
@@ -99,30 +90,6 @@ public class PetParkTour : WalkingTour
         yield return Shot("09-collection-after-restart");
 
         Teleport(new Vector3(0f, 0.05f, 42f));
-        yield return Until(() => HealthManager.health <= 0 || Showing("Game Over Screen"), 30f, "the bot to take the last heart", chase: "Park Bot 1");
-        script.Move = Vector2.Zero;
-        yield return Until(() => Showing("Game Over Screen"), 6f, "the game-over screen");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkLost();
-        yield return Real(0.8f);
-        yield return Shot("10-game-over");
-    }
-
-    /// <summary>Waits like <see cref="LevelTour.Until"/> while running into <paramref name="chase"/>.</summary>
-    private IEnumerator Until(Func<bool> condition, float timeout, string what, string chase)
-    {
-        var end = GameTime.UnscaledTimeAsDouble + timeout;
-        while (!condition() && GameTime.UnscaledTimeAsDouble < end)
-        {
-            var d = At(chase) - PlayerAt;
-            script.Move = Vector2.Normalize(new Vector2(d.X, d.Z + 1e-3f));
-            yield return null;
-        }
-
-        yield return Until(condition, 0.1f, what);
+        yield return RunIntoUntilCaught("Park Bot 1", "10-game-over");
     }
 }

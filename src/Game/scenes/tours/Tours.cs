@@ -7,8 +7,11 @@ public static class Tours
     {
         [SceneIndex.Menu] = o => o.AddComponent<MenuTour>(),
         [SceneIndex.FirstLevel] = o => o.AddComponent<YardTour>(),
+        [SceneIndex.AfterLoading] = o => o.AddComponent<TownTour>(),
         [SceneIndex.GangStreet] = o => o.AddComponent<GangStreetTour>(),
         [SceneIndex.Warehouse] = o => o.AddComponent<WarehouseTour>(),
+        [SceneIndex.PillRoom] = o => o.AddComponent<PillRoomTour>(),
+        [SceneIndex.HandPrintLab] = o => o.AddComponent<HandPrintLabTour>(),
         [SceneIndex.MergeArena1] = o => o.AddComponent<MergeArenaTour>(),
         [SceneIndex.MergeArena2] = o => o.AddComponent<MergeArenaTour>(),
         [SceneIndex.MonsterChase] = o => o.AddComponent<MonsterChaseTour>(),
@@ -26,7 +29,8 @@ public static class Tours
     /// Starts the tour of a level on an object kept across scenes, then loads the level (or the splash, when the tour
     /// is to reach the level through the menu's New game); pictures go into <paramref name="folder"/>.
     /// </summary>
-    public static LevelTour Begin(int sceneIndex, string folder, bool quitWhenDone = true, bool fromSplash = false)
+    /// <remarks>From inside a frame (one tour after another) pass <paramref name="loadNow"/> false: the scene then loads at the frame's end.</remarks>
+    public static LevelTour Begin(int sceneIndex, string folder, bool quitWhenDone = true, bool fromSplash = false, bool loadNow = true)
     {
         var o = new SceneObject("Tour");
         Objects.KeepAcrossScenes(o);
@@ -35,7 +39,16 @@ public static class Tours
         tour.quitWhenDone = quitWhenDone;
         tour.level = sceneIndex;
         tour.throughMenu = fromSplash;
-        RumbleTown.Platform.Core.Scenes.LoadNow(fromSplash ? SceneIndex.Splash : sceneIndex);
+        var first = fromSplash ? SceneIndex.Splash : sceneIndex;
+        if (loadNow)
+        {
+            RumbleTown.Platform.Core.Scenes.LoadNow(first);
+        }
+        else
+        {
+            RumbleTown.Platform.Core.Scenes.Load(first);
+        }
+
         return tour;
     }
 }

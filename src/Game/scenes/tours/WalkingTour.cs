@@ -20,7 +20,7 @@ public abstract class WalkingTour : LevelTour
         {
             var p = PlayerAt;
             var d = new Vector2(spot.X - p.X, spot.Z - p.Z);
-            if (d.Length() <= within)
+            if (d.Length() <= within || ControlsTaken())
             {
                 break;
             }
@@ -74,6 +74,50 @@ public abstract class WalkingTour : LevelTour
             script.Move = Vector2.Zero;
             yield return Real(0.6f);
         }
+    }
+
+    /// <summary>Waits for the win panel, then records the win and its picture.</summary>
+    protected IEnumerator SeeWin(string shot)
+    {
+        yield return Until(() => Showing("Win Panel"), 5f, "the win panel");
+        script.Move = Vector2.Zero;
+        if (Failed)
+        {
+            yield break;
+        }
+
+        MarkWon();
+        yield return Real(1f);
+        yield return Shot(shot);
+    }
+
+    /// <summary>Waits for the game-over screen, then records the loss and its picture.</summary>
+    protected IEnumerator SeeLoss(string shot, float timeout = 6f)
+    {
+        yield return Until(() => Showing("Game Over Screen"), timeout, "the game-over screen");
+        script.Move = Vector2.Zero;
+        if (Failed)
+        {
+            yield break;
+        }
+
+        MarkLost();
+        yield return Real(0.8f);
+        yield return Shot(shot);
+    }
+
+    /// <summary>Keeps running into <paramref name="enemy"/> until the hearts are gone, then records the loss.</summary>
+    protected IEnumerator RunIntoUntilCaught(string enemy, string shot)
+    {
+        var end = GameTime.UnscaledTimeAsDouble + 40.0;
+        while (!Showing("Game Over Screen") && GameTime.UnscaledTimeAsDouble < end)
+        {
+            var d = At(enemy) - PlayerAt;
+            script.Move = Vector2.Normalize(new Vector2(d.X, d.Z + 1e-3f));
+            yield return null;
+        }
+
+        yield return SeeLoss(shot);
     }
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();

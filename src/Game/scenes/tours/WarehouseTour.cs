@@ -83,8 +83,8 @@ public class WarehouseTour : WalkingTour
 
         yield return Real(0.5f);
         yield return Shot("08-first-person");
-        script.Move = new Vector2(0f, 1f);
-        yield return Until(() => PlayerAt.Z > 54.5f, 8f, "the end of the crawlway");
+        // Steered along the crawlway's middle, where its gem sits: a straight push drifts off it.
+        yield return Until(() => SteerTo(new Vector3(0f, 0f, 56f)) || PlayerAt.Z > 54.5f, 8f, "the end of the crawlway");
         script.Move = Vector2.Zero;
         yield return Real(0.3f);
         yield return Shot("09-crawlway");
@@ -101,15 +101,11 @@ public class WarehouseTour : WalkingTour
         yield return Stomp("Guard 2");
         // Taking the last gem wins: the win panel covers the stick before the walk ends.
         yield return WalkTo(new Vector3(0f, 0.3f, 83f), within: 1f);
-        yield return Until(() => Showing("Win Panel"), 5f, "the win panel");
+        yield return SeeWin("12-win-panel");
         if (Failed)
         {
             yield break;
         }
-
-        MarkWon();
-        yield return Real(1f);
-        yield return Shot("12-win-panel");
 
         // Back in, straight up to the first catwalk, and over the edge while the platform is away.
         Scenes.Load(SceneIndex.Warehouse);
@@ -117,15 +113,13 @@ public class WarehouseTour : WalkingTour
         Teleport(new Vector3(0f, WarehouseScene.Upper + 0.05f, 23f));
         yield return Until(() => At("Moving Platform").Z > 32f, 12f, "the platform to move away");
         script.Move = new Vector2(0f, 1f);
-        yield return Until(() => Showing("Game Over Screen"), 8f, "the game-over screen");
-        script.Move = Vector2.Zero;
-        if (Failed)
-        {
-            yield break;
-        }
+        yield return SeeLoss("13-game-over", 8f);
+    }
 
-        MarkLost();
-        yield return Real(0.8f);
-        yield return Shot("13-game-over");
+    /// <summary>Pushes the stick toward <paramref name="point"/> for this frame; never done, so it reads as a step of a wait.</summary>
+    private bool SteerTo(Vector3 point)
+    {
+        script.Move = StickToward(point - PlayerAt);
+        return false;
     }
 }

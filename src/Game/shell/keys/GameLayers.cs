@@ -14,4 +14,7 @@ public static class GameLayers
 
     /// <summary>Merge-mode grid cells.</summary>
     public const int GridCell = 6;
+
+    /// <summary>Markers drawn only by the minimap camera; the follow camera leaves this layer out.</summary>
+    public const int MinimapOnly = 30;
 }
