@@ -91,6 +91,11 @@ public static class GangStreetScene
         LevelKit.Cover("Wall", new Vector3(2.5f, 1f, 50f), new Vector3(0.6f, 2f, 4f), ColorF.FromBytes(160, 90, 70));
         LevelKit.Bin(new Vector3(-7f, 0f, 14f), ColorF.FromBytes(50, 120, 60));
         LevelKit.Bin(new Vector3(7f, 0f, 28f), ColorF.FromBytes(60, 70, 80));
+
+        // A stack of loose crates by the kerb, for a bomb to scatter.
+        WeaponPrefabs.LooseCrate(new Vector3(4.6f, 0.45f, 29.5f), 0.9f);
+        WeaponPrefabs.LooseCrate(new Vector3(4.6f, 0.45f, 30.6f), 0.9f);
+        WeaponPrefabs.LooseCrate(new Vector3(4.6f, 1.35f, 30f), 0.9f);
         LevelKit.Bin(new Vector3(-7f, 0f, 47f), ColorF.FromBytes(50, 120, 60));
         LevelKit.Bin(new Vector3(7f, 0f, 75f), ColorF.FromBytes(60, 70, 80));
     }
