@@ -1,7 +1,7 @@
 namespace RumbleTown;
 
 /// <summary>
-/// The menu's record of the Town's missions: a "Missions" button under "Pets" that opens a card listing the seven
+/// The menu's record of the Town's missions: a "Missions" button beside "Pets" that opens a card listing the seven
 /// missions with a badge on each one already won (kept in the preferences, so they show after a restart).
 /// </summary>
 public static class MissionBadgesPanel
@@ -32,6 +32,6 @@ public static class MissionBadgesPanel
 
         UiKit.Button(card, "Close", 0.5f, 1f, new Vector2(0, -25), new Vector2(240, 90), UiKit.Calm, () => window.SetActive(false));
         window.SetActive(false);
-        UiKit.Button(canvas, "Missions", 0f, 0f, new Vector2(40, 175), new Vector2(260, 100), UiKit.AccentDark, () => window.SetActive(true));
+        UiKit.Button(canvas, "Missions", 0f, 0f, new Vector2(315, 60), new Vector2(185, 100), UiKit.AccentDark, () => window.SetActive(true));
     }
 }
