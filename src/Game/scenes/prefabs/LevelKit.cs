@@ -24,9 +24,6 @@ public static class LevelKit
     public static Level Setup(Vector3 start, ColorF sky, float fog = 0.008f)
     {
         var level = LevelSetup.Build(start, sky, fog);
-        var fall = Volume("Fall Respawn", new Vector3(start.X, -20f, start.Z), new Vector3(400f, 2f, 400f)).AddComponent<Respawn>();
-        fall.Player = level.Player.Root.Transform;
-        fall.respawnPoint = Marker("Start Point", start);
         return new Level(level.Player, level.Hud, level.Panels);
     }
 

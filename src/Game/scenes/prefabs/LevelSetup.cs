@@ -4,7 +4,7 @@ namespace RumbleTown;
 
 /// <summary>
 /// What every level stands on: the follow camera, the sun, the HUD, network A's controller, the level panels, the
-/// player at its start and the background music. A level builds its own ground and course around it.
+/// player at its start, a catch for falls off the world and the background music. A level builds its own ground and course around it.
 /// </summary>
 public sealed record LevelSetup(Camera Camera, Hud Hud, Admob Admob, LevelPanels Panels, PlayerPrefab.Parts Player)
 {
@@ -21,6 +21,11 @@ public sealed record LevelSetup(Camera Camera, Hud Hud, Admob Admob, LevelPanels
         var panels = LevelPanelsPrefab.Build(admob, hud);
         var player = PlayerPrefab.Build(start, hud, panels);
         camera.Object.AddComponent<CameraFollow>().target = player.Root.Transform;
+
+        // Whoever gets over a wall and falls off the world comes back to the start.
+        var fall = WorldKit.Volume("Fall Respawn", new Vector3(start.X, -20f, start.Z), new Vector3(400f, 2f, 400f)).AddComponent<Respawn>();
+        fall.Player = player.Root.Transform;
+        fall.respawnPoint = WorldKit.Marker("Start Point", start);
 
         new SceneObject("Music").AddComponent<backgoundMusic>();
         return new LevelSetup(camera, hud, admob, panels, player);

@@ -28,14 +28,7 @@ public static class MissionBadgesPanel
             badges[i] = badge;
         }
 
-        var done = card.AddComponent<MissionDone>();
-        done.cjFrankyDONE = badges[0];
-        done.greenDONE = badges[1];
-        done.saveMortyFriendDONE = badges[2];
-        done.violetGangDONE = badges[3];
-        done.danithebankerDONE = badges[4];
-        done.snoopyKillMortyDONE = badges[5];
-        done.policeDONE = badges[6];
+        card.AddComponent<MissionDone>().SetBadges(badges);
 
         UiKit.Button(card, "Close", 0.5f, 1f, new Vector2(0, -25), new Vector2(240, 90), UiKit.Calm, () => window.SetActive(false));
         window.SetActive(false);
