@@ -25,6 +25,9 @@ public class CharacterItemUI : Component
     public Image itemImage = null!;
     public Outline itemOutline = null!;
 
+    /// <summary>Kept for rows that carry a character pop-up; the row itself never reads it.</summary>
+    public Transform? PlayerPopup;
+
     /// <summary>Shown on a bought row in place of the buy button.</summary>
     public SceneObject? ownedBadge;
 

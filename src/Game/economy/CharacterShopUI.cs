@@ -16,6 +16,9 @@ public class CharacterShopUI : Component
     public float itemSpacing = 0.5f;
     public float itemHeight;
     public Image selectedCharacterIcon = null!;
+
+    /// <summary>The shop's root, for whoever lays the screen out; the shop itself never reads it.</summary>
+    public Transform? ShopMenu;
     public Transform ShopItemsContainer = null!;
     public SceneObject itemPrefab = null!;
     public CharacterShopDatabase characterDB = null!;
@@ -27,6 +30,9 @@ public class CharacterShopUI : Component
     public Button openShopButton = null!;
     public Button closeShopButton = null!;
     public Button scrollUpButton = null!;
+
+    /// <summary>Kept for screens that carry a character pop-up; the shop itself never reads it.</summary>
+    public SceneObject? PlayerPopup;
     public RawImage mainMenuCharacterImage = null!;
     public Text mainMenuCharacterName = null!;
     public ScrollRect scrollRect = null!;

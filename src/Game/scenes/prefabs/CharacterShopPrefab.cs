@@ -72,6 +72,7 @@ public static class CharacterShopPrefab
         shop.ShopItemsContainer = content.Transform;
         shop.itemPrefab = template;
         shop.shopUI = shade;
+        shop.ShopMenu = shade.Transform;
         shop.openShopButton = open;
         shop.closeShopButton = close;
         shop.scrollUpButton = up;
