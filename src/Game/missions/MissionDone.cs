@@ -11,6 +11,18 @@ public class MissionDone : Component
     public SceneObject snoopyKillMortyDONE = null!;
     public SceneObject policeDONE = null!;
 
+    /// <summary>Sets the seven badges in mission order (1 to 7).</summary>
+    public void SetBadges(IReadOnlyList<SceneObject> inMissionOrder)
+    {
+        cjFrankyDONE = inMissionOrder[0];
+        greenDONE = inMissionOrder[1];
+        saveMortyFriendDONE = inMissionOrder[2];
+        violetGangDONE = inMissionOrder[3];
+        danithebankerDONE = inMissionOrder[4];
+        snoopyKillMortyDONE = inMissionOrder[5];
+        policeDONE = inMissionOrder[6];
+    }
+
     protected override void OnCreated()
     {
         Badge(cjFrankyDONE, PrefKeys.CjFrankyDone);

@@ -18,5 +18,14 @@ public static class LoadingScreenScene
         bar.Interactable = false;
         bar.ShowHandle = false;
         bar.Object.AddComponent<WaitBar>().seconds = LoadingScene.Wait;
+
+        // The wait carries the partner networks' banners: network B's along the top, network C's along the bottom,
+        // where no control of a level would be covered. Network C starts with a rewarded ad, whose button a
+        // three-second screen does not offer.
+        PartnerAdsPrefab.FanBanner(PartnerAdsPrefab.FanNetwork());
+        var noWatch = UiKit.Button(canvas, "Watch ad", 0.5f, 1f, new Vector2(0, -200), new Vector2(300, 90), UiKit.Go, null);
+        noWatch.Object.SetActive(false);
+        PartnerAdsPrefab.Vexa(noWatch);
+        PartnerAdsPrefab.VexaBanner();
     }
 }

@@ -95,14 +95,6 @@ public static class TownScene
         BuildObjectiveLine(level, done, m.POLICEESCAPE);
         BuildNextMissionButton(level);
 
-        var badges = new SceneObject("Mission Badges").AddComponent<MissionDone>();
-        badges.cjFrankyDONE = done[0];
-        badges.greenDONE = done[1];
-        badges.saveMortyFriendDONE = done[2];
-        badges.violetGangDONE = done[3];
-        badges.danithebankerDONE = done[4];
-        badges.snoopyKillMortyDONE = done[5];
-        badges.policeDONE = done[6];
     }
 
     private static void BuildStreets()

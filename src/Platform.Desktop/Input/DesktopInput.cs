@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using RumbleTown.Platform.Input;
+using RumbleTown.Platform.UI;
 
 namespace RumbleTown.Platform.Desktop.Input;
 
@@ -66,6 +67,8 @@ public sealed class DesktopInput : IInputSource, IDisposable
             }
         }
 
+        // A press on the on-screen controls or a panel belongs to the touch, not to what the mouse button shoots.
+        var overUi = UISystem.Current is { } ui && ui.HitTest(Raylib.GetMousePosition(), out _) >= 0;
         var keys = Vector2.Zero;
         var stick = Vector2.Zero;
         var table = InputBindings.Table;
@@ -99,7 +102,7 @@ public sealed class DesktopInput : IInputSource, IDisposable
                 case BindingAction.Move when down:
                     keys += b.Direction;
                     break;
-                case BindingAction.Button or BindingAction.Menu when down && b.Button is not null:
+                case BindingAction.Button or BindingAction.Menu when down && b.Button is not null && !(overUi && b.Device == BindingDevice.Mouse):
                     state.SetButton(b.Button, true);
                     break;
                 case BindingAction.Pointer when down:
@@ -111,7 +114,10 @@ public sealed class DesktopInput : IInputSource, IDisposable
         if (QuickClick())
         {
             state.PointerTapped = true;
-            TapButtonsBoundTo(state, BindingDevice.Mouse, (int)MouseButton.Left);
+            if (!overUi)
+            {
+                TapButtonsBoundTo(state, BindingDevice.Mouse, (int)MouseButton.Left);
+            }
         }
 
         state.PointerPosition = Raylib.GetMousePosition();

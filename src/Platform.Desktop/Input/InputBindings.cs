@@ -40,6 +40,8 @@ public static class InputBindings
         new(BindingDevice.Mouse, (int)MouseButton.Left, "Left mouse button", BindingAction.Pointer, "press, drag and click on screen (the touch)"),
         new(BindingDevice.Mouse, (int)MouseButton.Left, "Left mouse button", BindingAction.Button, "shoot, where the scene uses it", "Shoot"),
         new(BindingDevice.GamepadAxis, (int)GamepadAxis.RightTrigger, "Gamepad right trigger", BindingAction.Button, "shoot, where the scene uses it", "Shoot"),
+        new(BindingDevice.Keyboard, (int)KeyboardKey.F, "F", BindingAction.Button, "swing the sword", "Strike"),
+        new(BindingDevice.GamepadButton, (int)GamepadButton.RightFaceUp, "Gamepad Y", BindingAction.Button, "swing the sword", "Strike"),
         new(BindingDevice.Keyboard, (int)KeyboardKey.G, "G", BindingAction.Button, "throw a bomb", "Throw"),
         new(BindingDevice.GamepadButton, (int)GamepadButton.RightFaceLeft, "Gamepad X", BindingAction.Button, "throw a bomb", "Throw"),
         new(BindingDevice.Keyboard, (int)KeyboardKey.C, "C (hold)", BindingAction.Key, "crouch"),

@@ -10,7 +10,8 @@ public sealed class DisabledNote : Component
 {
     public static readonly ColorF Grey = new(0.55f, 0.56f, 0.6f, 0.9f);
 
-    public Text? Note;
+    /// <summary>What shows while the button cannot be pressed: a line, or a plate with a line on it.</summary>
+    public SceneObject? Note;
 
     private ColorF enabledColor;
     private bool shown;
@@ -18,7 +19,7 @@ public sealed class DisabledNote : Component
     protected override void OnStart()
     {
         enabledColor = Object.GetComponent<Image>()?.Color ?? ColorF.White;
-        Note?.Object.SetActive(false);
+        Note?.SetActive(false);
     }
 
     protected override void OnLateUpdate()
@@ -30,7 +31,7 @@ public sealed class DisabledNote : Component
         }
 
         shown = disabled;
-        Note?.Object.SetActive(disabled);
+        Note?.SetActive(disabled);
         if (Object.GetComponent<Image>() is { } image)
         {
             if (disabled)

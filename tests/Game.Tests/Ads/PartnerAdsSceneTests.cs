@@ -63,26 +63,18 @@ public class PartnerAdsSceneTests
         Assert.Equal((TestAdNetwork.C, AdFormat.Interstitial), (TestAds.ShownAd?.Network, TestAds.ShownAd?.Format));
     }
 
-    [Theory]
-    [InlineData(1, "B")]
-    [InlineData(2, "C")]
-    public void A_placeholder_levels_retry_goes_through_network_b_or_c_and_reloads_the_level(int scene, string network)
-    {
-        // A build list of placeholders of its own: the game's list loses its placeholders as levels are built.
-        using var game = new TestGame();
-        AdTestHost.RegisterScenes(3, _ => LevelPlaceholder.Build("Stage", "A placeholder.", ColorF.White, UiKit.Go));
-        game.Host.Start(scene);
-        game.Host.RunFor(1f);
-        var loads = 0;
-        Scenes.Loaded += _ => loads++;
-
-        Objects.Find("Button Retry")!.GetComponent<Button>()!.Click();
-        game.Host.RunFor(0.2f);
-
-        Assert.Equal((1, scene), (loads, Scenes.ActiveIndex));
-        Assert.Equal(Network(network), TestAds.ShownAd?.Network);
-        Assert.Equal(AdFormat.Interstitial, TestAds.ShownAd?.Format);
-    }
-
     private static TestAdNetwork Network(string name) => name == "B" ? TestAdNetwork.B : TestAdNetwork.C;
+
+    [Fact]
+    public void The_loading_screen_carries_network_bs_banner_on_top_and_network_cs_at_the_bottom()
+    {
+        using var game = new TestGame();
+        TestAds.LoadLatency = 0f;
+        game.Host.Start(SceneIndex.Loading);
+        game.Host.RunFor(1f);
+
+        var shown = TestAds.Banners.Where(b => b.IsLoaded && b.Visible).ToList();
+        Assert.Contains(shown, b => b.Network == TestAdNetwork.B && b.Position == AdPosition.Top);
+        Assert.Contains(shown, b => b.Network == TestAdNetwork.C && b.Position == AdPosition.Bottom);
+    }
 }

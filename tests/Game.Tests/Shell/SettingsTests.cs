@@ -136,6 +136,11 @@ public sealed class SettingsTests : IDisposable
         }
 
         Assert.True(confirm.dialog.ActiveSelf);
+
+        // Confirmed by keys, the ring waits on the safe choice.
+        host.Script.Tap(RumbleTown.Platform.Input.Key.Tab);
+        host.Frame();
+        Assert.Equal("Button Keep playing", UISystem.Current!.Focused?.Name);
         Assert.Equal(coins > 0, confirm.question.Content.Contains($"{coins} coins", StringComparison.Ordinal));
         Objects.Find("Button Keep playing")!.GetComponent<Button>()!.Click();
         host.Frame();

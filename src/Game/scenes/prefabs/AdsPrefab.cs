@@ -43,7 +43,7 @@ public static class AdsPrefab
         image.Color = ColorF.FromBytes(76, 187, 92);
         var button = o.AddComponent<Button>();
         button.DisabledColor = UiKit.Disabled;
-        UiKit.WhyDisabled(button, "No ad ready, try again soon");
+        UiKit.WhyDisabled(button, "No ad ready, try again soon", beside: true);
 
         var labelObject = new SceneObject("Text", o.Transform);
         labelObject.AddComponent<UIRect>().Fill(8f);
@@ -120,8 +120,8 @@ public static class AdsPrefab
     }
 
     /// <summary>
-    /// Every level's ad set in one call: the controller, the level interstitial placement and the three placeholder
-    /// buttons' gates (any button may be null).
+    /// A scene's network A set in one call: the controller, the level interstitial placement and the gates of its Next,
+    /// Retry and Back buttons (any button may be null).
     /// </summary>
     public static Admob Level(Button? next, Button? retry, Button? back)
     {

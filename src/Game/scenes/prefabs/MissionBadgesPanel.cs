@@ -1,7 +1,7 @@
 namespace RumbleTown;
 
 /// <summary>
-/// The menu's record of the Town's missions: a "Missions" button under "Pets" that opens a card listing the seven
+/// The menu's record of the Town's missions: a "Missions" button beside "Pets" that opens a card listing the seven
 /// missions with a badge on each one already won (kept in the preferences, so they show after a restart).
 /// </summary>
 public static class MissionBadgesPanel
@@ -28,17 +28,10 @@ public static class MissionBadgesPanel
             badges[i] = badge;
         }
 
-        var done = card.AddComponent<MissionDone>();
-        done.cjFrankyDONE = badges[0];
-        done.greenDONE = badges[1];
-        done.saveMortyFriendDONE = badges[2];
-        done.violetGangDONE = badges[3];
-        done.danithebankerDONE = badges[4];
-        done.snoopyKillMortyDONE = badges[5];
-        done.policeDONE = badges[6];
+        card.AddComponent<MissionDone>().SetBadges(badges);
 
         UiKit.Button(card, "Close", 0.5f, 1f, new Vector2(0, -25), new Vector2(240, 90), UiKit.Calm, () => window.SetActive(false));
         window.SetActive(false);
-        UiKit.Button(canvas, "Missions", 0f, 0f, new Vector2(40, 175), new Vector2(260, 100), UiKit.AccentDark, () => window.SetActive(true));
+        UiKit.Button(canvas, "Missions", 0f, 0f, new Vector2(315, 60), new Vector2(185, 100), UiKit.AccentDark, () => window.SetActive(true));
     }
 }

@@ -122,32 +122,6 @@ public static class PartnerAdsPrefab
         return gate;
     }
 
-    /// <summary>
-    /// A placeholder level's partner ads: network B's banner on top, network C's at the bottom, network C's
-    /// watch-an-ad button with a coin counter, and Retry through network B's gate on odd build indices (the end card
-    /// among them) and network C's on even ones.
-    /// </summary>
-    public static void Placeholder(SceneObject canvas, Button retry)
-    {
-        var fan = FanNetwork();
-        FanBanner(fan);
-        var fanInterstitial = FanInterstitial(fan);
-
-        // The counter shows the coins of the rewarded ad arrive.
-        var watch = UiKit.Button(canvas, $"Watch ad +{WatchRewardAmount}", 1f, 0.5f, new Vector2(-60, 0), new Vector2(420, 110), UiKit.Go, null);
-        canvas.AddComponent<GameSharedUI>().coinsUIText = [UiKit.CoinCounter(canvas, 0f, 0.5f, new Vector2(60, 0))];
-        var vexa = Vexa(watch);
-        VexaBanner();
-
-        if (Scenes.ActiveIndex % 2 == 1)
-        {
-            FanGate(fanInterstitial, retry);
-        }
-        else
-        {
-            VexaGate(vexa.Interstitial, retry);
-        }
-    }
 
     private static SceneObject Child(SceneObject parent, string name) => new(name, parent.Transform);
 }

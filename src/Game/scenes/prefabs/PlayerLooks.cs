@@ -24,7 +24,7 @@ public static class PlayerLooks
         },
         new()
         {
-            Name = "Snoopy", Shirt = ColorF.FromBytes(245, 140, 40), Trousers = ColorF.FromBytes(40, 70, 120), Height = 1.95f,
+            Name = "Scout", Shirt = ColorF.FromBytes(245, 140, 40), Trousers = ColorF.FromBytes(40, 70, 120), Height = 1.95f,
             LegLength = 1.12f, Bulk = 0.85f, Hair = null, Hat = HatStyle.Helmet, HatColor = ColorF.FromBytes(230, 230, 235),
         },
         new()

@@ -62,14 +62,9 @@ public static class TownKit
     /// <summary>A standing character of the Town (a mission giver, a friend), posed idle and facing <paramref name="facing"/>.</summary>
     public static SceneObject Character(string name, Vector3 position, float facing, HumanoidLook look, Transform? parent = null)
     {
-        var root = new SceneObject(name, parent);
-        root.Transform.Position = position;
-        root.Transform.Rotation = MathX.Euler(0f, facing, 0f);
-        var animator = root.AddComponent<Animator>();
-        animator.Controller = PlayerPrefab.Controller();
-        animator.SetBool("OnGround", true);
-        var rig = HumanoidRig.Build(root.Transform, look);
-        root.AddComponent<HumanoidPose>().Use(rig);
+        var root = Standing(name, position, facing, parent);
+        root.GetComponent<Animator>()!.SetBool("OnGround", true);
+        root.AddComponent<HumanoidPose>().Use(HumanoidRig.Build(root.Transform, look));
         root.AddComponent<BlobShadow>().Radius = 0.5f;
         var body = root.AddComponent<CapsuleCollider>();
         body.Radius = 0.35f;
@@ -81,14 +76,19 @@ public static class TownKit
     /// <summary>A four-legged character (a dog), idle.</summary>
     public static SceneObject Animal(string name, Vector3 position, float facing, QuadrupedLook look, Transform? parent = null)
     {
+        var root = Standing(name, position, facing, parent);
+        root.AddComponent<QuadrupedPose>().Use(QuadrupedRig.Build(root.Transform, look));
+        root.AddComponent<BlobShadow>().Radius = 0.6f;
+        return root;
+    }
+
+    /// <summary>An object placed and turned, with the player's animation controller for its pose to read.</summary>
+    private static SceneObject Standing(string name, Vector3 position, float facing, Transform? parent)
+    {
         var root = new SceneObject(name, parent);
         root.Transform.Position = position;
         root.Transform.Rotation = MathX.Euler(0f, facing, 0f);
-        var animator = root.AddComponent<Animator>();
-        animator.Controller = PlayerPrefab.Controller();
-        var rig = QuadrupedRig.Build(root.Transform, look);
-        root.AddComponent<QuadrupedPose>().Use(rig);
-        root.AddComponent<BlobShadow>().Radius = 0.6f;
+        root.AddComponent<Animator>().Controller = PlayerPrefab.Controller();
         return root;
     }
 

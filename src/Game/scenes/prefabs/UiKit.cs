@@ -121,6 +121,18 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>
+    /// Ties the virtual button <paramref name="name"/> (its key and gamepad button) to this on-screen button: the key
+    /// does nothing while the button is hidden or covered, and with <paramref name="clicks"/> a press clicks it.
+    /// </summary>
+    public static Button KeyFor(Button button, string name, bool clicks)
+    {
+        var keys = button.Object.AddComponent<ControlKeys>();
+        keys.Buttons = new[] { name };
+        keys.ClickOnPress = clicks;
+        return button;
+    }
+
     /// <summary>Esc (or the gamepad's back button) presses this button while it can be reached; returns it.</summary>
     public static Button CancelKey(Button button)
     {
@@ -128,12 +140,29 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A line under <paramref name="button"/> that says why it cannot be pressed, shown only while it cannot.</summary>
-    public static Button WhyDisabled(Button button, string reason, ColorF? color = null)
+    /// <summary>
+    /// A line that says why <paramref name="button"/> cannot be pressed, shown only while it cannot: under it, or
+    /// left of it (<paramref name="beside"/>) where something sits below.
+    /// </summary>
+    public static Button WhyDisabled(Button button, string reason, ColorF? color = null, bool beside = false)
     {
         var r = button.Object.GetComponent<UIRect>()!;
-        var note = Label(button.Object, reason, 0.5f, 1f, new Vector2(0, 40), new Vector2(r.Size.X + 120, 34), 26, color ?? Paper);
-        note.Object.SetActive(false);
+        SceneObject note;
+        if (beside)
+        {
+            // On a plate of its own: beside the button it may fall on sky or scenery.
+            var plate = Panel(button.Object, "Why Disabled", 0f, 0.5f, new Vector2(-14, 28), new Vector2(420, 64), Shade);
+            plate.Object.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 0.5f);
+            plate.RaycastTarget = false;
+            Label(plate.Object, reason, 0.5f, 0.5f, Vector2.Zero, new Vector2(400, 60), 26, color ?? Paper);
+            note = plate.Object;
+        }
+        else
+        {
+            note = Label(button.Object, reason, 0.5f, 1f, new Vector2(0, 40), new Vector2(r.Size.X + 120, 34), 26, color ?? Paper).Object;
+        }
+
+        note.SetActive(false);
         (button.Object.GetComponent<DisabledNote>() ?? button.Object.AddComponent<DisabledNote>()).Note = note;
         return button;
     }

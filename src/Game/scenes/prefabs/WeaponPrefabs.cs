@@ -49,7 +49,7 @@ public static class WeaponPrefabs
                 held.AddComponent<SwordAdded>().SwordPrefab = SwordModels(at);
             }
 
-            var button = UiKit.Button(controls, "SWORD", 1f, 1f, new Vector2(-380, -80), new Vector2(250, 150), UiKit.Stop, null);
+            var button = UiKit.KeyFor(UiKit.Button(controls, "SWORD", 1f, 1f, new Vector2(-380, -80), new Vector2(250, 150), UiKit.Stop, null), InputNames.Strike, clicks: true);
             var volume = new SceneObject("Sword Blade", holder.Transform);
             volume.Transform.LocalPosition = new Vector3(0.2f, 1.1f, 1.1f);
             var box = volume.AddComponent<BoxCollider>();
@@ -91,7 +91,7 @@ public static class WeaponPrefabs
                 Pistol(at);
             }
 
-            var button = UiKit.Button(controls, "GUN", 1f, 1f, new Vector2(-110, -360), new Vector2(200, 150), UiKit.Calm, null);
+            var button = UiKit.KeyFor(UiKit.Button(controls, "GUN", 1f, 1f, new Vector2(-110, -360), new Vector2(200, 150), UiKit.Calm, null), InputNames.Shoot, clicks: false);
             var held = button.Object.AddComponent<FixedButton>();
             player.Collision.GunHandle = button.Object;
 
@@ -118,7 +118,7 @@ public static class WeaponPrefabs
                 thrower.BombPrefab[i] = BombModel(i, hand.Transform);
             }
 
-            UiKit.Button(controls, "BOMB", 1f, 1f, new Vector2(-360, -300), new Vector2(220, 140), UiKit.AccentDark, thrower.ThrowBomb);
+            UiKit.KeyFor(UiKit.Button(controls, "BOMB", 1f, 1f, new Vector2(-360, -300), new Vector2(220, 140), UiKit.AccentDark, thrower.ThrowBomb), InputNames.Throw, clicks: false);
         }
 
         return new Arms(blade, pistol, thrower);

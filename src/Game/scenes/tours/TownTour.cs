@@ -158,7 +158,8 @@ public class TownTour : LevelTour
             }
         }
 
-        return (near.Count == 0 ? "no enemy near" : string.Join(", ", near)) + (Showing("Win Panel") ? ", win panel up" : string.Empty) + (Showing("Game Over Screen") ? ", game over" : string.Empty) + $", keys {Prefs.GetInt(PrefKeys.CjFrankyDone, 0)}{Prefs.GetInt(PrefKeys.GreenDone, 0)}{Prefs.GetInt(PrefKeys.SaveMortyFriendDone, 0)}{Prefs.GetInt(PrefKeys.VioletGangDone, 0)}{Prefs.GetInt(PrefKeys.DaniTheBankerDone, 0)}{Prefs.GetInt(PrefKeys.SnoopyKillMortyDone, 0)}{Prefs.GetInt(PrefKeys.PoliceDone, 0)}, Morty {Objects.FindWithTag(GameTags.Morty)?.Transform.Position}";
+        var panels = (Showing("Win Panel") ? ", win panel up" : string.Empty) + (Showing("Game Over Screen") ? ", game over" : string.Empty);
+        return (near.Count == 0 ? "no enemy near" : string.Join(", ", near)) + panels;
     }
 
     private bool Threatened(Vector3 at)

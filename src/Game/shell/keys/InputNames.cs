@@ -7,6 +7,9 @@ public static class InputNames
     public const string Shoot = "Shoot";
     public const string Throw = "Throw";
 
+    /// <summary>Presses the on-screen sword button.</summary>
+    public const string Strike = "Strike";
+
     /// <summary>Crouch while held.</summary>
     public const Key Crouch = Key.C;
 
