@@ -11,7 +11,7 @@ namespace RumbleTown;
 /// strike with the right hand when very close, and on death fall over, leave the reward and be gone 3 seconds later.
 /// The kinds differ only in their faces and in how they strike (<see cref="InStrikeRange"/>, <see cref="Hold"/>).
 /// </summary>
-public abstract class ChaseEnemy : Component
+public abstract class ChaseEnemy : RouteEnemy
 {
     public const float ChaseSpeed = 15f;
     public const float StrikeDistance = 2.5f;
@@ -19,32 +19,12 @@ public abstract class ChaseEnemy : Component
 
     private static readonly WaitForSeconds DeathWait = new(DeathSeconds);
 
-    public Transform? player;
-    public Vector3 targetDir;
     public SceneObject killreward = null!;
 
     /// <summary>The enemy's own body; the kinds that hold still through their agent leave it unused.</summary>
     public Rigidbody? body;
 
-    /// <summary>Starts out of reach, so an enemy that never saw a player patrols.</summary>
-    public float dist = float.PositiveInfinity;
-
-    public float howclose = 8f;
-    public int enemyHP = 100;
-    public Slider enemyHealthBar = null!;
     public EnemyRightHandController enemyRightHandController = null!;
-    public NavAgent Enemy = null!;
-    public Animator animCon = null!;
-    public SceneObject blood = null!;
-    public ParticleSystem emoji_effect = null!;
-    public ParticleSystem hit_effect = null!;
-    public List<Transform> list_path = new();
-    public int current_destination;
-
-    private bool dying;
-
-    /// <summary>True once the death routine has started; later hits are ignored.</summary>
-    public bool IsDying => dying;
 
     protected override void OnStart()
     {
@@ -117,46 +97,7 @@ public abstract class ChaseEnemy : Component
         avoidobstacle();
     }
 
-    public void TakeDamage(int damageAmount)
-    {
-        if (dying)
-        {
-            return;
-        }
-
-        enemyHP -= damageAmount;
-        enemyHealthBar.Value = enemyHP;
-        if (enemyHP > 0)
-        {
-            hit_effect.Play();
-            animCon.SetTrigger(EnemyAnimations.Hit);
-            return;
-        }
-
-        animCon.SetBool(EnemyAnimations.Running, false);
-        EnemyMoves.StopEffect(emoji_effect);
-        enemyHealthBar.Object.SetActive(false);
-        blood.SetActive(true);
-        Enemy.IsStopped = true;
-        StartRoutine(Wait());
-    }
-
-    public void effect_kill()
-    {
-        if (dying)
-        {
-            return;
-        }
-
-        EnemyMoves.StopEffect(emoji_effect);
-        enemyHealthBar.Object.SetActive(false);
-        blood.SetActive(true);
-        StartRoutine(Wait());
-        Enemy.IsStopped = true;
-        animCon.Enabled = false;
-    }
-
-    private IEnumerator Wait()
+    protected override IEnumerator Wait()
     {
         dying = true;
         animCon.SetBool(EnemyAnimations.Running, false);

@@ -11,7 +11,7 @@ namespace RumbleTown;
 /// never strike; rays from their ray origins look ahead every frame, and a ray that meets the player fires one
 /// projectile, then half a second passes before the next. Dead, they are gone 4 seconds later.
 /// </summary>
-public abstract class ShootingEnemy : Component
+public abstract class ShootingEnemy : RouteEnemy
 {
     public const float WalkSpeed = 4f;
     public const float ShotPause = 0.5f;
@@ -20,20 +20,7 @@ public abstract class ShootingEnemy : Component
     private static readonly WaitForSeconds PauseWait = new(ShotPause);
     private static readonly WaitForSeconds DeathWait = new(DeathSeconds);
 
-    public Transform? player;
-    public Vector3 targetDir;
 
-    /// <summary>Starts out of reach, so an enemy that never saw a player patrols.</summary>
-    public float dist = float.PositiveInfinity;
-
-    public float howclose = 8f;
-    public int enemyHP = 100;
-    public Slider enemyHealthBar = null!;
-    public NavAgent Enemy = null!;
-    public Animator animCon = null!;
-    public SceneObject blood = null!;
-    public ParticleSystem emoji_effect = null!;
-    public ParticleSystem hit_effect = null!;
     public SceneObject bullet = null!;
     public float bullet_speed = 1200f;
     public Transform bullet_pos = null!;
@@ -49,13 +36,6 @@ public abstract class ShootingEnemy : Component
 
     public bool player_detected;
     public bool can_shoot = true;
-    public List<Transform> list_path = new();
-    public int current_destination;
-
-    private bool dying;
-
-    /// <summary>True once the death routine has started; later hits are ignored.</summary>
-    public bool IsDying => dying;
 
     protected override void OnStart()
     {
@@ -119,45 +99,6 @@ public abstract class ShootingEnemy : Component
         avoidobstacle();
     }
 
-    public void TakeDamage(int damageAmount)
-    {
-        if (dying)
-        {
-            return;
-        }
-
-        enemyHP -= damageAmount;
-        enemyHealthBar.Value = enemyHP;
-        if (enemyHP > 0)
-        {
-            hit_effect.Play();
-            animCon.SetTrigger(EnemyAnimations.Hit);
-            return;
-        }
-
-        animCon.SetBool(EnemyAnimations.Running, false);
-        EnemyMoves.StopEffect(emoji_effect);
-        enemyHealthBar.Object.SetActive(false);
-        blood.SetActive(true);
-        Enemy.IsStopped = true;
-        StartRoutine(Wait());
-    }
-
-    public void effect_kill()
-    {
-        if (dying)
-        {
-            return;
-        }
-
-        EnemyMoves.StopEffect(emoji_effect);
-        enemyHealthBar.Object.SetActive(false);
-        blood.SetActive(true);
-        StartRoutine(Wait());
-        Enemy.IsStopped = true;
-        animCon.Enabled = false;
-    }
-
     /// <summary>Shows or hides the officer's gun; gang members carry nothing to show.</summary>
     protected virtual void ShowGun(bool shown)
     {
@@ -216,7 +157,7 @@ public abstract class ShootingEnemy : Component
         can_shoot = true;
     }
 
-    private IEnumerator Wait()
+    protected override IEnumerator Wait()
     {
         dying = true;
         animCon.SetBool(EnemyAnimations.Running, false);
