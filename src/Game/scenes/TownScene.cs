@@ -421,9 +421,9 @@ public static class TownScene
 
     private static void BuildObjectiveLine(LevelSetup level, SceneObject[] done, SceneObject escape)
     {
-        // Bottom centre, between the joystick and the buttons, clear of the hearts, the coins and the minimap.
-        var plate = UiKit.Panel(level.Hud.Canvas, "Objective", 0.5f, 1f, new Vector2(0, -36), new Vector2(1000, 70), UiKit.Shade);
-        var text = UiKit.Label(plate.Object, Objectives[0], 0.5f, 0.5f, Vector2.Zero, new Vector2(980, 60), 30, UiKit.Paper, bold: true);
+        // Top centre, between the hearts and coins on the left and the minimap on the right, clear of the controls.
+        var plate = UiKit.Panel(level.Hud.Canvas, "Objective", 0.5f, 0f, new Vector2(0, 40), new Vector2(900, 70), UiKit.Shade);
+        var text = UiKit.Label(plate.Object, Objectives[0], 0.5f, 0.5f, Vector2.Zero, new Vector2(880, 60), 30, UiKit.Paper, bold: true);
         var board = plate.Object.AddComponent<TownMissionBoard>();
         board.objective = text;
         board.doneFlags = done;
