@@ -41,14 +41,15 @@ public sealed class SavedValueCheckTests : IDisposable
 
         Assert.Equal(kept ? value : 12345, Prefs.GetInt(key, 12345));
         Assert.Equal(5, Prefs.GetInt("unrelated"));
+        // Only this check's own lines count: the save writer of an earlier test, or its clean-up, may log meanwhile.
+        var own = Log.Lines.Where(l => l.Text.Contains($"\"{key}\"", StringComparison.Ordinal)).ToList();
         if (kept)
         {
-            // Only this check's own lines count: a save writer of an earlier test may still be finishing.
-            Assert.DoesNotContain(Log.Lines, l => l.Text.Contains($"\"{key}\"", StringComparison.Ordinal));
+            Assert.Empty(own);
         }
         else
         {
-            var line = Assert.Single(Log.Lines).Text;
+            var line = Assert.Single(own).Text;
             Assert.True(line.Contains(path) && line.Contains($"\"{key}\"") && line.Contains(value.ToString(System.Globalization.CultureInfo.InvariantCulture)), $"{fault}: {line}");
         }
     }
