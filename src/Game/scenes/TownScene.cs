@@ -432,6 +432,8 @@ public static class TownScene
     }
 
     /// <summary>The Town's win panel gets a "Next mission" button beside Next and Retry.</summary>
+    private static readonly Vector2 RowButton = new(280, 120);
+
     private static void BuildNextMissionButton(LevelSetup level)
     {
         var card = level.Panels.Win.Transform.Find("Card")!.Object;
@@ -440,6 +442,9 @@ public static class TownScene
         next.wineffet = level.Player.Root.Transform.Find("Win Effect")!.Object;
         next.coins_effect = level.Player.Root.Transform.Find("Coins Effect")!.Object;
         next.anim = level.Player.Animator;
-        UiKit.Button(card, "Next mission", 0.5f, 1f, new Vector2(0, -180), new Vector2(420, 110), UiKit.Accent, next.Continue);
+        // One row of three along the card's foot, so the run's coin count above stays in view.
+        card.Transform.Find("Button Retry")!.Object.GetComponent<UIRect>()!.At(0.5f, 1f, new Vector2(-310, -40), RowButton);
+        card.Transform.Find("Button Next")!.Object.GetComponent<UIRect>()!.At(0.5f, 1f, new Vector2(310, -40), RowButton);
+        UiKit.Button(card, "Next mission", 0.5f, 1f, new Vector2(0, -40), RowButton, UiKit.Accent, next.Continue);
     }
 }
