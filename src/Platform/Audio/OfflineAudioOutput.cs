@@ -20,6 +20,7 @@ public sealed class OfflineAudioOutput : IAudioOutput, IFramePacedOutput, IDispo
     private readonly FileStream stems;
     private readonly StreamWriter events;
     private readonly Dictionary<int, (string Group, float Gain, float Pan)> voices = new();
+    private readonly Dictionary<int, AudioClip> playingClips = new();
     private readonly float[] block = new float[2 * 4096];
     private readonly float[] stemBlock = new float[2 * 4096];
     private readonly byte[] bytes = new byte[2 * 2 * 4096];
@@ -75,7 +76,15 @@ public sealed class OfflineAudioOutput : IAudioOutput, IFramePacedOutput, IDispo
         inner.PlayOneShot(voice, clip, volume, pitch);
     }
 
-    public void Stop(int voice) => inner.Stop(voice);
+    public void Stop(int voice)
+    {
+        if (playingClips.Remove(voice, out var clip))
+        {
+            Note(voice, clip, "stop");
+        }
+
+        inner.Stop(voice);
+    }
 
     public void Pause(int voice) => inner.Pause(voice);
 
@@ -111,6 +120,11 @@ public sealed class OfflineAudioOutput : IAudioOutput, IFramePacedOutput, IDispo
 
     private void Note(int voice, AudioClip clip, string kind)
     {
+        if (kind is "play" or "loop")
+        {
+            playingClips[voice] = clip;
+        }
+
         var (group, gain, pan) = voices.TryGetValue(voice, out var v) ? v : ("-", 1f, 0f);
         events.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{written}\t{clip.Name}\t{group}\t{gain:0.###}\t{pan:0.###}\t{kind}"));
     }

@@ -170,6 +170,10 @@ public static class GuardPrefabs
         source.Loop = true;
         source.PlayOnStart = false;
         source.Volume = 0.5f;
+        source.OutputGroup = GameSounds.Effects;
+        source.Spatial = true;
+        source.MinDistance = 8f;
+        source.MaxDistance = 90f;
         return source;
     }
 }
