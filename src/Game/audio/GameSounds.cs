@@ -57,6 +57,15 @@ public static class GameSounds
     /// <summary>Plays one of the game's own sounds centred (interface, the player's own sounds); unknown names are ignored with a warning.</summary>
     public static void Play(string name) => SoundVoices.Ensure().Play(name, null);
 
+    /// <summary>Plays one of the game's own sounds centred when <paramref name="when"/> holds (a one-line hook at an event that repeats its frame).</summary>
+    public static void PlayIf(bool when, string name)
+    {
+        if (when)
+        {
+            Play(name);
+        }
+    }
+
     /// <summary>Plays one of the game's own sounds from <paramref name="position"/> in the world, heard from the camera.</summary>
     public static void PlayAt(string name, System.Numerics.Vector3 position) => SoundVoices.Ensure().Play(name, position);
 

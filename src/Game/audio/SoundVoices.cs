@@ -47,7 +47,8 @@ public class SoundVoices : Component
         }
 
         // At a win pad the registry's fanfare already tells the win.
-        if (name == GameSounds.WinSting && IsPlaying(GameSounds.Win))
+        // One win is told once, however many of its parts (the pad, the panel, the last fighter) report it.
+        if (name == GameSounds.WinSting && (IsPlaying(GameSounds.Win) || list[0].IsPlaying))
         {
             return;
         }
