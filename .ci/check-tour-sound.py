@@ -8,13 +8,14 @@ Usage:
       music at each start, the longest digital silence inside the music, the loudest moment, and the side of each
       placed sound; it fails when
         - an effect that reached the mix at full placement has no burst within 150 ms of its start,
-        - a tour that was won (or lost) has no win (or game-over) sting,
+        - a tour that was won (or lost) has no win (or game-over) sting (the menu's: no purchase, no refusal),
         - the music holds digital silence longer than 5 ms while a tune plays,
         - a sound placed to one side is not louder on that side,
         - the mix clips.
 
 Needs python3 with numpy (Debian's python3-numpy).
 """
+import re
 import sys
 import wave
 from pathlib import Path
@@ -140,13 +141,17 @@ def check(wav, log):
     text = log.read_text(errors="replace")
     finished = [l for l in text.splitlines() if "Tour finished:" in l]
     clips = {r[1] for r in rows}
+    first = re.search(r"Tour: .*\(.*scene (\d+)\)", text)
+    # The menu's tour "wins" by buying a character and "loses" by a purchase it cannot afford.
+    menu = first is not None and first.group(1) == "1"
+    win, lose = (("Purchase",), ("Refusal",)) if menu else (WIN_STINGS, LOSE_STINGS)
     if finished:
         last = finished[-1]
-        if "won True" in last and not clips.intersection(WIN_STINGS):
-            failures.append("the tour won its level but no win sting played")
-        if "lost True" in last and not clips.intersection(LOSE_STINGS):
-            failures.append("the tour lost its level but no game-over sting played")
-    else:
+        if "won True" in last and not clips.intersection(win):
+            failures.append(f"the tour won its level but none of {', '.join(win)} played")
+        if "lost True" in last and not clips.intersection(lose):
+            failures.append(f"the tour lost its level but none of {', '.join(lose)} played")
+    elif not finished:
         failures.append("the log has no \"Tour finished\" line")
 
     peak = float(np.max(np.abs(mix))) if total else 0.0

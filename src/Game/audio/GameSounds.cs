@@ -179,7 +179,7 @@ public static class GameSounds
 
     private static float VolumeOf(string name) => name switch
     {
-        BackgroundMusic => 0.45f,
+        BackgroundMusic => PlaceMusicPlayer.Volume,
         // The countdown's tick must be heard over any tune.
         Click => 1f,
         Bomb or Roar => 1f,

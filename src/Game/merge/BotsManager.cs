@@ -145,6 +145,7 @@ public class BotsManager : Component
         else
         {
             // Both sides gone at once is no win either: the player gets the loss panel and its Retry.
+            GameSounds.Play(GameSounds.GameOver);
             ui?.StartRoutine(ui.fail());
         }
     }

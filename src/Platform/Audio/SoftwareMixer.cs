@@ -20,6 +20,10 @@ public sealed class SoftwareMixer : IAudioOutput
     private readonly Stack<MixVoice> spare = new();
     private float master = 1f;
     private float masterNow = 1f;
+    private float limit = 1f;
+
+    /// <summary>The mix never goes past this (about -1 dBFS).</summary>
+    private const float Ceiling = 0.89f;
     private bool muted;
 
     public SoftwareMixer()
@@ -96,13 +100,26 @@ public sealed class SoftwareMixer : IAudioOutput
             var target = muted ? 0f : master;
             var from = masterNow;
             var step = (target - from) / frames;
+            var peak = 0f;
+            for (var i = 0; i < stereo.Length; i++)
+            {
+                peak = MathF.Max(peak, MathF.Abs(stereo[i]));
+            }
+
+            // A limiter in place of clipping: a block that would pass the ceiling is brought under it at once, and
+            // the gain comes back over about a second, so a burst of effects dips the mix instead of cracking.
+            var ceiling = peak * MathF.Max(from, target) > Ceiling ? Ceiling / (peak * MathF.Max(from, target)) : 1f;
+            var limitFrom = limit;
+            var limitTo = MathF.Min(1f, limit + (frames / (float)SampleRate));
             for (var i = 0; i < frames; i++)
             {
-                var g = from + (step * (i + 1));
+                var k = (i + 1f) / frames;
+                var g = (from + (step * (i + 1))) * MathF.Min(ceiling, limitFrom + ((limitTo - limitFrom) * k));
                 stereo[2 * i] = Math.Clamp(stereo[2 * i] * g, -1f, 1f);
                 stereo[(2 * i) + 1] = Math.Clamp(stereo[(2 * i) + 1] * g, -1f, 1f);
             }
 
+            limit = MathF.Min(ceiling, limitTo);
             masterNow = target;
         }
     }

@@ -24,7 +24,7 @@ public sealed record TuneRecipe(float Bpm, string Melody, string Bass)
     public Waveform ChordWave { get; init; } = Waveform.Saw;
 
     /// <summary>The loop's loudness in dBFS RMS (before the source's volume), so tunes of different make sit alike.</summary>
-    public float LoudnessDb { get; init; } = -12f;
+    public float LoudnessDb { get; init; } = -11f;
 
     public float MelodyVolume { get; init; } = 0.22f;
 

@@ -169,7 +169,7 @@ public static class GuardPrefabs
         source.Clip = clip;
         source.Loop = true;
         source.PlayOnStart = false;
-        source.Volume = 0.5f;
+        source.Volume = 0.8f;
         source.OutputGroup = GameSounds.Effects;
         source.Spatial = true;
         source.MinDistance = 8f;
