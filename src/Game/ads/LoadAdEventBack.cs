@@ -1,35 +1,20 @@
 namespace RumbleTown;
 
 /// <summary>An ad gate: announces the move at the press, then after a short delay loads the previous scene.</summary>
-public class LoadAdEventBack : Component
+public class LoadAdEventBack : AdGate
 {
     public Admob admob = null!;
 
-    public bool isclicked;
-
     public event Action? OnLoadSceneBack;
 
-    public void Loadscene()
+    protected override int SceneStep => -1;
+
+    public void Loadscene() => Press();
+
+    protected override void Announce() => OnLoadSceneBack?.Invoke();
+
+    protected override void Follow(int target)
     {
-        if (isclicked)
-        {
-            return;
-        }
-
-        isclicked = false;
-        OnLoadSceneBack?.Invoke();
-        Invoke(nameof(ResumeGame), AdGate.FollowUpDelay);
-    }
-
-    public void ResumeGame()
-    {
-        var target = Scenes.ActiveIndex - 1;
-        if (!AdGate.TargetExists(this, target))
-        {
-            return;
-        }
-
-        GameTime.Scale = 1;
         Scenes.Load(target);
         admob.RequestInterstitialAd();
     }

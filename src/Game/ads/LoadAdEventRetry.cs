@@ -1,35 +1,20 @@
 namespace RumbleTown;
 
 /// <summary>An ad gate: announces the move at the press, then after a short delay loads the active scene again.</summary>
-public class LoadAdEventRetry : Component
+public class LoadAdEventRetry : AdGate
 {
     public Admob admob = null!;
 
-    public bool isclicked;
-
     public event Action? OnLoadSceneRetry;
 
-    public void Loadscene()
+    protected override int SceneStep => 0;
+
+    public void Loadscene() => Press();
+
+    protected override void Announce() => OnLoadSceneRetry?.Invoke();
+
+    protected override void Follow(int target)
     {
-        if (isclicked)
-        {
-            return;
-        }
-
-        isclicked = false;
-        OnLoadSceneRetry?.Invoke();
-        Invoke(nameof(ResumeGame), AdGate.FollowUpDelay);
-    }
-
-    public void ResumeGame()
-    {
-        var target = Scenes.ActiveIndex;
-        if (!AdGate.TargetExists(this, target))
-        {
-            return;
-        }
-
-        GameTime.Scale = 1;
         Scenes.Load(target);
         admob.RequestInterstitialAd();
     }
