@@ -42,8 +42,11 @@ public abstract class AdGate : Component
         Follow(target);
     }
 
-    /// <summary>The press: ignored while <see cref="isclicked"/> is set; otherwise announced, with the follow-up due shortly.</summary>
-    protected void Press()
+    /// <summary>
+    /// The press: ignored while <see cref="isclicked"/> is set; otherwise <paramref name="announce"/> (the gate's own
+    /// event) is raised, with the follow-up due shortly.
+    /// </summary>
+    protected void Press(Action? announce)
     {
         if (isclicked)
         {
@@ -51,12 +54,9 @@ public abstract class AdGate : Component
         }
 
         isclicked = false;
-        Announce();
+        announce?.Invoke();
         Invoke(nameof(ResumeGame), FollowUpDelay);
     }
-
-    /// <summary>Raises the gate's own announcement event.</summary>
-    protected abstract void Announce();
 
     /// <summary>Loads <paramref name="target"/> and calls on the gate's ad, in the order that gate needs.</summary>
     protected abstract void Follow(int target);

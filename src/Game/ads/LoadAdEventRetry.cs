@@ -1,21 +1,11 @@
 namespace RumbleTown;
 
 /// <summary>An ad gate: announces the move at the press, then after a short delay loads the active scene again.</summary>
-public class LoadAdEventRetry : AdGate
+public class LoadAdEventRetry : AdmobAdGate
 {
-    public Admob admob = null!;
-
     public event Action? OnLoadSceneRetry;
 
     protected override int SceneStep => 0;
 
-    public void Loadscene() => Press();
-
-    protected override void Announce() => OnLoadSceneRetry?.Invoke();
-
-    protected override void Follow(int target)
-    {
-        Scenes.Load(target);
-        admob.RequestInterstitialAd();
-    }
+    public void Loadscene() => Press(OnLoadSceneRetry);
 }

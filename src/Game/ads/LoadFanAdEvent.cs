@@ -9,9 +9,7 @@ public class LoadFanAdEvent : AdGate
 
     protected override int SceneStep => 0;
 
-    public void LoadsceneWin() => Press();
-
-    protected override void Announce() => OnLoadScene?.Invoke();
+    public void LoadsceneWin() => Press(OnLoadScene);
 
     protected override void Follow(int target)
     {

@@ -9,9 +9,7 @@ public class LoadVexaAdEvent : AdGate
 
     protected override int SceneStep => 0;
 
-    public void LoadsceneWin() => Press();
-
-    protected override void Announce() => OnLoadSceneWin?.Invoke();
+    public void LoadsceneWin() => Press(OnLoadSceneWin);
 
     protected override void Follow(int target)
     {
