@@ -39,7 +39,7 @@ public class SwordSelect : Component
     {
         var item = swords[selectedSword];
         GameSounds.Play(GameSounds.Purchase);
-        GameSharedUI.numberOfCoins -= item.price;
+        GameSharedUI.numberOfCoins = CoinMath.Subtract(GameSharedUI.numberOfCoins, item.price);
         Prefs.SetInt(PrefKeys.NumberOfCoins, GameSharedUI.numberOfCoins);
         Prefs.SetInt(item.name, 1);
         Prefs.SetInt(PrefKeys.SelectedSword, selectedSword);
