@@ -9,7 +9,7 @@ namespace RumbleTown;
 public class PlaceMusicPlayer : Component
 {
     /// <summary>The tunes' source volume, the same as the menu's music.</summary>
-    public const float Volume = 0.55f;
+    public const float Volume = 0.48f;
 
     private static PlaceMusicPlayer? instance;
     private AudioSource source = null!;
