@@ -182,7 +182,7 @@ public static class GameSounds
         BackgroundMusic => PlaceMusicPlayer.Volume,
         // The countdown's tick must be heard over any tune.
         Click => 1f,
-        Bomb or Roar => 1f,
+        Bomb or Roar or GrabPack or LetsGo => 1f,
         _ => 0.85f,
     };
 

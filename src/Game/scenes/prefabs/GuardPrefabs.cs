@@ -162,8 +162,8 @@ public static class GuardPrefabs
     public static AudioSource Siren(SceneObject on)
     {
         var clip = new ClipSynth("Siren", 1.6f, seed: 41)
-            .Sweep(0f, 0.8f, 620f, 1180f, Waveform.Square, Envelope.Flat, 0.16f)
-            .Sweep(0.8f, 0.8f, 1180f, 620f, Waveform.Square, Envelope.Flat, 0.16f)
+            .Sweep(0f, 0.8f, 620f, 1180f, Waveform.Square, Envelope.Flat, 0.45f)
+            .Sweep(0.8f, 0.8f, 1180f, 620f, Waveform.Square, Envelope.Flat, 0.45f)
             .Build();
         var source = on.AddComponent<AudioSource>();
         source.Clip = clip;
