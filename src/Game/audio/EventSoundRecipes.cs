@@ -24,6 +24,7 @@ internal static class EventSoundRecipes
         GameSounds.FighterMerged => FighterMerged(),
         GameSounds.Checkpoint => Checkpoint(),
         GameSounds.Toast => Toast(),
+        GameSounds.MonsterGrowl => MonsterGrowl(),
         _ => null,
     };
 
@@ -150,5 +151,13 @@ internal static class EventSoundRecipes
         new ClipSynth(GameSounds.Toast, 0.3f, seed: 65)
             .Tone(0f, 0.1f, ClipSynth.NoteHz("C6"), Waveform.Triangle, Envelope.Pluck(0.09f), 0.45f)
             .Tone(0.08f, 0.2f, ClipSynth.NoteHz("G6"), Waveform.Triangle, Envelope.Pluck(0.18f), 0.45f)
+            .Build();
+
+    // A monster's breath: a rough low growl swelling and falling, one breath a loop.
+    private static AudioClip MonsterGrowl() =>
+        new ClipSynth(GameSounds.MonsterGrowl, 2.2f, seed: 66)
+            .Sweep(0f, 2.2f, 70f, 58f, Waveform.Saw, new Envelope(0.5f, 0.7f, 0.55f, 0.7f), 0.6f, 5f, 0.08f)
+            .Sweep(0f, 2.2f, 105f, 88f, Waveform.Saw, new Envelope(0.6f, 0.6f, 0.5f, 0.7f), 0.35f, 4f, 0.06f)
+            .Noise(0f, 2.2f, new Envelope(0.6f, 0.6f, 0.5f, 0.7f), 0.35f, 700f, 400f, 60f)
             .Build();
 }

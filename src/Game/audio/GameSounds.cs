@@ -43,6 +43,9 @@ public static class GameSounds
     public const string Checkpoint = "Checkpoint";
     public const string Toast = "Toast";
 
+    /// <summary>A monster's breathing growl, looping from the monster itself so the player hears where it is.</summary>
+    public const string MonsterGrowl = "MonsterGrowl";
+
     /// <summary>The game's own sounds and how many of each may sound at once (a repeat past that takes over the oldest).</summary>
     public static readonly (string Name, int Voices)[] VoicedNames =
     [
@@ -77,7 +80,7 @@ public static class GameSounds
     };
 
     /// <summary>Every name with a clip (the manager's and the audio manager's "pop").</summary>
-    public static readonly string[] AllNames = [.. ManagerNames, Pop, .. VoicedNamesOnly()];
+    public static readonly string[] AllNames = [.. ManagerNames, Pop, .. VoicedNamesOnly(), MonsterGrowl];
 
     /// <summary>The clip names of the place tunes: each level's music (the menu's is the registry's "BackgroundMusic").</summary>
     public static string MusicOf(MusicPlace place) => place == MusicPlace.Menu ? BackgroundMusic : "Music" + place;

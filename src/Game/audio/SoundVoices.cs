@@ -154,7 +154,7 @@ public class SoundVoices : Component
     private static float VolumeOf(string name) => name switch
     {
         GameSounds.GameOver or GameSounds.WinSting or GameSounds.PlayerDeath => 0.9f,
-        GameSounds.ButtonPress or GameSounds.Toast => 0.6f,
+        GameSounds.ButtonPress => 0.6f,
         GameSounds.BulletImpact => 0.7f,
         _ => 0.85f,
     };

@@ -76,7 +76,7 @@ public sealed class SoundVoicesTests
             .Select(f => (string)f.GetRawConstantValue()!);
         foreach (var name in names)
         {
-            var known = GameSounds.ManagerNames.Contains(name) || name == GameSounds.Pop || SoundVoices.Ensure().SourcesOf(name).Count > 0;
+            var known = GameSounds.ManagerNames.Contains(name) || name is GameSounds.Pop or GameSounds.MonsterGrowl || SoundVoices.Ensure().SourcesOf(name).Count > 0;
             Assert.True(known, $"\"{name}\" has no source to play it");
             Assert.NotNull(GameSounds.Clip(name));
         }
