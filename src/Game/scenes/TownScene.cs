@@ -64,7 +64,7 @@ public static class TownScene
         level.Hud.MinimapCamera.OrthographicSize = 48f;
         WorldKit.Solid("Ground", new Vector3(0f, -0.25f, 45f), new Vector3(220f, 0.5f, 240f), TownKit.Lawn);
 
-        WeaponPrefabs.Arm(new LevelKit.Level(level.Player, level.Hud, level.Panels), sword: true, gun: true, bombs: true);
+        WeaponPrefabs.Arm(level, sword: true, gun: true, bombs: true);
 
         BuildStreets();
         BuildBlocks();

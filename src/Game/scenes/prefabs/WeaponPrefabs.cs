@@ -23,7 +23,7 @@ public static class WeaponPrefabs
     public sealed record Arms(SwordConroller? Sword, gun? Gun, BombThrower? Bombs);
 
     /// <summary>Hands the player the chosen weapons and puts their buttons on the HUD's controls.</summary>
-    public static Arms Arm(LevelKit.Level level, bool sword, bool gun, bool bombs)
+    public static Arms Arm(LevelSetup level, bool sword, bool gun, bool bombs)
     {
         var player = level.Player;
         var root = player.Root;
