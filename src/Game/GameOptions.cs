@@ -147,7 +147,7 @@ public sealed class GameOptions
 
     private static RootCommand Command(out Option[] options)
     {
-        var command = new RootCommand("Rumble Town, a 3D action game. Usage: dotnet run --project src/Game -c Release -- [options]");
+        var command = new RootCommand("Rumble Town, a 3D action game. " + GameRelease.Usage);
 
         // Other engineers add their own --version; the built-in one would clash.
         for (var i = command.Options.Count - 1; i >= 0; i--)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using RumbleTown.Platform.Desktop;
 using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.Rendering;
 
@@ -151,7 +150,7 @@ public sealed class RunSession : IDisposable
     }
 
     /// <summary>Sets up a windowed run: the recording or the replay starts with the first scene, and a replay plays its recorded frame times.</summary>
-    public void PrepareWindow(DesktopOptions desktop, Action start)
+    public void PrepareWindow(HostOptions desktop, Action start)
     {
         if (playback is not null)
         {
