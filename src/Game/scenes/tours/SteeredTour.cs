@@ -46,8 +46,8 @@ public abstract class SteeredTour : LevelTour
     }
 
     /// <summary>
-    /// Turns to a shooter and holds the fire button until it falls (or the time is up), taking <paramref name="flashShot"/>
-    /// as the first shots fly.
+    /// Turns to a shooter and pulls the trigger every frame (the fire rate spaces the shots) until it falls (or the
+    /// time is up), taking <paramref name="flashShot"/> as the first shots fly.
     /// </summary>
     protected IEnumerator GunFight(ShootingEnemy enemy, string flashShot, float timeoutSeconds = 8f)
     {
@@ -57,7 +57,7 @@ public abstract class SteeredTour : LevelTour
         while (GameTime.TimeAsDouble < end && Objects.Exists(enemy.Object) && !enemy.IsDying)
         {
             Face(enemy.Transform.Position);
-            script.Hold(InputNames.Shoot);
+            script.Tap(InputNames.Shoot);
             if (!shot)
             {
                 shot = true;

@@ -215,7 +215,7 @@ public class TownTour : LevelTour
 
     /// <summary>
     /// Fights every shown enemy carrying <paramref name="tag"/>: closes in on the nearest, turns to it with the stick
-    /// and holds the trigger until it falls, then the next.
+    /// and pulls the trigger until it falls, then the next.
     /// </summary>
     private IEnumerator Fight(string? tag, string? shot)
     {
@@ -276,9 +276,9 @@ public class TownTour : LevelTour
             }
             else
             {
-                // Creeping toward the target keeps the player (and the gun) facing it while the trigger is held.
+                // Creeping toward the target keeps the player (and the gun) facing it between the trigger's pulls.
                 script.Move = StickToward(to) * 0.2f;
-                script.Hold(InputNames.Shoot);
+                script.Tap(InputNames.Shoot);
                 if (!pictured && shot is not null && InView(nearest.Transform.Position))
                 {
                     pictured = true;
