@@ -56,6 +56,13 @@ public abstract class SteeredTour : LevelTour
         var shot = false;
         while (GameTime.TimeAsDouble < end && Objects.Exists(enemy.Object) && !enemy.IsDying)
         {
+            // A press of the gun first turns the player to the first "Enemy" found within reach: with a monster that
+            // close the shot would go its way, so the fight waits.
+            if (SwungAwayFrom(enemy.Object))
+            {
+                break;
+            }
+
             Face(enemy.Transform.Position);
             script.Tap(InputNames.Shoot);
             if (!shot)
@@ -72,6 +79,10 @@ public abstract class SteeredTour : LevelTour
         script.Release(InputNames.Shoot);
         script.Move = Vector2.Zero;
     }
+
+    private bool SwungAwayFrom(SceneObject foe) =>
+        Objects.FindWithTag(GameTags.Enemy) is { } first && first != foe &&
+        Vector3.Distance(first.Transform.Position, PlayerPosition) <= PlayerCollision.TurnRange;
 
     /// <summary>Turns to <paramref name="at"/> and throws <paramref name="count"/> bombs one frame after another.</summary>
     protected IEnumerator ThrowBombs(Vector3 at, int count)
@@ -220,7 +231,7 @@ public abstract class SteeredTour : LevelTour
         var end = GameTime.TimeAsDouble + timeoutSeconds;
         while (GameTime.TimeAsDouble < end && Objects.FindWithTag(GameTags.Player) is { } player)
         {
-            if (Nearest<ShootingEnemy>(player.Transform.Position) is { } foe && Vector3.Distance(foe.Transform.Position, player.Transform.Position) < engage)
+            if (Nearest<ShootingEnemy>(player.Transform.Position) is { } foe && Vector3.Distance(foe.Transform.Position, player.Transform.Position) < engage && !SwungAwayFrom(foe.Object))
             {
                 script.Move = Vector2.Zero;
                 yield return GunFight(foe, shotPrefix + Shots.Count);
