@@ -130,7 +130,13 @@ public static class DesktopHost
     internal static void OpenWindow(string title, int width, int height, bool fullscreen)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        WindowFailure.BeginOpening(title);
         Raylib.InitWindow(width, height, title);
+        WindowFailure.EndOpening();
+        if (!Raylib.IsWindowReady())
+        {
+            WindowFailure.Fail("the window could not be made");
+        }
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(640, 360);
 
