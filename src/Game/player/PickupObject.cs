@@ -17,5 +17,9 @@ public class PickupObject : Component
         Log.Info(PickedUpLine);
         Objects.Destroy(Object);
         SoundManager.instance?.Play(GameSounds.PickupObject);
+        if (Object.CompareTag(GameTags.RareObject))
+        {
+            Toasts.Show(Toasts.RareObjectText);
+        }
     }
 }

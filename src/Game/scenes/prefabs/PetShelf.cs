@@ -16,6 +16,46 @@ public static class PetShelf
         PrefKeys.PetPumpkinPickUp, PrefKeys.PetTrexPickUp, PrefKeys.PetUnicornPickUp, PrefKeys.PetYodaPickUp,
     };
 
+    /// <summary>Which pet each collection key records, as the shelf shows them.</summary>
+    private static readonly (string Key, PetKind Kind)[] KeyKinds =
+    {
+        (PrefKeys.PetCatPickUp, PetKind.Cat), (PrefKeys.PetChickenPickUp, PetKind.Chicken), (PrefKeys.PetChimpPickUp, PetKind.Monkey),
+        (PrefKeys.PetDogPickUp, PetKind.Dog), (PrefKeys.PetDuckPickUp, PetKind.Duck), (PrefKeys.PetImposterPickUp, PetKind.Fox),
+        (PrefKeys.PetLambPickUp, PetKind.Lamb), (PrefKeys.PetLionPickUp, PetKind.Lion), (PrefKeys.PetDoramonPickUp, PetKind.Koala),
+        (PrefKeys.PetGhastPickUp, PetKind.CloudPuff), (PrefKeys.PetPacmanPickUp, PetKind.Hedgehog), (PrefKeys.PetTrexPickUp, PetKind.Dinosaur),
+        (PrefKeys.PetUnicornPickUp, PetKind.Unicorn), (PrefKeys.PetYodaPickUp, PetKind.Turtle), (PrefKeys.PetPandaPickUp, PetKind.Panda),
+        (PrefKeys.PetNoelPickUp, PetKind.Reindeer), (PrefKeys.PetPumpkinPickUp, PetKind.PumpkinSprite), (PrefKeys.PetKingPickUp, PetKind.FrogKing),
+        (PrefKeys.PetDevilPickUp, PetKind.RedDragon),
+    };
+
+    /// <summary>The pet a collection key records, or null for a key that is not one.</summary>
+    public static PetKind? KindOf(string key)
+    {
+        foreach (var (k, kind) in KeyKinds)
+        {
+            if (k == key)
+            {
+                return kind;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The collection key that records <paramref name="kind"/>.</summary>
+    public static string KeyOf(PetKind kind)
+    {
+        foreach (var (k, pet) in KeyKinds)
+        {
+            if (pet == kind)
+            {
+                return k;
+            }
+        }
+
+        throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not a pet of the collection.");
+    }
+
     /// <summary>How many pets the player has found so far.</summary>
     public static int Found()
     {
