@@ -30,6 +30,7 @@ public sealed partial class UISystem
     private bool moveOpen;
     private bool moveRouted;
     private bool keysLast;
+    private bool holdIgnored;
 
     /// <summary>
     /// Whether the scene has on-screen joysticks and none of them could be reached this frame (a panel covers the
@@ -148,6 +149,7 @@ public sealed partial class UISystem
         focused = null;
         FocusVisible = false;
         KeysCaptured = false;
+        holdIgnored = false;
     }
 
     /// <summary>After layout: a virtual button or the move vector whose every control is out of reach reads as released.</summary>
@@ -269,8 +271,10 @@ public sealed partial class UISystem
         // a panel over the focused button, a new screen), so one press of confirm does what a click would.
         if (focused is null && keysLast)
         {
-            // That first press only shows where the ring is.
+            // That first press only shows where the ring is. A movement still held from play must not walk the ring
+            // off the safe first choice (onto a card's Menu, where Enter would quit): it counts once let go.
             Focus(NextInOrder());
+            holdIgnored = focused is not null && rawMove != Vector2.Zero;
             return;
         }
 
@@ -319,6 +323,15 @@ public sealed partial class UISystem
 
         var fired = dir != lastStep ? dir : Vector2.Zero;
         lastStep = dir;
+        if (holdIgnored)
+        {
+            if (m != Vector2.Zero)
+            {
+                return Vector2.Zero;
+            }
+
+            holdIgnored = false;
+        }
 
         // An arrow tapped inside one frame never shows in the movement; the key's own press still does.
         if (fired == Vector2.Zero && dir == Vector2.Zero)
