@@ -8,5 +8,12 @@ public class Respawn : Component
     public Transform Player = null!;
     public Transform respawnPoint = null!;
 
-    protected override void OnTriggerEntered(Collider other) => Player.Position = respawnPoint.Position;
+    protected override void OnTriggerEntered(Collider other)
+    {
+        Player.Position = respawnPoint.Position;
+        if (other.Object.CompareTag(GameTags.Player))
+        {
+            Toasts.Show(Toasts.CheckpointText);
+        }
+    }
 }

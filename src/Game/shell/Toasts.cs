@@ -7,7 +7,8 @@ namespace RumbleTown;
 /// </summary>
 public static class Toasts
 {
-    public const string CheckpointText = "Checkpoint";
+    /// <summary>A fall put the player back at the level's last safe spot.</summary>
+    public const string CheckpointText = "Back at the checkpoint";
     public const string RareObjectText = "Rare object found";
 
     private static ToastView? view;

@@ -1,0 +1,92 @@
+using RumbleTown.Platform.Ads;
+using RumbleTown.Platform.Input;
+
+namespace RumbleTown.Tests.Shell;
+
+/// <summary>Esc (the gamepad's back button too) backs out of every panel that has a way back, one step at a time.</summary>
+public sealed class PanelKeysTests : IDisposable
+{
+    private readonly TestGame game = new();
+
+    private GameHost host => game.Host;
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>The scene, the buttons pressed to open the panel, the panel, and what shows again once it is closed.</summary>
+    public static TheoryData<int, string[], string, string?> Panels() => new()
+    {
+        { SceneIndex.Menu, ["Button CHARACTERS"], "Character Shop Screen", null },
+        { SceneIndex.Menu, ["Button SWORDS"], "Sword Shop Screen", null },
+        { SceneIndex.Menu, ["Button BOMBS"], "Bomb Shop Screen", null },
+        { SceneIndex.Menu, ["Button Pets"], "Pet Collection Window", null },
+        { SceneIndex.Menu, ["Button Missions"], "Mission Badges Window", null },
+        { SceneIndex.Menu, ["Button Options"], OptionsScreen.CanvasName, null },
+        { SceneIndex.Menu, ["Button New game"], "Start Over", null },
+        { SceneIndex.FirstLevel, ["Button II"], "Pause Menu", null },
+        { SceneIndex.FirstLevel, ["Button II", "Button Gift"], "Gift A Panel", "Pause Menu" },
+        { SceneIndex.FirstLevel, ["Button II", "Button Gift+"], "Gift B Panel", "Pause Menu" },
+        { SceneIndex.FirstLevel, ["Button II", "Button Rate"], "Rating Panel", "Pause Menu" },
+        { SceneIndex.FirstLevel, ["Button II", "Button Swords"], "Sword Shop Panel", "Pause Menu" },
+        { SceneIndex.FirstLevel, ["Button II", "Button Bombs"], "Bomb Shop Panel", "Pause Menu" },
+        { SceneIndex.FirstLevel, ["Button II", "Button Options"], OptionsScreen.CanvasName, "Pause Menu" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void EscClosesThePanelAndShowsWhatWasUnderIt(int scene, string[] open, string panelName, string? backTo)
+    {
+        TestAds.LoadLatency = 0f;
+
+        // Coins to lose, so New game asks first.
+        Prefs.SetInt(PrefKeys.NumberOfCoins, 30);
+        host.Start(scene);
+        host.RunFrames(2);
+        foreach (var name in open)
+        {
+            var button = Objects.Find(name) ?? throw new InvalidOperationException($"no {name}");
+            Assert.True(button.GetComponent<Button>()!.Click(), $"{name} could not be pressed");
+            host.RunFrames(2);
+        }
+
+        var panel = Objects.Find(panelName);
+        Assert.True(panel is not null && panel.ActiveInHierarchy, $"{panelName} did not open");
+
+        host.Script.Tap(Key.Escape);
+        host.RunFrames(2);
+        Assert.False(Objects.Exists(panel) && panel.ActiveInHierarchy, $"{panelName} is still open");
+        Assert.Equal(scene, Scenes.ActiveIndex);
+        if (backTo is not null)
+        {
+            Assert.True(Objects.Find(backTo)?.ActiveInHierarchy, $"{backTo} did not come back");
+            Assert.Equal(0f, GameTime.Scale);
+        }
+        else if (scene != SceneIndex.Menu)
+        {
+            Assert.Equal(1f, GameTime.Scale);
+        }
+    }
+
+    [Fact]
+    public void EscLeavesTheWiringBoardUnsolvedAndTheBoothBringsItBack()
+    {
+        host.Start(SceneIndex.HandPrintLab);
+        host.RunFrames(2);
+        var player = Objects.FindWithTag(GameTags.Player)!;
+        var task = Objects.FindFirst<WiringTaskTrigger>()!;
+        player.Transform.Position = new Vector3(5.2f, 0.5f, 24f);
+        Assert.True(host.RunUntil(() => task.WiringTaskcamera.ActiveSelf, 2f));
+        Assert.Equal(0f, GameTime.Scale);
+
+        host.Script.Tap(Key.Escape);
+        host.RunFrames(2);
+        Assert.False(task.WiringTaskcamera.ActiveSelf);
+        Assert.True(task.maincamera.ActiveSelf);
+        Assert.Equal(1f, GameTime.Scale);
+        Assert.False(Objects.Find("Pause Menu")?.ActiveSelf ?? false);
+
+        player.Transform.Position = new Vector3(5.2f, 0.5f, 20f);
+        host.RunFor(0.3f);
+        player.Transform.Position = new Vector3(5.2f, 0.5f, 24f);
+        Assert.True(host.RunUntil(() => task.WiringTaskcamera.ActiveSelf, 2f));
+    }
+}
