@@ -151,9 +151,9 @@ public static class DesktopHost
     private static void HandleShortcuts(out bool screenshot)
     {
         // Borderless full screen: the exclusive mode disagrees with virtual displays about the screen size.
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) && WindowDisplay.Control is { } window)
         {
-            Raylib.ToggleBorderlessWindowed();
+            window.SetFullscreen(!window.IsFullscreen);
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
