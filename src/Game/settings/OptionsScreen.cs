@@ -1,6 +1,6 @@
 using RumbleTown.Platform.Audio;
-using RumbleTown.Platform.Rendering;
 using RumbleTown.Platform.Desktop.Input;
+using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown;
 
