@@ -11,7 +11,7 @@ public static class MissionBadgesPanel
     {
         var names = TownMissions.Names;
         var window = UiKit.Cover(UiKit.Canvas("Mission Badges", sortOrder: 4), "Mission Badges Window", UiKit.Shade);
-        var card = UiKit.Panel(window, "Card", 0.5f, 0.5f, Vector2.Zero, new Vector2(900, 900), UiKit.Paper).Object;
+        var card = UiKit.Panel(window, "Card", 0.5f, 0.5f, new Vector2(0, -30), new Vector2(900, 900), UiKit.Paper).Object;
         UiKit.Label(card, "TOWN MISSIONS", 0.5f, 0f, new Vector2(0, 16), new Vector2(860, 90), 64, UiKit.Ink, bold: true);
 
         var badges = new SceneObject[names.Length];

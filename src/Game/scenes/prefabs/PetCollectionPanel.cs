@@ -21,26 +21,27 @@ public static class PetCollectionPanel
         filming.Transform.LookAt(Stage + new Vector3(0f, 0.45f, 1f));
         var camera = filming.AddComponent<Camera>();
         camera.FieldOfView = 40f;
-        camera.TargetTexture = new RenderTexture(1024, 420);
+        camera.TargetTexture = new RenderTexture(1024, 384);
         camera.Depth = -2;
         camera.Fog = false;
         filming.SetActive(false);
 
         // Its own canvas, above the menu's, so the open window covers everything under it.
         var window = UiKit.Cover(UiKit.Canvas("Pet Collection", sortOrder: 4), "Pet Collection Window", UiKit.Shade);
-        var card = UiKit.Panel(window, "Card", 0.5f, 0.5f, Vector2.Zero, new Vector2(1400, 1000), UiKit.Paper).Object;
-        UiKit.Label(card, "YOUR PETS", 0.5f, 0f, new Vector2(0, 16), new Vector2(1000, 90), 70, UiKit.Ink, bold: true);
-        var view = UiKit.Element(card, "Shelf View", 0.5f, 0f, new Vector2(0, 110), new Vector2(1000, 410));
+        // Clear of the banner along the window's foot.
+        var card = UiKit.Panel(window, "Card", 0.5f, 0.5f, new Vector2(0, -40), new Vector2(1400, 870), UiKit.Paper).Object;
+        UiKit.Label(card, "YOUR PETS", 0.5f, 0f, new Vector2(0, 12), new Vector2(1000, 84), 66, UiKit.Ink, bold: true);
+        var view = UiKit.Element(card, "Shelf View", 0.5f, 0f, new Vector2(0, 100), new Vector2(960, 360));
         view.AddComponent<RawImage>().Texture = camera.TargetTexture;
 
         // Under the shelf, every pet by name: a found one in ink, a missing one with the level it hides in.
         var kinds = Enum.GetValues<PetKind>();
         const int Columns = 4;
-        var cell = new Vector2(330, 60);
+        var cell = new Vector2(330, 52);
         for (var i = 0; i < kinds.Length; i++)
         {
             var kind = kinds[i];
-            var at = new Vector2(((i % Columns) - ((Columns - 1) / 2f)) * (cell.X + 10), 540 + ((i / Columns) * (cell.Y + 8)));
+            var at = new Vector2(((i % Columns) - ((Columns - 1) / 2f)) * (cell.X + 10), 476 + ((i / Columns) * (cell.Y + 6)));
             var found = PetShelf.IsFound(kind);
             var plate = UiKit.Panel(card, "Pet " + PetLooks.DisplayName(kind), 0.5f, 0f, at, cell, found ? ColorF.FromBytes(255, 226, 140) : new ColorF(0f, 0f, 0f, 0.07f));
             plate.RaycastTarget = false;
@@ -48,7 +49,7 @@ public static class PetCollectionPanel
             UiKit.Label(plate.Object, text, 0.5f, 0.5f, Vector2.Zero, cell - new Vector2(16, 6), 28, found ? UiKit.Ink : ColorF.FromBytes(90, 92, 104), bold: found);
         }
 
-        var count = UiKit.Label(card, string.Empty, 0.5f, 1f, new Vector2(0, -30), new Vector2(1000, 50), 36, UiKit.Ink);
+        var count = UiKit.Label(card, string.Empty, 0.5f, 1f, new Vector2(0, -24), new Vector2(1000, 50), 34, UiKit.Ink);
         window.SetActive(false);
 
         count.Object.Name = "Pet Count";
