@@ -30,7 +30,7 @@ public static class PetCollectionPanel
         var window = UiKit.Cover(UiKit.Canvas("Pet Collection", sortOrder: 4), "Pet Collection Window", UiKit.Shade);
         // Clear of the banner along the window's foot.
         var card = UiKit.Panel(window, "Card", 0.5f, 0.5f, new Vector2(0, -40), new Vector2(1400, 870), UiKit.Paper).Object;
-        UiKit.Label(card, "YOUR PETS", 0.5f, 0f, new Vector2(0, 12), new Vector2(1000, 84), 66, UiKit.Ink, bold: true);
+        UiKit.Label(card, "YOUR PETS", 0.5f, 0f, new Vector2(0, 12), new Vector2(880, 84), 66, UiKit.Ink, bold: true);
         var view = UiKit.Element(card, "Shelf View", 0.5f, 0f, new Vector2(0, 100), new Vector2(960, 360));
         view.AddComponent<RawImage>().Texture = camera.TargetTexture;
 
@@ -60,7 +60,7 @@ public static class PetCollectionPanel
             window.SetActive(true);
         });
         open.Object.Name = "Button Pets";
-        UiKit.CancelKey(UiKit.Button(card, "Close", 1f, 0f, new Vector2(-30, 25), new Vector2(200, 80), UiKit.Calm, () =>
+        UiKit.CancelKey(UiKit.Button(card, "Close", 1f, 0f, new Vector2(-24, 12), new Vector2(200, 80), UiKit.Calm, () =>
         {
             window.SetActive(false);
             filming.SetActive(false);
