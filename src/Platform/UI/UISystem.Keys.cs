@@ -305,10 +305,87 @@ public sealed partial class UISystem
         {
             slider.SetValue(slider.Value + (step.X * (slider.MaxValue - slider.MinValue) / 20f));
         }
+        else if (step.Y != 0f && NextInList(step) is { } row)
+        {
+            focused = row;
+        }
         else if (Nearest(step) is { } next)
         {
             focused = next;
         }
+    }
+
+    /// <summary>
+    /// Inside a scrolling list, up and down go to the list's next control that way, scrolled into view if it is out of
+    /// the list's window, before anything outside the list; null when the focus is in no list or the list ends there.
+    /// </summary>
+    private SceneObject? NextInList(Vector2 step)
+    {
+        ScrollRect? list = null;
+        for (var t = focused!.Transform.Parent; t is not null && list is null; t = t.Parent)
+        {
+            list = t.Object.GetComponent<ScrollRect>();
+        }
+
+        if (list is null || list.Object.GetComponent<UIRect>() is not { } viewRect)
+        {
+            return null;
+        }
+
+        var from = focused.GetComponent<UIRect>()!.LayoutRect;
+        var view = viewRect.LayoutRect;
+        SceneObject? best = null;
+        var bestAlong = float.MaxValue;
+        RectF bestRect = default;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var o = elements[i].Object;
+            if (o == focused || elements[i].Rect is null || !Focusable(o) || !Inside(o, list.Object))
+            {
+                continue;
+            }
+
+            var b = elements[i].Bounds;
+            var along = -step.Y * (b.Center.Y - from.Center.Y);
+            if (along > 1f && along < bestAlong)
+            {
+                best = o;
+                bestAlong = along;
+                bestRect = b;
+            }
+        }
+
+        if (best is null)
+        {
+            return null;
+        }
+
+        // Just far enough that the whole of it shows.
+        var below = (bestRect.Y + bestRect.Height) - (view.Y + view.Height);
+        var above = view.Y - bestRect.Y;
+        if (below > 0f)
+        {
+            list.ScrollBy(-below);
+        }
+        else if (above > 0f)
+        {
+            list.ScrollBy(above);
+        }
+
+        return best;
+    }
+
+    private static bool Inside(SceneObject o, SceneObject ancestor)
+    {
+        for (var t = o.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.Object == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>One step per push of the movement (arrows, WASD, d-pad, stick) along its main axis; zero otherwise.</summary>

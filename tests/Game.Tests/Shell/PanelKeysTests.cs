@@ -66,6 +66,41 @@ public sealed class PanelKeysTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWheelOrTheKeysScrollTheCharacterListToItsLastRow(bool keys)
+    {
+        host.Start(SceneIndex.Menu);
+        host.RunFrames(2);
+        Objects.Find("Button CHARACTERS")!.GetComponent<Button>()!.Click();
+        host.RunFrames(2);
+        var shop = Objects.FindFirst<CharacterShopUI>()!;
+        Assert.Equal(1f, shop.scrollRect.VerticalPosition);
+        var last = shop.GetItemUI(shop.characterDB.CharactersCount - 1)!.characterPurchaseButton.Object;
+        for (var i = 0; i < 40 && (keys ? UISystem.Current!.Focused != last : shop.scrollRect.VerticalPosition > 0f); i++)
+        {
+            if (keys)
+            {
+                host.Script.Move = new Vector2(0f, -1f);
+                host.Frame();
+                host.Script.Move = Vector2.Zero;
+            }
+            else
+            {
+                host.Script.PointerPosition = shop.scrollRect.Object.GetComponent<UIRect>()!.LayoutRect.Center;
+                host.Script.Scroll = -1f;
+            }
+
+            host.Frame();
+        }
+
+        host.Frame();
+        Assert.True(shop.scrollRect.VerticalPosition < 0.05f, $"the list stopped at {shop.scrollRect.VerticalPosition}");
+        Assert.True(UISystem.Current!.CanReach(last), "the last row's buy button is out of reach");
+        Assert.Equal(keys, UISystem.Current.Focused == last);
+    }
+
     [Fact]
     public void EscLeavesTheWiringBoardUnsolvedAndTheBoothBringsItBack()
     {
