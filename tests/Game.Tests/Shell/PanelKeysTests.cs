@@ -88,7 +88,10 @@ public sealed class PanelKeysTests : IDisposable
             }
             else
             {
-                host.Script.PointerPosition = shop.scrollRect.Object.GetComponent<UIRect>()!.LayoutRect.Center;
+                // Between two rows, where only the list's own window is under the pointer.
+                var view = shop.scrollRect.Object.GetComponent<UIRect>()!.LayoutRect;
+                var gap = shop.GetItemUI(1)!.Object.GetComponent<UIRect>()!.LayoutRect.Y - (shop.itemSpacing / 2f);
+                host.Script.PointerPosition = new Vector2(view.Center.X, gap >= view.Y && gap <= view.Y + view.Height ? gap : view.Center.Y);
                 host.Script.Scroll = -1f;
             }
 

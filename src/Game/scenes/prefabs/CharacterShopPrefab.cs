@@ -43,6 +43,9 @@ public static class CharacterShopPrefab
 
         var view = UiKit.Element(panel, "Character List", 0.5f, 0f, new Vector2(0, 140), new Vector2(1120, 620));
         var scroll = view.AddComponent<ScrollRect>();
+
+        // The whole window of the list catches the wheel and drags, gaps between rows included.
+        view.AddComponent<Image>().Color = new ColorF(0f, 0f, 0f, 0f);
         var content = UiKit.Element(view, "Rows", 0f, 0f, Vector2.Zero, Vector2.Zero);
         var contentRect = content.GetComponent<UIRect>()!;
         contentRect.AnchorMin = Vector2.Zero;
