@@ -271,9 +271,10 @@ public sealed partial class UISystem
         // a panel over the focused button, a new screen), so one press of confirm does what a click would.
         if (focused is null && keysLast)
         {
-            // That first press only shows where the ring is. A movement still held from play must not walk the ring
-            // off the safe first choice (onto a card's Menu, where Enter would quit): it counts once let go.
-            Focus(NextInOrder());
+            // That first press only shows where the ring is: on the way back of what shows (Resume, Keep playing,
+            // Close), else its first control. A movement still held from play must not walk the ring off that safe
+            // choice (onto a card's Menu, where Enter would quit): it counts once let go.
+            Focus(WayBack() ?? NextInOrder());
             holdIgnored = focused is not null && rawMove != Vector2.Zero;
             return;
         }
@@ -421,6 +422,21 @@ public sealed partial class UISystem
         }
 
         return fired;
+    }
+
+    /// <summary>The topmost cancel control that can be reached, or null.</summary>
+    private SceneObject? WayBack()
+    {
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            var o = elements[i].Object;
+            if (o.GetComponent<ControlKeys>() is { Cancel: true, Reachable: true } && Focusable(o))
+            {
+                return o;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The focusable control after the focused one in draw order (wrapping), or the first.</summary>

@@ -137,6 +137,22 @@ public sealed class ScreenControlTests : IDisposable
         Assert.Equal("Button Menu", UISystem.Current!.Focused?.Name);
     }
 
+    [Fact]
+    public void PausedOnKeysTheRingWaitsOnResumeNotOnTheCardsOtherButtons()
+    {
+        StartYard();
+        host.RunFor(0.5f);
+        host.Script.Move = new Vector2(0f, 1f);
+        host.Frame();
+        host.Script.Tap(InputNames.Pause);
+        host.RunFrames(3);
+        Assert.Equal("Button Resume", UISystem.Current!.Focused?.Name);
+        host.Script.Move = Vector2.Zero;
+        host.Script.Tap(Key.Enter);
+        host.Frame();
+        Assert.Equal(1f, GameTime.Scale);
+    }
+
     private static Vector2 Centre(string name)
     {
         var o = Objects.Find(name) ?? throw new InvalidOperationException($"no {name}");

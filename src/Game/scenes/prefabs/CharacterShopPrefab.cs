@@ -61,7 +61,8 @@ public static class CharacterShopPrefab
         bottom.GetComponent<Image>()!.RaycastTarget = false;
         var up = UiKit.Button(panel, "TOP", 1f, 1f, new Vector2(-30, -24), new Vector2(150, 90), UiKit.Calm, null);
         var apply = UiKit.Button(panel, "USE", 0.5f, 1f, new Vector2(0, -24), new Vector2(360, 100), UiKit.Go, null);
-        var refusal = UiKit.Label(panel, string.Empty, 0.5f, 1f, new Vector2(0, -24), new Vector2(640, 100), 40, UiKit.Accent, bold: true);
+        // Between the gift counter and the scroll-up button, where the hidden USE button was.
+        var refusal = UiKit.Label(panel, string.Empty, 0.5f, 1f, new Vector2(110, -24), new Vector2(600, 100), 30, UiKit.Accent, bold: true);
         refusal.Object.Name = "Refusal";
         refusal.Object.SetActive(false);
         // The burst goes off in the world beside the card, where it shows past the shade.
