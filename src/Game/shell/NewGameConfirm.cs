@@ -17,8 +17,8 @@ public class NewGameConfirm : Component
         PetShelf.Found() > 0 || TownMissions.DoneCount() > 0;
 
     /// <summary>
-    /// The question, naming only what the wipe would really take: "Start over? Your 120 coins, 2 pets and saved level
-    /// will be lost."
+    /// The line under the dialog's title, naming only what the wipe would really take: "Your 120 coins, 2 pets and
+    /// saved level will be lost."
     /// </summary>
     public static string Question()
     {
@@ -58,11 +58,11 @@ public class NewGameConfirm : Component
 
         if (lost.Count == 0)
         {
-            return "Start over from the first level?";
+            return "You start again from the first level.";
         }
 
         var list = lost.Count == 1 ? lost[0] : string.Join(", ", lost.GetRange(0, lost.Count - 1)) + " and " + lost[^1];
-        return $"Start over? Your {list} will be lost.";
+        return $"Your {list} will be lost.";
     }
 
     /// <summary>Bought swords and bombs (the free ones count for nothing).</summary>

@@ -24,8 +24,8 @@ public class ToastView : Component
     public static ToastView Build()
     {
         var canvas = UiKit.Canvas("Toasts", sortOrder: 40);
-        // Under the top centre, where a level's objective line sits, and clear of the hearts and the minimap.
-        var plate = UiKit.Panel(canvas, "Toast", 0.5f, 0f, new Vector2(0, 130), new Vector2(880, 84), UiKit.Ink);
+        // Below the top centre's objective line and hint banner, so a toast never hides what to do next.
+        var plate = UiKit.Panel(canvas, "Toast", 0.5f, 0f, new Vector2(0, 268), new Vector2(880, 84), UiKit.Ink);
         plate.RaycastTarget = false;
         var line = UiKit.Label(plate.Object, string.Empty, 0.5f, 0.5f, Vector2.Zero, new Vector2(850, 76), 40, UiKit.Accent, bold: true);
         var view = canvas.AddComponent<ToastView>();

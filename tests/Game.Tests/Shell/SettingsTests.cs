@@ -241,10 +241,10 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(120, 0, false, "Start over? Your 120 coins will be lost.")]
-    [InlineData(0, 0, true, "Start over? Your saved level will be lost.")]
-    [InlineData(1, 2, true, "Start over? Your 1 coin, 2 pets and saved level will be lost.")]
-    [InlineData(0, 1, false, "Start over? Your 1 pet will be lost.")]
+    [InlineData(120, 0, false, "Your 120 coins will be lost.")]
+    [InlineData(0, 0, true, "Your saved level will be lost.")]
+    [InlineData(1, 2, true, "Your 1 coin, 2 pets and saved level will be lost.")]
+    [InlineData(0, 1, false, "Your 1 pet will be lost.")]
     public void NewGamesWarningNamesOnlyWhatThereIsToLose(int coins, int pets, bool savedScene, string question)
     {
         if (coins > 0)
