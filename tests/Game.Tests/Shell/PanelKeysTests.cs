@@ -105,6 +105,23 @@ public sealed class PanelKeysTests : IDisposable
     }
 
     [Fact]
+    public void TheMissionsCardListsAllEightWithABadgeOnEachOneDoneAndACount()
+    {
+        Prefs.SetInt(PrefKeys.CjFrankyDone, 1);
+        Prefs.SetInt(PrefKeys.PoliceDone, 1);
+        Prefs.SetInt(PrefKeys.EscapeDone, 1);
+        host.Start(SceneIndex.Menu);
+        host.RunFrames(2);
+        Objects.Find("Button Missions")!.GetComponent<Button>()!.Click();
+        host.Frame();
+
+        var shown = Enumerable.Range(1, 8).Select(n => Objects.Find("Badge " + n)?.ActiveInHierarchy == true);
+        Assert.Equal([true, false, false, false, false, false, true, true], shown);
+        Assert.Equal(8, Enumerable.Range(1, 8).Count(n => Objects.Find("Row " + n) is not null));
+        Assert.Equal("3 of 8 done", Objects.Find("Mission Count")!.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
     public void EscLeavesTheWiringBoardUnsolvedAndTheBoothBringsItBack()
     {
         host.Start(SceneIndex.HandPrintLab);
