@@ -66,6 +66,19 @@ public sealed class PanelKeysTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheGamepadsBackButtonClosesAPanelAsEscDoes()
+    {
+        host.Start(SceneIndex.Menu);
+        host.RunFrames(2);
+        Objects.Find("Button Pets")!.GetComponent<Button>()!.Click();
+        host.RunFrames(2);
+        var window = Objects.Find("Pet Collection Window")!;
+        host.Script.Tap(UISystem.CancelButton);
+        host.RunFrames(2);
+        Assert.False(window.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
