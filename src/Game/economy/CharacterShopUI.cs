@@ -210,6 +210,7 @@ public class CharacterShopUI : Component
 
         if (!GameSharedUI.CanSpendCoins(price))
         {
+            GameSounds.Play(GameSounds.Refusal);
             row.AnimateShakeItem();
             ApplyCharacter.SetActive(false);
             if (refusalText is not null)
@@ -222,6 +223,7 @@ public class CharacterShopUI : Component
         }
 
         GameSharedUI.MinusCoins(price);
+        GameSounds.Play(GameSounds.Purchase);
         purchaseFx.Play();
         GameSharedUI.Instance?.UpdateCoinsUIText();
         characterDB.PurchaseCharacter(index);

@@ -10,6 +10,7 @@ public class Respawn : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
+        GameSounds.PlayIf(other.CompareTag(GameTags.Player), GameSounds.Checkpoint);
         Player.Position = respawnPoint.Position;
         if (other.Object.CompareTag(GameTags.Player))
         {
