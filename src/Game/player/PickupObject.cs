@@ -19,7 +19,8 @@ public class PickupObject : Component
         SoundManager.instance?.Play(GameSounds.PickupObject);
         if (Object.CompareTag(GameTags.RareObject))
         {
-            Toasts.Show(Toasts.RareObjectText);
+            // This one is still shown until the frame ends.
+            Toasts.Show(Toasts.RareObjectFound(Objects.FindAllWithTag(GameTags.RareObject).Count - 1));
         }
     }
 }

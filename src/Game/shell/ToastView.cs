@@ -1,7 +1,7 @@
 namespace RumbleTown;
 
 /// <summary>
-/// Shows the toast queue: a plate near the top centre, above every panel of the level, one message at a time. It
+/// Shows the toast queue: a plate low in the middle of the screen, above every panel, one message at a time. It
 /// counts unscaled time, so a message raised just before a pause still leaves.
 /// </summary>
 public class ToastView : Component
@@ -24,10 +24,11 @@ public class ToastView : Component
     public static ToastView Build()
     {
         var canvas = UiKit.Canvas("Toasts", sortOrder: 40);
-        // Below the top centre's objective line and hint banner, so a toast never hides what to do next.
-        var plate = UiKit.Panel(canvas, "Toast", 0.5f, 0f, new Vector2(0, 268), new Vector2(880, 84), UiKit.Ink);
+        // Low in the middle: between the stick and the jump button, above the banner and under the cards (a win card,
+        // the pause card), so a toast never hides what to do next nor a card's title.
+        var plate = UiKit.Panel(canvas, "Toast", 0.5f, 1f, new Vector2(0, -104), new Vector2(640, 84), UiKit.Ink);
         plate.RaycastTarget = false;
-        var line = UiKit.Label(plate.Object, string.Empty, 0.5f, 0.5f, Vector2.Zero, new Vector2(850, 76), 40, UiKit.Accent, bold: true);
+        var line = UiKit.Label(plate.Object, string.Empty, 0.5f, 0.5f, Vector2.Zero, new Vector2(610, 80), 32, UiKit.Accent, bold: true);
         var view = canvas.AddComponent<ToastView>();
         view.plate = plate;
         view.line = line;

@@ -38,6 +38,9 @@ public static class Toasts
     /// <summary>"Cat found: 3 of 19".</summary>
     public static string PetFound(PetKind kind, int found, int total) => $"{PetLooks.DisplayName(kind)} found: {found} of {total}";
 
+    /// <summary>"Rare object found (2 left)"; the last one says no more.</summary>
+    public static string RareObjectFound(int left) => left > 0 ? $"{RareObjectText} ({left} left)" : RareObjectText;
+
     /// <summary>"Mission done: The green gang".</summary>
     public static string MissionDone(string mission) => "Mission done: " + mission;
 

@@ -21,7 +21,7 @@ public sealed class ToastTests : IDisposable
 
     [Theory]
     [InlineData(Cause.PetFound, "Cat found: 3 of 19")]
-    [InlineData(Cause.RareObject, "Rare object found")]
+    [InlineData(Cause.RareObject, "Rare object found (1 left)")]
     [InlineData(Cause.MissionDone, "Mission done: The escape road")]
     [InlineData(Cause.Fall, "Back at the checkpoint")]
     public void WhatThePlayerWalksIntoSaysSoAndNothingElseDoes(Cause cause, string text)
@@ -42,6 +42,7 @@ public sealed class ToastTests : IDisposable
                     break;
                 case Cause.RareObject:
                     InteractionKit.Gem("gem", Vector3.Zero, ColorF.White);
+                    InteractionKit.Gem("gem far away", new Vector3(30, 0, 0), ColorF.White);
                     break;
                 case Cause.MissionDone:
                     var escape = WorldKit.Volume("escape", Vector3.Zero, Vector3.One).AddComponent<policeEscape>();
