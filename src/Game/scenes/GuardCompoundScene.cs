@@ -36,6 +36,7 @@ public static class GuardCompoundScene
         var level = LevelKit.Setup(Start, ColorF.FromBytes(150, 176, 214), fog: 0.006f);
         PetPlaces.Place(SceneIndex.GuardCompound);
         var player = level.Player;
+        player.Root.GetComponent<HurtFeedback>()!.fallbackCause = LossCause.Guards;
 
         // High above and behind: the guards' fans must read over the walls.
         var camera = Camera.Main!.Transform;
@@ -143,6 +144,7 @@ public static class GuardCompoundScene
             var at = new Vector3(15f + (i * 3f), 0f, 46f);
             var brawler = EnemyPrefabs.Melee(at, EnemyPrefabs.Route($"Brawler {i + 1}", at));
             brawler.Object.SetActive(false);
+            brawler.Object.AddComponent<CauseOfLoss>().cause = LossCause.Guards;
             responders[i] = brawler;
         }
 

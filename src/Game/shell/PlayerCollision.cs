@@ -68,6 +68,7 @@ public partial class PlayerCollision : Component
     {
         if (collision.Object.CompareTag(GameTags.DeathArea))
         {
+            GameOverReason.Set(LossCause.Fell);
             anim.SetBool(PlayerAnimations.Death, true);
             PlayerManager.isGameOver = true;
         }

@@ -14,6 +14,9 @@ public class playVideoLose : Component
     public SceneObject CanvaJoystics = null!;
     public SceneObject losepanel = null!;
 
+    /// <summary>What the game-over card says ended the run (walking in here is the loss).</summary>
+    public LossCause reason = LossCause.Den;
+
     protected override void OnStart() => videoPlayer.SetActive(false);
 
     protected override void OnTriggerEntered(Collider other)
@@ -33,6 +36,7 @@ public class playVideoLose : Component
     {
         yield return new WaitForSeconds(timeToStop);
         player.GetComponent<Animator>()?.SetBool(PlayerAnimations.Death, true);
+        GameOverReason.Set(reason);
         PlayerManager.isGameOver = true;
         CanvaJoystics.SetActive(false);
         losepanel.SetActive(true);

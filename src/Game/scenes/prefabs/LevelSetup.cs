@@ -22,6 +22,11 @@ public sealed record LevelSetup(Camera Camera, Hud Hud, Admob Admob, LevelPanels
         var player = PlayerPrefab.Build(start, hud, panels);
         camera.Object.AddComponent<CameraFollow>().target = player.Root.Transform;
 
+        // After the follow, so the shake rides on wherever the follow put the camera.
+        var hurt = player.Root.AddComponent<HurtFeedback>();
+        hurt.shake = camera.Object.AddComponent<CameraShake>();
+        hurt.edges = HudPrefab.HurtEdges(hud.Canvas);
+
         // Whoever gets over a wall and falls off the world comes back to the start.
         var fall = WorldKit.Volume("Fall Respawn", new Vector3(start.X, -20f, start.Z), new Vector3(400f, 2f, 400f)).AddComponent<Respawn>();
         fall.Player = player.Root.Transform;

@@ -1,0 +1,152 @@
+using RumbleTown.Platform.Physics;
+using RumbleTown.Platform.Rendering;
+
+namespace RumbleTown;
+
+/// <summary>
+/// Tells the player at once that a heart went and where the blow came from: the screen's edge on that side flashes red
+/// and the camera shakes. It also remembers what struck last, so a lost run can say who ended it.
+/// </summary>
+public class HurtFeedback : Component
+{
+    /// <summary>Sides of the screen, in the order of <see cref="edges"/>.</summary>
+    public const int Left = 0, Right = 1, Top = 2, Bottom = 3;
+
+    /// <summary>How far to look for what struck the player.</summary>
+    public const float SearchRadius = 40f;
+
+    public const float FlashSeconds = 0.7f;
+
+    /// <summary>Red strips per side (left, right, top, bottom), laid over one another so the edge is brightest.</summary>
+    public Image[][] edges = [];
+
+    public CameraShake? shake;
+
+    /// <summary>The cause of a loss by hearts when nothing known is near (a level can name its own).</summary>
+    public LossCause fallbackCause = LossCause.OutOfHearts;
+
+    private readonly List<Collider> near = new();
+    private readonly float[] glow = new float[4];
+    private int lastHealth = HealthManager.MaxHealth;
+    private bool decided;
+
+    /// <summary>What struck the player last (none before the first blow).</summary>
+    public LossCause LastCause { get; private set; } = LossCause.None;
+
+    /// <summary>The side that flashed for the last blow.</summary>
+    public int LastSide { get; private set; } = -1;
+
+    /// <summary>The side of the screen a blow from <paramref name="from"/> shows on, seen by a camera facing <paramref name="forward"/> with <paramref name="right"/> to its right.</summary>
+    public static int SideOf(Vector3 player, Vector3 from, Vector3 forward, Vector3 right)
+    {
+        var d = from - player;
+        d.Y = 0f;
+        forward.Y = 0f;
+        right.Y = 0f;
+        if (d.LengthSquared() < 1e-4f)
+        {
+            return Bottom;
+        }
+
+        var across = Vector3.Dot(d, Vector3.Normalize(right));
+        var ahead = Vector3.Dot(d, Vector3.Normalize(forward));
+        if (MathF.Abs(across) >= MathF.Abs(ahead))
+        {
+            return across < 0f ? Left : Right;
+        }
+
+        return ahead > 0f ? Top : Bottom;
+    }
+
+    protected override void OnStart()
+    {
+        lastHealth = HealthManager.health;
+        Show();
+    }
+
+    protected override void OnUpdate()
+    {
+        var health = HealthManager.health;
+        if (health < lastHealth)
+        {
+            Struck();
+        }
+
+        lastHealth = health;
+        if (health <= 0 && !decided)
+        {
+            decided = true;
+            GameOverReason.Set(LastCause == LossCause.None ? fallbackCause : LastCause);
+        }
+
+        var fade = GameTime.UnscaledDeltaTime / FlashSeconds;
+        for (var i = 0; i < glow.Length; i++)
+        {
+            glow[i] = MathF.Max(0f, glow[i] - fade);
+        }
+
+        Show();
+    }
+
+    private void Struck()
+    {
+        var self = Transform.Position;
+        var from = self;
+        var best = float.PositiveInfinity;
+        SceneObject? hurter = null;
+        Physics.OverlapSphere(self, SearchRadius, near, 1 << GameLayers.Hazard, QueryTriggerInteraction.Collide);
+        for (var i = 0; i < near.Count; i++)
+        {
+            var o = near[i].Object;
+            var root = o.Transform.Root.Object;
+
+            // A shot is gone or going; the one who fired it is the answer.
+            if (o.GetComponent<Bullet>() is not null || root.GetComponent<Bullet>() is not null)
+            {
+                continue;
+            }
+
+            var d = Vector3.DistanceSquared(root.Transform.Position, self);
+            if (d < best)
+            {
+                best = d;
+                hurter = root;
+            }
+        }
+
+        near.Clear();
+        if (hurter is not null)
+        {
+            from = hurter.Transform.Position;
+            LastCause = GameOverReason.CauseOf(hurter);
+        }
+
+        var side = Bottom;
+        if (Camera.Main is { } cam)
+        {
+            side = SideOf(self, from, cam.Transform.Forward, cam.Transform.Right);
+        }
+
+        LastSide = side;
+        glow[side] = 1f;
+        shake?.Shake(0.22f, 0.3f);
+        FeedbackEvents.RaisePlayerHurt(from);
+    }
+
+    private void Show()
+    {
+        for (var side = 0; side < edges.Length && side < glow.Length; side++)
+        {
+            var strips = edges[side];
+            for (var k = 0; k < strips.Length; k++)
+            {
+                var on = glow[side] > 0f;
+                strips[k].Object.SetActive(on);
+                if (on)
+                {
+                    strips[k].Color = strips[k].Color.WithAlpha((0.22f + (0.18f * k)) * glow[side]);
+                }
+            }
+        }
+    }
+}
