@@ -99,6 +99,7 @@ public static class WeaponPrefabs
             pistol.fpsCam = aim.Transform;
             pistol.shootingeffect = flash;
             pistol.impactEffect = ImpactTemplate();
+            pistol.tracer = TracerTemplate();
             pistol.holdButton = held;
         }
 
@@ -196,13 +197,37 @@ public static class WeaponPrefabs
         return Objects.MakeTemplate(root);
     }
 
+    /// <summary>Where a shot lands: a spray of sparks back along the surface's normal, a white flash and a dark mark that fades.</summary>
     private static SceneObject ImpactTemplate()
     {
         var hit = ParticlePresets.Hit(null, oneShot: true);
         hit.Object.Name = "Impact";
         hit.Direction = Vector3.UnitZ;
         hit.SpreadAngle = 60f;
+        hit.BurstCount = 18;
+        hit.StartSizeMin = 0.08f;
+        hit.StartSizeMax = 0.16f;
+        var flash = WorldKit.Prop("Flash", Primitive.Sphere, Vector3.Zero, Vector3.One, ColorF.FromBytes(255, 250, 220), hit.Object.Transform);
+        flash.GetComponent<MeshRenderer>()!.Unlit = true;
+        var pop = flash.AddComponent<Pulse>();
+        pop.StartScale = Vector3.One * 0.2f;
+        pop.EndScale = Vector3.One * 0.75f;
+        pop.Duration = 0.14f;
+        pop.StartAlpha = 0.95f;
         return Objects.MakeTemplate(hit.Object);
+    }
+
+    /// <summary>A shot's streak: a thin bright bar, stretched per shot from the muzzle to where it lands, that thins out at once.</summary>
+    public static SceneObject TracerTemplate()
+    {
+        var streak = WorldKit.Prop("Tracer", Primitive.Box, Vector3.Zero, Vector3.One, ColorF.FromBytes(255, 236, 150));
+        streak.GetComponent<MeshRenderer>()!.Unlit = true;
+        var fade = streak.AddComponent<Pulse>();
+        fade.StartScale = new Vector3(0.07f, 0.07f, 1f);
+        fade.EndScale = new Vector3(0.015f, 0.015f, 1f);
+        fade.Duration = gun.TracerSeconds;
+        fade.StartAlpha = 0.95f;
+        return Objects.MakeTemplate(streak);
     }
 
     /// <summary>A holder in a skin's hand, turned so that its +Y runs the way a held weapon points.</summary>
