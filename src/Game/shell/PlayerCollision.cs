@@ -86,6 +86,11 @@ public partial class PlayerCollision : Component
     public IEnumerator WaitDeath()
     {
         yield return DeathHold;
+        if (!Object.IsDestroyed && Objects.Find(FallenBody.Name) is null)
+        {
+            FallenBody.LeaveFor(Object);
+        }
+
         Objects.Destroy(Object);
     }
 

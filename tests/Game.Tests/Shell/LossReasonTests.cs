@@ -1,3 +1,4 @@
+using RumbleTown.Platform.Animation;
 using RumbleTown.Platform.Physics;
 using RumbleTown.Platform.Rendering;
 using RumbleTown.Tests.Player;
@@ -140,6 +141,36 @@ public sealed class LossReasonTests : IDisposable
 
         Assert.True(host.RunUntil(() => PlayerManager.isGameOver, 5f));
         Assert.Equal(den ? LossCause.Den : LossCause.TimeUp, GameOverReason.Cause);
+    }
+
+    [Fact]
+    public void TheBodyStaysWhereThePlayerFellWhenThePlayerObjectGoes()
+    {
+        var rig = LevelRig.Build(host, more: rig =>
+        {
+            var skin = new SceneObject("Skin", rig.Player.Transform);
+            skin.AddComponent<HumanoidPose>().Use(HumanoidRig.Build(skin.Transform, PlayerLooks.All[0]));
+            var hidden = new SceneObject("Other Skin", rig.Player.Transform);
+            hidden.AddComponent<HumanoidPose>().Use(HumanoidRig.Build(hidden.Transform, PlayerLooks.All[1]));
+            hidden.SetActive(false);
+        });
+        host.RunFrames(3);
+        var at = rig.Player.Transform.Position;
+
+        HealthManager.health = 0;
+        host.RunFor(2.2f);
+        Assert.False(Objects.Exists(rig.Player));
+        var body = Objects.Find(FallenBody.Name);
+        Assert.NotNull(body);
+        Assert.Equal(at.X, body.Transform.Position.X, 2);
+        Assert.Equal(at.Z, body.Transform.Position.Z, 2);
+        Assert.Equal(1, body.Transform.ChildCount);
+        Assert.NotEmpty(body.GetComponentsInChildren<MeshRenderer>());
+        Assert.All(body.GetComponentsInChildren<HumanoidPose>(includeInactive: true), p => Assert.False(p.Enabled));
+
+        host.RunFor(1f);
+        Assert.True(Objects.Exists(body), "the body stays under the card");
+        Assert.DoesNotContain(Log.Lines, l => l.Level >= LogLevel.Warning && l.Text.Contains("animator", StringComparison.Ordinal));
     }
 
     private static Image Strip()
