@@ -87,7 +87,7 @@ public static class WeaponPrefabs
 
             foreach (var skin in skins)
             {
-                Hold(skin, "HandLeft", "Pistol", new Vector3(90f, 0f, 0f), out var at).Transform.LocalScale = Vector3.One * 1.5f;
+                Hold(skin, "HandLeft", "Pistol", new Vector3(90f, 0f, 0f), out var at).Transform.LocalScale = Vector3.One * 2.4f;
                 Pistol(at);
             }
 
@@ -223,8 +223,8 @@ public static class WeaponPrefabs
         var streak = WorldKit.Prop("Tracer", Primitive.Box, Vector3.Zero, Vector3.One, ColorF.FromBytes(255, 236, 150));
         streak.GetComponent<MeshRenderer>()!.Unlit = true;
         var fade = streak.AddComponent<Pulse>();
-        fade.StartScale = new Vector3(0.07f, 0.07f, 1f);
-        fade.EndScale = new Vector3(0.015f, 0.015f, 1f);
+        fade.StartScale = new Vector3(0.13f, 0.13f, 1f);
+        fade.EndScale = new Vector3(0.03f, 0.03f, 1f);
         fade.Duration = gun.TracerSeconds;
         fade.StartAlpha = 0.95f;
         return Objects.MakeTemplate(streak);
@@ -352,10 +352,14 @@ public static class WeaponPrefabs
         Part(t, Primitive.Sphere, new Vector3(0f, index == 2 ? 0.32f : 0.36f, 0f), Vector3.One * 0.06f, ColorF.FromBytes(255, 170, 40)).GetComponent<MeshRenderer>()!.Unlit = true;
     }
 
+    /// <summary>A chunky pistol along +Y from the grip: dark grip, steel slide, a bright sight and muzzle ring so it reads at a distance.</summary>
     private static void Pistol(Transform at)
     {
         Part(at, Primitive.Box, new Vector3(0f, 0.02f, -0.03f), new Vector3(0.05f, 0.06f, 0.11f), Ink);
-        Part(at, Primitive.Box, new Vector3(0f, 0.12f, 0f), new Vector3(0.05f, 0.22f, 0.07f), ColorF.FromBytes(50, 52, 60));
+        Part(at, Primitive.Box, new Vector3(0f, 0.12f, 0f), new Vector3(0.055f, 0.22f, 0.075f), ColorF.FromBytes(84, 90, 104));
+        Part(at, Primitive.Box, new Vector3(0f, 0.05f, 0.035f), new Vector3(0.02f, 0.05f, 0.02f), Ink);
+        Part(at, Primitive.Cylinder, new Vector3(0f, 0.235f, 0f), new Vector3(0.045f, 0.012f, 0.045f), Gold);
+        Part(at, Primitive.Box, new Vector3(0f, 0.2f, -0.045f), new Vector3(0.02f, 0.02f, 0.015f), UiKit.Accent).GetComponent<MeshRenderer>()!.Unlit = true;
     }
 
     /// <summary>A bomb held in the hand: inert until thrown (body held still, contacts and fuse off); the bomb shop previews it too.</summary>
