@@ -53,6 +53,12 @@ public class WinCelebration : Component
             return;
         }
 
+        // A level-ending clip plays over the panel first: the celebration starts when it is done.
+        if (shownFor < 0f && LevelClip.Playing)
+        {
+            return;
+        }
+
         if (shownFor < 0f)
         {
             shownFor = 0f;
