@@ -17,7 +17,7 @@ public class HurtFeedback : Component
 
     public const float FlashSeconds = 0.7f;
 
-    /// <summary>Red strips per side (left, right, top, bottom), laid over one another so the edge is brightest.</summary>
+    /// <summary>Red strips per side (left, right, top, bottom), widest first, laid over one another so the red deepens toward the edge.</summary>
     public Image[][] edges = [];
 
     public CameraShake? shake;
@@ -144,7 +144,7 @@ public class HurtFeedback : Component
                 strips[k].Object.SetActive(on);
                 if (on)
                 {
-                    strips[k].Color = strips[k].Color.WithAlpha((0.22f + (0.18f * k)) * glow[side]);
+                    strips[k].Color = strips[k].Color.WithAlpha(0.16f * glow[side]);
                 }
             }
         }

@@ -76,13 +76,13 @@ public static class HudPrefab
     }
 
     /// <summary>
-    /// Red strips along each edge of the screen (left, right, top, bottom), three a side laid over one another so the
+    /// Red strips along each edge of the screen (left, right, top, bottom), five a side laid over one another so the
     /// red is deepest at the edge; hidden until a blow lights a side.
     /// </summary>
     public static Image[][] HurtEdges(SceneObject canvas)
     {
         var red = ColorF.FromBytes(220, 20, 30);
-        var widths = new[] { 260f, 150f, 70f };
+        var widths = new[] { 300f, 220f, 150f, 90f, 40f };
         var sides = new Image[4][];
         for (var side = 0; side < sides.Length; side++)
         {
