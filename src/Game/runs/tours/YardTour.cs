@@ -47,7 +47,7 @@ public class YardTour : SteeredTour
         script.Move = new Vector2(0f, 1f);
         yield return Real(1.1f);
         script.Move = Vector2.Zero;
-if (LevelClip.Playing)
+        if (LevelClip.Playing)
         {
             yield return Real(0.9f);
             yield return Shot("04a-win-clip");
