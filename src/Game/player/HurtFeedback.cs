@@ -27,6 +27,7 @@ public class HurtFeedback : Component
 
     private readonly List<Collider> near = new();
     private readonly float[] glow = new float[4];
+    private readonly bool[] lit = [true, true, true, true];
     private int lastHealth = HealthManager.MaxHealth;
     private bool decided;
 
@@ -137,15 +138,18 @@ public class HurtFeedback : Component
     {
         for (var side = 0; side < edges.Length && side < glow.Length; side++)
         {
+            var on = glow[side] > 0f;
+            if (!on && !lit[side])
+            {
+                continue;
+            }
+
+            lit[side] = on;
             var strips = edges[side];
             for (var k = 0; k < strips.Length; k++)
             {
-                var on = glow[side] > 0f;
                 strips[k].Object.SetActive(on);
-                if (on)
-                {
-                    strips[k].Color = strips[k].Color.WithAlpha(0.16f * glow[side]);
-                }
+                strips[k].Color = strips[k].Color.WithAlpha(0.16f * glow[side]);
             }
         }
     }
