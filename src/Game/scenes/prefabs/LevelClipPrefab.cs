@@ -72,6 +72,7 @@ public static class LevelClipPrefab
             var under = MathX.Clamp01((t - 0.9f) / 0.4f) * fadeOut;
             if (under > 0f)
             {
+                shapes.Add(new ClipShape(ClipShapeKind.Rect, new RectF(0.2f, 0.59f, 0.6f, 0.09f), ColorF.Black.WithAlpha(0.55f * under)));
                 shapes.Add(new ClipShape(ClipShapeKind.Text, new RectF(0.15f, 0.6f, 0.7f, 0.07f), ColorF.White.WithAlpha(under), line));
             }
 
