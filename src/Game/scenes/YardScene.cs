@@ -30,7 +30,7 @@ public static class YardScene
         mapShapes = new List<(RectF, ColorF)>();
         RenderSettings.SkyColor = ColorF.FromBytes(130, 190, 240);
         RenderSettings.FogDensity = 0.008f;
-        var camera = WorldKit.MainCamera(Start + new Vector3(0f, 6.5f, -9f), Start + new Vector3(0f, 1.2f, 2f));
+        var camera = LevelSetup.FollowCamera(Start);
         WorldKit.Sun(52f, -30f, 1.05f);
 
         BuildGround();
@@ -45,7 +45,7 @@ public static class YardScene
 
         camera.Object.AddComponent<CameraFollow>().target = player.Root.Transform;
         LevelSetup.HurtSigns(camera, player, hud);
-        var level = new LevelKit.Level(player, hud, panels);
+        var level = new LevelSetup(camera, hud, admob, panels, player);
         YardEnemies.Build(level);
         LevelClipPrefab.Win(level, new Vector3(0f, 0f, 57f), new Vector3(4f, 2.5f, 4f), "YARD CLEARED!", "You made it through the yard.");
 
@@ -66,7 +66,7 @@ public static class YardScene
         mapShapes = null;
 
         var music = new SceneObject("Music");
-        music.AddComponent<backgoundMusic>();
+        music.AddComponent<PlaceMusic>();
     }
 
     private static void BuildGround()
@@ -187,6 +187,8 @@ public static class YardScene
         var greeting = gate.AddComponent<AudioSource>();
         greeting.Clip = GameSounds.Clip("LetsGo");
         greeting.PlayOnStart = false;
+        greeting.OutputGroup = GameSounds.Effects;
+        greeting.Spatial = true;
         gate.AddComponent<SoundTrigger>().playSound = greeting;
         PickupPrefabs.Coin(new Vector3(0f, 0.9f, 46f));
         PickupPrefabs.Coin(new Vector3(0f, 0.9f, 49f));

@@ -25,6 +25,7 @@ public class PlayerManager : Component
     {
         if (isGameOver)
         {
+            GameSounds.PlayIf(!gameOverScreen.ActiveSelf, GameSounds.GameOver);
             gameOverScreen.SetActive(true);
         }
     }

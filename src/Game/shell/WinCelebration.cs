@@ -61,6 +61,7 @@ public class WinCelebration : Component
 
         if (shownFor < 0f)
         {
+            GameSounds.Play(GameSounds.WinSting);
             shownFor = 0f;
             shownCount = -1;
             var coins = ShowsCoins;

@@ -38,14 +38,13 @@ public sealed class LevelClipTests : IDisposable
         {
             level = LevelSetup.Build(Start, ColorF.White);
             WorldKit.Solid("Ground", new Vector3(0f, -0.5f, 6f), new Vector3(20f, 1f, 30f), ColorF.White);
-            var kit = new LevelKit.Level(level.Player, level.Hud, level.Panels);
             if (win)
             {
-                LevelClipPrefab.Win(kit, Spot, new Vector3(3f, 2.5f, 3f), "WELL DONE", "A line.");
+                LevelClipPrefab.Win(level, Spot, new Vector3(3f, 2.5f, 3f), "WELL DONE", "A line.");
             }
             else
             {
-                LevelClipPrefab.Lose(kit, Spot, new Vector3(3f, 2.5f, 3f), "CAUGHT!", LossCause.Den);
+                LevelClipPrefab.Lose(level, Spot, new Vector3(3f, 2.5f, 3f), "CAUGHT!", LossCause.Den);
             }
         });
         Host.RunFrames(5);

@@ -19,7 +19,7 @@ public static class LevelClipPrefab
     /// A volume at <paramref name="at"/> that plays the win clip when the player walks in, then shows the win panel
     /// again; the goal's own win area has already shown it under the clip.
     /// </summary>
-    public static IntroVideoWin Win(LevelKit.Level level, Vector3 at, Vector3 size, string title, string line)
+    public static IntroVideoWin Win(LevelSetup level, Vector3 at, Vector3 size, string title, string line)
     {
         var volume = WorldKit.Volume("Win Clip", at + new Vector3(0f, size.Y / 2f, 0f), size);
         var trigger = volume.AddComponent<IntroVideoWin>();
@@ -31,7 +31,7 @@ public static class LevelClipPrefab
     }
 
     /// <summary>A volume at <paramref name="at"/> that is the loss: the loss clip plays, then the run ends for <paramref name="reason"/>.</summary>
-    public static playVideoLose Lose(LevelKit.Level level, Vector3 at, Vector3 size, string title, LossCause reason)
+    public static playVideoLose Lose(LevelSetup level, Vector3 at, Vector3 size, string title, LossCause reason)
     {
         var volume = WorldKit.Volume("Lose Clip", at + new Vector3(0f, size.Y / 2f, 0f), size);
         var trigger = volume.AddComponent<playVideoLose>();
@@ -105,7 +105,7 @@ public static class LevelClipPrefab
         return canvas;
     }
 
-    private static SceneObject Template(LevelKit.Level level, Transform focus, Clip clip, bool win)
+    private static SceneObject Template(LevelSetup level, Transform focus, Clip clip, bool win)
     {
         var o = new SceneObject(win ? "Win Video" : "Lose Video");
         o.AddComponent<UIRect>().Fill();
