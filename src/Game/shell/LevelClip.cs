@@ -5,8 +5,9 @@ namespace RumbleTown;
 
 /// <summary>
 /// A level-ending clip: an animated title card laid over a camera fly-over of the place the level ended, rendered
-/// live. It hides the HUD while it plays, gives the camera back as it found it, and removes itself when the card has
-/// run (or been skipped), so whoever waits on it can go on at once.
+/// live. The level's time stands still while it plays (nothing can catch a player who has just won, and the moment
+/// holds for the fly-over); it hides the HUD, gives the camera and the time back as it found them, and removes itself
+/// when the card has run (or been skipped), so whoever waits on it can go on at once.
 /// </summary>
 public class LevelClip : Component
 {
@@ -35,6 +36,7 @@ public class LevelClip : Component
     private Vector3 camPosition;
     private Quaternion camRotation;
     private float startAngle;
+    private float timeScale = 1f;
     private bool running;
     private bool done;
 
@@ -43,7 +45,10 @@ public class LevelClip : Component
     protected override void OnStart()
     {
         card.Finished.AddListener(End);
+        card.Unscaled = true;
         card.Play();
+        timeScale = GameTime.Scale;
+        GameTime.Scale = 0f;
         running = true;
         playing++;
         HideAll();
@@ -120,6 +125,13 @@ public class LevelClip : Component
         done = true;
         running = false;
         playing = Math.Max(0, playing - 1);
+
+        // Given back only if nothing else (a pause, an ad) took the time over meanwhile.
+        if (GameTime.Scale == 0f)
+        {
+            GameTime.Scale = timeScale;
+        }
+
         if (cam is not null && Objects.Exists(cam.Object))
         {
             cam.Position = camPosition;

@@ -5,7 +5,8 @@ namespace RumbleTown.Platform.Effects;
 
 /// <summary>
 /// Plays a <see cref="Clip"/> inside its UI rectangle (the win and lose videos). It runs in game time after the late
-/// updates, so a frozen game freezes the clip; at the end it holds the last frame and raises <see cref="Finished"/>.
+/// updates, so a frozen game freezes the clip (unless <see cref="Unscaled"/>); at the end it holds the last frame and
+/// raises <see cref="Finished"/>.
 /// </summary>
 public sealed class ClipPlayer : UIGraphic
 {
@@ -25,6 +26,9 @@ public sealed class ClipPlayer : UIGraphic
 
     /// <summary>True when the last play was cut short by <see cref="Skip"/>.</summary>
     public bool WasSkipped { get; private set; }
+
+    /// <summary>Plays in real time, so it runs on while the game's time is frozen (a clip that stops the level).</summary>
+    public bool Unscaled;
 
     /// <summary>Playback speed; 1 plays in game time.</summary>
     public float Speed = 1f;
@@ -108,6 +112,11 @@ public sealed class ClipPlayer : UIGraphic
 
     internal void Step(float dt)
     {
+        if (Unscaled)
+        {
+            dt = GameTime.UnscaledDeltaTime;
+        }
+
         if (!IsPlaying || Clip is not { } clip || dt <= 0f)
         {
             return;

@@ -4,7 +4,7 @@ using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown.Tests.Shell;
 
-/// <summary>The clips that end a level: a title card over a fly-over, its length, what it hides, and the ways to skip it.</summary>
+/// <summary>The clips that end a level: a title card over a fly-over while the level stands still, its length, what it hides, and the ways to skip it.</summary>
 public sealed class LevelClipTests : IDisposable
 {
     private static readonly Vector3 Start = new(0f, 0.05f, 0f);
@@ -52,7 +52,7 @@ public sealed class LevelClipTests : IDisposable
 
         level.Player.Root.Transform.Position = Spot + new Vector3(0f, 0.1f, 0f);
         Assert.True(Host.RunUntil(() => LevelClip.Playing, 1f), "the clip starts when the player walks in");
-        var entered = GameTime.Time;
+        var entered = GameTime.UnscaledTime;
         var clip = Objects.FindFirst<ClipPlayer>()!;
         Host.RunFor(0.5f);
         Assert.True(clip.IsPlaying);
@@ -61,6 +61,7 @@ public sealed class LevelClipTests : IDisposable
         Assert.False(level.Panels.Win.ActiveSelf);
         Assert.True(Vector3.Distance(cam.Position, Spot) < 16f, "the camera flies round the place");
         Assert.False(PlayerManager.isGameOver);
+        Assert.Equal(0f, GameTime.Scale);
 
         switch (skip)
         {
@@ -71,7 +72,7 @@ public sealed class LevelClipTests : IDisposable
 
         Func<bool> ended = win ? () => level.Panels.Win.ActiveSelf : () => PlayerManager.isGameOver;
         Assert.True(Host.RunUntil(ended, LevelClipPrefab.Seconds + 1f));
-        var took = GameTime.Time - entered;
+        var took = GameTime.UnscaledTime - entered;
         if (skip == Skip.None)
         {
             Assert.InRange(took, LevelClipPrefab.Seconds - 0.05f, LevelClipPrefab.Seconds + 0.1f);
@@ -85,6 +86,7 @@ public sealed class LevelClipTests : IDisposable
         Assert.False(LevelClip.Playing);
         Assert.DoesNotContain(Objects.FindAll<ClipPlayer>(), c => c.IsPlaying);
         Assert.True(level.Hud.Canvas.ActiveSelf, "the HUD is back");
+        Assert.Equal(1f, GameTime.Scale);
         Assert.Equal(win ? LossCause.None : LossCause.Den, GameOverReason.Cause);
     }
 }
