@@ -78,10 +78,10 @@ public static class GuardCompoundScene
         alarm.banner = Banner(out alarm.hint);
 
         LevelKit.WinPad(Gate, 3f);
-        LevelClipPrefab.Win(level, Gate, new Vector3(3f, 2.5f, 3f), "OUT OF THE COMPOUND!", "Not one guard saw you leave.");
+        LevelClipPrefab.Win(level, Gate, new Vector3(3f, 2.5f, 3f), "OUT OF THE COMPOUND!", "Not one guard saw you leave.", alarm.hint, alarm.banner);
 
         // Walking into the guard house is walking into the guards' arms.
-        LevelClipPrefab.Lose(level, new Vector3(17f, 0f, 46f), new Vector3(6f, 2.5f, 5f), "CAUGHT!", LossCause.Guards);
+        LevelClipPrefab.Lose(level, new Vector3(17f, 0f, 46f), new Vector3(6f, 2.5f, 5f), "CAUGHT!", LossCause.Guards, alarm.hint, alarm.banner);
         WorldKit.Prop("Exit Sign", Primitive.Box, new Vector3(-8f, 4.1f, 50f), new Vector3(3f, 0.8f, 0.1f), UiKit.Go);
     }
 

@@ -19,11 +19,11 @@ public static class LevelClipPrefab
     /// A volume at <paramref name="at"/> that plays the win clip when the player walks in, then shows the win panel
     /// again; the goal's own win area has already shown it under the clip.
     /// </summary>
-    public static IntroVideoWin Win(LevelSetup level, Vector3 at, Vector3 size, string title, string line)
+    public static IntroVideoWin Win(LevelSetup level, Vector3 at, Vector3 size, string title, string line, params SceneObject?[] alsoHide)
     {
         var volume = WorldKit.Volume("Win Clip", at + new Vector3(0f, size.Y / 2f, 0f), size);
         var trigger = volume.AddComponent<IntroVideoWin>();
-        trigger.videoPlayer = Template(level, volume.Transform, Card(title, line, UiKit.Go, win: true), win: true);
+        trigger.videoPlayer = Template(level, volume.Transform, Card(title, line, UiKit.Go, win: true), win: true, alsoHide);
         trigger.Parent = Canvas().Transform;
         trigger.timeToStop = Seconds;
         trigger.winpanelintro = level.Panels.Win;
@@ -31,11 +31,11 @@ public static class LevelClipPrefab
     }
 
     /// <summary>A volume at <paramref name="at"/> that is the loss: the loss clip plays, then the run ends for <paramref name="reason"/>.</summary>
-    public static playVideoLose Lose(LevelSetup level, Vector3 at, Vector3 size, string title, LossCause reason)
+    public static playVideoLose Lose(LevelSetup level, Vector3 at, Vector3 size, string title, LossCause reason, params SceneObject?[] alsoHide)
     {
         var volume = WorldKit.Volume("Lose Clip", at + new Vector3(0f, size.Y / 2f, 0f), size);
         var trigger = volume.AddComponent<playVideoLose>();
-        trigger.videoPlayer = Template(level, volume.Transform, Card(title, GameOverReason.Text(reason), UiKit.Stop, win: false), win: false);
+        trigger.videoPlayer = Template(level, volume.Transform, Card(title, GameOverReason.Text(reason), UiKit.Stop, win: false), win: false, alsoHide);
         trigger.Parent = Canvas().Transform;
         trigger.timeToStop = Seconds;
         trigger.player = level.Player.Root;
@@ -105,7 +105,7 @@ public static class LevelClipPrefab
         return canvas;
     }
 
-    private static SceneObject Template(LevelSetup level, Transform focus, Clip clip, bool win)
+    private static SceneObject Template(LevelSetup level, Transform focus, Clip clip, bool win, SceneObject?[] alsoHide)
     {
         var o = new SceneObject(win ? "Win Video" : "Lose Video");
         o.AddComponent<UIRect>().Fill();
@@ -117,7 +117,21 @@ public static class LevelClipPrefab
         run.focus = focus;
         run.win = win;
         // The win card waits under the clip, hidden, so no key meant for the clip presses its buttons.
-        run.hide = win ? [level.Hud.Canvas, level.Hud.Controls, level.Panels.Win] : [level.Hud.Canvas, level.Hud.Controls];
+        var hide = new List<SceneObject> { level.Hud.Canvas, level.Hud.Controls };
+        if (win)
+        {
+            hide.Add(level.Panels.Win);
+        }
+
+        foreach (var extra in alsoHide)
+        {
+            if (extra is not null)
+            {
+                hide.Add(extra);
+            }
+        }
+
+        run.hide = hide.ToArray();
         o.SetActive(false);
         return o;
     }
