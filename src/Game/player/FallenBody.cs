@@ -35,6 +35,12 @@ public static class FallenBody
             var copy = Objects.Instantiate(look, look.Transform.Position, look.Transform.Rotation, body.Transform);
             copy.Transform.LocalScale = look.Transform.LocalScale;
 
+            // A body caught mid-blink after a blow is copied whole.
+            foreach (var mesh in copy.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                mesh.Visible = true;
+            }
+
             // The copy keeps the pose it was copied in: nothing drives it any more.
             foreach (var driver in copy.GetComponentsInChildren<PoseDriver>(includeInactive: true))
             {
