@@ -12,8 +12,8 @@ public class HurtFeedback : Component
     /// <summary>Sides of the screen, in the order of <see cref="edges"/>.</summary>
     public const int Left = 0, Right = 1, Top = 2, Bottom = 3;
 
-    /// <summary>How far to look for what struck the player.</summary>
-    public const float SearchRadius = 40f;
+    /// <summary>How far to look for what struck the player (a shooter down the street counts).</summary>
+    public const float SearchRadius = 80f;
 
     public const float FlashSeconds = 0.7f;
 
@@ -99,13 +99,14 @@ public class HurtFeedback : Component
         for (var i = 0; i < near.Count; i++)
         {
             var o = near[i].Object;
-            var root = o.Transform.Root.Object;
 
             // A shot is gone or going; the one who fired it is the answer.
-            if (o.GetComponent<Bullet>() is not null || root.GetComponent<Bullet>() is not null)
+            if (o.GetComponent<Bullet>() is not null)
             {
                 continue;
             }
+
+            var root = Owner(o);
 
             var d = Vector3.DistanceSquared(root.Transform.Position, self);
             if (d < best)
@@ -132,6 +133,31 @@ public class HurtFeedback : Component
         glow[side] = 1f;
         shake?.Shake(0.22f, 0.3f);
         FeedbackEvents.RaisePlayerHurt(from);
+    }
+
+    /// <summary>
+    /// The enemy a collider belongs to: the nearest of its own object and its parents that is one (a hand is its
+    /// body's), else the top of its run on the hazard layer. A mission's group of enemies is never the answer.
+    /// </summary>
+    private static SceneObject Owner(SceneObject part)
+    {
+        var top = part;
+        for (var t = part.Transform; t is not null; t = t.Parent)
+        {
+            var o = t.Object;
+            if (o.GetComponent<RouteEnemy>() is not null || o.GetComponent<CauseOfLoss>() is not null || o.GetComponent<AIController>() is not null
+                || o.GetComponent<StompGuard>() is not null || o.GetComponent<EnemyAiTutorial>() is not null || o.GetComponent<EnemySmartMove>() is not null)
+            {
+                return o;
+            }
+
+            if (o.Layer == GameLayers.Hazard)
+            {
+                top = o;
+            }
+        }
+
+        return top;
     }
 
     private void Show()

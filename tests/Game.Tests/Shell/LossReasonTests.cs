@@ -76,7 +76,16 @@ public sealed class LossReasonTests : IDisposable
             line = rig.GameOver.AddComponent<Text>();
             rig.GameOver.AddComponent<ReasonLine>().text = line;
             Hazard("far monster", new Vector3(0f, 0.5f, 12f), LossCause.Monster);
-            Hazard("near guard", new Vector3(3f, 0.5f, 0f), LossCause.Guards);
+
+            // The guard stands in a mission's group far ahead, and it is its hand that is near.
+            var group = new SceneObject("Guard Group");
+            group.Transform.Position = new Vector3(0f, 0f, 30f);
+            var guard = new SceneObject("near guard", group.Transform) { Layer = GameLayers.Hazard };
+            guard.Transform.Position = new Vector3(3f, 0.5f, 0f);
+            guard.AddComponent<CauseOfLoss>().cause = LossCause.Guards;
+            var hand = new SceneObject("hand", guard.Transform) { Layer = GameLayers.Hazard };
+            hand.Transform.LocalPosition = new Vector3(-0.5f, 0f, 0f);
+            hand.AddComponent<SphereCollider>().Radius = 0.3f;
         });
         host.RunFrames(3);
 
