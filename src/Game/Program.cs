@@ -72,6 +72,7 @@ public static class Program
         if (session.RunHeadless(host) is { } code)
         {
             SettingsKeeper.Current?.Flush();
+        ProgressKeeper.Current?.Flush();
             return code != 0 ? code : Scenes.BuildFailures == 0 ? 0 : 1;
         }
 
@@ -104,6 +105,7 @@ public static class Program
         }
 
         SettingsKeeper.Current?.Flush();
+        ProgressKeeper.Current?.Flush();
         SaveWriter.WaitUntilWritten();
         return Scenes.BuildFailures == 0 ? 0 : 1;
     }
@@ -120,6 +122,7 @@ public static class Program
         }
 
         SettingsKeeper.Current?.Flush();
+        ProgressKeeper.Current?.Flush();
         SaveWriter.WaitUntilWritten();
         return Scenes.BuildFailures == 0 ? 0 : 1;
     }
@@ -264,6 +267,7 @@ public static class Program
         finally
         {
             SettingsKeeper.Current?.Flush();
+        ProgressKeeper.Current?.Flush();
             SaveWriter.WaitUntilWritten();
             Log.CloseFile();
         }

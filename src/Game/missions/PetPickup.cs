@@ -13,6 +13,7 @@ public static class PetPickup
         }
 
         pet.SetActive(true);
+        ProgressKeeper.Count(Stat.PetsFound, Prefs.GetInt(key, 0) == 1 ? 0 : 1);
         Prefs.SetInt(key, 1);
         SoundManager.instance?.Play(GameSounds.PickupObject);
         Objects.Destroy(pickup.Object);

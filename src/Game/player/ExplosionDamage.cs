@@ -11,6 +11,7 @@ public static class ExplosionDamage
     public static void Hit(Collider other, int damage)
     {
         var o = other.Object;
+        WeaponBlows.Current = PlayerWeapon.Bomb;
         if (o.CompareTag(GameTags.Enemy))
         {
             o.GetComponent<EnemyChaseAttackAI>()?.TakeDamage(damage);

@@ -78,6 +78,7 @@ public class SwordConroller : Component
         // Three checks in turn: each kind it is not disarms the blade, so any "Enemy" disarms it, and only the
         // melee enemy, gang member and officer take the damage.
         var o = other.Object;
+        WeaponBlows.Current = PlayerWeapon.Sword;
         if (o.GetComponent<EnemyChaseAttackAI>() is { } melee)
         {
             melee.TakeDamage(Damage);

@@ -66,6 +66,7 @@ public class gun : Component
         Streak(muzzle, hit.Point);
         var o = hit.Object;
         var enemy = true;
+        WeaponBlows.Current = PlayerWeapon.Gun;
         if (o.GetComponent<EnemyChaseAttackAI>() is { } melee)
         {
             melee.TakeDamage(damage);

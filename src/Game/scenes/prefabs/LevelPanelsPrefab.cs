@@ -31,6 +31,7 @@ public static class LevelPanelsPrefab
         Reason(gameOver.Body);
         var overRetry = UiKit.Button(gameOver.Body, "Retry", 0.5f, 1f, new Vector2(-170, -40), WideButton, UiKit.Go, manager.ReplayLevel);
         UiKit.Button(gameOver.Body, "Menu", 0.5f, 1f, new Vector2(170, -40), WideButton, UiKit.Calm, manager.GoToMenu);
+        LevelRunPrefab.Build(canvas, win.Shade, win.Body, lose.Shade, gameOver.Shade);
 
         var pauseResume = canvas.AddComponent<PauseResume>();
         var pause = Card(canvas, "Pause Menu", "PAUSED", "Take a breather.", UiKit.Calm);
