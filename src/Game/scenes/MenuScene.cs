@@ -65,6 +65,7 @@ public static class MenuScene
         MenuShopsPrefab.Build(canvas);
         PetCollectionPanel.Build(canvas);
         MissionBadgesPanel.Build(canvas);
+        ProgressMenu.Build(canvas);
     }
 
     private static ColorF HouseColor(int i) => ((i + 3) % 4) switch
