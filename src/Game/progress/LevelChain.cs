@@ -15,7 +15,7 @@ public static class LevelChain
     public static readonly ChainLevel[] All =
     [
         new(SceneIndex.FirstLevel, "The Yard", 27f, SecondGoal.EveryCoin, ColorF.FromBytes(96, 170, 90)),
-        new(SceneIndex.GangStreet, "Gang Street", 20f, SecondGoal.NoHeartLost, ColorF.FromBytes(120, 120, 136)),
+        new(SceneIndex.GangStreet, "Gang Street", 20f, SecondGoal.NoHeartLost, ColorF.FromBytes(96, 104, 176)),
         new(SceneIndex.MonsterChase, "Monster Chase", 31f, SecondGoal.NoHeartLost, ColorF.FromBytes(60, 130, 70)),
         new(SceneIndex.Warehouse, "Warehouse", 54f, SecondGoal.EveryPet, ColorF.FromBytes(170, 120, 70)),
         new(SceneIndex.PillRoom, "Pill Room", 5f, SecondGoal.EveryPet, ColorF.FromBytes(200, 200, 214)),
@@ -72,8 +72,10 @@ public static class LevelChain
             return "-";
         }
 
-        var whole = (int)seconds;
-        var text = $"{whole / 60}:{whole % 60:00}";
-        return tenths ? text + "." + ((int)((seconds - whole) * 10f) % 10).ToString(System.Globalization.CultureInfo.InvariantCulture) : text;
+        // In tenths, rounded, so 24.3 s shows as 0:24.3 whatever the float holds.
+        var tenthsOf = (long)MathF.Round(seconds * 10f);
+        var whole = tenthsOf / 10;
+        var text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}");
+        return tenths ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{text}.{tenthsOf % 10}") : text;
     }
 }

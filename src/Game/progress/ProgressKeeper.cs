@@ -40,7 +40,8 @@ public sealed class ProgressKeeper : IEngineService
 
     public string FilePath => path;
 
-    int IEngineService.Order => ServiceOrder.GameServices;
+    // After the settings keeper: both only read what the frame left.
+    int IEngineService.Order => ServiceOrder.GameServices + 1;
 
     /// <summary>Reads the progress file in <paramref name="folder"/> and starts keeping it.</summary>
     public static ProgressKeeper Open(string folder)

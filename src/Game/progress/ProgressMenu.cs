@@ -8,7 +8,7 @@ public static class ProgressMenu
 {
     private const int Columns = 4;
 
-    private static readonly Vector2 Tile = new(330, 215);
+    private static readonly Vector2 Tile = new(330, 190);
 
     public static ProgressPanel Build(SceneObject menuCanvas)
     {
@@ -32,9 +32,9 @@ public static class ProgressMenu
         window.SetActive(false);
 
         // Under the character card, above the volume slider.
-        UiKit.Button(menuCanvas, "Levels", 0f, 0f, new Vector2(60, 672), new Vector2(400, 84), UiKit.Go, panel.OpenMap);
-        UiKit.Button(menuCanvas, "Awards", 0f, 0f, new Vector2(60, 768), new Vector2(195, 72), UiKit.AccentDark, panel.OpenAchievements);
-        UiKit.Button(menuCanvas, "Stats", 0f, 0f, new Vector2(265, 768), new Vector2(195, 72), UiKit.AccentDark, panel.OpenStats);
+        UiKit.Button(menuCanvas, "Levels", 0f, 0f, new Vector2(60, 666), new Vector2(400, 74), UiKit.Go, panel.OpenMap);
+        UiKit.Button(menuCanvas, "Awards", 0f, 0f, new Vector2(60, 750), new Vector2(195, 62), UiKit.AccentDark, panel.OpenAchievements);
+        UiKit.Button(menuCanvas, "Stats", 0f, 0f, new Vector2(265, 750), new Vector2(195, 62), UiKit.AccentDark, panel.OpenStats);
         return panel;
     }
 
@@ -50,7 +50,7 @@ public static class ProgressMenu
         for (var i = 0; i < n; i++)
         {
             var level = LevelChain.All[i];
-            var at = new Vector2(((i % Columns) - ((Columns - 1) / 2f)) * (Tile.X + 25), (i / Columns) * (Tile.Y + 20));
+            var at = new Vector2(((i % Columns) - ((Columns - 1) / 2f)) * (Tile.X + 25), (i / Columns) * (Tile.Y + 18));
             var scene = level.Scene;
             var tile = UiKit.Button(page, string.Empty, 0.5f, 0f, at, Tile, level.Color, () => ProgressPanel.Replay(scene));
             tile.Object.Name = "Level " + level.Name;
@@ -59,24 +59,20 @@ public static class ProgressMenu
             var o = tile.Object;
 
             // The picture: the level's number on a disc, with the sign of its second goal beside it.
-            var disc = UiKit.Element(o, "Disc", 0f, 0f, new Vector2(14, 14), new Vector2(84, 84));
+            var disc = UiKit.Element(o, "Disc", 0f, 0f, new Vector2(12, 12), new Vector2(70, 70));
             var d = disc.AddComponent<Image>();
             d.Sprite = new Sprite("disc", SpriteShape.Circle);
             d.Color = new ColorF(1f, 1f, 1f, 0.85f);
             d.RaycastTarget = false;
-            UiKit.Label(disc, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0.5f, 0.5f, Vector2.Zero, new Vector2(80, 80), 48, UiKit.Ink, bold: true);
-            var sign = UiKit.Element(o, "Goal Sign", 1f, 0f, new Vector2(-16, 18), new Vector2(56, 56));
-            var g = sign.AddComponent<Image>();
-            g.Sprite = GoalSprite(level.Goal);
-            g.Color = new ColorF(1f, 1f, 1f, 0.9f);
-            g.RaycastTarget = false;
-            var name = UiKit.Label(o, level.Name, 0f, 0f, new Vector2(110, 20), new Vector2(150, 76), 30, ColorF.White, bold: true);
+            UiKit.Label(disc, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0.5f, 0.5f, Vector2.Zero, new Vector2(66, 66), 40, UiKit.Ink, bold: true);
+            GoalSign(UiKit.Element(o, "Goal Sign", 1f, 0f, new Vector2(-12, 14), new Vector2(52, 52)), level.Goal);
+            var name = UiKit.Label(o, level.Name, 0f, 0f, new Vector2(92, 10), new Vector2(166, 76), 28, ColorF.White, bold: true);
             name.Alignment = TextAlign.Left;
 
             panel.tileStars[i] = new Image[3];
             for (var s = 0; s < 3; s++)
             {
-                var star = UiKit.Element(o, "Star " + (s + 1), 0.5f, 0f, new Vector2((s - 1) * 62f, 108), new Vector2(52, 52));
+                var star = UiKit.Element(o, "Star " + (s + 1), 0.5f, 0f, new Vector2((s - 1) * 54f, 90), new Vector2(46, 46));
                 var img = star.AddComponent<Image>();
                 img.Sprite = new Sprite("star", SpriteShape.Star);
                 img.Color = LevelRun.StarDim;
@@ -84,7 +80,7 @@ public static class ProgressMenu
                 panel.tileStars[i][s] = img;
             }
 
-            panel.tileTimes[i] = UiKit.Label(o, string.Empty, 0.5f, 1f, new Vector2(0, -8), new Vector2(310, 42), 28, ColorF.White, bold: true);
+            panel.tileTimes[i] = UiKit.Label(o, string.Empty, 0.5f, 1f, new Vector2(0, -6), new Vector2(310, 38), 26, ColorF.White, bold: true);
             var veil = UiKit.Element(o, "Lock", 0f, 0f, Vector2.Zero, Tile);
             veil.GetComponent<UIRect>()!.Fill();
             var v = veil.AddComponent<Image>();
@@ -128,19 +124,47 @@ public static class ProgressMenu
     private static SceneObject StatsPage(SceneObject card, ProgressPanel panel)
     {
         var page = UiKit.Element(card, "Stats", 0.5f, 0f, new Vector2(0, 130), new Vector2(1440, 690));
-        panel.statsLeft = UiKit.Label(page, string.Empty, 0f, 0f, new Vector2(60, 10), new Vector2(700, 660), 36, UiKit.Ink);
-        panel.statsLeft.Alignment = TextAlign.Left;
-        panel.statsRight = UiKit.Label(page, string.Empty, 0f, 0f, new Vector2(800, 10), new Vector2(600, 660), 36, UiKit.Ink);
-        panel.statsRight.Alignment = TextAlign.Left;
+        panel.statsLeft = UiKit.Label(page, string.Empty, 0f, 0f, new Vector2(80, 20), new Vector2(700, 640), 38, UiKit.Ink);
+        panel.statsLeft.Alignment = TextAlign.TopLeft;
+        panel.statsRight = UiKit.Label(page, string.Empty, 0f, 0f, new Vector2(820, 20), new Vector2(580, 640), 38, UiKit.Ink);
+        panel.statsRight.Alignment = TextAlign.TopLeft;
         return page;
     }
 
-    private static Sprite GoalSprite(SecondGoal goal) => goal switch
+    /// <summary>A small picture of a goal, drawn from the UI's shapes: a heart, a coin, a paw, an eye, a star.</summary>
+    private static void GoalSign(SceneObject at, SecondGoal goal)
     {
-        SecondGoal.NoHeartLost => new Sprite("heart", SpriteShape.Heart),
-        SecondGoal.EveryCoin => new Sprite("coin", SpriteShape.Coin),
-        SecondGoal.EveryPet => new Sprite("paw", SpriteShape.Circle),
-        SecondGoal.AlarmNeverRaised => new Sprite("eye", SpriteShape.HeartOutline),
-        _ => new Sprite("fighter", SpriteShape.Star),
-    };
+        switch (goal)
+        {
+            case SecondGoal.NoHeartLost:
+                Dot(at, SpriteShape.Heart, Vector2.Zero, 52f, UiKit.Stop);
+                break;
+            case SecondGoal.EveryCoin:
+                Dot(at, SpriteShape.Coin, Vector2.Zero, 52f, ColorF.White);
+                break;
+            case SecondGoal.EveryPet:
+                var paw = ColorF.FromBytes(120, 70, 40);
+                Dot(at, SpriteShape.Circle, new Vector2(13, 22), 28f, paw);
+                Dot(at, SpriteShape.Circle, new Vector2(2, 4), 14f, paw);
+                Dot(at, SpriteShape.Circle, new Vector2(19, -2), 14f, paw);
+                Dot(at, SpriteShape.Circle, new Vector2(36, 4), 14f, paw);
+                break;
+            case SecondGoal.AlarmNeverRaised:
+                Dot(at, SpriteShape.Circle, new Vector2(0, 8), 52f, ColorF.White);
+                Dot(at, SpriteShape.Circle, new Vector2(15, 23), 22f, UiKit.Ink);
+                break;
+            default:
+                Dot(at, SpriteShape.Star, Vector2.Zero, 52f, UiKit.Accent);
+                break;
+        }
+    }
+
+    private static void Dot(SceneObject parent, SpriteShape shape, Vector2 at, float size, ColorF color)
+    {
+        var o = UiKit.Element(parent, shape.ToString(), 0f, 0f, at, new Vector2(size, size));
+        var img = o.AddComponent<Image>();
+        img.Sprite = new Sprite(shape.ToString().ToLowerInvariant(), shape);
+        img.Color = color;
+        img.RaycastTarget = false;
+    }
 }
