@@ -13,7 +13,7 @@ public static class PetPickup
         }
 
         pet.SetActive(true);
-        ProgressKeeper.Count(Stat.PetsFound, Prefs.GetInt(key, 0) == 1 ? 0 : 1);
+        var isNew = Prefs.GetInt(key, 0) != 1;
         Prefs.SetInt(key, 1);
         SoundManager.instance?.Play(GameSounds.PickupObject);
         Objects.Destroy(pickup.Object);
@@ -21,5 +21,8 @@ public static class PetPickup
         {
             Toasts.Show(Toasts.PetFound(kind, PetShelf.Found(), PetPlaces.All.Length));
         }
+
+        // After the find's own message, so an achievement it unlocks is told next.
+        ProgressKeeper.Count(Stat.PetsFound, isNew ? 1 : 0);
     }
 }

@@ -34,12 +34,13 @@ public static class TownMissions
     /// <summary>Records the mission of <paramref name="doneKey"/> as done and says so.</summary>
     public static void MarkDone(string doneKey)
     {
-        ProgressKeeper.Count(Stat.MissionsDone);
         Prefs.SetInt(doneKey, 1);
         var index = Array.IndexOf(DoneKeys, doneKey);
         if (index >= 0)
         {
             Toasts.Show(Toasts.MissionDone(Names[index]));
         }
+
+        ProgressKeeper.Count(Stat.MissionsDone);
     }
 }

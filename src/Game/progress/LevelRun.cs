@@ -26,6 +26,9 @@ public class LevelRun : Component
     public Text[] captions = [];
     public Text timeLine = null!;
 
+    /// <summary>The card's count of the run's coins, which leaves the stars' pay to the time line.</summary>
+    public WinCelebration? celebration;
+
     private ChainLevel level;
     private bool inChain;
     private float seconds;
@@ -172,6 +175,10 @@ public class LevelRun : Component
         if (pay > 0)
         {
             GameSharedUI.AddCoins(pay);
+            if (celebration is not null)
+            {
+                celebration.paidAside += pay;
+            }
         }
 
         keeper.Changed();

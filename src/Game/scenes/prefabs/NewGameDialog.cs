@@ -14,10 +14,10 @@ public static class NewGameDialog
         confirm.level = level;
         confirm.dialog = shade;
         confirm.question = UiKit.Label(card, string.Empty, 0.5f, 0f, new Vector2(0, 160), new Vector2(920, 110), 36, UiKit.Ink);
-        confirm.keepProgress = KeepProgressChoice.Build(card, new Vector2(0, 285));
         // Keep playing first: a keyboard player's ring lands on the safe choice.
         UiKit.CancelKey(UiKit.Button(card, "Keep playing", 0.5f, 1f, new Vector2(200, -40), new Vector2(340, 110), UiKit.Go, confirm.Cancel));
         UiKit.Button(card, "Start over", 0.5f, 1f, new Vector2(-200, -40), new Vector2(340, 110), UiKit.Stop, confirm.Confirm);
+        confirm.keepProgress = KeepProgressChoice.Build(card, new Vector2(0, 285));
         shade.SetActive(false);
         return confirm;
     }
