@@ -72,7 +72,7 @@ public static class Program
         if (session.RunHeadless(host) is { } code)
         {
             SettingsKeeper.Current?.Flush();
-        ProgressKeeper.Current?.Flush();
+            ProgressKeeper.Current?.Flush();
             return code != 0 ? code : Scenes.BuildFailures == 0 ? 0 : 1;
         }
 
@@ -267,7 +267,7 @@ public static class Program
         finally
         {
             SettingsKeeper.Current?.Flush();
-        ProgressKeeper.Current?.Flush();
+            ProgressKeeper.Current?.Flush();
             SaveWriter.WaitUntilWritten();
             Log.CloseFile();
         }
