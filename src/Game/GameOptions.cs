@@ -38,6 +38,7 @@ public sealed class GameOptions
         OptionRow.Flag("--autoplay", "play every level of the build list in order by its tour, from the menu's New game, winning and losing each; one line per level", o => o.AutoPlay = true),
         OptionRow.Value("--soak", "MINUTES", "with --headless: play random input across every scene for MINUTES of game time, checking every frame", null, (o, v) => o.SoakMinutes = ParseInt("--soak", v, 1)),
         OptionRow.Value("--seed", "N", "with --soak: the seed of the random input", "1", (o, v) => o.Seed = ParseInt("--seed", v, 0)),
+        OptionRow.Value("--difficulty", "LEVEL", "easy, normal or hard for this run, over the saved setting (which stays as it was)", "the saved setting, else normal", (o, v) => o.Difficulty = ParseDifficulty(v)),
         OptionRow.Flag("--saves", "print where the data folder is and what it holds (preferences, saved records, settings, screenshots, damaged files); changes nothing", o => o.Saves = true),
         OptionRow.Value("--log", "FILE", "also write the log to FILE", null, (o, v) => o.LogFile = v),
         OptionRow.Flag("--version", "print the game's version", o => o.Version = true),
@@ -91,6 +92,9 @@ public sealed class GameOptions
     public int Seed { get; private set; } = 1;
 
     public bool Saves { get; private set; }
+
+    /// <summary>The difficulty the command line fixes for this run, or null for the saved setting.</summary>
+    public Difficulty? Difficulty { get; private set; }
 
     /// <summary>What <c>--help</c> prints: every option with what it means and its default.</summary>
     public static string HelpText()
@@ -197,6 +201,9 @@ public sealed class GameOptions
 
         return v;
     }
+
+    private static Difficulty ParseDifficulty(string text) =>
+        DifficultyRules.TryParse(text, out var d) ? d.Value : throw new FormatException($"--difficulty needs easy, normal or hard, not \"{text}\".");
 
     private static (int, int) ParseSize(string text)
     {

@@ -116,6 +116,7 @@ public static class Program
         }
 
         GameBoot.Prepare(session.DataDir);
+        DifficultyRules.Force(options.Difficulty);
         if (!Scenes.IsValidIndex(session.StartScene))
         {
             ConsoleOut.WriteError($"--scene {session.StartScene} is not in the build list (0 to {Scenes.Count - 1}).");

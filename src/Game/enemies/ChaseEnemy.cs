@@ -13,7 +13,8 @@ namespace RumbleTown;
 /// </summary>
 public abstract class ChaseEnemy : RouteEnemy
 {
-    public const float ChaseSpeed = 15f;
+    /// <summary>How fast the enemy runs while it chases: a little under the player, so running away works.</summary>
+    public static float ChaseSpeed => DifficultyRules.ChaseSpeed;
     public const float StrikeDistance = 2.5f;
     public const float DeathSeconds = 3f;
 
@@ -26,11 +27,15 @@ public abstract class ChaseEnemy : RouteEnemy
 
     public EnemyRightHandController enemyRightHandController = null!;
 
+    /// <summary>The agent's speed along the route, as the scene set it (before the difficulty's factor).</summary>
+    private float patrolSpeed = -1f;
+
     protected override void OnStart()
     {
         player = EnemyMoves.FindPlayer();
         animCon = Object.GetComponent<Animator>()!;
         Enemy = Object.GetComponent<NavAgent>()!;
+        patrolSpeed = Enemy.Speed;
         animCon.SetBool(EnemyAnimations.Walking, true);
         animCon.SetBool(EnemyAnimations.Patrol, true);
         ShowFaces(scary: false);
@@ -51,7 +56,7 @@ public abstract class ChaseEnemy : RouteEnemy
             var target = player.Position;
             dist = Vector3.Distance(target, self);
             animCon.SetBool(EnemyAnimations.Running, true);
-            if (dist <= howclose && enemyHP > 0)
+            if (dist <= Reach && enemyHP > 0)
             {
                 EnemyMoves.FaceFlat(Transform, target);
                 EnemyMoves.StartEffect(emoji_effect);
@@ -80,12 +85,12 @@ public abstract class ChaseEnemy : RouteEnemy
                 Hold(false);
             }
 
-            if (enemyHP == 0 && dist <= howclose)
+            if (enemyHP == 0 && dist <= Reach)
             {
                 animCon.SetBool(EnemyAnimations.Death, true);
             }
         }
-        else if (dist <= howclose)
+        else if (dist <= Reach)
         {
             animCon.SetBool(EnemyAnimations.Running, false);
             animCon.ResetTrigger(EnemyAnimations.Attack);
@@ -132,9 +137,16 @@ public abstract class ChaseEnemy : RouteEnemy
 
     private void set_destination()
     {
-        if (dist > howclose && enemyHP > 0)
+        if (dist > Reach && enemyHP > 0)
         {
             animCon.SetBool(EnemyAnimations.Walking, true);
+
+            // Back on its route it walks again: the chase speed would carry it round the route at a run.
+            if (patrolSpeed >= 0f)
+            {
+                Enemy.Speed = patrolSpeed * DifficultyRules.PatrolScale;
+            }
+
             EnemyMoves.WalkRoute(Enemy, list_path, ref current_destination);
             animCon.SetBool(EnemyAnimations.Patrol, true);
             animCon.SetBool(EnemyAnimations.Running, false);
@@ -149,7 +161,7 @@ public abstract class ChaseEnemy : RouteEnemy
         }
 
         targetDir = player!.Position - Transform.Position;
-        if (EnemyMoves.Facing(targetDir, Transform.Forward))
+        if (Heading(targetDir))
         {
             Enemy.SetDestination(player.Position);
         }

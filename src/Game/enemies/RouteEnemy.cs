@@ -32,6 +32,18 @@ public abstract class RouteEnemy : Component
     /// <summary>True once the death routine has started.</summary>
     protected bool dying;
 
+    /// <summary>How near the player must be for the enemy to turn on it, after the difficulty's range factor.</summary>
+    public float Reach => howclose * DifficultyRules.RangeScale;
+
+    /// <summary>
+    /// The heading check (a player inside the enemy's forward cone draws it) reaches only this far: without a limit a
+    /// patrolling enemy would walk toward a player it could never have noticed, from across the whole level.
+    /// </summary>
+    public float HeadingReach => Reach * EnemyMoves.HeadingReachFactor;
+
+    /// <summary>Whether the player draws the enemy off its route by standing in its forward cone, near enough.</summary>
+    protected bool Heading(Vector3 toPlayer) => dist <= HeadingReach && EnemyMoves.Facing(toPlayer, Transform.Forward);
+
     /// <summary>True once the death routine has started; later hits are ignored.</summary>
     public bool IsDying => dying;
 

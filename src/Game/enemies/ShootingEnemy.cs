@@ -44,7 +44,7 @@ public abstract class ShootingEnemy : RouteEnemy
         Enemy = Object.GetComponent<NavAgent>()!;
         animCon.SetBool(EnemyAnimations.Walking, true);
         animCon.SetBool(EnemyAnimations.Patrol, true);
-        Enemy.Speed = WalkSpeed;
+        Enemy.Speed = WalkSpeed * DifficultyRules.PatrolScale;
     }
 
     protected override void OnUpdate()
@@ -66,7 +66,7 @@ public abstract class ShootingEnemy : RouteEnemy
                 check_player_by_raycast(raycast_list[i]);
             }
 
-            if (dist <= howclose && enemyHP > 0)
+            if (dist <= Reach && enemyHP > 0)
             {
                 EnemyMoves.FaceFlat(Transform, target);
                 EnemyMoves.StartEffect(emoji_effect);
@@ -81,13 +81,13 @@ public abstract class ShootingEnemy : RouteEnemy
                 EnemyMoves.StopEffect(emoji_effect);
             }
 
-            if (enemyHP == 0 && dist <= howclose)
+            if (enemyHP == 0 && dist <= Reach)
             {
                 animCon.SetBool(EnemyAnimations.Death, true);
                 Enemy.IsStopped = true;
             }
         }
-        else if (dist <= howclose)
+        else if (dist <= Reach)
         {
             animCon.SetBool(EnemyAnimations.Running, false);
             animCon.ResetTrigger(EnemyAnimations.AttackBullet);
@@ -117,7 +117,7 @@ public abstract class ShootingEnemy : RouteEnemy
             return;
         }
 
-        if (!Physics.Raycast(ray_tr.Position, ray_tr.Forward, out var hit, ray_distance, player_layer | cover_layer, QueryTriggerInteraction.Ignore)
+        if (!Physics.Raycast(ray_tr.Position, ray_tr.Forward, out var hit, ray_distance * DifficultyRules.RangeScale, player_layer | cover_layer, QueryTriggerInteraction.Ignore)
             || (player_layer & (1 << hit.Object.Layer)) == 0)
         {
             return;
@@ -175,7 +175,7 @@ public abstract class ShootingEnemy : RouteEnemy
     {
         // Held on the move every frame (it walks while it shoots), but the fallen stay where they fell.
         Enemy.IsStopped = dying;
-        if (dist > howclose && enemyHP > 0)
+        if (dist > Reach && enemyHP > 0)
         {
             animCon.SetBool(EnemyAnimations.Walking, true);
             EnemyMoves.WalkRoute(Enemy, list_path, ref current_destination);
@@ -193,7 +193,7 @@ public abstract class ShootingEnemy : RouteEnemy
 
         Enemy.IsStopped = dying;
         targetDir = player!.Position - Transform.Position;
-        if (EnemyMoves.Facing(targetDir, Transform.Forward))
+        if (Heading(targetDir))
         {
             Enemy.SetDestination(player.Position);
         }
