@@ -90,10 +90,11 @@ public static class FinalChaseScene
     {
         // The monsters come down the road after the player, faster than a walk.
         var road = new Vector3[] { new(0f, 0f, 10f), new(0f, 0f, 50f), new(0f, 0f, 90f), new(0f, 0f, 130f), new(0f, 0f, 165f) };
-        var bird = MonsterPrefabs.Bird(new Vector3(-3f, 0f, -18f), EnemyPrefabs.Route("Bird", road), howclose: 10f);
+        // They start back by the far wall, so a runner has a few seconds' head start before they close in.
+        var bird = MonsterPrefabs.Bird(new Vector3(-3f, 0f, -28f), EnemyPrefabs.Route("Bird", road), howclose: 9f);
         bird.Enemy.Speed = 4.5f;
         bird.Enemy.Acceleration = 3f;
-        var brute = MonsterPrefabs.Brute(new Vector3(3f, 0f, -24f), EnemyPrefabs.Route("Brute", road), howclose: 10f);
+        var brute = MonsterPrefabs.Brute(new Vector3(3f, 0f, -27f), EnemyPrefabs.Route("Brute", road), howclose: 9f);
         brute.Enemy.Speed = 4f;
         brute.Enemy.Acceleration = 3f;
 

@@ -24,7 +24,7 @@ public static class DifficultyRules
     public static bool Forced => forced is not null;
 
     /// <summary>Seconds after a hit during which nothing else costs a heart.</summary>
-    public static float SafeSeconds => Pick(2.2f, 1.6f, 1.1f);
+    public static float SafeSeconds => Pick(2.6f, 2f, 1.4f);
 
     /// <summary>Factor on the distances at which enemies turn on the player and shooters see it.</summary>
     public static float RangeScale => Pick(0.75f, 1f, 1.25f);

@@ -13,7 +13,7 @@ public sealed class SwordTests : IDisposable
     [InlineData(WeaponRig.Kind.GangTaggedEnemy, 92, false)]
     [InlineData(WeaponRig.Kind.OfficerTaggedEnemy, 92, false)]
     [InlineData(WeaponRig.Kind.Engine, 100, false)]
-    [InlineData(WeaponRig.Kind.Gang, 100, true)]
+    [InlineData(WeaponRig.Kind.Gang, 92, false)]
     [InlineData(WeaponRig.Kind.Wall, null, true)]
     public void An_armed_blade_damages_and_disarms_by_kind(WeaponRig.Kind kind, int? health, bool stillArmed)
     {

@@ -1,0 +1,441 @@
+using System.Globalization;
+using System.Numerics;
+using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Data;
+using RumbleTown.Platform.Hosting;
+
+namespace RumbleTown.Bench;
+
+/// <summary>
+/// How fair each action level is to a person, headless on fixed 60 Hz frames: how soon an idle player is hurt and
+/// beaten, how long four hearts last pressed against the nearest enemy, the shortest gap between two lost hearts,
+/// what each weapon takes to beat each enemy kind the level shows, how far ahead a runner stays on a chase route,
+/// and how long the compound leaves after being spotted. One table, each figure beside its target.
+/// </summary>
+public sealed class FairnessBenchmark : IBenchmark
+{
+    private const float Step = 1f / 60f;
+    private const float IdleLimit = 120f;
+
+    private static readonly int[] ActionLevels =
+    [
+        SceneIndex.FirstLevel, SceneIndex.GangStreet, SceneIndex.MonsterChase, SceneIndex.Warehouse, SceneIndex.HandPrintLab,
+        SceneIndex.PetPark, SceneIndex.AfterLoading, SceneIndex.GuardCompound, SceneIndex.FinalChase,
+    ];
+
+    /// <summary>The levels an idle player must lose (the enemies come to you there).</summary>
+    private static readonly int[] MustBeatIdle = [SceneIndex.GangStreet, SceneIndex.MonsterChase, SceneIndex.GuardCompound, SceneIndex.FinalChase];
+
+    private readonly List<string[]> rows = new();
+    private int misses;
+
+    public string Name => "fairness";
+
+    public string Description => "per action level: idle and contact hearts, weapons per enemy kind, chase lead, compound (args: [easy|normal|hard] [scene])";
+
+    public void Run(string[] args)
+    {
+        var difficulty = Difficulty.Normal;
+        var only = -1;
+        foreach (var a in args)
+        {
+            if (DifficultyRules.TryParse(a, out var d))
+            {
+                difficulty = d.Value;
+            }
+            else if (int.TryParse(a, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s))
+            {
+                only = s;
+            }
+        }
+
+        Log.ConsoleEnabled = false;
+        BenchProgram.ReportLine($"difficulty {DifficultyRules.Label(difficulty)}; game seconds; \"ok\" where the figure meets its target");
+        foreach (var level in ActionLevels)
+        {
+            if (only >= 0 && level != only)
+            {
+                continue;
+            }
+
+            Measure(level, difficulty);
+        }
+
+        Print();
+        BenchProgram.ReportLine($"{misses} figure(s) off target");
+    }
+
+    private void Measure(int level, Difficulty difficulty)
+    {
+        var name = BuildList.Scenes[level].Name;
+        var idle = Play(level, difficulty, IdleLimit, drive: null);
+        var safe = SafeSeconds(difficulty);
+        Row(name, "first heart lost, idle", Seconds(idle.First), ">= 5", idle.First is null || idle.First >= 5f);
+        if (Array.IndexOf(MustBeatIdle, level) >= 0)
+        {
+            Row(name, "idle player beaten", Seconds(idle.Over), "<= 90", idle.Over is { } o && o <= 90f);
+        }
+        else
+        {
+            Row(name, "idle player beaten", Seconds(idle.Over), "-", true);
+        }
+
+        var contact = Play(level, difficulty, 60f, StayInFront);
+        var lasted = contact.Over is { } over && contact.First is { } first ? over - first : (float?)null;
+        Row(name, "4 hearts to 0 in contact", Seconds(lasted), ">= 6", lasted is null || lasted >= 6f - 0.02f);
+        var gap = MathF.Min(idle.ShortestGap, contact.ShortestGap);
+        Row(name, "shortest gap between hearts", float.IsPositiveInfinity(gap) ? "none" : Seconds(gap), $">= {safe:F1}", gap >= safe - Step);
+
+        Weapons(level, difficulty, name);
+        if (ChaseRoute(level) is { } route)
+        {
+            var run = Play(level, difficulty, 200f, host => Run(host, route));
+            Row(name, "runner's lead over the chasers (m)", run.Lead is { } lead ? lead.ToString("F1", CultureInfo.InvariantCulture) : "never chased", "> 3.5, not caught", run.Lead is null || run.Lead > 3.5f);
+        }
+
+        if (level == SceneIndex.GuardCompound)
+        {
+            var spotted = Play(level, difficulty, IdleLimit, StandInTheYard);
+            var left = spotted.Over is { } end && spotted.Spotted is { } seen ? end - seen : (float?)null;
+            var firstHit = spotted.First is { } f && spotted.Spotted is { } s2 ? f - s2 : (float?)null;
+            Row(name, "spotted to first heart lost", Seconds(firstHit), ">= 5", firstHit is null || firstHit >= 5f);
+            Row(name, "spotted to game over", Seconds(left), ">= 5", left is null || left >= 5f);
+        }
+    }
+
+    /// <summary>What the sword, the gun and a bomb take to beat each kind of enemy in the level, from the weapons' own rules.</summary>
+    private void Weapons(int level, Difficulty difficulty, string name)
+    {
+        using var game = Start(level, difficulty);
+        game.Host.RunFrames(2);
+        var kit = WeaponsHandedOut();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var enemy in All<RouteEnemy>())
+        {
+            var kind = enemy.GetType().Name;
+            if (!seen.Add(kind))
+            {
+                continue;
+            }
+
+            var hp = enemy.enemyHP;
+            var sword = SwordConroller.Victim(enemy.Object) is not null ? Hits(hp, SwordConroller.Damage) : (int?)null;
+            var gun = enemy is EnemyChaseAttackAI or EnemyChaseAttackAIGun or Police ? Hits(hp, kit.GunDamage) : (int?)null;
+            var bomb = Hits(hp, ExplosionDamage45.Damage);
+            var parts = new List<string>();
+            var beaten = false;
+            if (kit.Sword)
+            {
+                parts.Add(sword is { } n ? $"sword {n} ({n * SwordConroller.SwingSeconds:F1} s)" : "sword no");
+                beaten |= sword is not null;
+            }
+
+            if (kit.Gun)
+            {
+                parts.Add(gun is { } n ? $"gun {n} ({n / kit.FireRate:F1} s)" : "gun no");
+                beaten |= gun is not null;
+            }
+
+            if (kit.Bombs)
+            {
+                parts.Add($"bomb {bomb} ({bomb * 3f:F0} s)");
+                beaten = true;
+            }
+
+            // Enemies that come only to be outrun or avoided (no weapon handed out) are judged by the other figures.
+            var target = parts.Count == 0 ? "(avoid)" : "one beats it";
+            Row(name, $"{kind} ({hp} hp)", parts.Count == 0 ? "no weapons" : string.Join(", ", parts), target, parts.Count == 0 || beaten);
+        }
+    }
+
+    private static (bool Sword, bool Gun, bool Bombs, int GunDamage, float FireRate) WeaponsHandedOut()
+    {
+        var g = All<gun>().FirstOrDefault();
+        return (All<SwordConroller>().Count > 0, g is not null,
+            All<BombThrower>().Count > 0, g?.damage ?? 10, g?.fireRate ?? 15f);
+    }
+
+    /// <summary>Every component of the kind, shown or waiting hidden (the compound's responders).</summary>
+    private static List<T> All<T>()
+        where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in Engine.Registry.Components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                list.Add(t);
+            }
+        }
+
+        return list;
+    }
+
+    private static int Hits(int hp, int damage) => (int)MathF.Ceiling(hp / (float)Math.Max(1, damage));
+
+    private static float SafeSeconds(Difficulty d)
+    {
+        DifficultyRules.Force(d);
+        var s = DifficultyRules.SafeSeconds;
+        DifficultyRules.Force(null);
+        return s;
+    }
+
+    /// <summary>One run of the level from its load: when hearts went, when the game was over, the runner's lead.</summary>
+    private static Outcome Play(int level, Difficulty difficulty, float limit, Action<GameHost>? drive)
+    {
+        using var game = Start(level, difficulty);
+        var host = game.Host;
+        var outcome = new Outcome();
+        var last = HealthManager.health;
+        double? lastLoss = null;
+        for (var t = 0f; t < limit; t += Step)
+        {
+            drive?.Invoke(host);
+            host.Frame();
+            if (Environment.GetEnvironmentVariable("FAIR_DEBUG") is not null && ((int)(t / Step) % 60) == 0)
+            {
+                foreach (var e in Objects.FindAll<ShootingEnemy>())
+                {
+                    BenchProgram.ReportLine($"{t:F0} {e.Object.Name} {e.Transform.Position} dist {e.dist:F1} dest {e.current_destination}");
+                }
+            }
+            var now = GameTime.TimeAsDouble - game.Started;
+            var h = HealthManager.health;
+            for (var lost = last - h; lost > 0; lost--)
+            {
+                outcome.First ??= (float)now;
+                if (lastLoss is { } previous)
+                {
+                    outcome.ShortestGap = MathF.Min(outcome.ShortestGap, (float)(now - previous));
+                }
+
+                lastLoss = now;
+            }
+
+            last = h;
+            if (outcome.Spotted is null && Objects.FindAll<CompoundAlarm>().FirstOrDefault() is { Raised: true })
+            {
+                outcome.Spotted = (float)now;
+            }
+
+            if (EnemyMoves.FindPlayer() is { } p)
+            {
+                foreach (var e in Objects.FindAll<ChaseEnemy>())
+                {
+                    if (!e.IsDying && e.dist <= e.Reach)
+                    {
+                        var d = Vector3.Distance(e.Transform.Position, p.Position);
+                        outcome.Lead = MathF.Min(outcome.Lead ?? float.PositiveInfinity, d);
+                    }
+                }
+            }
+
+            if (PlayerManager.isGameOver || h <= 0)
+            {
+                outcome.Over = (float)now;
+                break;
+            }
+
+            if (Objects.Find("Win Panel") is { ActiveInHierarchy: true })
+            {
+                break;
+            }
+        }
+
+        return outcome;
+    }
+
+    private static Session Start(int level, Difficulty difficulty)
+    {
+        var s = new Session();
+        DifficultyRules.Force(difficulty);
+        s.Host.Start(level);
+        s.Started = GameTime.TimeAsDouble;
+        return s;
+    }
+
+    /// <summary>Keeps the player in front of the nearest enemy that can hurt it, in its reach and in its line of fire.</summary>
+    private static void StayInFront(GameHost host)
+    {
+        if (EnemyMoves.FindPlayer() is not { } player)
+        {
+            return;
+        }
+
+        Transform? nearest = null;
+        var best = float.PositiveInfinity;
+        foreach (var e in Objects.FindAll<RouteEnemy>())
+        {
+            Consider(e.Transform, e.IsDying);
+        }
+
+        foreach (var g in Objects.FindAll<StompGuard>())
+        {
+            Consider(g.Transform, g.knockedOut);
+        }
+
+        foreach (var b in Objects.FindAll<EnemyAiTutorial>())
+        {
+            Consider(b.Transform, false);
+        }
+
+        if (nearest is not null)
+        {
+            var f = nearest.Forward;
+            f.Y = 0f;
+            f = f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;
+            var at = nearest.Position + (f * 1.6f);
+            player.Position = new Vector3(at.X, player.Position.Y, at.Z);
+        }
+
+        void Consider(Transform t, bool down)
+        {
+            var d = Vector3.Distance(t.Position, player.Position);
+            if (!down && d < best)
+            {
+                (best, nearest) = (d, t);
+            }
+        }
+    }
+
+    /// <summary>Steps into the open yard by the side door and stays there.</summary>
+    private static void StandInTheYard(GameHost host)
+    {
+        if (EnemyMoves.FindPlayer() is { } p && GameTime.TimeAsDouble < 2.0)
+        {
+            p.Position = GuardCompoundScene.SideDoor + new Vector3(3f, 0f, 1f);
+        }
+    }
+
+    /// <summary>The way a runner takes through a chase level, or null for the others.</summary>
+    private static Vector3[]? ChaseRoute(int level) => level switch
+    {
+        SceneIndex.MonsterChase => [MonsterChaseScene.Start, .. MonsterChaseScene.Turns, MonsterChaseScene.Exit],
+        SceneIndex.FinalChase => [FinalChaseScene.Start, .. FinalChaseScene.Lane, FinalChaseScene.Goal],
+        _ => null,
+    };
+
+    /// <summary>Carries the player along the route at its running speed, without a mistake.</summary>
+    private static void Run(GameHost host, Vector3[] route)
+    {
+        if (EnemyMoves.FindPlayer() is not { } p)
+        {
+            return;
+        }
+
+        var here = new Vector3(p.Position.X, 0f, p.Position.Z);
+        var left = DifficultyRules.PlayerRunSpeed * host.FrameTime;
+        for (var i = 0; i < route.Length && left > 0f; i++)
+        {
+            var to = new Vector3(route[i].X, 0f, route[i].Z);
+            if (!Ahead(route, i, here))
+            {
+                continue;
+            }
+
+            var d = Vector3.Distance(here, to);
+            var move = MathF.Min(d, left);
+            if (d > 1e-4f)
+            {
+                here += (to - here) / d * move;
+            }
+
+            left -= move;
+        }
+
+        p.Position = new Vector3(here.X, p.Position.Y, here.Z);
+        p.LookAt(p.Position + Vector3.UnitZ);
+    }
+
+    /// <summary>Whether waypoint <paramref name="i"/> is still ahead: the runner has not yet passed its neighbourhood.</summary>
+    private static bool Ahead(Vector3[] route, int i, Vector3 here)
+    {
+        // Route points are visited in order; the runner keeps the index of the next one in a static cursor.
+        if (i < Cursor.Next)
+        {
+            return false;
+        }
+
+        var to = new Vector3(route[i].X, 0f, route[i].Z);
+        if (Vector3.Distance(here, to) < 0.05f)
+        {
+            Cursor.Next = i + 1;
+            return false;
+        }
+
+        return true;
+    }
+
+    private void Row(string level, string figure, string value, string target, bool ok)
+    {
+        misses += ok ? 0 : 1;
+        rows.Add([level, figure, value, target, ok ? "ok" : "OFF"]);
+    }
+
+    private void Print()
+    {
+        var widths = new int[5];
+        foreach (var r in rows)
+        {
+            for (var i = 0; i < r.Length; i++)
+            {
+                widths[i] = Math.Max(widths[i], r[i].Length);
+            }
+        }
+
+        foreach (var r in rows)
+        {
+            BenchProgram.ReportLine(string.Join("  ", r.Select((c, i) => c.PadRight(widths[i]))).TrimEnd());
+        }
+    }
+
+    private static string Seconds(float? s) => s is { } v ? v.ToString("F2", CultureInfo.InvariantCulture) : "never";
+
+    private sealed class Outcome
+    {
+        public float? First;
+        public float? Over;
+        public float? Spotted;
+        public float? Lead;
+        public float ShortestGap = float.PositiveInfinity;
+    }
+
+    private static class Cursor
+    {
+        public static int Next;
+    }
+
+    /// <summary>A headless game on a throw-away data folder, loaded at one level.</summary>
+    private sealed class Session : IDisposable
+    {
+        private readonly string folder = Directory.CreateTempSubdirectory("rt-bench-fair-").FullName;
+
+        public Session()
+        {
+            Host = new GameHost(new GameHostOptions { FrameTime = Step });
+            AppData.Configure(GameBoot.AppFolderName, folder, null);
+            Scenes.Register(BuildList.Scenes);
+            GameBoot.ConnectEngine();
+            Cursor.Next = 0;
+        }
+
+        public GameHost Host { get; }
+
+        public double Started { get; set; }
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            DifficultyRules.Force(null);
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A save still being written; the temp folder is cleaned later.
+            }
+        }
+    }
+}
