@@ -27,6 +27,7 @@ public sealed class FairnessBenchmark : IBenchmark
     private static readonly int[] MustBeatIdle = [SceneIndex.GangStreet, SceneIndex.MonsterChase, SceneIndex.GuardCompound, SceneIndex.FinalChase];
 
     private readonly List<string[]> rows = new();
+    private bool judged = true;
     private int misses;
 
     public string Name => "fairness";
@@ -50,6 +51,7 @@ public sealed class FairnessBenchmark : IBenchmark
         }
 
         Log.ConsoleEnabled = false;
+        judged = difficulty == Difficulty.Normal;
         BenchProgram.ReportLine($"difficulty {DifficultyRules.Label(difficulty)}; game seconds; \"ok\" where the figure meets its target");
         foreach (var level in ActionLevels)
         {
@@ -90,7 +92,7 @@ public sealed class FairnessBenchmark : IBenchmark
         if (ChaseRoute(level) is { } route)
         {
             var run = Play(level, difficulty, 200f, host => Run(host, route));
-            Row(name, "runner's lead over the chasers (m)", run.Lead is { } lead ? lead.ToString("F1", CultureInfo.InvariantCulture) : "never chased", "> 3.5, not caught", run.Lead is null || run.Lead > 3.5f);
+            Row(name, "runner's lead over the chasers (m)", run.Lead is { } lead ? $"{lead.ToString("F1", CultureInfo.InvariantCulture)} (hearts lost {run.Hearts})" : "no chasers", "> 3.5, not caught", run.Lead is null || run.Lead > 3.5f);
         }
 
         if (level == SceneIndex.GuardCompound)
@@ -193,18 +195,12 @@ public sealed class FairnessBenchmark : IBenchmark
         {
             drive?.Invoke(host);
             host.Frame();
-            if (Environment.GetEnvironmentVariable("FAIR_DEBUG") is not null && ((int)(t / Step) % 60) == 0)
-            {
-                foreach (var e in Objects.FindAll<ShootingEnemy>())
-                {
-                    BenchProgram.ReportLine($"{t:F0} {e.Object.Name} {e.Transform.Position} dist {e.dist:F1} dest {e.current_destination}");
-                }
-            }
             var now = GameTime.TimeAsDouble - game.Started;
             var h = HealthManager.health;
             for (var lost = last - h; lost > 0; lost--)
             {
                 outcome.First ??= (float)now;
+                outcome.Hearts++;
                 if (lastLoss is { } previous)
                 {
                     outcome.ShortestGap = MathF.Min(outcome.ShortestGap, (float)(now - previous));
@@ -223,7 +219,7 @@ public sealed class FairnessBenchmark : IBenchmark
             {
                 foreach (var e in Objects.FindAll<ChaseEnemy>())
                 {
-                    if (!e.IsDying && e.dist <= e.Reach)
+                    if (!e.IsDying)
                     {
                         var d = Vector3.Distance(e.Transform.Position, p.Position);
                         outcome.Lead = MathF.Min(outcome.Lead ?? float.PositiveInfinity, d);
@@ -369,8 +365,9 @@ public sealed class FairnessBenchmark : IBenchmark
 
     private void Row(string level, string figure, string value, string target, bool ok)
     {
-        misses += ok ? 0 : 1;
-        rows.Add([level, figure, value, target, ok ? "ok" : "OFF"]);
+        // The targets are Normal's; on Easy and Hard the figures are shown for comparison only.
+        misses += ok || !judged ? 0 : 1;
+        rows.Add([level, figure, value, target, !judged ? "-" : ok ? "ok" : "OFF"]);
     }
 
     private void Print()
@@ -398,6 +395,7 @@ public sealed class FairnessBenchmark : IBenchmark
         public float? Over;
         public float? Spotted;
         public float? Lead;
+        public int Hearts;
         public float ShortestGap = float.PositiveInfinity;
     }
 

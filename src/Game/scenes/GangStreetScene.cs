@@ -102,13 +102,14 @@ public static class GangStreetScene
 
     private static void BuildGangs()
     {
-        // Officer A walks down toward the start on his beat: nobody can wait at the start for ever.
         var cover = LevelKit.CoverMask;
         Member(GameTags.GreenGang, ShooterPrefabs.Green, new Vector3(-7.5f, 0f, 18f), new Vector3(-7.5f, 0f, 30f));
         Member(GameTags.BlueGang, ShooterPrefabs.Blue, new Vector3(7.5f, 0f, 38f), new Vector3(7.5f, 0f, 50f));
         Member(GameTags.GreenGang, ShooterPrefabs.Green, new Vector3(-7.5f, 0f, 58f), new Vector3(-7.5f, 0f, 68f));
         Member(GameTags.BlueGang, ShooterPrefabs.Blue, new Vector3(7.5f, 0f, 66f), new Vector3(7.5f, 0f, 76f));
-        ShooterPrefabs.Officer(new Vector3(2.5f, 0f, 36f), EnemyPrefabs.Route("Officer A", new Vector3(2.5f, 0f, 36f), new Vector3(1.5f, 0f, 10f), new Vector3(-3f, 0f, 40f)), cover);
+        ShooterPrefabs.Officer(new Vector3(2.5f, 0f, 36f), EnemyPrefabs.Route("Officer A", new Vector3(2.5f, 0f, 36f), new Vector3(-3f, 0f, 40f)), cover);
+        // The beat officer walks the whole block, down to the start and back: nobody can wait at the start for ever.
+        ShooterPrefabs.Officer(new Vector3(3f, 0f, 82f), EnemyPrefabs.Route("Officer C", new Vector3(3f, 0f, 82f), new Vector3(1.5f, 0f, 8f)), cover);
         ShooterPrefabs.Officer(new Vector3(-2.5f, 0f, 74f), EnemyPrefabs.Route("Officer B", new Vector3(-2.5f, 0f, 74f), new Vector3(2.5f, 0f, 78f)), cover);
 
         void Member(string tag, ColorF colour, Vector3 a, Vector3 b)
