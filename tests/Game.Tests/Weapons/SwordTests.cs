@@ -25,6 +25,30 @@ public sealed class SwordTests : IDisposable
         Assert.Equal(stillArmed, blade.m_ObjectCollider.Enabled);
     }
 
+    // An enemy pressed against the player: the blade is already inside it when the swing starts.
+    [Theory]
+    [InlineData(WeaponRig.Kind.Melee, 92)]
+    [InlineData(WeaponRig.Kind.Gang, 92)]
+    [InlineData(WeaponRig.Kind.Officer, 92)]
+    [InlineData(WeaponRig.Kind.Engine, 100)]
+    public void A_swing_hurts_an_enemy_that_overlaps_the_blade(WeaponRig.Kind kind, int health)
+    {
+        SwordConroller blade = null!;
+        SceneObject target = null!;
+        host.Build(() =>
+        {
+            blade = Blade();
+            target = WeaponRig.Target(kind, new Vector3(0f, 0f, 0.3f));
+        });
+        host.Frame();
+
+        blade.Sword();
+        host.RunPhysicsSteps(2);
+        host.Frame();
+
+        Assert.Equal(health, WeaponRig.Health(target));
+    }
+
     [Fact]
     public void One_press_hurts_one_enemy_once_and_an_unused_swing_ends_after_its_pose()
     {
