@@ -3,6 +3,7 @@ using System.Numerics;
 using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Data;
 using RumbleTown.Platform.Hosting;
+using RumbleTown.Platform.Physics;
 
 namespace RumbleTown.Bench;
 
@@ -105,56 +106,142 @@ public sealed class FairnessBenchmark : IBenchmark
         }
     }
 
-    /// <summary>What the sword, the gun and a bomb take to beat each kind of enemy in the level, from the weapons' own rules.</summary>
+    /// <summary>
+    /// What the sword, the gun and a bomb take to beat each kind of enemy the level shows, played out in the level:
+    /// the player faces one enemy of the kind from a step away, or stands inside it, and uses one weapon at its own
+    /// pace (a swing per swing time, a shot per the gun's fire rate, one bomb at a time at the enemy's feet) until the
+    /// enemy falls. The player is kept on its feet meanwhile: this measures the weapons, not the hearts.
+    /// </summary>
     private void Weapons(int level, Difficulty difficulty, string name)
     {
-        using var game = Start(level, difficulty);
-        game.Host.RunFrames(2);
-        var kit = WeaponsHandedOut();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var enemy in All<RouteEnemy>())
+        var kinds = new List<(string Kind, int Hp)>();
+        (bool Sword, bool Gun, bool Bombs) kit;
+        using (var game = Start(level, difficulty))
         {
-            var kind = enemy.GetType().Name;
-            if (!seen.Add(kind))
+            game.Host.RunFrames(2);
+            kit = (All<SwordConroller>().Count > 0, All<gun>().Count > 0, All<BombThrower>().Count > 0);
+            foreach (var enemy in All<RouteEnemy>())
             {
-                continue;
+                if (!kinds.Exists(k => k.Kind == enemy.GetType().Name))
+                {
+                    kinds.Add((enemy.GetType().Name, enemy.enemyHP));
+                }
             }
+        }
 
-            var hp = enemy.enemyHP;
-            var sword = SwordConroller.Victim(enemy.Object) is not null ? Hits(hp, SwordConroller.Damage) : (int?)null;
-            var gun = enemy is EnemyChaseAttackAI or EnemyChaseAttackAIGun or Police ? Hits(hp, kit.GunDamage) : (int?)null;
-            var bomb = Hits(hp, ExplosionDamage45.Damage);
+        foreach (var (kind, hp) in kinds)
+        {
             var parts = new List<string>();
-            var beaten = false;
-            if (kit.Sword)
+            var fromAStep = false;
+            var fromInside = false;
+            foreach (var weapon in new[] { Weapon.Sword, Weapon.Gun, Weapon.Bomb })
             {
-                parts.Add(sword is { } n ? $"sword {n} ({n * SwordConroller.SwingSeconds:F1} s)" : "sword no");
-                beaten |= sword is not null;
+                if (!(weapon == Weapon.Sword ? kit.Sword : weapon == Weapon.Gun ? kit.Gun : kit.Bombs))
+                {
+                    continue;
+                }
+
+                var apart = Beat(level, difficulty, kind, weapon, overlap: false);
+                var inside = Beat(level, difficulty, kind, weapon, overlap: true);
+                parts.Add($"{weapon.ToString().ToLowerInvariant()} {Beaten(apart)} / inside {Beaten(inside)}");
+                fromAStep |= apart is not null;
+                fromInside |= inside is not null;
             }
 
-            if (kit.Gun)
-            {
-                parts.Add(gun is { } n ? $"gun {n} ({n / kit.FireRate:F1} s)" : "gun no");
-                beaten |= gun is not null;
-            }
-
-            if (kit.Bombs)
-            {
-                parts.Add($"bomb {bomb} ({bomb * 3f:F0} s)");
-                beaten = true;
-            }
-
-            // Enemies that come only to be outrun or avoided (no weapon handed out) are judged by the other figures.
-            var target = parts.Count == 0 ? "(avoid)" : "one beats it";
-            Row(name, $"{kind} ({hp} hp)", parts.Count == 0 ? "no weapons" : string.Join(", ", parts), target, parts.Count == 0 || beaten);
+            // Some weapon of the level's beats it from a step away, and some weapon from inside it.
+            var ok = parts.Count == 0 || (fromAStep && fromInside);
+            Row(name, $"{kind} ({hp} hp)", parts.Count == 0 ? "no weapons" : string.Join("; ", parts), parts.Count == 0 ? "(avoid)" : "one beats it, inside too", ok);
         }
     }
 
-    private static (bool Sword, bool Gun, bool Bombs, int GunDamage, float FireRate) WeaponsHandedOut()
+    private static string Beaten((int Hits, float Seconds)? r) =>
+        r is { } v ? $"{v.Hits} ({v.Seconds.ToString("F1", CultureInfo.InvariantCulture)} s)" : "no";
+
+    /// <summary>Hits and seconds for one weapon to fell one enemy of the kind, or null when it never falls.</summary>
+    private static (int Hits, float Seconds)? Beat(int level, Difficulty difficulty, string kind, Weapon weapon, bool overlap)
     {
-        var g = All<gun>().FirstOrDefault();
-        return (All<SwordConroller>().Count > 0, g is not null,
-            All<BombThrower>().Count > 0, g?.damage ?? 10, g?.fireRate ?? 15f);
+        using var game = Start(level, difficulty);
+        var host = game.Host;
+        host.RunFrames(2);
+        var enemy = All<RouteEnemy>().Find(e => e.GetType().Name == kind);
+        var player = EnemyMoves.FindPlayer();
+        if (enemy is null || player is null)
+        {
+            return null;
+        }
+
+        enemy.Object.SetActive(true);
+        var blade = All<SwordConroller>().FirstOrDefault();
+        var pistol = All<gun>().FirstOrDefault();
+        var thrower = All<BombThrower>().FirstOrDefault();
+        Bomb? live = null;
+        var hits = 0;
+        var next = 0f;
+        // The enemy is held where it stood, facing the player (a fight toe to toe, as a person would have it).
+        var e = enemy.Transform.Position;
+        var f = enemy.Transform.Forward;
+        f.Y = 0f;
+        f = f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;
+        var at = overlap ? e : e + (f * 1.4f);
+        for (var t = 0f; t < 60f; t += Step)
+        {
+            HealthManager.health = HealthManager.MaxHealth;
+            PlayerManager.isGameOver = false;
+
+            // Enemies overlap the player only while it is safe after a hit, when they pass through it.
+            if (overlap)
+            {
+                Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard, true);
+            }
+
+            enemy.Enemy.Warp(e);
+            enemy.Transform.Position = e;
+            enemy.Transform.LookAt(e + f);
+            player.Position = new Vector3(at.X, player.Position.Y, at.Z);
+            player.LookAt(overlap ? new Vector3(e.X + f.X, player.Position.Y, e.Z + f.Z) : new Vector3(e.X, player.Position.Y, e.Z));
+            if (t >= next)
+            {
+                switch (weapon)
+                {
+                    case Weapon.Sword when blade is not null:
+                        blade.Sword();
+                        hits++;
+                        next = t + SwordConroller.SwingSeconds;
+                        break;
+                    case Weapon.Gun when pistol is not null:
+                        pistol.Shoot();
+                        hits++;
+                        next = t + (1f / MathF.Max(0.01f, pistol.fireRate));
+                        break;
+                    case Weapon.Bomb when thrower is not null && (live is null || live.IsDestroyed):
+                        var before = Objects.FindAll<Bomb>();
+                        thrower.ThrowBomb();
+                        live = Objects.FindAll<Bomb>().Find(b => !before.Contains(b));
+                        hits++;
+                        next = t + 0.1f;
+                        break;
+                }
+            }
+
+            if (live is { IsDestroyed: false })
+            {
+                // As if it had landed at the enemy's feet.
+                live.Transform.Position = new Vector3(e.X, 0.3f, e.Z);
+                if (live.Object.GetComponent<Rigidbody>() is { } body)
+                {
+                    body.Velocity = Vector3.Zero;
+                }
+            }
+
+            host.Frame();
+            if (enemy.IsDying || enemy.IsDestroyed)
+            {
+                // A bomb still on its fuse when the enemy fell did not take part.
+                return (live is { IsDestroyed: false } ? hits - 1 : hits, t + Step);
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Every component of the kind, shown or waiting hidden (the compound's responders).</summary>
@@ -172,8 +259,6 @@ public sealed class FairnessBenchmark : IBenchmark
 
         return list;
     }
-
-    private static int Hits(int hp, int damage) => (int)MathF.Ceiling(hp / (float)Math.Max(1, damage));
 
     private static float SafeSeconds(Difficulty d)
     {
@@ -388,6 +473,13 @@ public sealed class FairnessBenchmark : IBenchmark
     }
 
     private static string Seconds(float? s) => s is { } v ? v.ToString("F2", CultureInfo.InvariantCulture) : "never";
+
+    private enum Weapon
+    {
+        Sword,
+        Gun,
+        Bomb,
+    }
 
     private sealed class Outcome
     {

@@ -11,6 +11,11 @@ public class gun : Component
 {
     public const float ImpactSeconds = 2f;
 
+    /// <summary>How far back from the muzzle, and round it, an enemy counts as pressed against the gun.</summary>
+    public const float MuzzleReach = 0.3f;
+
+    private readonly List<Collider> touching = new();
+
     public int damage = 10;
     public float range = 100f;
     public float fireRate = 15f;
@@ -40,12 +45,41 @@ public class gun : Component
     public void Shoot()
     {
         shootingeffect.Play();
+
+        // A ray that starts inside an enemy (one pressed against the player) meets nothing: the muzzle hits it instead.
+        if (Pressed() is { } pressed)
+        {
+            Hurt(pressed);
+            return;
+        }
+
         if (!Physics.Raycast(fpsCam.Position, fpsCam.Forward, out var hit, range, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
         {
             return;
         }
 
-        var o = hit.Object;
+        Hurt(hit.Object);
+        hit.Rigidbody?.AddForce(-hit.Normal * impactForce);
+        var effect = Objects.Instantiate(impactEffect, hit.Point, MathX.LookRotation(hit.Normal));
+        Objects.Destroy(effect, ImpactSeconds);
+    }
+
+    private SceneObject? Pressed()
+    {
+        var n = Physics.OverlapSphere(fpsCam.Position - (fpsCam.Forward * MuzzleReach), MuzzleReach, touching, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < n; i++)
+        {
+            if (touching[i].Object.GetComponent<RouteEnemy>() is not null)
+            {
+                return touching[i].Object;
+            }
+        }
+
+        return null;
+    }
+
+    private void Hurt(SceneObject o)
+    {
         if (o.GetComponent<EnemyChaseAttackAI>() is { } melee)
         {
             melee.TakeDamage(damage);
@@ -58,9 +92,5 @@ public class gun : Component
         {
             officer.TakeDamage(damage);
         }
-
-        hit.Rigidbody?.AddForce(-hit.Normal * impactForce);
-        var effect = Objects.Instantiate(impactEffect, hit.Point, MathX.LookRotation(hit.Normal));
-        Objects.Destroy(effect, ImpactSeconds);
     }
 }

@@ -31,6 +31,28 @@ public sealed class GunTests : IDisposable
         Assert.Single(Objects.FindAll<ParticleSystem>(), p => p.Object.Name.StartsWith("Impact", StringComparison.Ordinal) && !p.Object.IsTemplate);
     }
 
+    // Standing inside the player (enemies pass through it while it is safe after a hit), or just in front.
+    [Theory]
+    [InlineData(WeaponRig.Kind.Melee, 0f, 90)]
+    [InlineData(WeaponRig.Kind.Gang, 0.2f, 90)]
+    [InlineData(WeaponRig.Kind.Officer, 0.4f, 90)]
+    [InlineData(WeaponRig.Kind.Engine, 0f, 100)]
+    public void A_shot_hurts_an_enemy_pressed_against_the_muzzle(WeaponRig.Kind kind, float z, int health)
+    {
+        gun pistol = null!;
+        SceneObject target = null!;
+        host.Build(() =>
+        {
+            pistol = Pistol();
+            target = WeaponRig.Target(kind, new Vector3(0f, 0f, z));
+        });
+        host.Frame();
+
+        pistol.Shoot();
+
+        Assert.Equal(health, WeaponRig.Health(target));
+    }
+
     [Theory]
     // One push of 30 over one step on a 2 kg crate: 0.3 m/s; three would be 0.9.
     [InlineData(50f, true)]

@@ -45,8 +45,14 @@ public sealed class SwordTests : IDisposable
         blade.Sword();
         host.RunPhysicsSteps(2);
         host.Frame();
-
         Assert.Equal(health, WeaponRig.Health(target));
+
+        // Still toe to toe: the next swing lands too.
+        host.RunFor(SwordConroller.SwingSeconds + 0.05f);
+        blade.Sword();
+        host.RunPhysicsSteps(2);
+        host.Frame();
+        Assert.Equal(100 - (2 * (100 - health)), WeaponRig.Health(target));
     }
 
     [Fact]
