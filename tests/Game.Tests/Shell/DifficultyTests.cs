@@ -61,15 +61,17 @@ public sealed class DifficultyTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Difficulty.Easy, 1)]
-    [InlineData(Difficulty.Normal, 2)]
-    [InlineData(Difficulty.Hard, 3)]
-    public void The_compound_lets_out_as_many_responders_as_the_difficulty_says(Difficulty d, int responders)
+    [InlineData(Difficulty.Easy, 1, 11.25f)]
+    [InlineData(Difficulty.Normal, 2, 15f)]
+    [InlineData(Difficulty.Hard, 3, 18.75f)]
+    public void The_compound_lets_out_as_many_responders_and_guards_see_as_far_as_the_difficulty_says(Difficulty d, int responders, float view)
     {
         DifficultyRules.Force(d);
         game.Host.Start(SceneIndex.GuardCompound);
         game.Host.Frame();
 
-        Assert.Equal(responders, Objects.FindFirst<CompoundAlarm>()!.responders.Length);
+        var alarm = Objects.FindFirst<CompoundAlarm>()!;
+        Assert.Equal(responders, alarm.responders.Length);
+        Assert.All(alarm.guards, g => Assert.Equal(view, g.viewRadius, 3));
     }
 }
