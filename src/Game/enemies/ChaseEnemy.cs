@@ -1,7 +1,4 @@
 using System.Collections;
-using RumbleTown.Platform.Animation;
-using RumbleTown.Platform.Effects;
-using RumbleTown.Platform.Navigation;
 using RumbleTown.Platform.Physics;
 
 namespace RumbleTown;
@@ -27,90 +24,40 @@ public abstract class ChaseEnemy : RouteEnemy
 
     public EnemyRightHandController enemyRightHandController = null!;
 
-    /// <summary>The agent's speed along the route, as the scene set it (before the difficulty's factor).</summary>
-    private float patrolSpeed = -1f;
-
     protected override void OnStart()
     {
-        player = EnemyMoves.FindPlayer();
-        animCon = Object.GetComponent<Animator>()!;
-        Enemy = Object.GetComponent<NavAgent>()!;
+        base.OnStart();
         patrolSpeed = Enemy.Speed;
-        animCon.SetBool(EnemyAnimations.Walking, true);
-        animCon.SetBool(EnemyAnimations.Patrol, true);
         ShowFaces(scary: false);
     }
 
-    protected override void OnUpdate()
+    protected override string AttackTrigger => EnemyAnimations.Attack;
+
+    protected override void TurnOn()
     {
-        if (EnemyMoves.Exists(player))
+        ShowFaces(scary: true);
+        Enemy.Speed = ChaseSpeed;
+    }
+
+    protected override void CalmDown() => ShowFaces(scary: false);
+
+    protected override void Strike()
+    {
+        if (InStrikeRange() && enemyHP > 0)
         {
-            player = EnemyMoves.FindPlayer();
-            if (player is null)
-            {
-                return;
-            }
-
-            enemyHealthBar.Value = enemyHP;
-            var self = Transform.Position;
-            var target = player.Position;
-            dist = Vector3.Distance(target, self);
-            animCon.SetBool(EnemyAnimations.Running, true);
-            if (dist <= Reach && enemyHP > 0)
-            {
-                EnemyMoves.FaceFlat(Transform, target);
-                EnemyMoves.StartEffect(emoji_effect);
-                animCon.SetBool(EnemyAnimations.Patrol, false);
-                animCon.SetBool(EnemyAnimations.Running, true);
-                animCon.SetBool(EnemyAnimations.Walking, false);
-                ShowFaces(scary: true);
-                Enemy.Speed = ChaseSpeed;
-            }
-            else if (dist >= EnemyMoves.CalmDistance && enemyHP > 0)
-            {
-                animCon.SetBool(EnemyAnimations.Walking, true);
-                animCon.SetBool(EnemyAnimations.Running, false);
-                ShowFaces(scary: false);
-                EnemyMoves.StopEffect(emoji_effect);
-            }
-
-            if (InStrikeRange() && enemyHP > 0)
-            {
-                Hold(true);
-                animCon.SetTrigger(EnemyAnimations.Attack);
-                enemyRightHandController.m_RightHandCollider.Enabled = true;
-            }
-            else
-            {
-                Hold(false);
-            }
-
-            if (enemyHP == 0 && dist <= Reach)
-            {
-                animCon.SetBool(EnemyAnimations.Death, true);
-            }
+            Hold(true);
+            animCon.SetTrigger(EnemyAnimations.Attack);
+            enemyRightHandController.m_RightHandCollider.Enabled = true;
         }
-        else if (dist <= Reach)
+        else
         {
-            animCon.SetBool(EnemyAnimations.Running, false);
-            animCon.ResetTrigger(EnemyAnimations.Attack);
-            EnemyMoves.StopEffect(emoji_effect);
-            animCon.SetBool(EnemyAnimations.Patrol, true);
+            Hold(false);
         }
-
-        set_destination();
-        avoidobstacle();
     }
 
     protected override IEnumerator Wait()
     {
-        dying = true;
-        animCon.SetBool(EnemyAnimations.Running, false);
-        animCon.SetBool(EnemyAnimations.Death, true);
-        animCon.SetBool(EnemyAnimations.Patrol, false);
-        animCon.ResetTrigger(EnemyAnimations.Attack);
-        animCon.SetBool(EnemyAnimations.Walking, false);
-        Enemy.IsStopped = true;
+        BeginDeath();
         enemyRightHandController.m_RightHandCollider.Enabled = false;
         EnemyMoves.LieDown(Transform);
         Objects.Instantiate(killreward, Transform.Position, Transform.Rotation);
@@ -133,37 +80,5 @@ public abstract class ChaseEnemy : RouteEnemy
     /// <summary>Shows the scary or the smiley face, for the kinds that have faces.</summary>
     protected virtual void ShowFaces(bool scary)
     {
-    }
-
-    private void set_destination()
-    {
-        if (dist > Reach && enemyHP > 0)
-        {
-            animCon.SetBool(EnemyAnimations.Walking, true);
-
-            // Back on its route it walks again: the chase speed would carry it round the route at a run.
-            if (patrolSpeed >= 0f)
-            {
-                Enemy.Speed = patrolSpeed * DifficultyRules.PatrolScale;
-            }
-
-            EnemyMoves.WalkRoute(Enemy, list_path, ref current_destination);
-            animCon.SetBool(EnemyAnimations.Patrol, true);
-            animCon.SetBool(EnemyAnimations.Running, false);
-        }
-    }
-
-    private void avoidobstacle()
-    {
-        if (!EnemyMoves.Exists(player))
-        {
-            return;
-        }
-
-        targetDir = player!.Position - Transform.Position;
-        if (Heading(targetDir))
-        {
-            Enemy.SetDestination(player.Position);
-        }
     }
 }
