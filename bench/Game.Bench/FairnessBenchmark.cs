@@ -122,9 +122,9 @@ public sealed class FairnessBenchmark : IBenchmark
             kit = (All<SwordConroller>().Count > 0, All<gun>().Count > 0, All<BombThrower>().Count > 0);
             foreach (var enemy in All<RouteEnemy>())
             {
-                if (!kinds.Exists(k => k.Kind == enemy.GetType().Name))
+                if (!kinds.Exists(k => k.Kind == KindOf(enemy)))
                 {
-                    kinds.Add((enemy.GetType().Name, enemy.enemyHP));
+                    kinds.Add((KindOf(enemy), enemy.enemyHP));
                 }
             }
         }
@@ -154,6 +154,9 @@ public sealed class FairnessBenchmark : IBenchmark
         }
     }
 
+    /// <summary>An enemy's kind and its tag: the weapons' old rules went by the tag, so each tag is its own row.</summary>
+    private static string KindOf(RouteEnemy e) => $"{e.GetType().Name} [{e.Object.Tag}]";
+
     private static string Beaten((int Hits, float Seconds)? r) =>
         r is { } v ? $"{v.Hits} ({v.Seconds.ToString("F1", CultureInfo.InvariantCulture)} s)" : "no";
 
@@ -163,14 +166,20 @@ public sealed class FairnessBenchmark : IBenchmark
         using var game = Start(level, difficulty);
         var host = game.Host;
         host.RunFrames(2);
-        var enemy = All<RouteEnemy>().Find(e => e.GetType().Name == kind);
+        // One on the scene if there is one; else one waiting hidden for its moment (the compound's responders, a
+        // mission's gang), shown with whatever hides it.
+        var ofKind = All<RouteEnemy>().FindAll(e => KindOf(e) == kind);
+        var enemy = ofKind.Find(e => e.Object.ActiveInHierarchy) ?? ofKind.FirstOrDefault();
         var player = EnemyMoves.FindPlayer();
         if (enemy is null || player is null)
         {
             return null;
         }
 
-        enemy.Object.SetActive(true);
+        for (var t = enemy.Transform; t is not null; t = t.Parent)
+        {
+            t.Object.SetActive(true);
+        }
         var blade = All<SwordConroller>().FirstOrDefault();
         var pistol = All<gun>().FirstOrDefault();
         var thrower = All<BombThrower>().FirstOrDefault();
