@@ -9,7 +9,7 @@ namespace RumbleTown;
 /// </summary>
 public static class FinalChaseScene
 {
-    public static readonly Vector3 Start = new(0f, 0.05f, 0f);
+    public static readonly Vector3 Start = new(0f, 0.05f, 4f);
     public static readonly Vector3 Goal = new(0f, 0f, 168f);
 
     /// <summary>The way a runner takes down the road, clear of the wrecks.</summary>

@@ -9,7 +9,7 @@ namespace RumbleTown;
 public static class MonsterChaseScene
 {
     /// <summary>Far enough from the pen that the engine needs a few seconds to reach a player who has not moved yet.</summary>
-    public static readonly Vector3 Start = new(2f, 0.05f, 2f);
+    public static readonly Vector3 Start = new(6f, 0.05f, 2f);
 
     /// <summary>Where the engine waits: a pen at the left end of the first lane.</summary>
     public static readonly Vector3 Pen = new(-17f, 0f, 6f);
