@@ -4,6 +4,7 @@ using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Data;
 using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.Physics;
+using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown.Bench;
 
@@ -103,6 +104,8 @@ public sealed class FairnessBenchmark : IBenchmark
             var firstHit = spotted.First is { } f && spotted.Spotted is { } s2 ? f - s2 : (float?)null;
             Row(name, "spotted to first heart lost", Seconds(firstHit), ">= 5", firstHit is null || firstHit >= 5f);
             Row(name, "spotted to game over", Seconds(left), ">= 5", left is null || left >= 5f);
+            Row(name, "who spotted the player in the yard", spotted.Spotter ?? "nobody", "in view, uncovered", spotted.Spotter is null || !spotted.Spotter.Contains("NOT", StringComparison.Ordinal));
+            Row(name, "who spotted the idle player", idle.Spotter ?? "nobody", "in view, uncovered", idle.Spotter is null || !idle.Spotter.Contains("NOT", StringComparison.Ordinal));
         }
     }
 
@@ -304,9 +307,10 @@ public sealed class FairnessBenchmark : IBenchmark
             }
 
             last = h;
-            if (outcome.Spotted is null && Objects.FindAll<CompoundAlarm>().FirstOrDefault() is { Raised: true })
+            if (outcome.Spotted is null && Objects.FindAll<CompoundAlarm>().FirstOrDefault() is { Raised: true } alarm)
             {
                 outcome.Spotted = (float)now;
+                outcome.Spotter = alarm.Cause + (Objects.Find(alarm.Cause) is { } who && Seen(who.Transform.Position + Vector3.UnitY) ? ", in view" : ", NOT in view");
             }
 
             if (EnemyMoves.FindPlayer() is { } p)
@@ -341,6 +345,9 @@ public sealed class FairnessBenchmark : IBenchmark
         var s = new Session();
         DifficultyRules.Force(difficulty);
         s.Host.Start(level);
+
+        // One frame first, as a player's first sight of the level: the follow camera takes its offset from it.
+        s.Host.Frame();
         s.Started = GameTime.TimeAsDouble;
         return s;
     }
@@ -387,6 +394,26 @@ public sealed class FairnessBenchmark : IBenchmark
                 (best, nearest) = (d, t);
             }
         }
+    }
+
+    /// <summary>Whether the point shows in the follow camera's picture with nothing of the level's cover in front of it.</summary>
+    private static bool Seen(Vector3 point)
+    {
+        if (Camera.Main is not { } camera)
+        {
+            return false;
+        }
+
+        var s = camera.WorldToScreenPoint(point);
+        var size = camera.PixelSize;
+        if (s.Z <= 0f || s.X < 0f || s.Y < 0f || s.X > size.X || s.Y > size.Y)
+        {
+            return false;
+        }
+
+        var from = camera.Transform.Position;
+        var to = point - from;
+        return !Physics.Raycast(from, Vector3.Normalize(to), out _, to.Length() - 0.3f, LevelKit.CoverMask, QueryTriggerInteraction.Ignore);
     }
 
     /// <summary>Steps into the open yard by the side door and stays there.</summary>
@@ -495,6 +522,7 @@ public sealed class FairnessBenchmark : IBenchmark
         public float? First;
         public float? Over;
         public float? Spotted;
+        public string? Spotter;
         public float? Lead;
         public int Hearts;
         public float ShortestGap = float.PositiveInfinity;
