@@ -17,6 +17,7 @@ namespace RumbleTown.Bench;
 public sealed class FairnessBenchmark : IBenchmark
 {
     private const float Step = 1f / 60f;
+    private const float BusyFrame = 0.1f;
     private const float IdleLimit = 120f;
 
     private static readonly int[] ActionLevels =
@@ -89,6 +90,12 @@ public sealed class FairnessBenchmark : IBenchmark
         Row(name, "4 hearts to 0 in contact", Seconds(lasted), ">= 6", lasted is null || lasted >= 6f - 0.02f);
         var gap = MathF.Min(idle.ShortestGap, contact.ShortestGap);
         Row(name, "shortest gap between hearts", float.IsPositiveInfinity(gap) ? "none" : Seconds(gap), $">= {safe:F1}", gap >= safe - Step);
+
+        // A busy machine: ten frames a second, each running several physics steps.
+        var busy = Play(level, difficulty, 60f, StayInFront, BusyFrame);
+        var busyLasted = busy.Over is { } bo && busy.First is { } bf ? bo - bf : (float?)null;
+        Row(name, "same, at 10 frames a second", float.IsPositiveInfinity(busy.ShortestGap) ? "none" : $"gap {Seconds(busy.ShortestGap)}, 4 hearts {Seconds(busyLasted)}",
+            $">= {safe:F1}, >= 6", busy.ShortestGap >= safe - BusyFrame && (busyLasted is null || busyLasted >= 6f - BusyFrame));
 
         Weapons(level, difficulty, name);
         if (ChaseRoute(level) is { } route)
@@ -281,14 +288,14 @@ public sealed class FairnessBenchmark : IBenchmark
     }
 
     /// <summary>One run of the level from its load: when hearts went, when the game was over, the runner's lead.</summary>
-    private static Outcome Play(int level, Difficulty difficulty, float limit, Action<GameHost>? drive)
+    private static Outcome Play(int level, Difficulty difficulty, float limit, Action<GameHost>? drive, float frame = Step)
     {
-        using var game = Start(level, difficulty);
+        using var game = Start(level, difficulty, frame);
         var host = game.Host;
         var outcome = new Outcome();
         var last = HealthManager.health;
         double? lastLoss = null;
-        for (var t = 0f; t < limit; t += Step)
+        for (var t = 0f; t < limit; t += frame)
         {
             drive?.Invoke(host);
             host.Frame();
@@ -340,9 +347,9 @@ public sealed class FairnessBenchmark : IBenchmark
         return outcome;
     }
 
-    private static Session Start(int level, Difficulty difficulty)
+    private static Session Start(int level, Difficulty difficulty, float frame = Step)
     {
-        var s = new Session();
+        var s = new Session(frame);
         DifficultyRules.Force(difficulty);
         s.Host.Start(level);
 
@@ -538,9 +545,9 @@ public sealed class FairnessBenchmark : IBenchmark
     {
         private readonly string folder = Directory.CreateTempSubdirectory("rt-bench-fair-").FullName;
 
-        public Session()
+        public Session(float frame)
         {
-            Host = new GameHost(new GameHostOptions { FrameTime = Step });
+            Host = new GameHost(new GameHostOptions { FrameTime = frame });
             AppData.Configure(GameBoot.AppFolderName, folder, null);
             Scenes.Register(BuildList.Scenes);
             GameBoot.ConnectEngine();
