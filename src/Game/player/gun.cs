@@ -29,6 +29,14 @@ public class gun : Component
     public ParticleSystem shootingeffect = null!;
     public float nextTimeToFire;
 
+    /// <summary>The streak of a shot from the muzzle to where it lands (its length along +Z is set per shot); optional.</summary>
+    public SceneObject? tracer;
+
+    /// <summary>How far a tracer reaches when the shot hits nothing.</summary>
+    public const float TracerReach = 40f;
+
+    public const float TracerSeconds = 0.09f;
+
     /// <summary>The on-screen gun button, which fires on the frame a pointer goes down on it; optional.</summary>
     public FixedButton? holdButton;
 
@@ -51,27 +59,34 @@ public class gun : Component
     public void Shoot()
     {
         shootingeffect.Play();
+        var muzzle = shootingeffect.Transform.Position;
+        FeedbackEvents.RaiseShot(muzzle);
         GameSounds.Play(GameSounds.GunShot);
 
         // A ray that starts inside an enemy (one pressed against the player) meets nothing: the muzzle hits it instead.
         if (Pressed() is { } pressed)
         {
             Hurt(pressed);
+            FeedbackEvents.RaiseImpact(fpsCam.Position, true);
             return;
         }
 
         if (!Physics.Raycast(fpsCam.Position, fpsCam.Forward, out var hit, range, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
         {
+            Streak(muzzle, fpsCam.Position + (fpsCam.Forward * MathF.Min(range, TracerReach)));
             return;
         }
 
-        Hurt(hit.Object);
+        Streak(muzzle, hit.Point);
+        FeedbackEvents.RaiseImpact(hit.Point, Hurt(hit.Object));
+
         hit.Rigidbody?.AddForce(-hit.Normal * impactForce);
         GameSounds.PlayAt(GameSounds.BulletImpact, hit.Point);
         var effect = Objects.Instantiate(impactEffect, hit.Point, MathX.LookRotation(hit.Normal));
         Objects.Destroy(effect, ImpactSeconds);
     }
 
+    /// <summary>An enemy touching the point-blank sphere round the muzzle, or null.</summary>
     private SceneObject? Pressed()
     {
         var n = Physics.OverlapSphere(fpsCam.Position - (fpsCam.Forward * MuzzleReach), MuzzleReach, touching, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
@@ -86,7 +101,8 @@ public class gun : Component
         return null;
     }
 
-    private void Hurt(SceneObject o)
+    /// <summary>Damages the enemy the shot reached; false when it reached no enemy the gun hurts.</summary>
+    private bool Hurt(SceneObject o)
     {
         if (o.GetComponent<EnemyChaseAttackAI>() is { } melee)
         {
@@ -100,5 +116,30 @@ public class gun : Component
         {
             officer.TakeDamage(damage);
         }
+        else
+        {
+            return false;
+        }
+
+        return true;
+    }
+
+    private void Streak(Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        var length = along.Length();
+        if (tracer is null || length < 0.05f)
+        {
+            return;
+        }
+
+        var streak = Objects.Instantiate(tracer, from + (along * 0.5f), MathX.LookRotation(along));
+        if (streak.GetComponent<Pulse>() is { } fade)
+        {
+            fade.StartScale = new Vector3(fade.StartScale.X, fade.StartScale.Y, length);
+            fade.EndScale = new Vector3(fade.EndScale.X, fade.EndScale.Y, length);
+        }
+
+        Objects.Destroy(streak, TracerSeconds + 0.05f);
     }
 }

@@ -119,6 +119,11 @@ public static class EnemyPrefabs
         blood.Transform.LocalPosition = new Vector3(0f, height * 0.5f, 0f);
         blood.SetActive(false);
 
+        var reaction = root.AddComponent<HitReaction>();
+        reaction.model = model;
+        reaction.bar = slider;
+        reaction.animator = animator;
+
         // A tall monster's hands still come down to a person's height, or its blows would pass over the player's head.
         var handHeight = MathF.Min(height * 0.55f, MaxHandHeight);
         var right = Hand(root, "Right Hand", new Vector3(0.35f * reach, handHeight, reach), reach);
