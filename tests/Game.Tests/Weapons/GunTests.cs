@@ -179,6 +179,33 @@ public sealed class GunTests : IDisposable
         Assert.Equal(turns ? 1f : 0f, Vector3.Dot(player.Transform.Forward, Vector3.UnitX), 2);
     }
 
+    [Theory]
+    // A gang member carries its gang's tag, an officer "Police"; the monster in between cannot be hurt by the gun.
+    [InlineData(WeaponRig.Kind.Gang)]
+    [InlineData(WeaponRig.Kind.Officer)]
+    [InlineData(WeaponRig.Kind.Melee)]
+    public void The_gun_button_turns_toward_the_nearest_enemy_the_gun_hurts(WeaponRig.Kind kind)
+    {
+        PlayerCollision player = null!;
+        host.Build(() =>
+        {
+            Player.Bodies.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f));
+            player = Tests.Enemies.EnemyRig.Target(Vector3.Zero, withContacts: true).GetComponent<PlayerCollision>()!;
+            WeaponRig.Target(WeaponRig.Kind.Engine, new Vector3(-6f, 0f, 0f));
+            WeaponRig.Target(kind, new Vector3(0f, 0f, -12f));
+            WeaponRig.Target(WeaponRig.Kind.Melee, new Vector3(0f, 0f, 18f));
+            var button = new SceneObject("Gun Button");
+            button.AddComponent<Button>();
+            player.GunHandle = button;
+        });
+        host.Frame();
+
+        player.GunHandle!.GetComponent<Button>()!.Click();
+
+        Assert.Equal(12f, player.distance, 2);
+        Assert.Equal(-1f, Vector3.Dot(player.Transform.Forward, Vector3.UnitZ), 2);
+    }
+
     private static gun Pistol(SceneObject? holder = null)
     {
         SceneObject o;
