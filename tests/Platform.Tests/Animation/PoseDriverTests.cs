@@ -37,7 +37,7 @@ public sealed class PoseDriverTests
             a.Controller = AllMotions();
             if (monster)
             {
-                rig = MonsterRig.Build(o.Transform);
+                rig = Monster(o.Transform);
                 o.AddComponent<MonsterPose>().Use(rig);
             }
             else
@@ -225,7 +225,7 @@ public sealed class PoseDriverTests
                     joints = h.Joints;
                     break;
                 case "monster":
-                    var m = MonsterRig.Build(o.Transform);
+                    var m = Monster(o.Transform);
                     o.AddComponent<MonsterPose>().Use(m);
                     joints = m.Joints;
                     break;
@@ -377,4 +377,10 @@ public sealed class PoseDriverTests
 
         return string.Join("|", parts);
     }
+
+    /// <summary>A hulking, horned humanoid built as a monster.</summary>
+    private static HumanoidRig Monster(Transform parent) => HumanoidRig.BuildAs(
+        parent,
+        new HumanoidLook { Height = 3.2f, Bulk = 1.7f, ShoulderWidth = 1.45f, ArmLength = 1.5f, LegLength = 0.8f, HeadSize = 1.6f, Hair = null, GlowingEyes = true, Mouth = true, Horns = true },
+        RigKind.Monster);
 }
