@@ -6,14 +6,14 @@ namespace RumbleTown;
 /// The menu's pet collection: a "Pets" button in the top-left corner that opens a window onto the collection shelf,
 /// which stands off-stage and is filmed by its own camera while the window is open.
 /// </summary>
-public static class PetCollectionPanel
+public static class PetCollectionPrefab
 {
     /// <summary>Where the shelf stands, well away from the menu's own scenery.</summary>
     private static readonly Vector3 Stage = new(400f, 0f, 0f);
 
     public static void Build(SceneObject canvas)
     {
-        PetShelf.Build(Stage, 0f, 0.95f, 1f, perRow: 7);
+        PetShelfPrefab.Build(Stage, 0f, 0.95f, 1f, perRow: 7);
         WorldKit.Prop("Stage Floor", Primitive.Box, Stage + new Vector3(0f, -0.05f, 1f), new Vector3(9f, 0.1f, 4.5f), ColorF.FromBytes(120, 180, 110));
 
         var filming = new SceneObject("Pet Collection Camera");
@@ -38,7 +38,7 @@ public static class PetCollectionPanel
         count.Object.Name = "Pet Count";
         var open = UiKit.Button(canvas, "Pets", 0f, 0f, new Vector2(40, 60), new Vector2(260, 100), UiKit.Go, () =>
         {
-            count.Content = $"{PetShelf.Found()} of {PetPlaces.All.Length} found. Look for the others in the levels!";
+            count.Content = $"{PetShelfPrefab.Found()} of {PetPlaces.All.Length} found. Look for the others in the levels!";
             filming.SetActive(true);
             window.SetActive(true);
         });

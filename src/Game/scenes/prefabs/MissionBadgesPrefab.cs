@@ -4,7 +4,7 @@ namespace RumbleTown;
 /// The menu's record of the Town's missions: a "Missions" button beside "Pets" that opens a card listing the seven
 /// missions with a badge on each one already won (kept in the preferences, so they show after a restart).
 /// </summary>
-public static class MissionBadgesPanel
+public static class MissionBadgesPrefab
 {
     private static readonly string[] Names =
     {
