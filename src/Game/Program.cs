@@ -1,3 +1,4 @@
+using RumbleTown.Platform.Audio;
 using RumbleTown.Platform.Desktop;
 using RumbleTown.Platform.Hosting;
 
@@ -8,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         var options = GameOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -71,6 +73,12 @@ public static class Program
             return 2;
         }
 
+        using var sound = options.AudioOut is { } audioOut ? new OfflineAudioOutput(audioOut) : null;
+        if (sound is not null)
+        {
+            AudioDevice.Attach(sound);
+        }
+
         if (session.RunHeadless(host) is { } code)
         {
             SettingsKeeper.Current?.Flush();
@@ -86,6 +94,11 @@ public static class Program
         {
             ConsoleOut.WriteLine($"hash {ReplayRun.Play(host, options.StartScene, options.Frames ?? ReplayRun.DefaultFrames):x16}");
             return Scenes.BuildFailures == 0 ? 0 : 1;
+        }
+
+        if (options.TourDir is not null)
+        {
+            return RunTourHeadless(options, host);
         }
 
         host.Start(options.StartScene);
@@ -104,6 +117,25 @@ public static class Program
         SaveWriter.WaitUntilWritten();
         return Scenes.BuildFailures == 0 ? 0 : 1;
     }
+
+    /// <summary>A tour on fixed frames: it plays to its end (or --frames), and says how it went as in a window.</summary>
+    private static int RunTourHeadless(GameOptions options, GameHost host)
+    {
+        Platform.Net.Http.Offline = true;
+        StartAction(options)();
+        var frames = options.Frames ?? TourFrameLimit;
+        for (var i = 0; i < frames && !Application.QuitRequested; i++)
+        {
+            host.Frame();
+        }
+
+        SettingsKeeper.Current?.Flush();
+        SaveWriter.WaitUntilWritten();
+        return Scenes.BuildFailures == 0 ? 0 : 1;
+    }
+
+    // Half an hour of game time: longer than any tour takes.
+    private const int TourFrameLimit = 60 * 60 * 30;
 
     /// <summary>Waits until <paramref name="seconds"/> of wall time have passed since the run began (--realtime).</summary>
     private static void PaceTo(System.Diagnostics.Stopwatch clock, double seconds)
@@ -177,6 +209,29 @@ public static class Program
             start();
         };
 
+    /// <summary>
+    /// A player's run logs into the data folder too: a windowed program on Windows has no terminal, and a bug report
+    /// then needs only the file. The run before is kept beside it.
+    /// </summary>
+    private static void OpenPlayerLog()
+    {
+        var folder = AppData.Folder;
+        var log = Path.Combine(folder, DataFolderFiles.LogFile);
+        try
+        {
+            if (File.Exists(log))
+            {
+                File.Move(log, Path.Combine(folder, DataFolderFiles.PreviousLogFile), overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Another copy of the game may hold it; this run's lines then replace the old ones.
+        }
+
+        Log.OpenFile(log);
+    }
+
     private static int RunWindowed(GameOptions options)
     {
         ProcessState.ResetAll();
@@ -190,6 +245,11 @@ public static class Program
         if (!Prepare(options, session))
         {
             return 2;
+        }
+
+        if (options.LogFile is null)
+        {
+            OpenPlayerLog();
         }
 
         var saved = SettingsKeeper.Current!.Settings;

@@ -40,6 +40,7 @@ public class BombSelect : Component
     public void Unlock()
     {
         var item = bombs[selectedBomb];
+        GameSounds.Play(GameSounds.Purchase);
         GameSharedUI.MinusCoins(item.price);
         Prefs.SetInt(item.name, 1);
         Prefs.SetInt(PrefKeys.SelectedBomb, selectedBomb);
@@ -69,7 +70,7 @@ public class BombSelect : Component
 
         var item = bombs[WeaponCarousel.Wrap(selectedBomb, bombs.Length)];
         WeaponCarousel.Show(item.name, item.price, item.isUnlocked, unlockButton, applyButton, nameText);
-        WeaponCarousel.ShowState(stateText, item.isUnlocked, Prefs.GetInt(PrefKeys.SelectedBomb, 0) == selectedBomb);
+        WeaponCarousel.ShowState(stateText, item.isUnlocked, Prefs.GetInt(PrefKeys.SelectedBomb, 0) == selectedBomb, item.price);
     }
 
     private void Browse(int step)

@@ -41,6 +41,7 @@ public sealed class RunSession : IDisposable
 
         if (options.ReplayFile is not { } file)
         {
+            RunSeed.Begin(SeedFor(options));
             return new RunSession(options, null, null);
         }
 
@@ -77,7 +78,29 @@ public sealed class RunSession : IDisposable
             ConsoleOut.WriteLine($"replay: recorded by {LogText.Outside(start.GameVersion, 80)}, played by {GameVersion.Line}; it may go another way");
         }
 
+        if (start.System != RunRecording.ThisSystem)
+        {
+            // The physics is deterministic on one system; another system's maths library may round its last bits differently.
+            ConsoleOut.WriteLine($"replay: recorded on {LogText.Outside(start.System, 40)}, played on {RunRecording.ThisSystem}; the maths libraries of two systems may round differently, so it may go another way after a while");
+        }
+
+        RunSeed.Begin(start.Seed);
         return new RunSession(options, playback, folder);
+    }
+
+    /// <summary>
+    /// The seed of a run that is not a replay: the one asked for; else a new one where a person plays or a recording
+    /// keeps it; else the fixed one, so tours, soaks, fingerprints and scripted runs meet the same world every time.
+    /// </summary>
+    public static int SeedFor(GameOptions options)
+    {
+        if (options.SeedGiven || options.SoakMinutes is not null)
+        {
+            return options.Seed;
+        }
+
+        var personPlays = !options.Headless && options.TourDir is null && !options.AutoPlay && options.Sandbox is null && options.SmokeDir is null && !options.BenchRender;
+        return personPlays || options.RecordFile is not null ? RunSeed.Fresh() : RunSeed.Fixed;
     }
 
     /// <summary>Runs the session's frames headless once the data folder is prepared; null when the run is an ordinary one.</summary>
@@ -311,7 +334,7 @@ public sealed class RunSession : IDisposable
 
         try
         {
-            var start = new RunRecording(GameVersion.Line, options.SoakMinutes is null ? 0 : options.Seed, StartScene, Screen.Width, Screen.Height,
+            var start = new RunRecording(GameVersion.Line, RunSeed.Value, StartScene, Screen.Width, Screen.Height,
                 DataFolderFiles.Take(AppData.Folder));
             recorder = new RunRecorder(file, start);
             return true;

@@ -47,6 +47,9 @@ public sealed class RewardTests : IDisposable
     [InlineData(86_400f, "24h00m 00s")]
     [InlineData(3_725f, "1h02m 05s")]
     [InlineData(59f, "0h00m 59s")]
+    [InlineData(2.5f, "0h00m 03s")]
+    [InlineData(4.5f, "0h00m 05s")]
+    [InlineData(3_725.5f, "1h02m 06s")]
     public void The_countdown_reads_hours_minutes_and_seconds(float remaining, string text) =>
         Assert.Equal(text, DailyRewardTimer.Countdown(remaining));
 
@@ -108,6 +111,24 @@ public sealed class RewardTests : IDisposable
     [InlineData("99999999999", 0)]
     public void A_counter_text_that_is_no_whole_number_reads_as_zero(string text, int value) =>
         Assert.Equal(value, CoinsManager.WholeNumber(text));
+
+    [Fact]
+    public void The_claimed_coins_count_up_on_the_menus_counter_while_the_balance_is_paid_at_once()
+    {
+        Prefs.SetInt(PrefKeys.NumberOfCoins, 40);
+        var (_, claim) = Daily();
+        var counter = Objects.FindFirst<GameSharedUI>()!.coinsUIText[0];
+        Assert.Equal("40", counter.Content);
+        Assert.True(claim.Click());
+        Assert.Equal(140, Prefs.GetInt(PrefKeys.NumberOfCoins, 0));
+
+        // Part way, the counter shows a step between the two; a moment later the new balance.
+        host.RunFor(GameSharedUI.CountUpSeconds / 3f);
+        var midway = int.Parse(counter.Content, CultureInfo.InvariantCulture);
+        Assert.InRange(midway, 41, 139);
+        host.RunFor(GameSharedUI.CountUpSeconds);
+        Assert.Equal("140", counter.Content);
+    }
 
     private (DailyRewardTimer Timer, Button Claim) Daily()
     {
