@@ -420,7 +420,7 @@ public sealed class FairnessBenchmark : IBenchmark
 
         var from = camera.Transform.Position;
         var to = point - from;
-        return !Physics.Raycast(from, Vector3.Normalize(to), out _, to.Length() - 0.3f, LevelKit.CoverMask, QueryTriggerInteraction.Ignore);
+        return !Physics.Raycast(from, Vector3.Normalize(to), out _, to.Length() - 0.3f, LevelPiecePrefab.CoverMask, QueryTriggerInteraction.Ignore);
     }
 
     /// <summary>Steps into the open yard by the side door and stays there.</summary>
