@@ -90,7 +90,7 @@ public static partial class NetworkC
             return;
         }
 
-        if (!Units.TryGetValue(id, out var unit) || !unit.Ad.IsLoaded)
+        if (!Units.TryGetValue(id, out var unit) || !unit.Ad.IsLoaded || TestAds.IsCapped(unit.Ad))
         {
             TestAds.PostToMainThread(() => listener.OnShowFailure(id, NetworkCShowError.NotReady, "The ad unit is not loaded."));
             return;

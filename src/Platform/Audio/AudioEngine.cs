@@ -25,6 +25,9 @@ internal sealed class AudioEngine : IEngineService
 
     public int SourceCount => sources.Count;
 
+    /// <summary>It runs while the engine holds the game, to mute the game's sound under a full-window ad.</summary>
+    public bool RunsWhileHeld => true;
+
     /// <summary>The running engine, made and added to the frame on first use; <paramref name="source"/> joins it.</summary>
     public static AudioEngine Ensure(AudioSource source)
     {
@@ -58,7 +61,7 @@ internal sealed class AudioEngine : IEngineService
     {
         var output = AudioDevice.Output;
         var real = GameTime.UnscaledDeltaTime;
-        var master = AudioListener.Paused ? 0f : AudioListener.Volume;
+        var master = AudioListener.Paused || Engine.IsHeld ? 0f : AudioListener.Volume;
         if (master != sentMaster)
         {
             sentMaster = master;
