@@ -71,6 +71,13 @@ public static class TestAds
         set => firstInterstitialDelay = float.IsFinite(value) ? Math.Max(0f, value) : DefaultFirstInterstitialDelay;
     }
 
+    /// <summary>Sets both settings of the cap on interstitials (0 and 0: an interstitial may show at any time).</summary>
+    public static void SetInterstitialCap(float interval, float firstDelay)
+    {
+        InterstitialInterval = interval;
+        FirstInterstitialDelay = firstDelay;
+    }
+
     /// <summary>Unscaled seconds until an interstitial may show again (0 when one may show now).</summary>
     public static float InterstitialWait
     {

@@ -104,14 +104,14 @@ public class FanAdsTests
         Scenes.Load(1);
         host.RunFrames(3);
 
-        var banner = Assert.Single(TestAds.Banners);
-        Assert.NotSame(oldBanner, banner);
-        Assert.False(scene.Banner.adView!.Ad == oldBanner);
-
         // The old scene's video is still on screen; closing it pays nothing, as its placement is gone.
         TestAds.FinishShownAd();
         host.RunFrames(3);
         Assert.Equal(0, GameSharedUI.numberOfCoins);
+
+        var banner = Assert.Single(TestAds.Banners);
+        Assert.NotSame(oldBanner, banner);
+        Assert.False(scene.Banner.adView!.Ad == oldBanner);
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public class PartnerAdsSceneTests
         Assert.True(game.Host.RunUntil(() => tour.Finished, timeoutSeconds: 120f));
 
         Assert.Null(tour.Failure);
-        Assert.Equal(9, tour.Shots.Count);
+        Assert.Equal(10, tour.Shots.Count);
         Assert.Equal(AdsPrefab.MenuRewardAmount + PartnerAdsPrefab.GiftRewardAmount + PartnerAdsPrefab.WatchRewardAmount, GameSharedUI.numberOfCoins);
     }
 
@@ -48,6 +48,7 @@ public class PartnerAdsSceneTests
     public void Retry_on_a_levels_game_over_screen_shows_network_cs_interstitial_and_reloads_the_level()
     {
         using var game = new TestGame();
+        TestAds.SetInterstitialCap(0f, 0f);
         game.Host.Start(SceneIndex.FirstLevel);
         game.Host.RunFor(1f);
         var loads = 0;
@@ -70,6 +71,7 @@ public class PartnerAdsSceneTests
     {
         using var game = new TestGame();
         TestAds.LoadLatency = 0f;
+        TestAds.SetInterstitialCap(0f, 0f);
         game.Host.Start(SceneIndex.Loading);
         game.Host.RunFor(1f);
 

@@ -41,6 +41,11 @@ public static class AdsSandbox
         var vexa = PartnerAdsPrefab.Vexa(vexaWatch);
         var vexaBanner = PartnerAdsPrefab.VexaBanner(NetworkCBannerPosition.BottomCenter);
 
+        var board = canvas.AddComponent<AdCapBoard>();
+        board.capText = UiKit.Label(canvas, string.Empty, 0.5f, 0.5f, new Vector2(0, -60), new Vector2(1200, 60), 36, UiKit.Ink, bold: true);
+        var interval = UiKit.Button(canvas, "Interval", 0.5f, 0.5f, new Vector2(0, 300), new Vector2(420, 90), UiKit.Go, board.NextInterval);
+        board.buttonLabel = interval.Object.Transform.Find("Text")!.Object.GetComponent<Text>()!;
+
         var tour = new SceneObject("Ads Tour").AddComponent<AdsSandboxTour>();
         tour.folder = pictures ?? string.Empty;
         tour.Enabled = pictures is not null;
