@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using RumbleTown.Platform.Audio;
 using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Input;
 
@@ -247,6 +248,7 @@ public static class TestAds
         ShownAd = ad;
         InputSystem.PointerBlocked = true;
         Engine.IsHeld = true;
+        AudioListener.Muted = true;
         Enqueue(ad, AdSignal.Opened, null, fromService: false);
         return true;
     }
@@ -428,6 +430,7 @@ public static class TestAds
         ShownAd = null;
         InputSystem.PointerBlocked = false;
         Engine.IsHeld = false;
+        AudioListener.Muted = false;
         lastFullWindowEnd = GameTime.UnscaledTimeAsDouble;
         if (ad.State == TestAdState.Showing)
         {
