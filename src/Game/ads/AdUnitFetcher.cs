@@ -9,7 +9,12 @@ namespace RumbleTown;
 /// </summary>
 public abstract class AdUnitFetcher : Component
 {
+    /// <summary>The fetcher classes with a download under way: a second fetcher of the same network waits for it rather than asking again.</summary>
+    private static readonly HashSet<Type> InFlight = new();
+
     public string jsonFileURL = string.Empty;
+
+    static AdUnitFetcher() => ProcessState.Register(InFlight.Clear);
 
     /// <summary>The fetcher's own once-per-run flag.</summary>
     protected abstract bool Loaded { get; set; }
@@ -17,19 +22,31 @@ public abstract class AdUnitFetcher : Component
     public IEnumerator GetData(string url)
     {
         var name = GetType().Name;
-        using var request = Http.Get(url);
-        yield return request;
+        InFlight.Add(GetType());
+        try
+        {
+            using var request = Http.Get(url);
+            yield return request;
+            Finish(name, request);
+        }
+        finally
+        {
+            InFlight.Remove(GetType());
+        }
+    }
 
+    private void Finish(string name, HttpRequest request)
+    {
         if (!request.Succeeded)
         {
             Log.Warning($"[{name}] Error: " + request.Error);
-            yield break;
+            return;
         }
 
         if (!Publish(request.Text, out var error))
         {
             Log.Warning($"[{name}] Error: " + error);
-            yield break;
+            return;
         }
 
         Loaded = true;
@@ -38,7 +55,7 @@ public abstract class AdUnitFetcher : Component
 
     protected override void OnStart()
     {
-        if (Loaded)
+        if (Loaded || InFlight.Contains(GetType()))
         {
             return;
         }

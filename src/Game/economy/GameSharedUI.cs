@@ -9,7 +9,7 @@ public class GameSharedUI : Component
 
     public Text[] coinsUIText = Array.Empty<Text>();
 
-    // The counters are rewritten every physics step; the text is only rebuilt when the balance changed.
+    // The counters are rewritten every physics step and every frame; the text is only rebuilt when the balance changed.
     private int shownValue;
     private string shownText = "0";
 
@@ -104,6 +104,9 @@ public class GameSharedUI : Component
     }
 
     protected override void OnPhysicsStep() => UpdateCoinsUIText();
+
+    // Physics steps stop while the game is paused; a gift paid in the pause menu must show at once all the same.
+    protected override void OnUpdate() => UpdateCoinsUIText();
 
     protected override void OnDestroyed()
     {

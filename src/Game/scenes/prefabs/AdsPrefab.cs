@@ -9,13 +9,20 @@ public static class AdsPrefab
     /// <summary>Coins paid by the menu's watch-an-ad button.</summary>
     public const int MenuRewardAmount = 50;
 
-    /// <summary>The network A controller and, beside it, the fetcher of its ad-unit file.</summary>
+    /// <summary>
+    /// The network A controller and, when it takes the published ad units, the fetcher of its ad-unit file beside it
+    /// (a controller that keeps its own units has nothing to fetch, and a second fetch of one file is wasted).
+    /// </summary>
     public static Admob Controller(Transform? parent = null, bool serverAdUnitsEnabled = true)
     {
         var o = new SceneObject("Admob", parent);
         var admob = o.AddComponent<Admob>();
         admob.serverAdUnitsEnabled = serverAdUnitsEnabled;
-        o.AddComponent<AdmobServer>();
+        if (serverAdUnitsEnabled)
+        {
+            o.AddComponent<AdmobServer>();
+        }
+
         return admob;
     }
 
