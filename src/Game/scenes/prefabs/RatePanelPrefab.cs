@@ -23,7 +23,7 @@ public static class RatePanelPrefab
         for (var i = 0; i < StarCount; i++)
         {
             var count = i + 1;
-            var star = UiKit.Button(card, $"Star {count}", 0.5f, 0.5f, new Vector2((i - 2) * 120, 10), new Vector2(104, 104), RatePanel.Unlit, () => rate.Choose(count));
+            var star = UiKit.Button(card, $"Star {count}", 0.5f, 0.5f, new Vector2((i - 2) * 120, -30), new Vector2(104, 104), RatePanel.Unlit, () => rate.Choose(count));
             var image = star.Object.GetComponent<Image>()!;
             image.Sprite = Star;
             star.Object.Transform.Find("Text")!.Object.GetComponent<Text>()!.Content = string.Empty;
@@ -31,7 +31,7 @@ public static class RatePanelPrefab
         }
 
         // Named apart from the pause menu's own Rate button, which opens this card.
-        UiKit.Button(card, "Rate", 0.5f, 0.5f, new Vector2(0, 140), new Vector2(300, 100), UiKit.Go, rate.Rate).Object.Name = StoreButton;
+        UiKit.Button(card, "Rate", 0.5f, 0.5f, new Vector2(0, 85), new Vector2(300, 90), UiKit.Go, rate.Rate).Object.Name = StoreButton;
         return rate;
     }
 }
