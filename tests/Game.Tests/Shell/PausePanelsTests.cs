@@ -21,10 +21,15 @@ public class PausePanelsTests
         Assert.True(game.Host.RunUntil(() => TestAds.ShownAd is { Network: var n, Format: AdFormat.Rewarded } && n == TestAdNetwork.A, 5f));
         TestAds.FinishShownAd();
         game.Host.RunFrames(3);
-
-        Assert.Equal(0f, GameTime.Scale);
         Assert.Equal(before + LevelPanelsPrefab.GiftPanelReward, GameSharedUI.numberOfCoins);
-        Assert.Equal(GameSharedUI.FormatCoins(GameSharedUI.numberOfCoins), GameSharedUI.Instance!.coinsUIText[0].Content);
+
+        // The counter climbs to the new balance while the game stays paused.
+        var counter = GameSharedUI.Instance!.coinsUIText[0];
+        game.Host.RunFrames(6);
+        Assert.NotEqual(GameSharedUI.FormatCoins(before), counter.Content);
+        game.Host.RunFor(GameSharedUI.CountUpSeconds + 0.2f);
+        Assert.Equal(0f, GameTime.Scale);
+        Assert.Equal(GameSharedUI.FormatCoins(GameSharedUI.numberOfCoins), counter.Content);
 
         // One reward per visit, and the button says so.
         Assert.Equal(AdmobRewardAd.WatchedText, watch.uiWatchAdTextGiftReward.Content);
