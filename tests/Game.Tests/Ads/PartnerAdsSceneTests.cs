@@ -62,6 +62,22 @@ public class PartnerAdsSceneTests
 
         Assert.Equal((1, SceneIndex.FirstLevel, 1f), (loads, Scenes.ActiveIndex, GameTime.Scale));
         Assert.Equal((TestAdNetwork.C, AdFormat.Interstitial), (TestAds.ShownAd?.Network, TestAds.ShownAd?.Format));
+
+        // The level waits behind the ad: no clock runs and nothing in it starts, until the ad closes.
+        var time = GameTime.Time;
+        var probe = new SceneObject("Probe").AddComponent<StartProbe>();
+        game.Host.RunFor(3f);
+        Assert.Equal((time, false), (GameTime.Time, probe.Started));
+        TestAds.CloseShownAd();
+        game.Host.RunFor(0.5f);
+        Assert.True(GameTime.Time > time && probe.Started);
+    }
+
+    private sealed class StartProbe : Component
+    {
+        public bool Started { get; private set; }
+
+        protected override void OnStart() => Started = true;
     }
 
     private static TestAdNetwork Network(string name) => name == "B" ? TestAdNetwork.B : TestAdNetwork.C;
