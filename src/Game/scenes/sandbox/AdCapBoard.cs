@@ -41,9 +41,8 @@ public class AdCapBoard : Component
 
         shownInterval = interval;
         shownWait = wait;
-        capText.Content = wait > 0
-            ? $"Interstitials: one per {interval} s, next in {wait} s"
-            : $"Interstitials: one per {interval} s, next may show now";
+        var rule = interval > 0 ? $"Interstitials: one per {interval} s" : "Interstitials: no interval";
+        capText.Content = wait > 0 ? $"{rule}, next in {wait} s" : $"{rule}, next may show now";
         buttonLabel.Content = $"Interval {interval} s";
     }
 }
