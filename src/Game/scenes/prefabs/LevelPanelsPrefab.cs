@@ -53,7 +53,7 @@ public static class LevelPanelsPrefab
 
         pauseResume.PauseMenu = pause.Shade;
         pauseResume.PauseMenuGiftAdmob = Side(canvas, pause, "Gift", -370, "Gift A Panel", "FREE COINS", "Watch a short ad for a gift.");
-        AdsPrefab.RewardButton(admob, pauseResume.PauseMenuGiftAdmob.Transform.Find("Card")!.Object, new Vector2(0, 30), GiftPanelReward);
+        AdsPrefab.RewardButton(admob, pauseResume.PauseMenuGiftAdmob.Transform.Find("Card")!.Object, new Vector2(0, 30), GiftPanelReward, noteBeside: false);
         pauseResume.PauseMenuGiftFAN = Side(canvas, pause, "Gift+", -185, "Gift B Panel", "MORE COINS", "More gifts, from our other partners.");
         PartnerAdsPrefab.LevelPanels(pauseResume.PauseMenuGiftFAN, overRetry);
         pauseResume.PauseMenuShopSwords = Side(canvas, pause, "Swords", 185, "Sword Shop Panel", "SWORDS", "The blacksmith opens soon.");
