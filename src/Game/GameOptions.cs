@@ -33,6 +33,7 @@ public sealed class GameOptions
         OptionRow.Value("--sandbox", "NAME", "open a test scene outside the build list (physics, ads)", null, (o, v) => o.Sandbox = v),
         OptionRow.Value("--tour", "DIR", "play a level by script (from the splash into the Yard, or the level of --scene N), saving pictures into DIR", null, (o, v) => o.TourDir = v),
         OptionRow.Flag("--list-tours", "print the build indices of the levels that have a tour", o => o.ListTours = true),
+        OptionRow.Flag("--list-scenes", "print every scene of the build list, one a line: its build index and name", o => o.ListScenes = true),
         OptionRow.Value("--record", "FILE", "write every frame's input, with the start (scene, seed, data folder), to FILE, so the run can be replayed", null, (o, v) => o.RecordFile = v),
         OptionRow.Value("--replay", "FILE", "play a recorded run back (in a window, or with --headless) and say whether it reached the same state, or in which frame it went another way", null, (o, v) => o.ReplayFile = v),
         OptionRow.Flag("--autoplay", "play every level of the build list in order by its tour, from the menu's New game, winning and losing each; one line per level", o => o.AutoPlay = true),
@@ -42,6 +43,7 @@ public sealed class GameOptions
             o.Seed = ParseInt("--seed", v, 0);
             o.SeedGiven = true;
         }),
+        OptionRow.Value("--difficulty", "LEVEL", "easy, normal or hard for this run, over the saved setting (which stays as it was)", "the saved setting, else normal", (o, v) => o.Difficulty = ParseDifficulty(v)),
         OptionRow.Flag("--saves", "print where the data folder is and what it holds (preferences, saved records, settings, screenshots, damaged files); changes nothing", o => o.Saves = true),
         OptionRow.Value("--audio-out", "FILE", "with --headless: mix the run's sound on its own frames into FILE (a stereo WAV), with the music and effects apart in FILE.stems.wav and every start in FILE.events.tsv; with --tour, the tour plays to its end", null, (o, v) => o.AudioOut = v),
         OptionRow.Value("--log", "FILE", "also write the log to FILE", null, (o, v) => o.LogFile = v),
@@ -85,6 +87,8 @@ public sealed class GameOptions
 
     public bool ListTours { get; private set; }
 
+    public bool ListScenes { get; private set; }
+
     public string? RecordFile { get; private set; }
 
     public string? ReplayFile { get; private set; }
@@ -99,6 +103,9 @@ public sealed class GameOptions
     public bool SeedGiven { get; private set; }
 
     public bool Saves { get; private set; }
+
+    /// <summary>The difficulty the command line fixes for this run, or null for the saved setting.</summary>
+    public Difficulty? Difficulty { get; private set; }
 
     public string? AudioOut { get; private set; }
 
@@ -207,6 +214,9 @@ public sealed class GameOptions
 
         return v;
     }
+
+    private static Difficulty ParseDifficulty(string text) =>
+        DifficultyRules.TryParse(text, out var d) ? d.Value : throw new FormatException($"--difficulty needs easy, normal or hard, not \"{text}\".");
 
     private static (int, int) ParseSize(string text)
     {

@@ -45,6 +45,16 @@ public static class Program
             return 0;
         }
 
+        if (options.ListScenes)
+        {
+            for (var i = 0; i < BuildList.Scenes.Length; i++)
+            {
+                ConsoleOut.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{i} {BuildList.Scenes[i].Name}"));
+            }
+
+            return 0;
+        }
+
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
     }
 
@@ -151,6 +161,11 @@ public static class Program
         }
 
         GameBoot.Prepare(session.DataDir);
+        DifficultyRules.Force(options.Difficulty);
+        if (options.Difficulty is { } difficulty)
+        {
+            Log.Info($"Difficulty: {DifficultyRules.Label(difficulty)} for this run (the saved setting is kept).");
+        }
         if (!Scenes.IsValidIndex(session.StartScene))
         {
             ConsoleOut.WriteError($"--scene {session.StartScene} is not in the build list (0 to {Scenes.Count - 1}).");

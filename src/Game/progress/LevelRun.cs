@@ -102,7 +102,7 @@ public class LevelRun : Component
             if (spot.Scene == scene)
             {
                 any = true;
-                if (!PetShelf.IsFound(spot.Kind))
+                if (!PetShelfPrefab.IsFound(spot.Kind))
                 {
                     return false;
                 }

@@ -24,6 +24,7 @@ internal sealed class MergeRig
     public static MergeRig Build(GameHost host, int allowance = 0, Action<MergeRig>? place = null)
     {
         TestAds.LoadLatency = 0f;
+        TestAds.SetInterstitialCap(0f, 0f);
         var rig = new MergeRig(host);
         host.Build(() =>
         {
@@ -59,7 +60,7 @@ internal sealed class MergeRig
             ui.CoinEnemyDeadeffect = Hidden("Coin Burst");
             ui.Fighteffect = Hidden("Fight Dust");
             rig.Ui = ui;
-            rig.Pop = EffectPrefabs.Pop().Object.GetComponent<Platform.Effects.ParticleSystem>()!;
+            rig.Pop = EffectPrefab.Pop().Object.GetComponent<Platform.Effects.ParticleSystem>()!;
             place?.Invoke(rig);
         });
         host.Frame();

@@ -75,7 +75,7 @@ public sealed class LevelRunTests : IDisposable
                 {
                     if (spot.Scene == scene)
                     {
-                        Prefs.SetInt(PetShelf.KeyOf(spot.Kind), 1);
+                        Prefs.SetInt(PetShelfPrefab.KeyOf(spot.Kind), 1);
                     }
                 }
 
