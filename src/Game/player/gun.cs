@@ -12,6 +12,11 @@ public class gun : Component
 {
     public const float ImpactSeconds = 2f;
 
+    /// <summary>How far back from the muzzle, and round it, an enemy counts as pressed against the gun.</summary>
+    public const float MuzzleReach = 0.3f;
+
+    private readonly List<Collider> touching = new();
+
     public int damage = 10;
     public float range = 100f;
     public float fireRate = 15f;
@@ -23,6 +28,14 @@ public class gun : Component
     public SceneObject impactEffect = null!;
     public ParticleSystem shootingeffect = null!;
     public float nextTimeToFire;
+
+    /// <summary>The streak of a shot from the muzzle to where it lands (its length along +Z is set per shot); optional.</summary>
+    public SceneObject? tracer;
+
+    /// <summary>How far a tracer reaches when the shot hits nothing.</summary>
+    public const float TracerReach = 40f;
+
+    public const float TracerSeconds = 0.09f;
 
     /// <summary>The on-screen gun button, which fires on the frame a pointer goes down on it; optional.</summary>
     public FixedButton? holdButton;
@@ -46,13 +59,51 @@ public class gun : Component
     public void Shoot()
     {
         shootingeffect.Play();
+        var muzzle = shootingeffect.Transform.Position;
+        FeedbackEvents.RaiseShot(muzzle);
         GameSounds.Play(GameSounds.GunShot);
-        if (!Physics.Raycast(fpsCam.Position, fpsCam.Forward, out var hit, range, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+
+        // A ray that starts inside an enemy (one pressed against the player) meets nothing: the muzzle hits it instead.
+        if (Pressed() is { } pressed)
         {
+            Hurt(pressed);
+            FeedbackEvents.RaiseImpact(fpsCam.Position, true);
             return;
         }
 
-        var o = hit.Object;
+        if (!Physics.Raycast(fpsCam.Position, fpsCam.Forward, out var hit, range, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        {
+            Streak(muzzle, fpsCam.Position + (fpsCam.Forward * MathF.Min(range, TracerReach)));
+            return;
+        }
+
+        Streak(muzzle, hit.Point);
+        FeedbackEvents.RaiseImpact(hit.Point, Hurt(hit.Object));
+
+        hit.Rigidbody?.AddForce(-hit.Normal * impactForce);
+        GameSounds.PlayAt(GameSounds.BulletImpact, hit.Point);
+        var effect = Objects.Instantiate(impactEffect, hit.Point, MathX.LookRotation(hit.Normal));
+        Objects.Destroy(effect, ImpactSeconds);
+    }
+
+    /// <summary>An enemy touching the point-blank sphere round the muzzle, or null.</summary>
+    private SceneObject? Pressed()
+    {
+        var n = Physics.OverlapSphere(fpsCam.Position - (fpsCam.Forward * MuzzleReach), MuzzleReach, touching, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < n; i++)
+        {
+            if (touching[i].Object.GetComponent<RouteEnemy>() is not null)
+            {
+                return touching[i].Object;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Damages the enemy the shot reached; false when it reached no enemy the gun hurts.</summary>
+    private bool Hurt(SceneObject o)
+    {
         if (o.GetComponent<EnemyChaseAttackAI>() is { } melee)
         {
             melee.TakeDamage(damage);
@@ -65,10 +116,30 @@ public class gun : Component
         {
             officer.TakeDamage(damage);
         }
+        else
+        {
+            return false;
+        }
 
-        hit.Rigidbody?.AddForce(-hit.Normal * impactForce);
-        GameSounds.PlayAt(GameSounds.BulletImpact, hit.Point);
-        var effect = Objects.Instantiate(impactEffect, hit.Point, MathX.LookRotation(hit.Normal));
-        Objects.Destroy(effect, ImpactSeconds);
+        return true;
+    }
+
+    private void Streak(Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        var length = along.Length();
+        if (tracer is null || length < 0.05f)
+        {
+            return;
+        }
+
+        var streak = Objects.Instantiate(tracer, from + (along * 0.5f), MathX.LookRotation(along));
+        if (streak.GetComponent<Pulse>() is { } fade)
+        {
+            fade.StartScale = new Vector3(fade.StartScale.X, fade.StartScale.Y, length);
+            fade.EndScale = new Vector3(fade.EndScale.X, fade.EndScale.Y, length);
+        }
+
+        Objects.Destroy(streak, TracerSeconds + 0.05f);
     }
 }

@@ -3,16 +3,20 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>
-/// Scene 4, Monster chase: a park of tall hedges laid out as a winding maze, with the living engine let loose behind
+/// Scene 4, Monster chase: a park of tall hedges laid out as a winding maze, with the runaway crusher let loose behind
 /// you. It rolls the whole maze looking for you and charges when you are close; the gate out is at the far end.
 /// </summary>
 public static class MonsterChaseScene
 {
-    public static readonly Vector3 Start = new(-6f, 0.05f, 2f);
+    /// <summary>Far enough from the pen that the engine needs a few seconds to reach a player who has not moved yet.</summary>
+    public static readonly Vector3 Start = new(6f, 0.05f, 2f);
 
     /// <summary>Where the engine waits: a pen at the left end of the first lane.</summary>
     public static readonly Vector3 Pen = new(-17f, 0f, 6f);
     public static readonly Vector3 Exit = new(0f, 0f, 56f);
+
+    /// <summary>The back of the pen, behind where the crusher waits.</summary>
+    public static readonly Vector3 Den = new(-18f, 0f, 2.6f);
 
     /// <summary>The lanes' turning points, in the order the maze is walked.</summary>
     public static readonly Vector3[] Turns =
@@ -49,9 +53,18 @@ public static class MonsterChaseScene
         // The engine waits in its pen beside the start and rolls out after you.
         var route = new List<Transform> { LevelPiecePrefab.Marker("Pen Gate", new Vector3(-11f, 0f, 6f)) };
         route.AddRange(EnemyPrefab.Route("Engine", Turns));
-        var engine = MonsterPrefab.Engine(Pen, route, howclose: 9f);
+        var engine = MonsterPrefab.Engine(Pen, route, howclose: 7f);
         engine.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
         engine.Enemy.Acceleration = 3f;
+
+        // The back of the pen is the crusher's den: whoever goes in there is not coming out.
+        LevelClipPrefab.Lose(level, Den, new Vector3(4f, 2.5f, 3f), "INTO THE DEN!", LossCause.Den);
+        WorldKit.Prop("Den Floor", Primitive.Box, Den + new Vector3(0f, 0.015f, 0f), new Vector3(4f, 0.03f, 3f), ColorF.FromBytes(70, 40, 34));
+        for (var i = 0; i < 4; i++)
+        {
+            // Warning stripes across the den's mouth.
+            WorldKit.Prop("Den Stripe", Primitive.Box, Den + new Vector3(-1.5f + i, 0.035f, 1.45f), new Vector3(0.5f, 0.03f, 0.25f), UiKit.Accent);
+        }
     }
 
     private static void BuildHedges()
