@@ -183,13 +183,8 @@ public sealed class ProgressKeeper : IEngineService
         }
         catch (FormatException e)
         {
+            // One that cannot be moved is never written over (the save writer keeps it until it is).
             var aside = AtomicFile.MoveAside(file);
-            if (aside is null)
-            {
-                // Writing over it would lose what the player might still want back.
-                SaveWriter.KeepUntilMovedAside(file, "the progress file is damaged and could not be set aside");
-            }
-
             Log.Warning($"[Progress] {LogText.Outside(file)} could not be read ({LogText.Outside(e.Message)}); {(aside is null ? "it was left as it is" : "it was kept as " + LogText.Outside(aside))} and a fresh record is used.");
             return new ProgressBook();
         }
