@@ -1,0 +1,538 @@
+using System.Collections;
+using RumbleTown.Platform.Rendering;
+using RumbleTown.Platform.UI;
+
+namespace RumbleTown;
+
+/// <summary>
+/// The human-limited player's decisions: it walks a level's route leg by leg, acting on the late glance of its eyes
+/// and moving only its hands. Its steps run <see cref="HumanLimits.ActionsPerSecond"/> times a second; between them
+/// the input stays as it was left, as a person's hand does.
+/// </summary>
+public sealed class HumanBrain
+{
+    private readonly HumanEyes eyes;
+    private readonly HumanHands hands;
+    private readonly HumanRoute route;
+    private readonly HumanLimits limits;
+    private Vector3 lastSeen;
+    private double lastSeenAt = double.NaN;
+    private Vector3 velocity;
+    private double nextStrike;
+    private double nextThrow;
+    private bool firing;
+
+    public HumanBrain(HumanEyes eyes, HumanHands hands, HumanRoute route, HumanLimits limits)
+    {
+        this.eyes = eyes;
+        this.hands = hands;
+        this.route = route;
+        this.limits = limits;
+    }
+
+    /// <summary>The leg under way, for the report of a run that did not get through.</summary>
+    public int LegIndex { get; private set; }
+
+    /// <summary>Real seconds of the run, as the hands count them.</summary>
+    public double Time { get; set; }
+
+    private Glance View => eyes.Now;
+
+    /// <summary>
+    /// Where the player's character is now, as a person judges it: where it was seen, a reaction time ago, carried on
+    /// by how it was moving then.
+    /// </summary>
+    private Vector3 Me => View.Player + (velocity * limits.Reaction);
+
+    private bool Over => View.WinShown || View.GameOverShown;
+
+    /// <summary>The route, one step per decision.</summary>
+    public IEnumerator Play()
+    {
+        for (LegIndex = 0; LegIndex < route.Legs.Count && !Over; LegIndex++)
+        {
+            var leg = route.Legs[LegIndex];
+            if (Environment.GetEnvironmentVariable("HUMAN_DEBUG") is not null)
+            {
+                Log.Info($"human leg {LegIndex + 1} {leg} at {View.Player} t {Time:0.0}");
+            }
+
+            var steps = leg switch
+            {
+                Leg.Go go => Go(go.To, go.Within, go.Pace, pushing: false),
+                Leg.Push push => Go(push.To, 0.8f, 1f, pushing: true),
+                Leg.Key key => Key(key.Name),
+                Leg.WaitFor wait => WaitFor(wait.Thing, wait.Ready, wait.Timeout),
+                Leg.TapOn tap => TapOn(tap.Thing),
+                Leg.Button button => PressButton(button.Name, button.Timeout),
+                Leg.Stomp stomp => Stomp(stomp.Guard),
+                Leg.Wires => Wires(),
+                Leg.MergeBoard => MergeBoard(),
+                Leg.Pause pause => Pause(pause.Seconds),
+                Leg.Finish finish => Finish(finish.Toward),
+                _ => Pause(0f),
+            };
+            while (steps.MoveNext())
+            {
+                yield return null;
+            }
+        }
+
+        hands.Stop();
+        while (true)
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>Called once per decision before the step: keeps the estimate of the character's own motion.</summary>
+    public void Observe()
+    {
+        if (!View.HasPlayer)
+        {
+            return;
+        }
+
+        if (!double.IsNaN(lastSeenAt) && View.Time > lastSeenAt + 1e-4)
+        {
+            var v = (View.Player - lastSeen) / (float)(View.Time - lastSeenAt);
+            v.Y = 0f;
+            velocity = v.Length() > 12f ? Vector3.Zero : v;
+        }
+
+        lastSeen = View.Player;
+        lastSeenAt = View.Time;
+    }
+
+    private IEnumerator Go(Vector3 to, float within, float pace, bool pushing)
+    {
+        var start = Time;
+        var checkAt = Time + 2.0;
+        var bestAtCheck = float.MaxValue;
+        var stuck = 0;
+        if (pushing)
+        {
+            hands.PointerDown(ScreenMiddle);
+        }
+
+        while (!Over && Time - start < 60.0)
+        {
+            if (route.Arms != Arms.None && Threat(out var foe))
+            {
+                yield return Fight(foe);
+                continue;
+            }
+
+            var d = Flat(to - Me);
+            var distance = d.Length();
+            if (distance <= within)
+            {
+                break;
+            }
+
+            if (Time >= checkAt)
+            {
+                // No way forward for a while: a person hops, then tries a step aside.
+                if (distance > bestAtCheck - 0.5f)
+                {
+                    stuck++;
+                    if (stuck % 2 == 1)
+                    {
+                        hands.Press(InputNames.Jump);
+                    }
+                    else
+                    {
+                        var aside = new Vector3(d.Z, 0f, -d.X) * (hands.NextDouble() < 0.5 ? 1f : -1f);
+                        hands.Steer(aside, 1f, View);
+                        yield return null;
+                        yield return null;
+                    }
+                }
+
+                bestAtCheck = MathF.Min(bestAtCheck, distance);
+                checkAt = Time + 2.0;
+            }
+
+            // Ease off on the last metres so as to stop on the spot rather than past it.
+            hands.Steer(d, Math.Clamp(distance / 2.5f, 0.2f, pace), View);
+            yield return null;
+        }
+
+        hands.Stop();
+        if (pushing)
+        {
+            hands.PointerUp();
+        }
+
+        ReleaseFire();
+    }
+
+    /// <summary>The nearest foe in view that has come within the route's reach.</summary>
+    private bool Threat(out Sighting foe)
+    {
+        if (eyes.Nearest(SightKind.Foe, out foe) && Flat(foe.Position - Me).Length() < route.Engage)
+        {
+            return true;
+        }
+
+        ReleaseFire();
+        return false;
+    }
+
+    private IEnumerator Fight(Sighting first)
+    {
+        var target = first.Object;
+        var end = Time + 20.0;
+        while (!Over && Time < end)
+        {
+            if (!See(target, out var at))
+            {
+                break;
+            }
+
+            var to = Flat(at - Me);
+            var distance = to.Length();
+            if (distance > route.Engage + 2f)
+            {
+                break;
+            }
+
+            var gun = (route.Arms & Arms.Gun) != 0;
+            var sword = (route.Arms & Arms.Sword) != 0;
+            var bombs = (route.Arms & Arms.Bombs) != 0;
+            if (gun && (distance > 2f || !sword))
+            {
+                // A light lean turns the character to face the foe without walking into it.
+                hands.Steer(to, 0.15f, View);
+                if (!firing)
+                {
+                    hands.Hold(InputNames.Shoot);
+                    firing = true;
+                }
+            }
+            else if (sword)
+            {
+                ReleaseFire();
+                if (distance > 1.6f)
+                {
+                    hands.Steer(to, 1f, View);
+                }
+                else
+                {
+                    hands.Steer(to, 0.15f, View);
+                    if (Time >= nextStrike)
+                    {
+                        hands.Press(InputNames.Strike);
+                        nextStrike = Time + SwordConroller.SwingSeconds + 0.1;
+                    }
+                }
+            }
+            else if (bombs && distance is > 3f and < 10f && Time >= nextThrow)
+            {
+                hands.Steer(to, 0.15f, View);
+                yield return null;
+                hands.Press(InputNames.Throw);
+                nextThrow = Time + 1.0;
+            }
+            else
+            {
+                break;
+            }
+
+            yield return null;
+        }
+
+        ReleaseFire();
+        hands.Stop();
+    }
+
+    private void ReleaseFire()
+    {
+        if (firing)
+        {
+            hands.Release(InputNames.Shoot);
+            firing = false;
+        }
+    }
+
+    private IEnumerator Key(string button)
+    {
+        hands.Press(button);
+        yield return null;
+    }
+
+    private IEnumerator Pause(float seconds)
+    {
+        hands.Stop();
+        var end = Time + seconds;
+        while (Time < end && !Over)
+        {
+            yield return null;
+        }
+    }
+
+    private IEnumerator WaitFor(string thing, Func<Vector3, bool> ready, float timeout)
+    {
+        hands.Stop();
+        var end = Time + timeout;
+        while (Time < end && !Over)
+        {
+            if (eyes.Sees(thing, out var at) && ready(at))
+            {
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    private IEnumerator TapOn(string thing)
+    {
+        hands.Stop();
+        var point = ScreenMiddle;
+        if (eyes.Sees(thing, out var at) && HumanEyes.ViewCamera() is { } cam)
+        {
+            var s = cam.WorldToScreenPoint(at + new Vector3(0f, 1f, 0f));
+            point = new Vector2(s.X, s.Y);
+        }
+
+        hands.Click(point);
+        yield return null;
+    }
+
+    private IEnumerator PressButton(string name, float timeout)
+    {
+        hands.Stop();
+        var end = Time + timeout;
+        while (Time < end)
+        {
+            if (Objects.Find(name) is { } o && o.GetComponent<UIRect>() is { } rect)
+            {
+                hands.Click(OnScreen(rect));
+                yield return null;
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    private IEnumerator Stomp(string guardName)
+    {
+        eyes.Watch(guardName);
+        var end = Time + 45.0;
+        var previous = float.NaN;
+        while (!Over && Time < end)
+        {
+            if (Objects.Find(guardName)?.GetComponent<StompGuard>() is not { knockedOut: false })
+            {
+                yield break;
+            }
+
+            if (!eyes.Sees(guardName, out var at))
+            {
+                hands.Stop();
+                previous = float.NaN;
+                yield return null;
+                continue;
+            }
+
+            var to = Flat(at - Me);
+            var distance = to.Length();
+            var closing = !float.IsNaN(previous) && distance < previous - 0.02f;
+            previous = distance;
+
+            // It rolls toward the player: jump as it comes within a hop, and come down on it.
+            if (closing && distance < 2.4f)
+            {
+                hands.Press(InputNames.Jump);
+                hands.Steer(to, 0.45f, View);
+                for (var i = 0; i < 5; i++)
+                {
+                    yield return null;
+                }
+
+                hands.Stop();
+                previous = float.NaN;
+                continue;
+            }
+
+            if (distance < 1.2f && !closing)
+            {
+                // Beside it as it passes: a step back out of its way.
+                hands.Steer(-to, 1f, View);
+                yield return null;
+                hands.Stop();
+            }
+            else
+            {
+                hands.Stop();
+            }
+
+            yield return null;
+        }
+    }
+
+    private IEnumerator Wires()
+    {
+        hands.Stop();
+        var end = Time + 10.0;
+        while (Objects.Find("Wiring Camera")?.GetComponent<Camera>() is null && Time < end)
+        {
+            yield return null;
+        }
+
+        for (var i = 0; i < 8 && Objects.Find("Wiring Camera")?.GetComponent<Camera>() is { } cam; i++)
+        {
+            // A person matches each wire's colour by eye; a missed drop is simply tried again.
+            var row = i % 4;
+            var from = Project(cam, WiringBoardPrefab.EndPosition(row, left: true));
+            var to = Project(cam, WiringBoardPrefab.EndPosition(WiringBoardPrefab.MatchingRow(row), left: false));
+            hands.PointerDown(from);
+            yield return null;
+            hands.Sweep(to, 0.5f);
+            while (hands.Sweeping)
+            {
+                yield return null;
+            }
+
+            hands.PointerUp();
+            yield return null;
+            yield return null;
+        }
+    }
+
+    private IEnumerator MergeBoard()
+    {
+        hands.Stop();
+        const string add = "Button + FIGHTER";
+        for (var i = 0; i < 12 && BotsManager.instance is { addhowmany: > 0 }; i++)
+        {
+            if (Objects.Find(add) is { } o && o.GetComponent<UIRect>() is { } rect)
+            {
+                hands.Click(OnScreen(rect));
+            }
+
+            yield return null;
+            yield return null;
+        }
+
+        for (var tries = 0; tries < 16 && MergePair(out var carried, out var onto) && Camera.Main is { } cam; tries++)
+        {
+            var grab = Project(cam, carried.Transform.Position + new Vector3(0f, 0.3f, 0f));
+            hands.PointerDown(grab);
+            yield return null;
+            var goal = grab + (Project(cam, onto.Transform.Position) - Project(cam, carried.Transform.Position));
+            hands.Sweep(goal, 0.5f);
+            while (hands.Sweeping)
+            {
+                yield return null;
+            }
+
+            // A second, small move of the hand sets the carried fighter right over the other.
+            if (Objects.Exists(carried) && Objects.Exists(onto))
+            {
+                var error = Project(cam, onto.Transform.Position + new Vector3(0f, Merge.LiftHeight, 0f)) - Project(cam, carried.Transform.Position);
+                hands.Sweep(hands.PointerAt + error, 0.15f);
+                while (hands.Sweeping)
+                {
+                    yield return null;
+                }
+            }
+
+            hands.PointerUp();
+            yield return null;
+            yield return null;
+            yield return null;
+        }
+
+        yield return PressButton("Button FIGHT!", 3f);
+        while (!Over && !(Objects.Find("Lose Panel") is not null))
+        {
+            yield return null;
+        }
+    }
+
+    private IEnumerator Finish(Vector3 toward)
+    {
+        // The goal itself: walked into until the level says it is over.
+        while (!Over)
+        {
+            var inner = Go(toward, 0f, 1f, pushing: false);
+            while (inner.MoveNext())
+            {
+                yield return null;
+            }
+
+            yield return null;
+        }
+    }
+
+    /// <summary>Two fighters of one kind on the player's side of the board that can still merge, the lowest kind first.</summary>
+    private static bool MergePair(out SceneObject carried, out SceneObject onto)
+    {
+        carried = onto = null!;
+        if (BotsManager.instance is not { } manager || Merge.Instance is not { } merge)
+        {
+            return false;
+        }
+
+        for (var rung = 0; rung < merge.dinos.Count - 1; rung++)
+        {
+            var kind = Merge.ModelName(merge.dinos[rung]);
+            SceneObject? first = null;
+            foreach (var b in manager.playerbots)
+            {
+                if (!Objects.Exists(b) || Merge.ModelName(b) != kind)
+                {
+                    continue;
+                }
+
+                if (first is null)
+                {
+                    first = b;
+                    continue;
+                }
+
+                carried = b;
+                onto = first;
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool See(SceneObject target, out Vector3 at)
+    {
+        foreach (var s in View.Seen)
+        {
+            if (ReferenceEquals(s.Object, target))
+            {
+                at = s.Position;
+                return true;
+            }
+        }
+
+        at = default;
+        return false;
+    }
+
+    private static Vector2 ScreenMiddle => new(Screen.Width * 0.5f, Screen.Height * 0.46f);
+
+    private static Vector2 OnScreen(UIRect rect)
+    {
+        var reference = rect.Object.GetComponentInParent<UICanvas>()?.ReferenceResolution ?? new Vector2(UICanvas.DefaultReferenceWidth, UICanvas.DefaultReferenceHeight);
+        UISystem.CanvasTransform(reference, out var scale, out var offset);
+        var r = rect.LayoutRect;
+        return offset + (new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)) * scale);
+    }
+
+    private static Vector2 Project(Camera cam, Vector3 world)
+    {
+        var s = cam.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
