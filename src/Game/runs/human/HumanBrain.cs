@@ -38,6 +38,8 @@ public sealed class HumanBrain
 
     private Glance View => eyes.Now;
 
+    private static bool Debug { get; } = Environment.GetEnvironmentVariable("HUMAN_DEBUG") is not null;
+
     /// <summary>
     /// Where the player's character is now, as a person judges it: where it was seen, a reaction time ago, carried on
     /// by how it was moving then.
@@ -52,7 +54,7 @@ public sealed class HumanBrain
         for (LegIndex = 0; LegIndex < route.Legs.Count && !Over; LegIndex++)
         {
             var leg = route.Legs[LegIndex];
-            if (Environment.GetEnvironmentVariable("HUMAN_DEBUG") is not null)
+            if (Debug)
             {
                 Log.Info($"human leg {LegIndex + 1} {leg} at {View.Player} t {Time:0.0}");
             }
@@ -62,8 +64,9 @@ public sealed class HumanBrain
                 Leg.Go go => Go(go.To, go.Within, go.Pace, pushing: false),
                 Leg.Push push => Go(push.To, 0.8f, 1f, pushing: true),
                 Leg.Key key => Key(key.Name),
-                Leg.WaitFor wait => WaitFor(wait.Thing, wait.Ready, wait.Timeout),
+                Leg.WaitFor wait => WaitFor(wait.Thing, wait.Ready, wait.Timeout, wait.Arriving),
                 Leg.TapOn tap => TapOn(tap.Thing),
+                Leg.OpenDoor door => OpenDoor(door.Door, door.Stand),
                 Leg.Button button => PressButton(button.Name, button.Timeout),
                 Leg.Stomp stomp => Stomp(stomp.Guard),
                 Leg.Wires => Wires(),
@@ -151,6 +154,11 @@ public sealed class HumanBrain
 
                 bestAtCheck = MathF.Min(bestAtCheck, distance);
                 checkAt = Time + 2.0;
+            }
+
+            if (Debug && (int)(Time * 6) % 6 == 0)
+            {
+                Log.Info($"human   go {to} me {Me} seen {View.Player} d {distance:0.00}");
             }
 
             // Ease off on the last metres so as to stop on the spot rather than past it.
@@ -271,15 +279,21 @@ public sealed class HumanBrain
         }
     }
 
-    private IEnumerator WaitFor(string thing, Func<Vector3, bool> ready, float timeout)
+    private IEnumerator WaitFor(string thing, Func<Vector3, bool> ready, float timeout, bool arriving)
     {
         hands.Stop();
         var end = Time + timeout;
+        var seenAway = !arriving;
         while (Time < end && !Over)
         {
-            if (eyes.Sees(thing, out var at) && ready(at))
+            if (eyes.Sees(thing, out var at))
             {
-                yield break;
+                if (ready(at) && seenAway)
+                {
+                    yield break;
+                }
+
+                seenAway |= !ready(at);
             }
 
             yield return null;
@@ -299,6 +313,46 @@ public sealed class HumanBrain
         hands.Click(point);
         yield return null;
     }
+
+    private IEnumerator OpenDoor(string door, Vector3 stand)
+    {
+        for (var attempt = 0; attempt < 6 && !Over; attempt++)
+        {
+            if (DoorOpen(door))
+            {
+                yield break;
+            }
+
+            var walk = Go(stand, 0.4f, 0.7f, pushing: false);
+            while (walk.MoveNext())
+            {
+                yield return null;
+            }
+
+            // The hint on the HUD says the door can be tapped from here.
+            for (var i = 0; i < 6 && Objects.Find("Door Hint") is null; i++)
+            {
+                hands.Steer(Flat(stand - Me) + new Vector3(0f, 0f, 0.3f), 0.3f, View);
+                yield return null;
+            }
+
+            hands.Stop();
+            var tap = TapOn(door);
+            while (tap.MoveNext())
+            {
+                yield return null;
+            }
+
+            for (var i = 0; i < 9; i++)
+            {
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>Whether the door stands open, as its swung panel shows.</summary>
+    private static bool DoorOpen(string door) =>
+        Objects.Find(door)?.GetComponent<RumbleTown.Platform.Animation.Animator>()?.IsInState(DoorPanel.OpenState) == true;
 
     private IEnumerator PressButton(string name, float timeout)
     {

@@ -12,11 +12,17 @@ public abstract record Leg
     /// <summary>A press of a key (a virtual button such as "Jump").</summary>
     public sealed record Key(string Name) : Leg;
 
-    /// <summary>Stand still until the named thing is seen where <paramref name="Ready"/> holds.</summary>
-    public sealed record WaitFor(string Thing, Func<Vector3, bool> Ready, float Timeout = 20f) : Leg;
+    /// <summary>
+    /// Stand still until the named thing is seen where <paramref name="Ready"/> holds; with <paramref name="Arriving"/>,
+    /// only once it has been seen elsewhere first (it has come, rather than is about to leave).
+    /// </summary>
+    public sealed record WaitFor(string Thing, Func<Vector3, bool> Ready, float Timeout = 20f, bool Arriving = false) : Leg;
 
     /// <summary>Click on the named thing where the screen shows it (the middle of the screen when it is out of view).</summary>
     public sealed record TapOn(string Thing) : Leg;
+
+    /// <summary>Walk up to a door until its hint shows, tap on it, and tap again until it is seen open.</summary>
+    public sealed record OpenDoor(string Door, Vector3 Stand) : Leg;
 
     /// <summary>Click the named on-screen button where it is drawn.</summary>
     public sealed record Button(string Name, float Timeout = 5f) : Leg;
