@@ -61,7 +61,7 @@ public sealed class HumanBrain
 
             var steps = leg switch
             {
-                Leg.Go go => Go(go.To, go.Within, go.Pace, pushing: false),
+                Leg.Go go => Go(go.To, go.Within, go.Pace, pushing: false, go.Until),
                 Leg.Push push => Go(push.To, 0.8f, 1f, pushing: true),
                 Leg.Key key => Key(key.Name),
                 Leg.WaitFor wait => WaitFor(wait.Thing, wait.Ready, wait.Timeout, wait.Arriving),
@@ -107,7 +107,7 @@ public sealed class HumanBrain
         lastSeenAt = View.Time;
     }
 
-    private IEnumerator Go(Vector3 to, float within, float pace, bool pushing)
+    private IEnumerator Go(Vector3 to, float within, float pace, bool pushing, string? until = null)
     {
         var start = Time;
         var checkAt = Time + 2.0;
@@ -128,7 +128,7 @@ public sealed class HumanBrain
 
             var d = Flat(to - Me);
             var distance = d.Length();
-            if (distance <= within)
+            if (distance <= within || (until is not null && Objects.Find(until) is not null))
             {
                 break;
             }
@@ -436,9 +436,9 @@ public sealed class HumanBrain
             yield return null;
         }
 
-        for (var i = 0; i < 8 && Objects.Find("Wiring Camera")?.GetComponent<Camera>() is { } cam; i++)
+        // A person matches each wire's colour by eye; when the board's light stays off, the round is tried again.
+        for (var i = 0; i < 12 && Objects.Find("Board Light") is null && Objects.Find("Wiring Camera")?.GetComponent<Camera>() is { } cam; i++)
         {
-            // A person matches each wire's colour by eye; a missed drop is simply tried again.
             var row = i % 4;
             var from = Project(cam, WiringBoardPrefab.EndPosition(row, left: true));
             var to = Project(cam, WiringBoardPrefab.EndPosition(WiringBoardPrefab.MatchingRow(row), left: false));
@@ -452,6 +452,12 @@ public sealed class HumanBrain
 
             hands.PointerUp();
             yield return null;
+            yield return null;
+        }
+
+        // The board hands the view back by itself.
+        for (var i = 0; i < 60 && Objects.Find("Wiring Camera") is not null; i++)
+        {
             yield return null;
         }
     }

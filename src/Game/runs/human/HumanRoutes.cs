@@ -17,7 +17,7 @@ public static class HumanRoutes
     {
         var routes = new[]
         {
-            Yard(), MonsterChase(), Warehouse(), PillRoom(),
+            Yard(), MonsterChase(), Warehouse(), PillRoom(), PetPark(), HandPrintLab(),
         };
         var map = new Dictionary<int, HumanRoute>();
         foreach (var r in routes)
@@ -92,4 +92,63 @@ public static class HumanRoutes
         new Leg.Go(P(-4f, 0f, 7f), Within: 0.5f),
         new Leg.Finish(P(-4f, 0f, 11f)),
     ], []);
+
+    private static HumanRoute PetPark() => new(SceneIndex.PetPark, Arms.None, 0f, 240f,
+    [
+        new Leg.Go(P(-6f, 0f, 4f)),
+        new Leg.Go(P(-7.5f, 0f, 14.2f)),
+        new Leg.Go(P(-11f, 0f, 14.2f)),
+        new Leg.Go(P(-11f, 0f, 10f), Within: 0.5f),
+        new Leg.Go(P(-11f, 0f, 14.2f)),
+        new Leg.Go(P(5.4f, 0f, 16f)),
+        new Leg.Go(P(11f, 1.6f, 16f), Within: 0.5f),
+        new Leg.Go(P(4.5f, 0f, 16f)),
+        new Leg.Go(P(4.5f, 0f, 22f)),
+        new Leg.Go(P(4.5f, PetParkScene.Bed, 26f)),
+        new Leg.Go(P(0.6f, PetParkScene.Bed, 26f), Within: 0.5f),
+        new Leg.Go(P(3f, PetParkScene.Bed, 28.5f), Within: 0.5f),
+        new Leg.Go(P(4.5f, PetParkScene.Bed, 24f)),
+        new Leg.Go(P(4.5f, 0f, 17f)),
+        new Leg.Go(P(0f, 0f, 16.5f)),
+        new Leg.Go(P(0f, PetParkScene.Deck, 26f), Within: 0.5f),
+        new Leg.Go(P(0f, 0f, 37f)),
+        new Leg.Go(P(0f, 0f, 38.5f), Within: 0.5f),
+        new Leg.Stomp("Park Bot 1"),
+        new Leg.Go(P(5f, 0f, 40f)),
+        new Leg.WaitFor("Park Lift", p => p.Y < -0.1f, 30f, Arriving: true),
+        new Leg.Go(P(8f, 0f, 40f), Within: 0.4f, Pace: 0.8f),
+        new Leg.WaitFor("Park Lift", p => p.Y > 2.9f, 20f),
+        new Leg.Go(P(11f, 3.2f, 40f), Within: 0.5f),
+        new Leg.Go(P(14f, 0f, 40f)),
+        new Leg.Go(P(0f, 0f, 43f)),
+        new Leg.Go(P(0f, 0f, 45f), Within: 0.5f),
+        new Leg.Stomp("Park Bot 2"),
+        new Leg.Go(P(-1f, 0f, 48f)),
+        new Leg.Go(P(-4f, 0f, 48f), Within: 0.5f),
+        new Leg.Go(P(-1f, 0f, 48f)),
+        new Leg.Finish(P(0f, 0.9f, 55f)),
+    ], ["Park Lift"]);
+
+    private static HumanRoute HandPrintLab() => new(SceneIndex.HandPrintLab, Arms.None, 0f, 180f,
+    [
+        new Leg.Go(P(2.3f, 0f, 2.4f), Within: 0.4f),
+        new Leg.Go(P(2.3f, 0f, 2.9f), Within: 0.2f, Pace: 0.3f),
+        new Leg.Pause(1.5f),
+        new Leg.Go(P(0f, 0f, 4f)),
+        new Leg.Go(P(0f, 0f, 8.5f)),
+        new Leg.Go(P(-2.3f, 0f, 11.4f), Within: 0.4f),
+        new Leg.Go(P(-2.3f, 0f, 11.9f), Within: 0.2f, Pace: 0.3f),
+        new Leg.Pause(1.5f),
+        new Leg.Go(P(0f, 0f, 16f)),
+        new Leg.Go(P(0f, 0f, 20.5f)),
+        new Leg.Go(P(-6f, 0f, 26f), Within: 0.5f),
+        new Leg.Go(P(3f, 0f, 24f)),
+        new Leg.Go(P(5.6f, 0f, 24f), Within: 0.1f, Pace: 0.5f, Until: "Wiring Camera"),
+        new Leg.Wires(),
+        new Leg.Go(P(3f, 0f, 24f)),
+        new Leg.Go(P(0f, 0f, 28f)),
+        new Leg.Go(P(0f, 0f, 32.5f), Within: 0.5f),
+        new Leg.WaitFor("Lab Monster", p => MathF.Abs(p.X) > 4.5f, 30f, Arriving: true),
+        new Leg.Finish(P(0f, 0f, 44f)),
+    ], ["Lab Monster"]);
 }

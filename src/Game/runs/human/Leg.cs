@@ -3,8 +3,11 @@ namespace RumbleTown;
 /// <summary>One stretch of a level's route for the human-limited player: where to go and what to do there.</summary>
 public abstract record Leg
 {
-    /// <summary>Walk to a waypoint by the player's own steering, fighting what comes close when the route arms it.</summary>
-    public sealed record Go(Vector3 To, float Within = 0.8f, float Pace = 1f) : Leg;
+    /// <summary>
+    /// Walk to a waypoint by the player's own steering, fighting what comes close when the route arms it; the walk
+    /// also ends once the screen shows <paramref name="Until"/> (a view that takes over, such as a task's close-up).
+    /// </summary>
+    public sealed record Go(Vector3 To, float Within = 0.8f, float Pace = 1f, string? Until = null) : Leg;
 
     /// <summary>Like <see cref="Go"/>, holding the pointer down in the world on the way (a push).</summary>
     public sealed record Push(Vector3 To) : Leg;
