@@ -38,6 +38,8 @@ public sealed class HumanBrain
 
     private Glance View => eyes.Now;
 
+    private static int DebugEvery { get; } = int.TryParse(Environment.GetEnvironmentVariable("HUMAN_DEBUG"), out var n) && n > 0 ? n : 6;
+
     private static bool Debug { get; } = Environment.GetEnvironmentVariable("HUMAN_DEBUG") is not null;
 
     /// <summary>
@@ -75,8 +77,24 @@ public sealed class HumanBrain
                 Leg.Finish finish => Finish(finish.Toward),
                 _ => Pause(0f),
             };
-            while (steps.MoveNext())
+            var stack = new Stack<IEnumerator>();
+            stack.Push(steps);
+            while (stack.Count > 0)
             {
+                var top = stack.Peek();
+                if (!top.MoveNext())
+                {
+                    stack.Pop();
+                    continue;
+                }
+
+                // A step may hand over to a nested one (a fight on the way): it runs to its end first.
+                if (top.Current is IEnumerator nested)
+                {
+                    stack.Push(nested);
+                    continue;
+                }
+
                 yield return null;
             }
         }
@@ -156,7 +174,7 @@ public sealed class HumanBrain
                 checkAt = Time + 2.0;
             }
 
-            if (Debug && (int)(Time * 6) % 6 == 0)
+            if (Debug && (int)(Time * 6) % DebugEvery == 0)
             {
                 Log.Info($"human   go {to} me {Me} seen {View.Player} d {distance:0.00}");
             }
@@ -203,6 +221,11 @@ public sealed class HumanBrain
             if (distance > route.Engage + 2f)
             {
                 break;
+            }
+
+            if (Debug && (int)(Time * 6) % 3 == 0)
+            {
+                Log.Info($"human   fight {target.Name} at {at} me {Me} d {distance:0.00} hearts {View.Hearts}");
             }
 
             var gun = (route.Arms & Arms.Gun) != 0;
@@ -323,11 +346,7 @@ public sealed class HumanBrain
                 yield break;
             }
 
-            var walk = Go(stand, 0.4f, 0.7f, pushing: false);
-            while (walk.MoveNext())
-            {
-                yield return null;
-            }
+            yield return Go(stand, 0.4f, 0.7f, pushing: false);
 
             // The hint on the HUD says the door can be tapped from here.
             for (var i = 0; i < 6 && Objects.Find("Door Hint") is null; i++)
@@ -337,11 +356,7 @@ public sealed class HumanBrain
             }
 
             hands.Stop();
-            var tap = TapOn(door);
-            while (tap.MoveNext())
-            {
-                yield return null;
-            }
+            yield return TapOn(door);
 
             for (var i = 0; i < 9; i++)
             {
@@ -518,11 +533,7 @@ public sealed class HumanBrain
         // The goal itself: walked into until the level says it is over.
         while (!Over)
         {
-            var inner = Go(toward, 0f, 1f, pushing: false);
-            while (inner.MoveNext())
-            {
-                yield return null;
-            }
+            yield return Go(toward, 0f, 1f, pushing: false);
 
             yield return null;
         }

@@ -194,7 +194,9 @@ public sealed class HumanEyes
         {
             if (!e.IsDying)
             {
-                Spot(g, cam, e.Object, SightKind.Foe, 1f);
+                // A monster looks like one: a person tells it from a gang member at a glance.
+                var monster = e is EnemyChaseAIChooChoo or EnemyChaseAIOpila or EnemyChaseAICharles;
+                Spot(g, cam, e.Object, monster ? SightKind.Monster : SightKind.Foe, 1f);
             }
         }
 

@@ -17,7 +17,7 @@ public static class HumanRoutes
     {
         var routes = new[]
         {
-            Yard(), MonsterChase(), Warehouse(), PillRoom(), PetPark(), HandPrintLab(),
+            Yard(), MonsterChase(), Warehouse(), PillRoom(), PetPark(), HandPrintLab(), GangStreet(), FinalChase(), GuardCompound(), MergeArena(SceneIndex.MergeArena1), MergeArena(SceneIndex.MergeArena2),
         };
         var map = new Dictionary<int, HumanRoute>();
         foreach (var r in routes)
@@ -151,4 +151,37 @@ public static class HumanRoutes
         new Leg.WaitFor("Lab Monster", p => MathF.Abs(p.X) > 4.5f, 30f, Arriving: true),
         new Leg.Finish(P(0f, 0f, 44f)),
     ], ["Lab Monster"]);
+
+    private static HumanRoute GangStreet() => new(SceneIndex.GangStreet, Arms.Gun, 14f, 180f,
+    [
+        new Leg.Go(P(-2f, 0f, 6f)),
+        new Leg.Go(P(-2f, 0f, 16f)),
+        new Leg.Go(P(-2f, 0f, 24f)),
+        new Leg.Go(P(-2f, 0f, 34f)),
+        new Leg.Go(P(-2f, 0f, 46f)),
+        new Leg.Go(P(-1f, 0f, 58f)),
+        new Leg.Go(P(-0.5f, 0f, 70f)),
+        new Leg.Finish(GangStreetScene.Goal),
+    ], []);
+
+    private static HumanRoute FinalChase()
+    {
+        var legs = new List<Leg>();
+        foreach (var point in FinalChaseScene.Lane)
+        {
+            legs.Add(new Leg.Go(point, Within: 1.5f));
+        }
+
+        legs.Add(new Leg.Finish(FinalChaseScene.Goal));
+        return new HumanRoute(SceneIndex.FinalChase, Arms.Gun, 12f, 180f, legs, []);
+    }
+
+    private static HumanRoute GuardCompound() => new(SceneIndex.GuardCompound, Arms.None, 0f, 180f,
+    [
+        new Leg.Go(GuardCompoundScene.AlleyEnd + P(0f, 0f, -1.2f), Within: 0.5f),
+        new Leg.WaitFor("Gate Guard", p => p.Z < 39f, 60f, Arriving: true),
+        new Leg.Finish(GuardCompoundScene.Gate),
+    ], ["Gate Guard"]);
+
+    private static HumanRoute MergeArena(int scene) => new(scene, Arms.None, 0f, 120f, [new Leg.Pause(0.5f), new Leg.MergeBoard()], []);
 }

@@ -6,6 +6,9 @@ public enum SightKind
     /// <summary>Something that fights: a brawler, a shooter, a chasing monster.</summary>
     Foe,
 
+    /// <summary>A monster: only bombs beat it, so it is run from.</summary>
+    Monster,
+
     /// <summary>A guard that can be knocked out by a jump on its head.</summary>
     Stompable,
 
