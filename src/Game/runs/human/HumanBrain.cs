@@ -21,6 +21,8 @@ public sealed class HumanBrain
     private double nextStrike;
     private double nextThrow;
     private bool firing;
+    private float barSeen;
+    private double barSince;
 
     public HumanBrain(HumanEyes eyes, HumanHands hands, HumanRoute route, HumanLimits limits)
     {
@@ -48,7 +50,8 @@ public sealed class HumanBrain
     /// </summary>
     private Vector3 Me => View.Player + (velocity * limits.Reaction);
 
-    private bool Over => View.WinShown || View.GameOverShown;
+    /// <summary>Whether the run is over as the screen shows it: the game-over card, or the win panel of a one-win level.</summary>
+    private bool Over => View.GameOverShown || (View.WinShown && route.Wins == 1);
 
     /// <summary>The route, one step per decision.</summary>
     public IEnumerator Play()
@@ -75,6 +78,8 @@ public sealed class HumanBrain
                 Leg.MergeBoard => MergeBoard(),
                 Leg.Pause pause => Pause(pause.Seconds),
                 Leg.Finish finish => Finish(finish.Toward),
+                Leg.Hunt hunt => Hunt(hunt.At, hunt.Seconds, hunt.Quiet),
+                Leg.UntilWin win => UntilWin(win.Toward, win.Seconds),
                 _ => Pause(0f),
             };
             var stack = new Stack<IEnumerator>();
@@ -125,7 +130,7 @@ public sealed class HumanBrain
         lastSeenAt = View.Time;
     }
 
-    private IEnumerator Go(Vector3 to, float within, float pace, bool pushing, string? until = null)
+    private IEnumerator Go(Vector3 to, float within, float pace, bool pushing, string? until = null, double timeout = 60.0)
     {
         var start = Time;
         var checkAt = Time + 2.0;
@@ -136,7 +141,7 @@ public sealed class HumanBrain
             hands.PointerDown(ScreenMiddle);
         }
 
-        while (!Over && Time - start < 60.0)
+        while (!Over && Time - start < timeout)
         {
             if (route.Arms != Arms.None && Threat(out var foe))
             {
@@ -146,7 +151,7 @@ public sealed class HumanBrain
 
             var d = Flat(to - Me);
             var distance = d.Length();
-            if (distance <= within || (until is not null && Objects.Find(until) is not null))
+            if (distance <= within || View.WinShown || (until is not null && Objects.Find(until) is not null))
             {
                 break;
             }
@@ -209,6 +214,8 @@ public sealed class HumanBrain
     {
         var target = first.Object;
         var end = Time + 20.0;
+        barSeen = float.MaxValue;
+        barSince = double.NaN;
         while (!Over && Time < end)
         {
             if (!See(target, out var at))
@@ -225,7 +232,7 @@ public sealed class HumanBrain
 
             if (Debug && (int)(Time * 6) % 3 == 0)
             {
-                Log.Info($"human   fight {target.Name} at {at} me {Me} d {distance:0.00} hearts {View.Hearts}");
+                Log.Info($"human   fight {target.Name} at {at} me {Me} d {distance:0.00} hearts {View.Hearts} hp {target.GetComponent<RouteEnemy>()?.enemyHP} facing {Vector3.Dot(Vector3.Normalize(Flat(at - Me)), Objects.FindWithTag(GameTags.Player)!.Transform.Forward):0.00}");
             }
 
             var gun = (route.Arms & Arms.Gun) != 0;
@@ -233,12 +240,35 @@ public sealed class HumanBrain
             var bombs = (route.Arms & Arms.Bombs) != 0;
             if (gun && (distance > 2f || !sword))
             {
-                // A light lean turns the character to face the foe without walking into it.
-                hands.Steer(to, 0.15f, View);
+                // The foe's health bar, over its head, shows whether the shots land; when it stands still for a
+                // second something is in the way (a car, a wall), and a person steps aside.
+                var bar = target.GetComponent<RouteEnemy>()?.enemyHealthBar?.Value ?? 0f;
+                if (bar < barSeen - 0.01f || double.IsNaN(barSince))
+                {
+                    barSeen = bar;
+                    barSince = Time;
+                }
+
+                if (firing && Time - barSince > 1.0)
+                {
+                    var aside = new Vector3(to.Z, 0f, -to.X) * (hands.NextDouble() < 0.5 ? 1f : -1f);
+                    hands.Steer(aside + (to * 0.3f), 1f, View);
+                    for (var i = 0; i < 3; i++)
+                    {
+                        yield return null;
+                    }
+
+                    barSince = Time;
+                    continue;
+                }
+
+                // A light lean turns the character to face the foe without walking into it; far off, it closes in.
+                hands.Steer(to, distance > route.Engage * 0.75f ? 0.45f : 0.15f, View);
                 if (!firing)
                 {
                     hands.Hold(InputNames.Shoot);
                     firing = true;
+                    barSince = Time;
                 }
             }
             else if (sword)
@@ -378,8 +408,19 @@ public sealed class HumanBrain
             if (Objects.Find(name) is { } o && o.GetComponent<UIRect>() is { } rect)
             {
                 hands.Click(OnScreen(rect));
-                yield return null;
-                yield break;
+
+                // The panel it sat on goes; until the eyes have seen it go, nothing behind it is acted on.
+                var wasWin = View.WinShown;
+                for (var i = 0; i < 12; i++)
+                {
+                    yield return null;
+                    if (Objects.Find(name) is null && (!wasWin || !View.WinShown))
+                    {
+                        yield break;
+                    }
+                }
+
+                continue;
             }
 
             yield return null;
@@ -531,12 +572,53 @@ public sealed class HumanBrain
     private IEnumerator Finish(Vector3 toward)
     {
         // The goal itself: walked into until the level says it is over.
-        while (!Over)
+        while (!Over && !View.WinShown)
         {
             yield return Go(toward, 0f, 1f, pushing: false);
 
             yield return null;
         }
+    }
+
+    private IEnumerator Hunt(Vector3 at, float seconds, float quiet)
+    {
+        var end = Time + seconds;
+        var lastFight = double.NaN;
+        var corner = 0;
+        while (!Over && !View.WinShown && Time < end)
+        {
+            if (Threat(out var foe))
+            {
+                yield return Fight(foe);
+                lastFight = Time;
+                continue;
+            }
+
+            if (quiet > 0f && !double.IsNaN(lastFight) && Time - lastFight > quiet)
+            {
+                break;
+            }
+
+            // Nobody in view: a round of the place, which turns the camera over all of it.
+            var round = at + (corner switch { 0 => new Vector3(0f, 0f, 4f), 1 => new Vector3(4f, 0f, 0f), 2 => new Vector3(0f, 0f, -4f), _ => new Vector3(-4f, 0f, 0f) });
+            corner = (corner + 1) % 4;
+            yield return Go(round, 1.2f, 0.8f, pushing: false, timeout: 6.0);
+        }
+
+        hands.Stop();
+        ReleaseFire();
+    }
+
+    private IEnumerator UntilWin(Vector3 toward, float seconds)
+    {
+        var end = Time + seconds;
+        while (!Over && !View.WinShown && Time < end)
+        {
+            yield return Go(toward, 0f, 1f, pushing: false, timeout: Math.Max(0.5, end - Time));
+            yield return null;
+        }
+
+        hands.Stop();
     }
 
     /// <summary>Two fighters of one kind on the player's side of the board that can still merge, the lowest kind first.</summary>

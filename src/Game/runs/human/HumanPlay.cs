@@ -32,6 +32,8 @@ public sealed class HumanPlay : Component
     private int heartsLost;
     private int lastHealth;
     private bool loading;
+    private int wins;
+    private bool winWasShown;
 
     /// <summary>Whether the run ends the process when every level has been played (the command line) or leaves the host running (tests).</summary>
     public bool quitWhenDone = true;
@@ -121,7 +123,14 @@ public sealed class HumanPlay : Component
 
         lastHealth = HealthManager.health;
         var seconds = (float)(clock - runStart);
-        if (Objects.Find("Win Panel") is not null)
+        var winShown = Objects.Find("Win Panel") is not null;
+        if (winShown && !winWasShown)
+        {
+            wins++;
+        }
+
+        winWasShown = winShown;
+        if (wins >= route!.Wins)
         {
             EndRun(new HumanRunResult(true, seconds, heartsLost, "won"));
             return;
@@ -129,7 +138,7 @@ public sealed class HumanPlay : Component
 
         if (Objects.Find("Game Over Screen") is not null || Objects.Find("Lose Panel") is not null)
         {
-            EndRun(new HumanRunResult(false, seconds, heartsLost, $"lost on leg {brain!.LegIndex + 1}"));
+            EndRun(new HumanRunResult(false, seconds, heartsLost, route.Wins > 1 ? $"lost on leg {brain!.LegIndex + 1} after {wins} wins" : $"lost on leg {brain!.LegIndex + 1}"));
             return;
         }
 
@@ -171,6 +180,8 @@ public sealed class HumanPlay : Component
         loading = false;
         runStart = clock;
         heartsLost = 0;
+        wins = 0;
+        winWasShown = false;
         lastHealth = HealthManager.health;
         foreach (var name in route!.Landmarks)
         {

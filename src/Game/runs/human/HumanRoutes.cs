@@ -17,7 +17,7 @@ public static class HumanRoutes
     {
         var routes = new[]
         {
-            Yard(), MonsterChase(), Warehouse(), PillRoom(), PetPark(), HandPrintLab(), GangStreet(), FinalChase(), GuardCompound(), MergeArena(SceneIndex.MergeArena1), MergeArena(SceneIndex.MergeArena2),
+            Yard(), MonsterChase(), Warehouse(), PillRoom(), PetPark(), HandPrintLab(), GangStreet(), FinalChase(), GuardCompound(), MergeArena(SceneIndex.MergeArena1), MergeArena(SceneIndex.MergeArena2), Town(),
         };
         var map = new Dictionary<int, HumanRoute>();
         foreach (var r in routes)
@@ -184,4 +184,60 @@ public static class HumanRoutes
     ], ["Gate Guard"]);
 
     private static HumanRoute MergeArena(int scene) => new(scene, Arms.None, 0f, 120f, [new Leg.Pause(0.5f), new Leg.MergeBoard()], []);
+
+    private static HumanRoute Town()
+    {
+        const string next = "Button Next mission";
+        var legs = new List<Leg>();
+        void Walk(params Vector3[] points)
+        {
+            foreach (var p in points)
+            {
+                legs.Add(new Leg.Go(p));
+            }
+        }
+
+        // Frank's three treasures in the park.
+        Walk(P(-14f, 0f, 2f), P(-26f, 0f, 4f), P(-26f, 0f, 10f), P(-29f, 0f, 10f), P(-36f, 0f, 4f), P(-46f, 0f, 4f), P(-46f, 0f, -2f), P(-42f, 0f, -2f), P(-46f, 0f, -2f), P(-46f, 0f, 4f), P(-36f, 0f, 6f));
+        legs.Add(new Leg.UntilWin(P(-36f, 0f, 17f)));
+        legs.Add(new Leg.Button(next, 10f));
+
+        // The follow camera looks north at a fixed offset: each gang is come at from the south, so it shows ahead.
+        // The green gang on Green Street.
+        Walk(P(-24f, 0f, 10f), P(-24f, 0f, -14f), P(28f, 0f, -14f));
+        legs.Add(new Leg.Hunt(TownScene.Places.GreenStreet + P(-2f, 0f, -12f), 120f));
+        legs.Add(new Leg.Button(next, 10f));
+
+        // The docks' yard: the blue gang, then the friend walked out of the gate.
+        Walk(P(24f, 0f, -14f), P(24f, 0f, 20f), P(-24f, 0f, 20f), P(-24f, 0f, 46f));
+        legs.Add(new Leg.Hunt(TownScene.Places.Docks + P(0f, 0f, -10f), 90f, Quiet: 6f));
+        Walk(P(-34f, 0f, 58f), TownScene.DocksGate + P(0f, 0f, 3f));
+        legs.Add(new Leg.UntilWin(TownScene.DocksGate + P(0f, 0f, -5f)));
+        legs.Add(new Leg.Button(next, 10f));
+
+        // The violet gang at the skate park.
+        Walk(P(-30f, 0f, 46f), P(-24f, 0f, 40f), P(-24f, 0f, -22f), P(24f, 0f, -22f), P(24f, 0f, -54f), P(34f, 0f, -54f));
+        legs.Add(new Leg.Hunt(TownScene.Places.SkatePark + P(0f, 0f, -11f), 120f));
+        legs.Add(new Leg.Button(next, 10f));
+
+        // Through the bank's door to the vault's suitcase.
+        Walk(P(24f, 0f, -54f), P(24f, 0f, 50f), P(38f, 0f, 50f), P(38f, 0f, 58f));
+        legs.Add(new Leg.UntilWin(P(38f, 0f, 67f)));
+        legs.Add(new Leg.Button(next, 10f));
+
+        // Mo in the hideout's garage.
+        Walk(P(38f, 0f, 52f), P(24f, 0f, 50f), P(24f, 0f, -22f), P(-24f, 0f, -22f), P(-24f, 0f, -54f), P(-38f, 0f, -56f));
+        legs.Add(new Leg.Hunt(TownScene.Places.Hideout + P(0f, 0f, -14f), 120f));
+        legs.Add(new Leg.Button(next, 10f));
+
+        // The officers at the police station.
+        Walk(P(-24f, 0f, -54f), P(-24f, 0f, 20f), P(0f, 0f, 20f), P(0f, 0f, 74f));
+        legs.Add(new Leg.Hunt(TownScene.Places.Station + P(0f, 0f, -14f), 120f));
+        legs.Add(new Leg.Button(next, 10f));
+
+        // Up the escape road to the pad.
+        Walk(P(0f, 0f, 110f), P(0f, 0f, 130f));
+        legs.Add(new Leg.UntilWin(P(0f, 0f, 150f)));
+        return new HumanRoute(SceneIndex.AfterLoading, Arms.Gun, 16f, 900f, legs, [], Wins: 8);
+    }
 }

@@ -39,6 +39,16 @@ public abstract record Leg
     /// <summary>Play the merge board: place, merge and start the fight.</summary>
     public sealed record MergeBoard : Leg;
 
+    /// <summary>
+    /// Walk to a spot (a mission's marker) and fight whatever shows itself there, walking a small round about the
+    /// spot to look for more, until a win panel shows, the time is up, or (with <paramref name="Quiet"/>) nothing has
+    /// shown itself for that many seconds after a fight.
+    /// </summary>
+    public sealed record Hunt(Vector3 At, float Seconds = 60f, float Quiet = 0f) : Leg;
+
+    /// <summary>Walk toward a spot until a win panel shows (what is walked into, or out of, wins).</summary>
+    public sealed record UntilWin(Vector3 Toward, float Seconds = 20f) : Leg;
+
     /// <summary>Wait a moment (seconds), standing still.</summary>
     public sealed record Pause(float Seconds) : Leg;
 
