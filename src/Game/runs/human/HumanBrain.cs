@@ -67,7 +67,7 @@ public sealed class HumanBrain
             var steps = leg switch
             {
                 Leg.Go go => Go(go.To, go.Within, go.Pace, pushing: false, go.Until),
-                Leg.Push push => Go(push.To, 0.8f, 1f, pushing: true),
+                Leg.Push push => Go(push.To, 0.3f, 0.7f, pushing: true),
                 Leg.Key key => Key(key.Name),
                 Leg.WaitFor wait => WaitFor(wait.Thing, wait.Ready, wait.Timeout, wait.Arriving),
                 Leg.TapOn tap => TapOn(tap.Thing),
@@ -185,7 +185,7 @@ public sealed class HumanBrain
             }
 
             // Ease off on the last metres so as to stop on the spot rather than past it.
-            hands.Steer(d, Math.Clamp(distance / 2.5f, 0.2f, pace), View);
+            hands.Steer(d, Math.Clamp(distance / (10f * limits.Reaction), 0.2f, pace), View);
             yield return null;
         }
 
@@ -388,7 +388,8 @@ public sealed class HumanBrain
             hands.Stop();
             yield return TapOn(door);
 
-            for (var i = 0; i < 9; i++)
+            // A swing takes a moment: another tap while it swings would shut it again.
+            for (var i = 0; i < 20 && !DoorOpen(door); i++)
             {
                 yield return null;
             }
