@@ -41,7 +41,11 @@ public sealed class GameOptions
         OptionRow.Value("--reaction", "SECONDS", "with --autoplay --human: how late the player reacts to what it sees (no sooner than a person)", "0.25", (o, v) => o.Reaction = ParseFloat("--reaction", v, HumanLimits.DefaultReaction, 2f)),
         OptionRow.Value("--noise", "FACTOR", "with --autoplay --human: how unsteady its aim and pointer are (1, the least, is a 3 degree spread)", "1", (o, v) => o.Noise = ParseFloat("--noise", v, 1f, 10f)),
         OptionRow.Value("--soak", "MINUTES", "with --headless: play random input across every scene for MINUTES of game time, checking every frame", null, (o, v) => o.SoakMinutes = ParseInt("--soak", v, 1)),
-        OptionRow.Value("--seed", "N", "with --soak or --autoplay --human: the seed of the random input", "1", (o, v) => o.Seed = ParseInt("--seed", v, 0)),
+        OptionRow.Value("--seed", "N", "the run's seed: the world's random choices (a room's layout), --soak's input and the human-limited player's hands (default: a new one for a windowed game or a recording, else 1)", null, (o, v) =>
+        {
+            o.Seed = ParseInt("--seed", v, 0);
+            o.SeedGiven = true;
+        }),
         OptionRow.Flag("--saves", "print where the data folder is and what it holds (preferences, saved records, settings, screenshots, damaged files); changes nothing", o => o.Saves = true),
         OptionRow.Value("--log", "FILE", "also write the log to FILE", null, (o, v) => o.LogFile = v),
         OptionRow.Flag("--version", "print the game's version", o => o.Version = true),
@@ -93,6 +97,9 @@ public sealed class GameOptions
     public int? SoakMinutes { get; private set; }
 
     public int Seed { get; private set; } = 1;
+
+    /// <summary>Whether <c>--seed</c> was given.</summary>
+    public bool SeedGiven { get; private set; }
 
     public bool Saves { get; private set; }
 
@@ -159,7 +166,7 @@ public sealed class GameOptions
 
     private static RootCommand Command(out Option[] options)
     {
-        var command = new RootCommand("Rumble Town, a 3D action game. Usage: dotnet run --project src/Game -c Release -- [options]");
+        var command = new RootCommand("Rumble Town, a 3D action game. " + GameRelease.Usage);
 
         // Other engineers add their own --version; the built-in one would clash.
         for (var i = command.Options.Count - 1; i >= 0; i--)

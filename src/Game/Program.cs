@@ -183,15 +183,14 @@ public static class Program
         }
 
         var saved = SettingsKeeper.Current!.Settings;
-        var desktop = new DesktopOptions
-        {
-            Width = options.WindowGiven ? options.WindowWidth : saved.WindowWidth,
-            Height = options.WindowGiven ? options.WindowHeight : saved.WindowHeight,
-            Fullscreen = options.WindowGiven ? options.Fullscreen : saved.Fullscreen,
-            SmokeDirectory = options.SmokeDir,
-            // With a scene, the benchmark measures that scene as it plays; without, the renderer's own test scene.
-            BenchRender = options.BenchRender && options.StartScene == SceneIndex.Splash,
-        };
+        var desktop = GameRelease.Window();
+        desktop.Width = options.WindowGiven ? options.WindowWidth : saved.WindowWidth;
+        desktop.Height = options.WindowGiven ? options.WindowHeight : saved.WindowHeight;
+        desktop.Fullscreen = options.WindowGiven ? options.Fullscreen : saved.Fullscreen;
+        desktop.SmokeDirectory = options.SmokeDir;
+
+        // With a scene, the benchmark measures that scene as it plays; without, the renderer's own test scene.
+        desktop.BenchRender = options.BenchRender && options.StartScene == SceneIndex.Splash;
         session.PrepareWindow(desktop, WithSplashManagers(options, StartAction(options)));
         if (options.BenchRender && options.StartScene != SceneIndex.Splash)
         {

@@ -4,9 +4,9 @@ using RumbleTown.Platform.Ads;
 namespace RumbleTown;
 
 /// <summary>
-/// Final chase's tour: it runs the long road ahead of the bird and the brute, shooting its way through the gang group
-/// among the wrecks, to the gate; takes Next; comes back to lure the bird onto its bombs; and comes back once more to
-/// stand still until the monsters run it down.
+/// Final chase's tour: it lures the bird onto its bombs, then runs the long road ahead of the brute, shooting its way
+/// through the gang group among the wrecks, to the gate; takes Next; and comes back to stand still until the monsters
+/// run it down.
 /// </summary>
 public class FinalChaseTour : SteeredTour
 {
@@ -15,6 +15,14 @@ public class FinalChaseTour : SteeredTour
         yield return Real(1.0f);
         yield return Shot("01-road-start");
 
+        // Only bombs hurt the monsters, and a press of the gun turns the player to the first of them within reach:
+        // the bird goes first, led onto the bombs, so the gun can be aimed at the gang.
+        if (Objects.FindFirst<EnemyChaseAIOpila>() is { } bird)
+        {
+            yield return Until(() => bird.dist < 12f, 20f, "the bird closing in");
+            yield return BombTrap(bird, PlayerAt + new Vector3(0f, 0f, 10f), "02-road-explosion", "02-road-bomb-kill");
+        }
+
         var lane = FinalChaseScene.Lane;
         yield return RunTo(lane[0]);
         yield return Shot("02-road-wrecks");
@@ -22,7 +30,7 @@ public class FinalChaseTour : SteeredTour
         yield return Shot("03-road-gang");
 
         // The gang group holds the road: the first of them is shot down in the pictures, the rest on the way.
-        if (Nearest<ShootingEnemy>(PlayerPosition) is { } first)
+        if (Nearest<ShootingEnemy>(PlayerAt) is { } first)
         {
             yield return GunFight(first, "03-road-gun-shot");
             yield return Real(0.5f);
@@ -37,38 +45,12 @@ public class FinalChaseTour : SteeredTour
         yield return Shot("04-road-gate-ahead");
         yield return FightTo(lane[6], "04-road-shot-");
         yield return FightTo(FinalChaseScene.Goal, "04-road-shot-");
-        yield return Until(() => Showing("Win Panel"), 8f, "the win panel");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkWon();
-        yield return Real(1.0f);
-        yield return Shot("05-win-panel");
+        yield return SeeWin("05-win-panel", 8f);
 
         Press("Button Next");
         yield return Real(1.5f);
         TestAds.CloseShownAd();
         yield return Real(1.5f);
-
-        // Only bombs hurt the monsters: wait for the bird, then lead it onto them.
-        Scenes.Load(SceneIndex.FinalChase);
-        yield return Real(1.0f);
-        if (Objects.FindFirst<EnemyChaseAIOpila>() is { } bird)
-        {
-            yield return Until(() => bird.dist < 12f, 20f, "the bird closing in");
-            if (Failed)
-            {
-                yield break;
-            }
-
-            yield return BombTrap(bird, PlayerPosition + new Vector3(0f, 0f, 10f), "06-road-explosion", "07-road-bomb-kill");
-            if (Failed)
-            {
-                yield break;
-            }
-        }
 
         Scenes.Load(SceneIndex.FinalChase);
         yield return Real(1.0f);
@@ -76,20 +58,8 @@ public class FinalChaseTour : SteeredTour
         yield return Real(0.3f);
         script.Move = Vector2.Zero;
         yield return Until(() => HealthManager.health < HealthManager.MaxHealth, 30f, "the monsters' first blow");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Shot("08-road-caught");
-        yield return Until(() => Showing("Game Over Screen"), 30f, "the game-over screen");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkLost();
-        yield return Real(0.8f);
-        yield return Shot("09-game-over");
+        yield return SeeLoss("09-game-over", 30f);
     }
 }

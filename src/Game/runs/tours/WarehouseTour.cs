@@ -21,10 +21,6 @@ public class WarehouseTour : WalkingTour
         yield return Until(() => pad.pressed, 10f, "the crate on the pad");
         script.Move = Vector2.Zero;
         script.PointerUp();
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Real(0.8f);
         yield return Shot("02-crate-pushed");
@@ -32,10 +28,6 @@ public class WarehouseTour : WalkingTour
         yield return WalkTo(new Vector3(2f, 0f, 2.5f));
         yield return WalkTo(new Vector3(1f, 0f, 12.4f));
         yield return Until(() => Showing("Door Hint"), 3f, "the door hint");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Shot("03-door-hint");
         script.Click(WorldPoint);
@@ -51,20 +43,12 @@ public class WarehouseTour : WalkingTour
         yield return Until(() => At("Lift").Y < -0.05f, 8f, "the lift to come down");
         yield return WalkTo(new Vector3(0f, 0f, 18f), within: 0.3f);
         yield return Until(() => At("Lift").Y > 2.6f, 8f, "the lift to go up");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Shot("05-lift-up");
         yield return WalkTo(new Vector3(0f, WarehouseScene.Upper, 23.6f));
         yield return Until(() => At("Moving Platform").Z < 26.8f, 12f, "the platform to come over");
         yield return WalkTo(new Vector3(0f, WarehouseScene.Upper, 26.6f), within: 0.4f);
         yield return Until(() => At("Moving Platform").Z > 31f, 8f, "the platform to carry the player");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Shot("06-platform-ridden");
         yield return Until(() => At("Moving Platform").Z > 35.3f, 8f, "the far side");
@@ -77,16 +61,11 @@ public class WarehouseTour : WalkingTour
         yield return WalkTo(new Vector3(0f, WarehouseScene.Upper, 42.2f));
         yield return WalkTo(new Vector3(0f, WarehouseScene.Upper, 44f), within: 0.6f);
         yield return Until(() => Showing("Grab-pack Rig"), 3f, "the grab-pack view");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Real(0.5f);
         yield return Shot("08-first-person");
         // Steered along the crawlway's middle, where its gem sits: a straight push drifts off it.
-        yield return Until(() => SteerTo(new Vector3(0f, 0f, 56f)) || PlayerAt.Z > 54.5f, 8f, "the end of the crawlway");
-        script.Move = Vector2.Zero;
+        yield return WalkTo(new Vector3(0f, 0f, 56f), timeout: 8f, until: () => PlayerAt.Z > 54.5f);
         yield return Real(0.3f);
         yield return Shot("09-crawlway");
         Press(GrabpackPrefab.LeaveButtonName);
@@ -103,10 +82,6 @@ public class WarehouseTour : WalkingTour
         // Taking the last gem wins: the win panel covers the stick before the walk ends.
         yield return WalkTo(new Vector3(0f, 0.3f, 83f), within: 1f);
         yield return SeeWin("12-win-panel");
-        if (Failed)
-        {
-            yield break;
-        }
 
         // Back in, over the edge of the first catwalk (the fall puts the player back on it), then on to the
         // loading floor and into a guard until the hearts are gone.
@@ -126,12 +101,5 @@ public class WarehouseTour : WalkingTour
         yield return Shot("13-back-on-the-catwalk");
         Teleport(new Vector3(0f, 0.05f, 67f));
         yield return RunIntoUntilCaught("Guard 1", "14-game-over");
-    }
-
-    /// <summary>Pushes the stick toward <paramref name="point"/> for this frame; never done, so it reads as a step of a wait.</summary>
-    private bool SteerTo(Vector3 point)
-    {
-        script.Move = StickToward(point - PlayerAt);
-        return false;
     }
 }
