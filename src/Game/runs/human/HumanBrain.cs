@@ -143,10 +143,18 @@ public sealed class HumanBrain
 
         while (!Over && Time - start < timeout)
         {
+            var onTheRun = false;
             if (route.Arms != Arms.None && Threat(out var foe))
             {
-                yield return Fight(foe);
-                continue;
+                if (!route.OnTheRun || (route.Arms & Arms.Gun) == 0)
+                {
+                    yield return Fight(foe);
+                    continue;
+                }
+
+                // On the run: a press turns the gun to the foe and fires, and the stick carries on along the way.
+                hands.Press(InputNames.Shoot);
+                onTheRun = true;
             }
 
             var d = Flat(to - Me);
@@ -185,7 +193,7 @@ public sealed class HumanBrain
             }
 
             // Ease off on the last metres so as to stop on the spot rather than past it.
-            hands.Steer(d, Math.Clamp(distance / (10f * limits.Reaction), 0.2f, pace), View);
+            hands.Steer(d, onTheRun ? pace : Math.Clamp(distance / (10f * limits.Reaction), 0.2f, pace), View);
             yield return null;
         }
 
@@ -263,10 +271,13 @@ public sealed class HumanBrain
                 }
 
                 // A light lean turns the character to face the foe without walking into it; far off, it closes in.
-                hands.Steer(to, distance > route.Engage * 0.75f ? 0.45f : 0.15f, View);
+                // Each press fires one shot: a press at every decision, as fast as a person's finger goes. A fist
+                // fighter that comes close is backed away from while firing (each press turns the gun to it).
+                var brawler = target.GetComponent<ChaseEnemy>() is not null;
+                hands.Steer(brawler && distance < 5f ? -to : to, brawler && distance < 5f ? 1f : distance > route.Engage * 0.75f ? 0.45f : 0.15f, View);
+                hands.Press(InputNames.Shoot);
                 if (!firing)
                 {
-                    hands.Hold(InputNames.Shoot);
                     firing = true;
                     barSince = Time;
                 }
@@ -307,14 +318,7 @@ public sealed class HumanBrain
         hands.Stop();
     }
 
-    private void ReleaseFire()
-    {
-        if (firing)
-        {
-            hands.Release(InputNames.Shoot);
-            firing = false;
-        }
-    }
+    private void ReleaseFire() => firing = false;
 
     private IEnumerator Key(string button)
     {

@@ -173,7 +173,7 @@ public static class HumanRoutes
         }
 
         legs.Add(new Leg.Finish(FinalChaseScene.Goal));
-        return new HumanRoute(SceneIndex.FinalChase, Arms.Gun, 12f, 180f, legs, []);
+        return new HumanRoute(SceneIndex.FinalChase, Arms.Gun, 12f, 180f, legs, [], OnTheRun: true);
     }
 
     private static HumanRoute GuardCompound() => new(SceneIndex.GuardCompound, Arms.None, 0f, 180f,

@@ -29,7 +29,10 @@ public static class TownCast
     /// </summary>
     public const float ShooterSight = 12f;
 
-    public const int ShooterHealth = 60;
+    public const int ShooterHealth = 40;
+
+    /// <summary>The hideout's boss takes more: a few more hits than a gang member, not a wall of them.</summary>
+    public const int BossHealth = 60;
 
     /// <summary>A gang member on a short beat around <paramref name="position"/>.</summary>
     public static SceneObject Gang(string name, string tag, ColorF color, Vector3 position, Transform? parent = null)
@@ -54,6 +57,9 @@ public static class TownCast
     public static SceneObject Boss(string name, Vector3 position)
     {
         var ai = EnemyPrefabs.Melee(position, Beat(name, position), howclose: 9f);
+        ai.enemyHP = BossHealth;
+        ai.enemyHealthBar.MaxValue = BossHealth;
+        ai.enemyHealthBar.Value = BossHealth;
         ai.Object.Name = name;
         ai.Object.Tag = GameTags.Morty;
         return ai.Object;
