@@ -40,9 +40,7 @@ public sealed class HumanBrain
 
     private Glance View => eyes.Now;
 
-    private static int DebugEvery { get; } = int.TryParse(Environment.GetEnvironmentVariable("HUMAN_DEBUG"), out var n) && n > 0 ? n : 6;
 
-    private static bool Debug { get; } = Environment.GetEnvironmentVariable("HUMAN_DEBUG") is not null;
 
     /// <summary>
     /// Where the player's character is now, as a person judges it: where it was seen, a reaction time ago, carried on
@@ -59,11 +57,6 @@ public sealed class HumanBrain
         for (LegIndex = 0; LegIndex < route.Legs.Count && !Over; LegIndex++)
         {
             var leg = route.Legs[LegIndex];
-            if (Debug)
-            {
-                Log.Info($"human leg {LegIndex + 1} {leg} at {View.Player} t {Time:0.0}");
-            }
-
             var steps = leg switch
             {
                 Leg.Go go => Go(go.To, go.Within, go.Pace, pushing: false, go.Until),
@@ -187,10 +180,6 @@ public sealed class HumanBrain
                 checkAt = Time + 2.0;
             }
 
-            if (Debug && (int)(Time * 6) % DebugEvery == 0)
-            {
-                Log.Info($"human   go {to} me {Me} seen {View.Player} d {distance:0.00}");
-            }
 
             // Ease off on the last metres so as to stop on the spot rather than past it.
             hands.Steer(d, onTheRun ? pace : Math.Clamp(distance / (10f * limits.Reaction), 0.2f, pace), View);
@@ -238,10 +227,6 @@ public sealed class HumanBrain
                 break;
             }
 
-            if (Debug && (int)(Time * 6) % 3 == 0)
-            {
-                Log.Info($"human   fight {target.Name} at {at} me {Me} d {distance:0.00} hearts {View.Hearts} hp {target.GetComponent<RouteEnemy>()?.enemyHP} facing {Vector3.Dot(Vector3.Normalize(Flat(at - Me)), Objects.FindWithTag(GameTags.Player)!.Transform.Forward):0.00}");
-            }
 
             var gun = (route.Arms & Arms.Gun) != 0;
             var sword = (route.Arms & Arms.Sword) != 0;

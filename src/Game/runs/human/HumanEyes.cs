@@ -114,11 +114,6 @@ public sealed class HumanEyes
         var s = cam.WorldToScreenPoint(point);
         if (s.Z <= cam.Near || s.X < 0f || s.Y < 0f || s.X > Screen.Width || s.Y > Screen.Height)
         {
-            if (Environment.GetEnvironmentVariable("HUMAN_EYES") is not null && target is not null && Vector3.Distance(point, cam.Transform.Position) < 25f)
-            {
-                Log.Info($"human   eyes: {target.Name} off screen at {s} of {Screen.Width}x{Screen.Height} cam {cam.Transform.Position}");
-            }
-
             return false;
         }
 
@@ -130,13 +125,7 @@ public sealed class HumanEyes
             return true;
         }
 
-        var ok = (target is not null && IsPartOf(hit.Object, target)) || hit.Object.Tag == GameTags.Player || IsPartOfPlayer(hit.Object);
-        if (!ok && Environment.GetEnvironmentVariable("HUMAN_EYES") is not null && target is not null)
-        {
-            Log.Info($"human   eyes: {target.Name} covered by {hit.Object.Name} at {hit.Distance:0.0} of {distance:0.0}");
-        }
-
-        return ok;
+        return (target is not null && IsPartOf(hit.Object, target)) || hit.Object.Tag == GameTags.Player || IsPartOfPlayer(hit.Object);
     }
 
     public static Camera? ViewCamera() => Objects.FindWithTag(GameTags.MainCamera)?.GetComponent<Camera>();

@@ -162,7 +162,7 @@ public static class HumanRoutes
         new Leg.Go(P(-1f, 0f, 58f)),
         new Leg.Go(P(-0.5f, 0f, 70f)),
         new Leg.Finish(GangStreetScene.Goal),
-    ], []);
+    ], [], OnTheRun: true);
 
     private static HumanRoute FinalChase()
     {
