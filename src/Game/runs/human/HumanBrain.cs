@@ -60,6 +60,7 @@ public sealed class HumanBrain
             var steps = leg switch
             {
                 Leg.Go go => Go(go.To, go.Within, go.Pace, pushing: false, go.Until),
+                Leg.Take take => Take(take.Thing, take.At),
                 Leg.Push push => Go(push.To, 0.3f, 0.7f, pushing: true),
                 Leg.Key key => Key(key.Name),
                 Leg.WaitFor wait => WaitFor(wait.Thing, wait.Ready, wait.Timeout, wait.Arriving),
@@ -566,6 +567,18 @@ public sealed class HumanBrain
         {
             yield return Go(toward, 0f, 1f, pushing: false);
 
+            yield return null;
+        }
+    }
+
+    private IEnumerator Take(string thing, Vector3 at)
+    {
+        eyes.Watch(thing);
+        var end = Time + 25.0;
+        while (!Over && Time < end && Objects.Find(thing) is not null)
+        {
+            var target = eyes.Sees(thing, out var seen) ? seen : at;
+            yield return Go(target, 0.25f, 0.8f, pushing: false, timeout: 3.0);
             yield return null;
         }
     }

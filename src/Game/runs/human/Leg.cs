@@ -9,6 +9,12 @@ public abstract record Leg
     /// </summary>
     public sealed record Go(Vector3 To, float Within = 0.8f, float Pace = 1f, string? Until = null) : Leg;
 
+    /// <summary>
+    /// Walk onto a pick-up until it is gone (taken), going where it is seen, or to <paramref name="At"/> while it is
+    /// out of view; a pick-up already gone is passed by.
+    /// </summary>
+    public sealed record Take(string Thing, Vector3 At) : Leg;
+
     /// <summary>Like <see cref="Go"/>, holding the pointer down in the world on the way (a push).</summary>
     public sealed record Push(Vector3 To) : Leg;
 
