@@ -47,6 +47,7 @@ public sealed class GameOptions
             o.SeedGiven = true;
         }),
         OptionRow.Flag("--saves", "print where the data folder is and what it holds (preferences, saved records, settings, screenshots, damaged files); changes nothing", o => o.Saves = true),
+        OptionRow.Value("--audio-out", "FILE", "with --headless: mix the run's sound on its own frames into FILE (a stereo WAV), with the music and effects apart in FILE.stems.wav and every start in FILE.events.tsv; with --tour, the tour plays to its end", null, (o, v) => o.AudioOut = v),
         OptionRow.Value("--log", "FILE", "also write the log to FILE", null, (o, v) => o.LogFile = v),
         OptionRow.Flag("--version", "print the game's version", o => o.Version = true),
     ];
@@ -110,6 +111,8 @@ public sealed class GameOptions
     public float Reaction { get; private set; } = HumanLimits.DefaultReaction;
 
     public float Noise { get; private set; } = 1f;
+
+    public string? AudioOut { get; private set; }
 
     /// <summary>What <c>--help</c> prints: every option with what it means and its default.</summary>
     public static string HelpText()

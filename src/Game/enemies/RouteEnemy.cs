@@ -43,6 +43,7 @@ public abstract class RouteEnemy : Component
         }
 
         enemyHP -= damageAmount;
+        GameSounds.PlayAt(enemyHP > 0 ? GameSounds.EnemyHurt : GameSounds.EnemyDeath, Transform.Position);
         enemyHealthBar.Value = enemyHP;
         if (enemyHP > 0)
         {
@@ -66,6 +67,7 @@ public abstract class RouteEnemy : Component
             return;
         }
 
+        GameSounds.PlayAt(GameSounds.EnemyDeath, Transform.Position);
         EnemyMoves.StopEffect(emoji_effect);
         enemyHealthBar.Object.SetActive(false);
         blood.SetActive(true);

@@ -97,6 +97,7 @@ public abstract class ShootingEnemy : RouteEnemy
     private void shooting_player()
     {
         animCon.SetTrigger(EnemyAnimations.AttackBullet);
+        GameSounds.PlayAt(GameSounds.GunShot, bullet_pos.Position);
         var copy = Objects.Instantiate(bullet, bullet_pos.Position, bullet.Transform.Rotation);
         var direction = player is null ? Vector3.Zero : EnemyMoves.ShotDirection(copy.Transform.Position, player.Position);
         copy.GetComponent<Rigidbody>()?.AddForce(direction * bullet_speed * GameTime.DeltaTime, ForceMode.Impulse);

@@ -13,6 +13,7 @@ public class HintZone : Component
     {
         if (other.Object.CompareTag(GameTags.Player))
         {
+            GameSounds.PlayIf(!banner.ActiveSelf || text.Content != message, GameSounds.Toast);
             text.Content = message;
             banner.SetActive(true);
         }

@@ -46,6 +46,7 @@ public class gun : Component
     public void Shoot()
     {
         shootingeffect.Play();
+        GameSounds.Play(GameSounds.GunShot);
         if (!Physics.Raycast(fpsCam.Position, fpsCam.Forward, out var hit, range, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
         {
             return;
@@ -66,6 +67,7 @@ public class gun : Component
         }
 
         hit.Rigidbody?.AddForce(-hit.Normal * impactForce);
+        GameSounds.PlayAt(GameSounds.BulletImpact, hit.Point);
         var effect = Objects.Instantiate(impactEffect, hit.Point, MathX.LookRotation(hit.Normal));
         Objects.Destroy(effect, ImpactSeconds);
     }

@@ -63,7 +63,7 @@ public static class YardScene
         mapShapes = null;
 
         var music = new SceneObject("Music");
-        music.AddComponent<backgoundMusic>();
+        music.AddComponent<PlaceMusic>();
     }
 
     private static void BuildGround()
@@ -184,6 +184,8 @@ public static class YardScene
         var greeting = gate.AddComponent<AudioSource>();
         greeting.Clip = GameSounds.Clip("LetsGo");
         greeting.PlayOnStart = false;
+        greeting.OutputGroup = GameSounds.Effects;
+        greeting.Spatial = true;
         gate.AddComponent<SoundTrigger>().playSound = greeting;
         PickupPrefabs.Coin(new Vector3(0f, 0.9f, 46f));
         PickupPrefabs.Coin(new Vector3(0f, 0.9f, 49f));

@@ -36,7 +36,7 @@ public sealed record LevelSetup(Camera Camera, Hud Hud, Admob Admob, LevelPanels
         fall.Player = player.Root.Transform;
         fall.respawnPoint = WorldKit.Marker("Start Point", start);
 
-        new SceneObject("Music").AddComponent<backgoundMusic>();
+        new SceneObject("Music").AddComponent<PlaceMusic>();
         return new LevelSetup(camera, hud, admob, panels, player);
     }
 }
