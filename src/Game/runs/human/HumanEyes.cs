@@ -15,7 +15,12 @@ public sealed class HumanEyes
     private readonly Glance[] ring = new Glance[Capacity];
     private readonly List<string> landmarks = new();
     private readonly List<SceneObject> landmarkObjects = new();
+    private readonly List<RouteEnemy> foes = new();
+    private readonly List<StompGuard> guards = new();
+    private readonly List<ViewCone> watchers = new();
     private readonly float reaction;
+    private double nextCensus;
+    private double lastCensus;
     private int newest = -1;
     private int count;
 
@@ -38,6 +43,11 @@ public sealed class HumanEyes
         count = 0;
         landmarks.Clear();
         landmarkObjects.Clear();
+        foes.Clear();
+        guards.Clear();
+        watchers.Clear();
+        nextCensus = 0;
+        lastCensus = 0;
         Now = new Glance();
     }
 
@@ -190,9 +200,23 @@ public sealed class HumanEyes
             g.ViewRight = new Vector3(g.ViewForward.Z, 0f, -g.ViewForward.X);
         }
 
-        foreach (var e in Objects.FindAll<RouteEnemy>())
+        // Who is about is looked up once a second (enemies come and go: responders, a mission's gang); each
+        // frame only says which of them are in view.
+        if (g.Time >= nextCensus || g.Time < lastCensus)
         {
-            if (!e.IsDying)
+            lastCensus = g.Time;
+            nextCensus = g.Time + 1.0;
+            foes.Clear();
+            foes.AddRange(Objects.FindAll<RouteEnemy>());
+            guards.Clear();
+            guards.AddRange(Objects.FindAll<StompGuard>());
+            watchers.Clear();
+            watchers.AddRange(Objects.FindAll<ViewCone>());
+        }
+
+        foreach (var e in foes)
+        {
+            if (Objects.Exists(e) && !e.IsDying)
             {
                 // A monster looks like one: a person tells it from a gang member at a glance.
                 var monster = e is EnemyChaseAIChooChoo or EnemyChaseAIOpila or EnemyChaseAICharles;
@@ -200,17 +224,20 @@ public sealed class HumanEyes
             }
         }
 
-        foreach (var e in Objects.FindAll<StompGuard>())
+        foreach (var e in guards)
         {
-            if (!e.knockedOut)
+            if (Objects.Exists(e) && !e.knockedOut)
             {
                 Spot(g, cam, e.Object, SightKind.Stompable, 0.5f);
             }
         }
 
-        foreach (var e in Objects.FindAll<ViewCone>())
+        foreach (var e in watchers)
         {
-            Spot(g, cam, e.Object, SightKind.Watcher, 1f);
+            if (Objects.Exists(e))
+            {
+                Spot(g, cam, e.Object, SightKind.Watcher, 1f);
+            }
         }
 
         if (landmarkObjects.Count != landmarks.Count || !AllExist())
