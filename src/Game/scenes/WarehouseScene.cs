@@ -176,8 +176,8 @@ public static class WarehouseScene
 
     private static void LoadingFloor()
     {
-        GuardPrefab.Build("Guard 1", 1.4f, new Vector3(-5f, 0f, 71f), new Vector3(5f, 0f, 71f));
-        GuardPrefab.Build("Guard 2", 1.6f, new Vector3(5f, 0f, 78f), new Vector3(-5f, 0f, 78f));
+        GuardPrefab.Build("Guard 1", 1.9f, new Vector3(-5f, 0f, 71f), new Vector3(5f, 0f, 71f));
+        GuardPrefab.Build("Guard 2", 2.1f, new Vector3(5f, 0f, 78f), new Vector3(-5f, 0f, 78f));
         WorldKit.Solid("Dais", new Vector3(0f, 0.15f, 83f), new Vector3(3f, 0.3f, 3f), ColorF.FromBytes(200, 190, 160));
         InteractionKit.Gem("Gem Loading Bay", new Vector3(0f, 1.2f, 83f), Gem);
         for (var x = -8f; x <= 8f; x += 16f)
