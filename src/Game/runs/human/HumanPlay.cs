@@ -202,7 +202,6 @@ public sealed class HumanPlay : Component
         runAt++;
         if (runAt >= runs)
         {
-            Log.Info(reports[^1].Line());
             runAt = 0;
             levelAt++;
         }
