@@ -394,10 +394,23 @@ public sealed class HumanBrain
     {
         hands.Stop();
         var end = Time + timeout;
+        var shownSince = double.NaN;
         while (Time < end)
         {
             if (Objects.Find(name) is { } o && o.GetComponent<UIRect>() is { } rect)
             {
+                // A button that has just come up is pressed a reaction time later, as a person would.
+                if (double.IsNaN(shownSince))
+                {
+                    shownSince = Time;
+                }
+
+                if (Time - shownSince < limits.Reaction)
+                {
+                    yield return null;
+                    continue;
+                }
+
                 hands.Click(OnScreen(rect));
 
                 // The panel it sat on goes; until the eyes have seen it go, nothing behind it is acted on.
@@ -483,6 +496,8 @@ public sealed class HumanBrain
             yield return null;
         }
 
+        yield return Pause(limits.Reaction);
+
         // A person matches each wire's colour by eye; when the board's light stays off, the round is tried again.
         for (var i = 0; i < 12 && Objects.Find("Board Light") is null && Objects.Find("Wiring Camera")?.GetComponent<Camera>() is { } cam; i++)
         {
@@ -512,6 +527,7 @@ public sealed class HumanBrain
     private IEnumerator MergeBoard()
     {
         hands.Stop();
+        yield return Pause(limits.Reaction);
         const string add = "Button + FIGHTER";
         for (var i = 0; i < 12 && BotsManager.instance is { addhowmany: > 0 }; i++)
         {
