@@ -36,7 +36,8 @@ public static class LevelPanelsPrefab
         pause.Body.AddComponent<VolumeSlider>().slider = volume;
         volume.Object.AddComponent<ListenerVolumeView>();
         SaveProblemNotice.Build(pause.Body, 1f, new Vector2(0, 95), new Vector2(900, 84));
-        UiKit.Button(pause.Body, "Options", 1f, 0f, new Vector2(-24, 170), new Vector2(220, 64), UiKit.AccentDark, OptionsScreen.Open);
+        // In the band's corner, clear of the card's line, the slider and the row of panel buttons.
+        UiKit.Button(pause.Body.Transform.Find("Band")!.Object, "Options", 1f, 0.5f, new Vector2(-24, 0), new Vector2(220, 72), UiKit.Calm, OptionsScreen.Open);
 
         manager.gameOverScreen = gameOver.Shade;
         manager.pauseMenuScreen = pause.Shade;
