@@ -70,6 +70,28 @@ public static class PetShelf
         return found;
     }
 
+    /// <summary>
+    /// A name board over a collection: a label on the screen that floats over <paramref name="above"/> (hidden when
+    /// that point is behind the camera), saying whose pets these are and how many of the nineteen are found.
+    /// </summary>
+    public static Text Label(Vector3 above, string title)
+    {
+        var canvas = UiKit.Canvas("Collection Label", sortOrder: 0);
+        var board = UiKit.Panel(canvas, "Collection Board", 0f, 0f, Vector2.Zero, new Vector2(420, 96), UiKit.Shade);
+        board.RaycastTarget = false;
+        var rect = board.Object.GetComponent<UIRect>()!;
+        rect.Pivot = new Vector2(0.5f, 1f);
+        UiKit.Label(board.Object, title, 0.5f, 0f, new Vector2(0, 8), new Vector2(400, 44), 32, UiKit.Accent, bold: true);
+        var count = UiKit.Label(board.Object, $"{Found()} of {Keys.Length} found", 0.5f, 0f, new Vector2(0, 52), new Vector2(400, 36), 26, UiKit.Paper);
+        var spot = new SceneObject("Collection Label Spot");
+        spot.Transform.Position = above;
+        var follow = canvas.AddComponent<OverheadMeter>();
+        follow.target = spot.Transform;
+        follow.height = 0f;
+        follow.frame = rect;
+        return count;
+    }
+
     /// <summary>Whether the pet has been found (its key holds 1).</summary>
     public static bool IsFound(PetKind kind) => Prefs.GetInt(KeyOf(kind), 0) == 1;
 
