@@ -36,6 +36,7 @@ public static class LevelPanelsPrefab
         var pause = Card(canvas, "Pause Menu", "PAUSED", "Take a breather.", UiKit.Calm);
         var resume = UiKit.Button(pause.Body, "Resume", 0.5f, 1f, new Vector2(-170, -40), WideButton, UiKit.Go, manager.ResumeGame);
         UiKit.Button(pause.Body, "Quit", 0.5f, 1f, new Vector2(170, -40), WideButton, UiKit.Stop, pauseResume.QuitGame);
+        UiKit.Label(pause.Body, string.Empty, 0.5f, 0f, new Vector2(0, 245), new Vector2(600, 44), 32, UiKit.Ink).Object.AddComponent<DifficultyLabel>();
         var volume = UiKit.Slider(pause.Body, "Sound", 0.5f, 0.5f, new Vector2(0, 20), new Vector2(520, 44), 0f, 1f, Platform.Audio.AudioListener.Volume, UiKit.Ink);
         pause.Body.AddComponent<VolumeSlider>().slider = volume;
         volume.Object.AddComponent<ListenerVolumeView>();
