@@ -43,8 +43,9 @@ public static class PetParkScene
 
         InteractionPrefab.Gem("Golden Acorn Bridge", new Vector3(0f, Deck + 0.9f, 26f), Acorn);
         InteractionPrefab.Gem("Golden Acorn Grove", new Vector3(0f, 0.9f, 55f), Acorn);
-        GuardBotPrefab.Build("Park Bot 1", 1.5f, new Vector3(-7f, 0f, 38.5f), new Vector3(7f, 0f, 38.5f));
-        GuardBotPrefab.Build("Park Bot 2", 1.3f, new Vector3(7f, 0f, 45f), new Vector3(-7f, 0f, 45f));
+        // The bots roll at the difficulty's patrol pace, as every other patrol does.
+        GuardBotPrefab.Build("Park Bot 1", 1.5f * DifficultyRules.PatrolScale, new Vector3(-7f, 0f, 38.5f), new Vector3(7f, 0f, 38.5f));
+        GuardBotPrefab.Build("Park Bot 2", 1.3f * DifficultyRules.PatrolScale, new Vector3(7f, 0f, 45f), new Vector3(-7f, 0f, 45f));
         InteractionPrefab.Hint(banner, "Guard bots! Jump on them to knock them out", new Vector3(0f, 1f, 37f), new Vector3(28f, 2f, 2f));
 
         new SceneObject("Level Check").AddComponent<MissonsDone_level_check>().winpanel = rig.Panels.Win;

@@ -176,8 +176,9 @@ public static class WarehouseScene
 
     private static void LoadingFloor()
     {
-        GuardBotPrefab.Build("Guard 1", 1.9f, new Vector3(-5f, 0f, 71f), new Vector3(5f, 0f, 71f));
-        GuardBotPrefab.Build("Guard 2", 2.1f, new Vector3(5f, 0f, 78f), new Vector3(-5f, 0f, 78f));
+        // The guards roll at the difficulty's patrol pace, as every other patrol does.
+        GuardBotPrefab.Build("Guard 1", 1.9f * DifficultyRules.PatrolScale, new Vector3(-5f, 0f, 71f), new Vector3(5f, 0f, 71f));
+        GuardBotPrefab.Build("Guard 2", 2.1f * DifficultyRules.PatrolScale, new Vector3(5f, 0f, 78f), new Vector3(-5f, 0f, 78f));
         WorldKit.Solid("Dais", new Vector3(0f, 0.15f, 83f), new Vector3(3f, 0.3f, 3f), ColorF.FromBytes(200, 190, 160));
         InteractionPrefab.Gem("Gem Loading Bay", new Vector3(0f, 1.2f, 83f), Gem);
         for (var x = -8f; x <= 8f; x += 16f)

@@ -436,6 +436,8 @@ public sealed class HumanBrain
         eyes.Watch(guardName);
         var end = Time + 45.0;
         var previous = float.NaN;
+        var previousSeen = Vector3.Zero;
+        var previousAt = Time;
         while (!Over && Time < end)
         {
             if (Objects.Find(guardName)?.GetComponent<StompGuard>() is not { knockedOut: false })
@@ -451,13 +453,18 @@ public sealed class HumanBrain
                 continue;
             }
 
-            var to = Flat(at - Me);
+            // Where it is now, as a person judges a thing rolling steadily: where it was seen, carried on by its pace.
+            var pace = !float.IsNaN(previous) && Time > previousAt ? (at - previousSeen) / (float)(Time - previousAt) : Vector3.Zero;
+            var now = at + (Flat(pace) * limits.Reaction);
+            var to = Flat(now - Me);
             var distance = to.Length();
             var closing = !float.IsNaN(previous) && distance < previous - 0.02f;
             previous = distance;
+            previousSeen = at;
+            previousAt = Time;
 
             // It rolls toward the player: jump as it comes within a hop, and come down on it.
-            if (closing && distance < 2.4f)
+            if (closing && distance < 2.2f)
             {
                 hands.Press(InputNames.Jump);
                 hands.Steer(to, 0.45f, View);
