@@ -436,8 +436,6 @@ public sealed class HumanBrain
         eyes.Watch(guardName);
         var end = Time + 45.0;
         var previous = float.NaN;
-        var previousSeen = Vector3.Zero;
-        var previousAt = Time;
         while (!Over && Time < end)
         {
             if (Objects.Find(guardName)?.GetComponent<StompGuard>() is not { knockedOut: false })
@@ -453,15 +451,10 @@ public sealed class HumanBrain
                 continue;
             }
 
-            // Where it is now, as a person judges a thing rolling steadily: where it was seen, carried on by its pace.
-            var pace = !float.IsNaN(previous) && Time > previousAt ? (at - previousSeen) / (float)(Time - previousAt) : Vector3.Zero;
-            var now = at + (Flat(pace) * limits.Reaction);
-            var to = Flat(now - Me);
+            var to = Flat(at - Me);
             var distance = to.Length();
             var closing = !float.IsNaN(previous) && distance < previous - 0.02f;
             previous = distance;
-            previousSeen = at;
-            previousAt = Time;
 
             // It rolls toward the player: jump as it comes within a hop, and come down on it.
             if (closing && distance < 2.2f)
