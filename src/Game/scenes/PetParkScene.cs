@@ -23,6 +23,11 @@ public static class PetParkScene
 
     public const float Bed = -0.3f;
 
+    /// <summary>Seconds the lift to the unicorn's perch stands at the bottom and at the top.</summary>
+    public const float LiftWaitBottom = 3f;
+
+    public const float LiftWaitTop = 2f;
+
     public static void Build()
     {
         var rig = LevelSetup.Build(Start, ColorF.FromBytes(140, 200, 245));
@@ -38,8 +43,9 @@ public static class PetParkScene
 
         InteractionPrefab.Gem("Golden Acorn Bridge", new Vector3(0f, Deck + 0.9f, 26f), Acorn);
         InteractionPrefab.Gem("Golden Acorn Grove", new Vector3(0f, 0.9f, 55f), Acorn);
-        GuardBotPrefab.Build("Park Bot 1", 1.5f, new Vector3(-7f, 0f, 38.5f), new Vector3(7f, 0f, 38.5f));
-        GuardBotPrefab.Build("Park Bot 2", 1.3f, new Vector3(7f, 0f, 45f), new Vector3(-7f, 0f, 45f));
+        // The bots roll at the difficulty's patrol pace, as every other patrol does.
+        GuardBotPrefab.Build("Park Bot 1", 1.5f * DifficultyRules.PatrolScale, new Vector3(-7f, 0f, 38.5f), new Vector3(7f, 0f, 38.5f));
+        GuardBotPrefab.Build("Park Bot 2", 1.3f * DifficultyRules.PatrolScale, new Vector3(7f, 0f, 45f), new Vector3(-7f, 0f, 45f));
         InteractionPrefab.Hint(banner, "Guard bots! Jump on them to knock them out", new Vector3(0f, 1f, 37f), new Vector3(28f, 2f, 2f));
 
         new SceneObject("Level Check").AddComponent<MissonsDone_level_check>().winpanel = rig.Panels.Win;
@@ -146,7 +152,12 @@ public static class PetParkScene
 
         WorldKit.Solid("Lookout", new Vector3(11.6f, 0.8f, 16f), new Vector3(2.4f, 1.6f, 2.4f), Stone);
         WorldKit.Solid("High Perch", new Vector3(11f, 1.6f, 40f), new Vector3(3f, 3.2f, 3f), Stone);
-        InteractionPrefab.Platform("Park Lift", new Vector2(2.4f, 2.4f), 1.2f, ColorF.FromBytes(240, 160, 60), new Vector3(8f, -0.15f, 40f), new Vector3(8f, 3.05f, 40f));
+        var lift = InteractionPrefab.Platform("Park Lift", new Vector2(2.4f, 2.4f), 1.2f, ColorF.FromBytes(240, 160, 60), new Vector3(8f, -0.15f, 40f), new Vector3(8f, 3.05f, 40f));
+
+        // It stands at the bottom long enough to see it come and step on, and at the top to step off.
+        var wait = lift.AddComponent<WaitAtStops>();
+        wait.mover = lift.GetComponent<MoveObject>()!;
+        wait.waits = [LiftWaitBottom, LiftWaitTop];
     }
 
     private static void GateLight(List<SceneObject> pets)

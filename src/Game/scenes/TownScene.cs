@@ -41,6 +41,9 @@ public static class TownScene
     {
         new(-6f, 0f, 0f), new(-24f, 0f, 10f), new(22f, 0f, 12f), new(-22f, 0f, 44f), new(22f, 0f, -30f), new(22f, 0f, 40f),
         new(-22f, 0f, -30f), new(2f, 0f, 70f), new(-2f, 0f, 80f), new(-34f, 0f, 58f), new(-38f, 0f, -30f),
+
+        // On the ways in from the south, where a gang shows ahead on the screen.
+        new(26f, 0f, -14f), new(24f, 0f, -48f), new(-30f, 0f, -56f),
     };
 
     /// <summary>The HUD's objective line for each mission, then for the end of the chain.</summary>
