@@ -297,7 +297,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (r.Color.A < 0.99f)
+            if (r.Color.A * r.Opacity < 0.99f)
             {
                 AddSeeThrough(r, Vector3.DistanceSquared(eye, world.Translation));
                 continue;
@@ -357,7 +357,7 @@ internal sealed class SceneRenderer : IDisposable
             var r = seeThrough[i];
             single.Count = 0;
             single.Add(Pack(r.Transform.LocalToWorld, r.Color));
-            DrawBatch(r.Mesh, single, r.Unlit, r.Color.A);
+            DrawBatch(r.Mesh, single, r.Unlit, r.Color.A * r.Opacity);
         }
 
         DrawnObjects += seeThroughCount;
