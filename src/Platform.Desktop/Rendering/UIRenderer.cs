@@ -333,7 +333,16 @@ internal sealed class UIRenderer : IDisposable
                     var src = image.FillMethod == FillMethod.Vertical
                         ? new Rectangle(0, tex.Height * (1f - fill), tex.Width, tex.Height * fill)
                         : new Rectangle(0, 0, tex.Width * fill, tex.Height);
-                    Raylib.DrawTexturePro(tex, src, Rl(part), Vector2.Zero, 0f, c);
+                    if (image.Rotation != 0f)
+                    {
+                        var turned = new Rectangle(part.X + (part.Width / 2f), part.Y + (part.Height / 2f), part.Width, part.Height);
+                        Raylib.DrawTexturePro(tex, src, turned, new Vector2(part.Width / 2f, part.Height / 2f), image.Rotation, c);
+                    }
+                    else
+                    {
+                        Raylib.DrawTexturePro(tex, src, Rl(part), Vector2.Zero, 0f, c);
+                    }
+
                     if (outline is not null && shape == SpriteShape.Circle)
                     {
                         var radius = MathF.Min(r.Width, r.Height) / 2f;

@@ -72,7 +72,70 @@ public static class HudPrefab
         dot.Sprite = Sprite.Circle;
         dot.Color = UiKit.Accent;
 
+        var way = WayToGoal(canvas);
+        Marks(map, minimapCamera, way);
+
         return new Hud(canvas, controls, joystick, jump, health, coins, pause, minimapCamera);
+    }
+
+    /// <summary>How far over the player's feet the minimap cuts the world away: roofs and ceilings above it are left out, walls show cut.</summary>
+    public const float MinimapCut = 3.2f;
+
+    public static readonly Sprite Arrow = new("arrow", SpriteShape.Arrow);
+    public static readonly Sprite GoalStar = new("goal-star", SpriteShape.Star);
+
+    /// <summary>The world marker over the goal and the edge arrow towards it.</summary>
+    private static GoalMarker WayToGoal(SceneObject canvas)
+    {
+        var beacon = new SceneObject("Goal Beacon");
+        beacon.Transform.LocalScale = new Vector3(0.9f, 1.1f, 0.9f);
+        var cone = beacon.AddComponent<MeshRenderer>();
+        cone.Mesh = Primitive.Cone;
+        cone.Color = UiKit.Accent;
+        cone.Unlit = true;
+        cone.NeverFades = true;
+        beacon.SetActive(false);
+
+        var arrowObject = UiKit.Element(canvas, "Goal Arrow", 0f, 0f, Vector2.Zero, new Vector2(86, 86));
+        arrowObject.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        var arrow = arrowObject.AddComponent<Image>();
+        arrow.Sprite = Arrow;
+        arrow.Color = UiKit.Accent;
+        arrow.RaycastTarget = false;
+        arrowObject.SetActive(false);
+
+        var way = canvas.AddComponent<GoalMarker>();
+        way.beacon = beacon;
+        way.arrow = arrow;
+        return way;
+    }
+
+    private static void Marks(SceneObject map, Camera minimapCamera, GoalMarker way)
+    {
+        var marks = map.AddComponent<MinimapMarks>();
+        marks.mapCamera = minimapCamera;
+        marks.goal = way;
+        marks.map = map.GetComponent<UIRect>()!;
+        marks.enemyDots = new UIRect[24];
+        for (var i = 0; i < marks.enemyDots.Length; i++)
+        {
+            marks.enemyDots[i] = Mark(map, "Enemy Dot", 16f, UiKit.Stop, Sprite.Circle);
+        }
+
+        marks.goalDot = Mark(map, "Goal Dot", 30f, UiKit.Accent, GoalStar);
+    }
+
+    private static UIRect Mark(SceneObject map, string name, float size, ColorF color, Sprite sprite)
+    {
+        var o = UiKit.Element(map, name, 0f, 0f, Vector2.Zero, new Vector2(size, size));
+        var rect = o.GetComponent<UIRect>()!;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        var img = o.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.Color = color;
+        img.RaycastTarget = false;
+        o.SetActive(false);
+        return rect;
     }
 
     /// <summary>A camera high above the player looking straight down into a texture the HUD shows.</summary>
@@ -83,7 +146,9 @@ public static class HudPrefab
         var cam = o.AddComponent<Camera>();
         cam.Orthographic = true;
         cam.OrthographicSize = 16f;
-        cam.Near = 1f;
+        // The camera sits 400 m over the player: the near plane is where the cut is.
+        cam.Near = 400f - MinimapCut;
+        cam.CullBackFaces = false;
         cam.Far = 800f;
         cam.TargetTexture = new RenderTexture(256, 256);
         cam.Depth = -1;
