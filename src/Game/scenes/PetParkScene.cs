@@ -34,13 +34,18 @@ public static class PetParkScene
         Stream();
         Platforms();
         var pets = PetPlaces.Place(SceneIndex.PetPark);
-        GateLight(pets);
+        var green = GateLight(pets);
+        PetCount(rig.Hud, pets);
 
-        InteractionKit.Gem("Golden Acorn Bridge", new Vector3(0f, Deck + 0.9f, 26f), Acorn);
-        InteractionKit.Gem("Golden Acorn Grove", new Vector3(0f, 0.9f, 55f), Acorn);
-        GuardPrefab.Build("Park Bot 1", 1.5f, new Vector3(-7f, 0f, 38.5f), new Vector3(7f, 0f, 38.5f));
-        GuardPrefab.Build("Park Bot 2", 1.3f, new Vector3(7f, 0f, 45f), new Vector3(-7f, 0f, 45f));
-        InteractionKit.Hint(banner, "Guard bots! Jump on them to knock them out", new Vector3(0f, 1f, 37f), new Vector3(28f, 2f, 2f));
+        // The pets stay the player's own find: the way leads to the acorns and the bots only.
+        var goals = new SceneObject("Goals").AddComponent<GoalSteps>();
+        goals.Then(InteractionKit.Gem("Golden Acorn Bridge", new Vector3(0f, Deck + 0.9f, 26f), Acorn).Transform);
+        var bot1 = GuardPrefab.Build("Park Bot 1", 1.5f, new Vector3(-7f, 0f, 38.5f), new Vector3(7f, 0f, 38.5f));
+        var bot2 = GuardPrefab.Build("Park Bot 2", 1.3f, new Vector3(7f, 0f, 45f), new Vector3(-7f, 0f, 45f));
+        goals.Then(bot1.Transform).Then(bot2.Transform);
+        goals.Then(InteractionKit.Gem("Golden Acorn Grove", new Vector3(0f, 0.9f, 55f), Acorn).Transform);
+        InteractionKit.Hint(banner, "Guard bots! Jump on them to knock them out", new Vector3(0f, 1f, 37f), new Vector3(28f, 2f, 2f), () => !Objects.Exists(bot1) && !Objects.Exists(bot2));
+        collectionHint.done = () => green.ActiveSelf;
 
         new SceneObject("Level Check").AddComponent<MissonsDone_level_check>().winpanel = rig.Panels.Win;
     }
@@ -75,7 +80,7 @@ public static class PetParkScene
         // The collection the player has so far, on a low stand along the left of the entrance.
         PetShelf.Build(new Vector3(-8f, 0f, -2f), 90f, 0.85f);
         WorldKit.Prop("Shelf Base", Primitive.Box, new Vector3(-8f, 0.02f, -2f), new Vector3(1.4f, 0.04f, 17f), Stone);
-        InteractionKit.Hint(banner, "Your pet collection. Find the park's six pets to turn the gate light green", new Vector3(0f, 1f, -5f), new Vector3(28f, 2f, 6f));
+        collectionHint = InteractionKit.Hint(banner, "Your pet collection. Find the park's six pets to turn the gate light green", new Vector3(0f, 1f, -5f), new Vector3(28f, 2f, 6f));
 
         // The park's mascot on its plinth on the right.
         WorldKit.Solid("Mascot Plinth", new Vector3(8f, 0.5f, -3f), new Vector3(2f, 1f, 2f), Stone);
@@ -143,7 +148,20 @@ public static class PetParkScene
         InteractionKit.Platform("Park Lift", new Vector2(2.4f, 2.4f), 1.2f, ColorF.FromBytes(240, 160, 60), new Vector3(8f, -0.15f, 40f), new Vector3(8f, 3.05f, 40f));
     }
 
-    private static void GateLight(List<SceneObject> pets)
+    private static HintZone collectionHint = null!;
+
+    /// <summary>The count of pets found, under the coins.</summary>
+    private static void PetCount(Hud hud, List<SceneObject> pets)
+    {
+        var plate = UiKit.Panel(hud.Canvas, "Pet Count", 0f, 0f, new Vector2(40, 250), new Vector2(300, 70), UiKit.Shade);
+        var text = UiKit.Label(plate.Object, string.Empty, 0.5f, 0.5f, Vector2.Zero, new Vector2(280, 60), 34, UiKit.Paper, bold: true);
+        var counter = plate.Object.AddComponent<FoundCounter>();
+        counter.text = text;
+        counter.label = "Pets";
+        counter.watched = pets.ToArray();
+    }
+
+    private static SceneObject GateLight(List<SceneObject> pets)
     {
         WorldKit.Solid("Light Post", new Vector3(3.4f, 1.5f, -2f), new Vector3(0.2f, 3f, 0.2f), ColorF.FromBytes(60, 60, 66));
         var off = WorldKit.Prop("Gate Light Off", Primitive.Sphere, new Vector3(3.4f, 3.2f, -2f), new Vector3(0.6f), UiKit.Stop);
@@ -156,6 +174,7 @@ public static class PetParkScene
         light.watched = pets.ToArray();
         light.greenLight = green;
         light.offLight = off;
+        return green;
     }
 
     private static void HedgeWall(Vector3 foot, Vector3 size) =>
