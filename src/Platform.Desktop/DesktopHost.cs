@@ -139,6 +139,14 @@ public static class DesktopHost
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(640, 360);
 
+        // A size saved on a bigger screen (or typed by hand) would run off this one, and screenshots would follow it.
+        var (fitW, fitH) = RaylibWindowControl.FitToMonitor(width, height);
+        if ((fitW, fitH) != (width, height))
+        {
+            Raylib.SetWindowSize(fitW, fitH);
+            Log.Info($"[Window] {width}x{height} does not fit the monitor; the window opens at {fitW}x{fitH}.");
+        }
+
         // Esc belongs to the game (it pauses); only the window's close button ends the loop.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);

@@ -25,7 +25,15 @@ internal sealed class RaylibWindowControl : IWindowControl
     {
         if (!IsFullscreen)
         {
-            Raylib.SetWindowSize(width, height);
+            var (w, h) = FitToMonitor(width, height);
+            Raylib.SetWindowSize(w, h);
         }
+    }
+
+    /// <summary>The size clamped to the monitor the window is on (unchanged when the monitor reports no size).</summary>
+    internal static (int Width, int Height) FitToMonitor(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        return WindowFit.Clamp(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
     }
 }

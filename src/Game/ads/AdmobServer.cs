@@ -1,51 +1,34 @@
-using System.Collections;
 using RumbleTown.Platform.Net;
 
 namespace RumbleTown;
 
 /// <summary>Downloads the ad-unit file of network A once per run and publishes it in <see cref="AdmobServerAdUnits"/>.</summary>
-public class AdmobServer : Component
+public class AdmobServer : AdUnitFetcher
 {
     public static bool adUnitsLoaded;
 
-    public string jsonFileURL = AdConfigAddress.For("admob.json");
-
     static AdmobServer() => ProcessState.Register(() => adUnitsLoaded = false);
 
-    public IEnumerator GetData(string url)
+    public AdmobServer() => jsonFileURL = AdConfigAddress.For("admob.json");
+
+    protected override bool Loaded
     {
-        using var request = Http.Get(url);
-        yield return request;
+        get => adUnitsLoaded;
+        set => adUnitsLoaded = value;
+    }
 
-        if (!request.Succeeded)
+    protected override bool Publish(string json, out string error)
+    {
+        if (!AdUnits.TryParse(json, out var units, out error))
         {
-            Log.Warning("[AdmobServer] Error: " + request.Error);
-            yield break;
-        }
-
-        if (!AdUnits.TryParse(request.Text, out var units, out var error))
-        {
-            Log.Warning("[AdmobServer] Error: " + error);
-            yield break;
+            return false;
         }
 
         AdmobServerAdUnits.AppId = units.AppID;
         AdmobServerAdUnits.BannerId = units.BannerID;
         AdmobServerAdUnits.InterstitialId = units.InterstitialID;
         AdmobServerAdUnits.RewardId = units.RewardID;
-        adUnitsLoaded = true;
-        Log.Info("<color=green>[AdmobServer] Ad units loaded successfully from server.</color>");
-    }
-
-    protected override void OnStart()
-    {
-        if (adUnitsLoaded)
-        {
-            return;
-        }
-
-        StopAllRoutines();
-        StartRoutine(GetData(jsonFileURL));
+        return true;
     }
 
     /// <summary>The JSON file: one object of strings; absent members stay empty, other members are ignored.</summary>

@@ -1,50 +1,33 @@
-using System.Collections;
 using RumbleTown.Platform.Net;
 
 namespace RumbleTown;
 
 /// <summary>Downloads the ad-unit file of network B once per run and publishes it in <see cref="FanServerAdUnits"/>.</summary>
-public class FanServer : Component
+public class FanServer : AdUnitFetcher
 {
     public static bool adUnitsLoaded;
 
-    public string jsonFileURL = AdConfigAddress.For("fan.json");
-
     static FanServer() => ProcessState.Register(() => adUnitsLoaded = false);
 
-    public IEnumerator GetData(string url)
+    public FanServer() => jsonFileURL = AdConfigAddress.For("fan.json");
+
+    protected override bool Loaded
     {
-        using var request = Http.Get(url);
-        yield return request;
+        get => adUnitsLoaded;
+        set => adUnitsLoaded = value;
+    }
 
-        if (!request.Succeeded)
+    protected override bool Publish(string json, out string error)
+    {
+        if (!AdUnits.TryParse(json, out var units, out error))
         {
-            Log.Warning("[FanServer] Error: " + request.Error);
-            yield break;
-        }
-
-        if (!AdUnits.TryParse(request.Text, out var units, out var error))
-        {
-            Log.Warning("[FanServer] Error: " + error);
-            yield break;
+            return false;
         }
 
         FanServerAdUnits.FanBannerId = units.FanBannerID;
         FanServerAdUnits.FanInterstitialId = units.FanInterstitialID;
         FanServerAdUnits.FanRewardId = units.FanRewardID;
-        adUnitsLoaded = true;
-        Log.Info("<color=green>[FanServer] Ad units loaded successfully from server.</color>");
-    }
-
-    protected override void OnStart()
-    {
-        if (adUnitsLoaded)
-        {
-            return;
-        }
-
-        StopAllRoutines();
-        StartRoutine(GetData(jsonFileURL));
+        return true;
     }
 
     /// <summary>The JSON file: one object of strings; absent members stay empty, other members are ignored.</summary>

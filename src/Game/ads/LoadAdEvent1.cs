@@ -1,36 +1,13 @@
 namespace RumbleTown;
 
 /// <summary>An ad gate: announces the move at the press, then after a short delay loads the active scene again.</summary>
-public class LoadAdEvent1 : Component
+public class LoadAdEvent1 : AdmobAdGate
 {
-    public Admob admob = null!;
-
-    public bool isclicked;
-
     public event Action? OnLoadScene;
 
-    public void Loadscene()
-    {
-        if (isclicked)
-        {
-            return;
-        }
+    protected override int SceneStep => 0;
 
-        isclicked = false;
-        OnLoadScene?.Invoke();
-        Invoke(nameof(ResumeGame), AdGate.FollowUpDelay);
-    }
+    protected override bool RequestsFirst => true;
 
-    public void ResumeGame()
-    {
-        var target = Scenes.ActiveIndex;
-        if (!AdGate.TargetExists(this, target))
-        {
-            return;
-        }
-
-        GameTime.Scale = 1;
-        admob.RequestInterstitialAd();
-        Scenes.Load(target);
-    }
+    public void Loadscene() => Press(OnLoadScene);
 }

@@ -1,36 +1,11 @@
 namespace RumbleTown;
 
 /// <summary>An ad gate: announces the move at the press, then after a short delay loads the next scene.</summary>
-public class LoadAdEvent2 : Component
+public class LoadAdEvent2 : AdmobAdGate
 {
-    public Admob admob = null!;
-
-    public bool isclicked;
-
     public event Action? OnLoadScene2;
 
-    public void Loadscene()
-    {
-        if (isclicked)
-        {
-            return;
-        }
+    protected override int SceneStep => 1;
 
-        isclicked = false;
-        OnLoadScene2?.Invoke();
-        Invoke(nameof(ResumeGame), AdGate.FollowUpDelay);
-    }
-
-    public void ResumeGame()
-    {
-        var target = Scenes.ActiveIndex + 1;
-        if (!AdGate.TargetExists(this, target))
-        {
-            return;
-        }
-
-        GameTime.Scale = 1;
-        Scenes.Load(target);
-        admob.RequestInterstitialAd();
-    }
+    public void Loadscene() => Press(OnLoadScene2);
 }

@@ -1,36 +1,11 @@
 namespace RumbleTown;
 
 /// <summary>An ad gate: announces the move at the press, then after a short delay loads the next scene.</summary>
-public class LoadAdEvent3 : Component
+public class LoadAdEvent3 : AdmobAdGate
 {
-    public Admob admob = null!;
-
-    public bool isclicked;
-
     public event Action? OnLoadScene3;
 
-    public void Loadscene()
-    {
-        if (isclicked)
-        {
-            return;
-        }
+    protected override int SceneStep => 1;
 
-        isclicked = false;
-        OnLoadScene3?.Invoke();
-        Invoke(nameof(ResumeGame), AdGate.FollowUpDelay);
-    }
-
-    public void ResumeGame()
-    {
-        var target = Scenes.ActiveIndex + 1;
-        if (!AdGate.TargetExists(this, target))
-        {
-            return;
-        }
-
-        GameTime.Scale = 1;
-        Scenes.Load(target);
-        admob.RequestInterstitialAd();
-    }
+    public void Loadscene() => Press(OnLoadScene3);
 }

@@ -1,36 +1,11 @@
 namespace RumbleTown;
 
 /// <summary>An ad gate: announces the move at the press, then after a short delay loads the active scene again.</summary>
-public class LoadAdEventRetry : Component
+public class LoadAdEventRetry : AdmobAdGate
 {
-    public Admob admob = null!;
-
-    public bool isclicked;
-
     public event Action? OnLoadSceneRetry;
 
-    public void Loadscene()
-    {
-        if (isclicked)
-        {
-            return;
-        }
+    protected override int SceneStep => 0;
 
-        isclicked = false;
-        OnLoadSceneRetry?.Invoke();
-        Invoke(nameof(ResumeGame), AdGate.FollowUpDelay);
-    }
-
-    public void ResumeGame()
-    {
-        var target = Scenes.ActiveIndex;
-        if (!AdGate.TargetExists(this, target))
-        {
-            return;
-        }
-
-        GameTime.Scale = 1;
-        Scenes.Load(target);
-        admob.RequestInterstitialAd();
-    }
+    public void Loadscene() => Press(OnLoadSceneRetry);
 }

@@ -1,35 +1,18 @@
 namespace RumbleTown;
 
 /// <summary>Network B's gate: after a short delay, shows its loaded interstitial and loads the active scene again.</summary>
-public class LoadFanAdEvent : Component
+public class LoadFanAdEvent : AdGate
 {
     public FanInterstitialAd faninterstitialad = null!;
 
-    public bool isclicked;
-
     public event Action? OnLoadScene;
 
-    public void LoadsceneWin()
+    protected override int SceneStep => 0;
+
+    public void LoadsceneWin() => Press(OnLoadScene);
+
+    protected override void Follow(int target)
     {
-        if (isclicked)
-        {
-            return;
-        }
-
-        isclicked = false;
-        OnLoadScene?.Invoke();
-        Invoke(nameof(ResumeGame), AdGate.FollowUpDelay);
-    }
-
-    public void ResumeGame()
-    {
-        var target = Scenes.ActiveIndex;
-        if (!AdGate.TargetExists(this, target))
-        {
-            return;
-        }
-
-        GameTime.Scale = 1;
         faninterstitialad.ShowInterstitial();
         Scenes.Load(target);
     }

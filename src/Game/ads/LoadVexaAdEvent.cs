@@ -1,35 +1,18 @@
 namespace RumbleTown;
 
 /// <summary>Network C's gate: after a short delay, shows its interstitial and loads the active scene again.</summary>
-public class LoadVexaAdEvent : Component
+public class LoadVexaAdEvent : AdGate
 {
     public VexaInterstitialAd vexainterstitialad = null!;
 
-    public bool isclicked;
-
     public event Action? OnLoadSceneWin;
 
-    public void LoadsceneWin()
+    protected override int SceneStep => 0;
+
+    public void LoadsceneWin() => Press(OnLoadSceneWin);
+
+    protected override void Follow(int target)
     {
-        if (isclicked)
-        {
-            return;
-        }
-
-        isclicked = false;
-        OnLoadSceneWin?.Invoke();
-        Invoke(nameof(ResumeGame), AdGate.FollowUpDelay);
-    }
-
-    public void ResumeGame()
-    {
-        var target = Scenes.ActiveIndex;
-        if (!AdGate.TargetExists(this, target))
-        {
-            return;
-        }
-
-        GameTime.Scale = 1;
         vexainterstitialad.ShowAd();
         Scenes.Load(target);
     }

@@ -1,32 +1,27 @@
-using System.Collections;
 using RumbleTown.Platform.Net;
 
 namespace RumbleTown;
 
 /// <summary>Downloads the ad-unit file of network C once per run and publishes it in <see cref="VexaServerAdUnits"/>.</summary>
-public class VexaServer : Component
+public class VexaServer : AdUnitFetcher
 {
     public static bool adUnitsLoaded;
 
-    public string jsonFileURL = AdConfigAddress.For("vexa.json");
-
     static VexaServer() => ProcessState.Register(() => adUnitsLoaded = false);
 
-    public IEnumerator GetData(string url)
+    public VexaServer() => jsonFileURL = AdConfigAddress.For("vexa.json");
+
+    protected override bool Loaded
     {
-        using var request = Http.Get(url);
-        yield return request;
+        get => adUnitsLoaded;
+        set => adUnitsLoaded = value;
+    }
 
-        if (!request.Succeeded)
+    protected override bool Publish(string json, out string error)
+    {
+        if (!AdUnits.TryParse(json, out var units, out error))
         {
-            Log.Warning("[VexaServer] Error: " + request.Error);
-            yield break;
-        }
-
-        if (!AdUnits.TryParse(request.Text, out var units, out var error))
-        {
-            Log.Warning("[VexaServer] Error: " + error);
-            yield break;
+            return false;
         }
 
         VexaServerAdUnits.GameIdAndroid = units.GameIDAndroid;
@@ -37,19 +32,7 @@ public class VexaServer : Component
         VexaServerAdUnits.VexaIOSInterstitialId = units.VexaIOSInterstitialID;
         VexaServerAdUnits.VexaRewardId = units.VexaRewardID;
         VexaServerAdUnits.VexaIOSRewardId = units.VexaIOSRewardID;
-        adUnitsLoaded = true;
-        Log.Info("<color=green>[VexaServer] Ad units loaded successfully from server.</color>");
-    }
-
-    protected override void OnStart()
-    {
-        if (adUnitsLoaded)
-        {
-            return;
-        }
-
-        StopAllRoutines();
-        StartRoutine(GetData(jsonFileURL));
+        return true;
     }
 
     /// <summary>The JSON file: one object of strings; absent members stay empty, other members are ignored.</summary>

@@ -192,6 +192,13 @@ public class CharacterShopUI : Component
             return;
         }
 
+        // A second press on a row that has just been bought (before it turned into a select button) buys nothing.
+        if (characterDB.characters[index].isPurchased)
+        {
+            OnItemSelected(index);
+            return;
+        }
+
         if (!GameSharedUI.CanSpendCoins(price))
         {
             row.AnimateShakeItem();

@@ -12,7 +12,7 @@ public class Coin : Component
             return;
         }
 
-        GameSharedUI.numberOfCoins += 1;
+        GameSharedUI.numberOfCoins = CoinMath.Add(GameSharedUI.numberOfCoins, 1);
         SoundManager.instance?.Play(GameSounds.Coins);
         Prefs.SetInt(PrefKeys.NumberOfCoins, GameSharedUI.numberOfCoins);
         Objects.Destroy(Object);

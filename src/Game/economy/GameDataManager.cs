@@ -108,6 +108,7 @@ public static class GameDataManager
         SavePlayerData();
     }
 
+    /// <summary>The stored selection as it is; each reader shows the first character for one this build lacks.</summary>
     public static int GetSelectedCharacterIndex()
     {
         EnsureInitialized();
@@ -123,7 +124,7 @@ public static class GameDataManager
     public static void AddCoins(int amount)
     {
         EnsureInitialized();
-        player.coins += amount;
+        player.coins = CoinMath.Add(player.coins, amount);
         SavePlayerData();
     }
 
@@ -138,13 +139,21 @@ public static class GameDataManager
     public static void SpendCoins(int amount)
     {
         EnsureInitialized();
-        player.coins -= amount;
+        player.coins = CoinMath.Subtract(player.coins, amount);
         SavePlayerData();
     }
 
+    /// <summary>Appends a purchase (duplicates are possible), but never past the longest list the file's reader accepts.</summary>
     public static void AddPurchasedCharacter(int characterIndex)
     {
         EnsureInitialized();
+        if (shop.purchasedCharactersIndexes.Count >= NrbfReadLimits.Default.MaxListLength)
+        {
+            // A longer list would make the whole shop file unreadable at the next start.
+            Log.Error($"[CharactersShopData] The list of bought characters is full ({shop.purchasedCharactersIndexes.Count}); {characterIndex} is not added.");
+            return;
+        }
+
         shop.purchasedCharactersIndexes.Add(characterIndex);
         SaveCharactersShopData();
     }

@@ -21,14 +21,14 @@ public class GameSharedUI : Component
 
     public static void AddCoins(int amount)
     {
-        numberOfCoins = Saturate((long)numberOfCoins + amount);
+        numberOfCoins = CoinMath.Add(numberOfCoins, amount);
         Prefs.SetInt(PrefKeys.NumberOfCoins, numberOfCoins);
     }
 
     /// <summary>Charges without a price test: callers check <see cref="CanSpendCoins"/> first.</summary>
     public static void MinusCoins(int amount)
     {
-        numberOfCoins = Saturate((long)numberOfCoins - amount);
+        numberOfCoins = CoinMath.Subtract(numberOfCoins, amount);
         Prefs.SetInt(PrefKeys.NumberOfCoins, numberOfCoins);
     }
 
@@ -120,6 +120,4 @@ public class GameSharedUI : Component
         var c = text[0] == '-' ? text[1] : text[0];
         return c - '0';
     }
-
-    private static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

@@ -8,7 +8,7 @@ public class GetCharacter : Component
 
     public void GetthisCharacter()
     {
-        var k = GameDataManager.playerData.selectedCharacterIndex;
+        var k = SavedValueChecks.PlayCharacter(GameDataManager.GetSelectedCharacterIndex(), skins.Length);
         for (var i = 0; i < skins.Length; i++)
         {
             skins[i].SetActive(i == k);

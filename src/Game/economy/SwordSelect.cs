@@ -38,7 +38,7 @@ public class SwordSelect : Component
     public void Unlock()
     {
         var item = swords[selectedSword];
-        GameSharedUI.numberOfCoins -= item.price;
+        GameSharedUI.numberOfCoins = CoinMath.Subtract(GameSharedUI.numberOfCoins, item.price);
         Prefs.SetInt(PrefKeys.NumberOfCoins, GameSharedUI.numberOfCoins);
         Prefs.SetInt(item.name, 1);
         Prefs.SetInt(PrefKeys.SelectedSword, selectedSword);

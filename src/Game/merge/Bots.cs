@@ -199,7 +199,7 @@ public class Bots : Component
             return;
         }
 
-        var k = GameDataManager.GetSelectedCharacterIndex();
+        var k = SavedValueChecks.PlayCharacter(GameDataManager.GetSelectedCharacterIndex(), skins.Length);
         for (var i = 0; i < skins.Length; i++)
         {
             if (i != k)

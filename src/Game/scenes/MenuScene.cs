@@ -45,7 +45,7 @@ public static class MenuScene
         // The bottom-left corner is the volume; the right-hand column keeps room for the shop and reward panels.
         var audio = menu.AddComponent<MenuEvents>();
         audio.mixer = GameSounds.Mixer;
-        audio.volumeSlider = UiKit.Slider(canvas, "Volume", 0f, 1f, new Vector2(60, -150), new Vector2(420, 48), -40f, 0f, 0f);
+        audio.volumeSlider = UiKit.Slider(canvas, "Volume", 0f, 1f, new Vector2(60, -150), new Vector2(420, 48), GameSettings.MinVolumeDb, 0f, 0f);
         audio.volumeSlider.OnValueChanged.AddPersistentListener(_ => audio.SetVolume());
 
         // The tune starts here and carries on into the levels (the sound manager outlives the menu).

@@ -14,6 +14,12 @@ public sealed class GameSettings
     public const int MinWindowHeight = 360;
     public const int MaxWindowSide = 7680;
 
+    /// <summary>The quietest the master volume goes, in decibels: the menu's slider and the file share it.</summary>
+    public const float MinVolumeDb = -40f;
+
+    /// <summary>Longer than any action's id or control's name.</summary>
+    private const int MaxBindingText = 64;
+
     /// <summary>The whole game's loudness: the mixer's "volume" in decibels (the menu's slider).</summary>
     public float MasterVolumeDb;
 
@@ -88,7 +94,7 @@ public sealed class GameSettings
         {
             doc = JsonDocument.Parse(json.ToArray());
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             throw new FormatException("not valid JSON: " + e.Message, e);
         }
@@ -102,7 +108,8 @@ public sealed class GameSettings
             }
 
             var s = new GameSettings();
-            s.MasterVolumeDb = Number(root, "masterVolumeDb", -80f, 0f, s.MasterVolumeDb, problems);
+            // A quieter master volume than the slider offers (an older build went to -80 dB) is as quiet as it goes now.
+            s.MasterVolumeDb = Math.Max(MinVolumeDb, Number(root, "masterVolumeDb", -80f, 0f, s.MasterVolumeDb, problems));
             s.ListenerVolume = Number(root, "listenerVolume", 0f, 1f, s.ListenerVolume, problems);
             s.MusicVolume = Number(root, "musicVolume", 0f, 1f, s.MusicVolume, problems);
             s.EffectsVolume = Number(root, "effectsVolume", 0f, 1f, s.EffectsVolume, problems);
@@ -120,13 +127,23 @@ public sealed class GameSettings
                 {
                     foreach (var p in b.EnumerateObject())
                     {
-                        if (p.Value.ValueKind == JsonValueKind.String)
+                        // Names and controls go into log lines and menus: text the log would escape is no binding.
+                        var name = p.Name;
+                        if (UnsafeText.IndexOfUnsafe(name) >= 0 || name.Length > MaxBindingText)
                         {
-                            s.Bindings[p.Name] = p.Value.GetString()!;
+                            problems.Add($"binding {LogText.Outside(name, MaxBindingText)} has no usable name");
+                        }
+                        else if (p.Value.ValueKind != JsonValueKind.String)
+                        {
+                            problems.Add($"binding {name} is not a string");
+                        }
+                        else if (p.Value.GetString() is not { } control || UnsafeText.IndexOfUnsafe(control) >= 0 || control.Length > MaxBindingText)
+                        {
+                            problems.Add($"binding {name} does not name a control");
                         }
                         else
                         {
-                            problems.Add($"binding {p.Name} is not a string");
+                            s.Bindings[name] = control;
                         }
                     }
                 }

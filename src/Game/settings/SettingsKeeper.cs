@@ -49,6 +49,9 @@ public sealed class SettingsKeeper : IEngineService
     public static SettingsKeeper Open(string folder)
     {
         var file = Path.Combine(folder, FileName);
+
+        // A write cut short by a killed process leaves its temporary copy beside the file.
+        AtomicFile.RemoveLeftovers(folder, FileName);
         var keeper = new SettingsKeeper(file, Read(file));
         if (current is not null)
         {
@@ -125,15 +128,17 @@ public sealed class SettingsKeeper : IEngineService
             var s = GameSettings.FromJson(bytes, problems);
             foreach (var p in problems)
             {
-                Log.Warning($"[Settings] {p} in {file}; using the default.");
+                Log.Warning($"[Settings] {LogText.Outside(p)} in {LogText.Outside(file)}; using the default.");
             }
 
             return s;
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever the reader trips over (a lone surrogate escape, bytes that are not UTF-8, a file that vanished),
+            // the file is damaged: kept aside for the player, never a reason for the game not to start.
             var aside = AtomicFile.MoveAside(file);
-            Log.Warning($"[Settings] {file} could not be read ({e.Message}); it was kept as {aside ?? "is"} and the defaults are used.");
+            Log.Warning($"[Settings] {LogText.Outside(file)} could not be read ({LogText.Outside(e.Message)}); {(aside is null ? "it was left as it is" : "it was kept as " + LogText.Outside(aside))} and the defaults are used.");
             return new GameSettings();
         }
     }

@@ -5,7 +5,7 @@ namespace RumbleTown.Platform.Core;
 
 /// <summary>
 /// Makes text that came from outside the game (a server's answer, a file's content, a path, an address) safe to put
-/// into a log line: control and layout characters are shown as escapes, so such text can neither start a line of its
+/// into a log line: the characters <see cref="UnsafeText"/> names are shown as escapes, so such text can neither start a line of its
 /// own nor drive the terminal, and a long text is cut with its length noted.
 /// </summary>
 public static class LogText
@@ -56,44 +56,7 @@ public static class LogText
         return sb.ToString();
     }
 
-    private static bool IsPlain(string text)
-    {
-        for (var i = 0; i < text.Length; i++)
-        {
-            if (NeedsEscape(text, i))
-            {
-                return false;
-            }
-        }
+    private static bool IsPlain(string text) => UnsafeText.IndexOfUnsafe(text) < 0;
 
-        return true;
-    }
-
-    private static bool NeedsEscape(string text, int i)
-    {
-        var c = text[i];
-        if (c < ' ' || c == '\u007f')
-        {
-            return true;
-        }
-
-        if (c < '\u0080')
-        {
-            return false;
-        }
-
-        if (char.IsHighSurrogate(c))
-        {
-            return i + 1 >= text.Length || !char.IsLowSurrogate(text[i + 1]);
-        }
-
-        if (char.IsLowSurrogate(c))
-        {
-            return i == 0 || !char.IsHighSurrogate(text[i - 1]);
-        }
-
-        // C1 controls, line and paragraph separators, and the invisible marks that reorder or hide text.
-        return char.GetUnicodeCategory(c) is UnicodeCategory.Control or UnicodeCategory.Format
-            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
-    }
+    private static bool NeedsEscape(string text, int i) => UnsafeText.IsUnsafeAt(text, i);
 }

@@ -22,16 +22,38 @@ public static class AtomicFile
 
         // Whatever stands at the temporary name (our own leftover, or a pipe that would block the open) goes first.
         File.Delete(temp);
-        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+        try
         {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            // A full disk or a folder at the file's path: the caller reports it; the half-written copy must not stay.
+            TryDelete(temp);
+            throw;
         }
 
-        File.Move(temp, full, overwrite: true);
         if (UnixFiles.Supported)
         {
             UnixFiles.SyncFolder(dir);
+        }
+    }
+
+    private static void TryDelete(string temp)
+    {
+        try
+        {
+            File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove the unfinished save file {LogText.Outside(temp)}: {LogText.Outside(e.Message)}");
         }
     }
 

@@ -235,37 +235,74 @@ public sealed class PreferencesStore
 
         foreach (var p in map.EnumerateObject())
         {
-            var v = p.Value;
-            if (v.ValueKind != JsonValueKind.Object)
+            // One unreadable value (a number past 32 bits, a float that is not one, a wrong kind) costs only itself:
+            // the rest of the player's preferences are still good.
+            if (KeyOf(p) is not { } key)
             {
-                throw new InvalidDataException($"entry \"{p.Name}\" is not an object");
+                Log.Warning($"Preferences file {LogText.Outside(path)}: a key that is not text ({LogText.Outside(p.Value.GetRawText(), 60)}) is left out.");
+                IsDirty = true;
+                continue;
             }
 
-            if (v.TryGetProperty("int", out var i))
+            if (ReadEntry(p.Value) is { } entry)
             {
-                values[p.Name] = new Entry(Kind.Int, i.GetInt32(), 0f, null);
+                values[key] = entry;
+                continue;
             }
-            else if (v.TryGetProperty("float", out var f))
-            {
-                var value = float.Parse(f.GetString() ?? string.Empty, NumberStyles.Float, CultureInfo.InvariantCulture);
-                if (!float.IsFinite(value))
-                {
-                    Log.Warning($"Preferences file {LogText.Outside(path)}: \"{LogText.Outside(p.Name)}\" holds {value.ToString(CultureInfo.InvariantCulture)}, which no setting can be; it reads as its default.");
-                    IsDirty = true;
-                    continue;
-                }
 
-                values[p.Name] = new Entry(Kind.Float, 0, value, null);
-            }
-            else if (v.TryGetProperty("string", out var s))
+            Log.Warning($"Preferences file {LogText.Outside(path)}: \"{LogText.Outside(key)}\" holds {LogText.Outside(p.Value.GetRawText(), 60)}, which no setting can be; it reads as its default.");
+            IsDirty = true;
+        }
+    }
+
+    private static string? KeyOf(JsonProperty p)
+    {
+        try
+        {
+            return p.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The entry a stored value holds, or null when no writer of the store could have written it.</summary>
+    private static Entry? ReadEntry(JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Object)
+        {
+            return null;
+        }
+
+        if (v.TryGetProperty("int", out var i))
+        {
+            return i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out var n) ? new Entry(Kind.Int, n, 0f, null) : null;
+        }
+
+        if (v.TryGetProperty("float", out var f))
+        {
+            return f.ValueKind == JsonValueKind.String
+                && float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+                && float.IsFinite(value)
+                ? new Entry(Kind.Float, 0, value, null)
+                : null;
+        }
+
+        if (v.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String)
+        {
+            // A lone surrogate escape is refused by the decoder only when the text is taken.
+            try
             {
-                values[p.Name] = new Entry(Kind.String, 0, 0f, s.GetString() ?? string.Empty);
+                return new Entry(Kind.String, 0, 0f, s.GetString() ?? string.Empty);
             }
-            else
+            catch (InvalidOperationException)
             {
-                throw new InvalidDataException($"entry \"{p.Name}\" has no value");
+                return null;
             }
         }
+
+        return null;
     }
 
     private readonly record struct Entry(Kind Kind, int Int, float Float, string? String);

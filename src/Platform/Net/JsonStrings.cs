@@ -7,7 +7,7 @@ namespace RumbleTown.Platform.Net;
 /// Reads a JSON object whose interesting members are strings, as configuration files downloaded at start-up are.
 /// Strict where a wrong file would mislead (the body must be an object; a known member must be a string or null; at
 /// least one known member must carry a usable text), lenient where files grow over time (other members are ignored).
-/// A text that no sane identifier has (too long, or with control characters) is refused with a warning and read as
+/// A text that no sane identifier has (too long, or with a character <see cref="UnsafeText"/> calls unsafe) is refused with a warning and read as
 /// absent.
 /// </summary>
 public static class JsonStrings
@@ -112,15 +112,8 @@ public static class JsonStrings
             return $"it is {text.Length} characters long, more than {MaxValueLength}";
         }
 
-        foreach (var c in text)
-        {
-            if (char.IsControl(c) || char.IsSurrogate(c))
-            {
-                return $"it holds the control character \\u{(int)c:x4}";
-            }
-        }
-
-        return null;
+        var at = UnsafeText.IndexOfUnsafe(text);
+        return at < 0 ? null : $"it holds the unsafe character \\u{(int)text[at]:x4} at {at}";
     }
 
     private static int IndexOf(IReadOnlyList<string> members, string name)

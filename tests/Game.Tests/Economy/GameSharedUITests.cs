@@ -53,6 +53,16 @@ public class GameSharedUITests
         GameSharedUI.numberOfCoins = int.MinValue + 10;
         GameSharedUI.MinusCoins(50);
         Assert.Equal(int.MinValue, GameSharedUI.numberOfCoins);
+
+        // The saved player record's balance follows the same arithmetic.
+        using var folder = new SaveDataFolder();
+        GameDataManager.AddCoins(int.MaxValue);
+        GameDataManager.AddCoins(int.MaxValue);
+        Assert.Equal(int.MaxValue, GameDataManager.GetCoins());
+        GameDataManager.SpendCoins(int.MaxValue);
+        GameDataManager.SpendCoins(int.MaxValue);
+        GameDataManager.SpendCoins(int.MaxValue);
+        Assert.Equal(int.MinValue, GameDataManager.GetCoins());
     }
 
     [Fact]

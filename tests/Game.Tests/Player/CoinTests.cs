@@ -8,6 +8,26 @@ public sealed class CoinTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    [Fact]
+    public void ACoinTakenAtTheTopOfTheBalanceKeepsItThereInsteadOfWrapping()
+    {
+        SceneObject coin = null!, walker = null!;
+        host.Build(() =>
+        {
+            SoundManagerPrefab.Build();
+            coin = PickupPrefabs.Coin(Vector3.Zero);
+            walker = Bodies.Walker(GameTags.Player, new Vector3(0, 0, -3));
+        });
+        host.Frame();
+        GameSharedUI.numberOfCoins = int.MaxValue;
+        walker.Transform.Position = Vector3.Zero;
+        host.RunPhysicsSteps(2);
+        host.Frame();
+
+        Assert.False(Objects.Exists(coin));
+        Assert.Equal((int.MaxValue, int.MaxValue), (GameSharedUI.numberOfCoins, Prefs.GetInt(PrefKeys.NumberOfCoins, -1)));
+    }
+
     [Theory]
     [InlineData(GameTags.Player, true)]
     [InlineData(GameTags.Enemy, false)]

@@ -45,6 +45,91 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(-12f, Objects.FindFirst<MenuEvents>()!.volumeSlider.Value);
     }
 
+    /// <summary>Whatever the reader trips over, the file is set aside in one escaped line and the game starts on defaults.</summary>
+    [Theory]
+    [InlineData("a lone surrogate in a binding", "{\"bindings\": {\"jump\": \"\\ud800\"}}")]
+    [InlineData("a lone surrogate in a name", "{\"bindings\": {\"\\udc00\": \"Space\"}}")]
+    [InlineData("bytes that are not UTF-8", "{\"bindings\": {\"jump\": \"\xff\xfe\"}}")]
+    [InlineData("a number past any double", "{\"musicVolume\": 1e999}")]
+    [InlineData("nested too deep", "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]")]
+    public void ASettingsFileTheReaderCannotTakeIsSetAsideAndTheGameStarts(string fault, string content)
+    {
+        File.WriteAllBytes(SettingsFile, System.Text.Encoding.Latin1.GetBytes(content));
+        var keeper = SettingsKeeper.Open(game.DataDir);
+
+        Assert.True(File.Exists(SettingsFile + ".damaged") || keeper.Settings.SameAs(new GameSettings()), fault);
+        Assert.True(keeper.Settings.Bindings.Count == 0, fault);
+        var lines = Log.Lines.Where(l => l.Text.StartsWith("[Settings]", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(lines);
+        Assert.All(lines, l => Assert.Equal(-1, UnsafeText.IndexOfUnsafe(l.Text)));
+    }
+
+    /// <summary>Seeded mutations of a good file: none may stop the start, and no log line may carry unsafe text.</summary>
+    [Fact]
+    public void MutatedSettingsFilesNeverStopTheStartNorForgeALogLine()
+    {
+        var good = new GameSettings { MusicVolume = 0.5f, Bindings = { ["jump"] = "Space", ["shoot"] = "Mouse Left" } }.ToJson();
+        string[] inserts = ["\\ud800", "\\udfff", "\\u2028", "\\u0000", "\n", "\u202e", "\"", "{", "]", "1e400", "-", "\\"];
+        var random = new Random(34);
+        for (var round = 0; round < 400; round++)
+        {
+            var bytes = new List<byte>(good);
+            for (var k = random.Next(1, 4); k > 0; k--)
+            {
+                var at = random.Next(bytes.Count);
+                switch (random.Next(3))
+                {
+                    case 0:
+                        bytes[at] = (byte)random.Next(256);
+                        break;
+                    case 1:
+                        bytes.InsertRange(at, System.Text.Encoding.UTF8.GetBytes(inserts[random.Next(inserts.Length)]));
+                        break;
+                    default:
+                        bytes.RemoveAt(at);
+                        break;
+                }
+            }
+
+            File.WriteAllBytes(SettingsFile, [.. bytes]);
+            File.Delete(SettingsFile + ".damaged");
+            var started = Record.Exception(() => SettingsKeeper.Open(game.DataDir));
+            Assert.True(started is null, $"round {round}: {started}");
+        }
+
+        Assert.All(Log.Lines, l => Assert.Equal(-1, UnsafeText.IndexOfUnsafe(l.Text)));
+    }
+
+    /// <summary>A binding's name and control reach log lines and menus: one that holds unsafe text is dropped alone.</summary>
+    [Theory]
+    [InlineData("\"fake\\n[error] forged\": \"Space\"")]
+    [InlineData("\"jump\": \"Space\\u2028[error] forged\"")]
+    [InlineData("\"jump\\u202e\": \"Space\"")]
+    public void ABindingWithUnsafeTextIsDroppedAloneAndLoggedEscaped(string binding)
+    {
+        File.WriteAllText(SettingsFile, "{\"listenerVolume\": 0.5, \"bindings\": {" + binding + "}}");
+        var keeper = SettingsKeeper.Open(game.DataDir);
+
+        Assert.False(File.Exists(SettingsFile + ".damaged"));
+        Assert.Equal(0.5f, keeper.Settings.ListenerVolume);
+        Assert.Empty(keeper.Settings.Bindings);
+        Assert.All(Log.Lines, l => Assert.Equal(-1, UnsafeText.IndexOfUnsafe(l.Text)));
+    }
+
+    [Fact]
+    public void AMasterVolumeBelowTheSlidersRangeIsAsQuietAsItGoesAndAnOldTempFileIsRemoved()
+    {
+        File.WriteAllText(SettingsFile, "{\"masterVolumeDb\": -80}");
+        var leftover = Path.Combine(game.DataDir, "." + SettingsKeeper.FileName + ".4242.tmp");
+        File.WriteAllText(leftover, "half");
+        File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow.AddHours(-1));
+
+        var keeper = SettingsKeeper.Open(game.DataDir);
+
+        Assert.Equal(GameSettings.MinVolumeDb, keeper.Settings.MasterVolumeDb);
+        Assert.False(File.Exists(leftover));
+    }
+
     [Theory]
     [InlineData("not json at all", true)]
     [InlineData("[1, 2]", true)]

@@ -72,8 +72,7 @@ public sealed class PreferencesStoreTests : IDisposable
     [InlineData("")]
     [InlineData("{ not json")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"values\":{\"a\":{\"int\":\"x\"}}}")]
-    [InlineData("{\"values\":{\"a\":{\"int\":99999999999}}}")]
+    [InlineData("{\"values\":[]}")]
     public void DamagedFileIsSetAsideAndTheStoreStartsEmpty(string content)
     {
         using var host = new GameHost();
@@ -92,9 +91,13 @@ public sealed class PreferencesStoreTests : IDisposable
     public static TheoryData<string, Action<string>, bool, string?> StrangeFiles() => new()
     {
         { "byte-order mark", path => File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. Good]), true, null },
-        { "infinite float", path => File.WriteAllText(path, "{\"values\":{\"a\":{\"int\":3},\"f\":{\"float\":\"Infinity\"}}}"), true, "\"f\" holds Infinity" },
-        { "float not a number", path => File.WriteAllText(path, "{\"values\":{\"a\":{\"int\":3},\"f\":{\"float\":\"NaN\"}}}"), true, "\"f\" holds NaN" },
-        { "key with a line break", path => File.WriteAllText(path, "{\"values\":{\"a\":{\"int\":3},\"f\\n[error] x\":{\"float\":\"NaN\"}}}"), true, "\"f\\n[error] x\" holds NaN" },
+        { "infinite float", path => File.WriteAllText(path, "{\"values\":{\"a\":{\"int\":3},\"f\":{\"float\":\"Infinity\"}}}"), true, "\"f\" holds {\"float\":\"Infinity\"}" },
+        { "float not a number", path => File.WriteAllText(path, "{\"values\":{\"a\":{\"int\":3},\"f\":{\"float\":\"NaN\"}}}"), true, "\"f\" holds {\"float\":\"NaN\"}" },
+        { "key with a line break", path => File.WriteAllText(path, "{\"values\":{\"a\":{\"int\":3},\"f\\n[error] x\":{\"float\":\"NaN\"}}}"), true, "\"f\\n[error] x\" holds {\"float\":\"NaN\"}" },
+        { "integer past 32 bits", path => File.WriteAllText(path, "{\"values\":{\"a\":{\"int\":3},\"f\":{\"int\":99999999999}}}"), true, "\"f\" holds {\"int\":99999999999}" },
+        { "integer as text", path => File.WriteAllText(path, "{\"values\":{\"a\":{\"int\":3},\"f\":{\"int\":\"x\"}}}"), true, "\"f\" holds {\"int\":\"x\"}" },
+        { "entry not an object", path => File.WriteAllText(path, "{\"values\":{\"a\":{\"int\":3},\"f\":7}}"), true, "\"f\" holds 7" },
+        { "lone surrogate in a text", path => File.WriteAllText(path, "{\"values\":{\"a\":{\"int\":3},\"f\":{\"string\":\"\\ud800\"}}}"), true, "\"f\" holds" },
         { "named pipe", path => MakeFifo(path), false, "pipe, socket or device" },
         { "folder", path => Directory.CreateDirectory(path), false, "folder" },
     };

@@ -22,7 +22,7 @@ public class FinalChaseTour : SteeredTour
         yield return Shot("03-road-gang");
 
         // The gang group holds the road: the first of them is shot down in the pictures, the rest on the way.
-        if (Nearest<ShootingEnemy>(PlayerPosition) is { } first)
+        if (Nearest<ShootingEnemy>(PlayerAt) is { } first)
         {
             yield return GunFight(first, "03-road-gun-shot");
             yield return Real(0.5f);
@@ -37,15 +37,7 @@ public class FinalChaseTour : SteeredTour
         yield return Shot("04-road-gate-ahead");
         yield return FightTo(lane[6], "04-road-shot-");
         yield return FightTo(FinalChaseScene.Goal, "04-road-shot-");
-        yield return Until(() => Showing("Win Panel"), 8f, "the win panel");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkWon();
-        yield return Real(1.0f);
-        yield return Shot("05-win-panel");
+        yield return SeeWin("05-win-panel", 8f);
 
         Press("Button Next");
         yield return Real(1.5f);
@@ -58,16 +50,8 @@ public class FinalChaseTour : SteeredTour
         if (Objects.FindFirst<EnemyChaseAIOpila>() is { } bird)
         {
             yield return Until(() => bird.dist < 12f, 20f, "the bird closing in");
-            if (Failed)
-            {
-                yield break;
-            }
 
-            yield return BombTrap(bird, PlayerPosition + new Vector3(0f, 0f, 10f), "06-road-explosion", "07-road-bomb-kill");
-            if (Failed)
-            {
-                yield break;
-            }
+            yield return BombTrap(bird, PlayerAt + new Vector3(0f, 0f, 10f), "06-road-explosion", "07-road-bomb-kill");
         }
 
         Scenes.Load(SceneIndex.FinalChase);
@@ -76,20 +60,8 @@ public class FinalChaseTour : SteeredTour
         yield return Real(0.3f);
         script.Move = Vector2.Zero;
         yield return Until(() => HealthManager.health < HealthManager.MaxHealth, 30f, "the monsters' first blow");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Shot("08-road-caught");
-        yield return Until(() => Showing("Game Over Screen"), 30f, "the game-over screen");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkLost();
-        yield return Real(0.8f);
-        yield return Shot("09-game-over");
+        yield return SeeLoss("09-game-over", 30f);
     }
 }

@@ -31,11 +31,8 @@ public class YardTour : SteeredTour
         }
 
         // Beside the deck and over the edge into the trench: the Yard puts the player back on the deck.
-        yield return WalkTo(12f, new Vector3(6f, 0f, 18f), new Vector3(6f, 0f, 34.5f));
-        if (Failed)
-        {
-            yield break;
-        }
+        yield return WalkTo(new Vector3(6f, 0f, 18f), within: 0.8f);
+        yield return WalkTo(new Vector3(6f, 0f, 34.5f), within: 0.8f);
 
         script.Move = StickToward(Vector3.UnitZ);
         yield return Until(() => Objects.FindFirst<ScreenFade>() is { Darkness: > 0.45f }, 5f, "the respawn");
@@ -43,10 +40,6 @@ public class YardTour : SteeredTour
 
         // The picture catches the veil clearing over the deck.
         yield return Until(() => Objects.FindFirst<ScreenFade>() is not { Darkness: > 0.25f }, 2f, "the veil to clear");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Shot("03-respawn");
 
@@ -54,15 +47,7 @@ public class YardTour : SteeredTour
         script.Move = new Vector2(0f, 1f);
         yield return Real(1.1f);
         script.Move = Vector2.Zero;
-        yield return Until(() => Showing("Win Panel"), 5f, "the win panel");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkWon();
-        yield return Real(1.0f);
-        yield return Shot("04-win-panel");
+        yield return SeeWin("04-win-panel", 5f);
 
         Press("Button Next");
         yield return Real(0.5f);
@@ -89,14 +74,6 @@ public class YardTour : SteeredTour
         script.Move = new Vector2(0f, 1f);
         yield return Real(1.4f);
         script.Move = Vector2.Zero;
-        yield return Until(() => Showing("Game Over Screen"), 5f, "the game-over screen");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkLost();
-        yield return Real(0.8f);
-        yield return Shot("09-game-over");
+        yield return SeeLoss("09-game-over", 5f);
     }
 }

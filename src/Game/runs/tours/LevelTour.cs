@@ -50,15 +50,7 @@ public abstract class LevelTour : Component
 
     private IEnumerator Run()
     {
-        if (throughMenu)
-        {
-            yield return ThroughMenu();
-        }
-
-        if (!Failed)
-        {
-            yield return Play();
-        }
+        yield return UntilFailure(Steps());
 
         Finished = true;
         Log.Info($"Tour finished: {shots.Count} pictures, won {Won}, lost {Lost}{(Failure is null ? string.Empty : ", failed: " + Failure)}");
@@ -76,16 +68,67 @@ public abstract class LevelTour : Component
         }
     }
 
+    private IEnumerator Steps()
+    {
+        if (throughMenu)
+        {
+            yield return ThroughMenu();
+        }
+
+        yield return Play();
+    }
+
+    /// <summary>
+    /// Runs the steps as the engine runs a routine (a step that yields another runs it in the same frame) but ends
+    /// them all at the first failure, so no step has to look whether the one before it failed.
+    /// </summary>
+    private IEnumerator UntilFailure(IEnumerator steps)
+    {
+        var running = new Stack<IEnumerator>();
+        running.Push(steps);
+        try
+        {
+            while (running.Count > 0 && !Failed)
+            {
+                var top = running.Peek();
+                if (!top.MoveNext())
+                {
+                    running.Pop();
+                    continue;
+                }
+
+                if (Failed)
+                {
+                    break;
+                }
+
+                if (top.Current is IEnumerator nested)
+                {
+                    running.Push(nested);
+                    continue;
+                }
+
+                yield return top.Current;
+            }
+        }
+        finally
+        {
+            while (running.Count > 0)
+            {
+                (running.Pop() as IDisposable)?.Dispose();
+            }
+
+            script.Move = Vector2.Zero;
+            script.Release(InputNames.Shoot);
+        }
+    }
+
     protected static WaitForSecondsRealtime Real(float seconds) => new(seconds);
 
     /// <summary>From the splash: waits for the menu, presses New game and waits for the level.</summary>
     private IEnumerator ThroughMenu()
     {
         yield return Until(() => Scenes.ActiveIndex == SceneIndex.Menu && Showing("Button New game"), 10f, "the menu");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Real(1f);
         Press("Button New game");
@@ -119,7 +162,7 @@ public abstract class LevelTour : Component
     /// <summary>Marks the level lost; call it once the game-over screen is in view.</summary>
     protected void MarkLost() => Lost = true;
 
-    /// <summary>Waits (in real time) until the condition holds; on a timeout the tour records why and stops its steps.</summary>
+    /// <summary>Waits (in real time) until the condition holds; on a timeout the tour records why, which ends it.</summary>
     protected IEnumerator Until(Func<bool> condition, float timeoutSeconds, string what)
     {
         var end = GameTime.UnscaledTimeAsDouble + timeoutSeconds;
@@ -127,8 +170,7 @@ public abstract class LevelTour : Component
         {
             if (GameTime.UnscaledTimeAsDouble > end)
             {
-                Failure ??= $"timed out waiting for {what}";
-                Log.Warning($"Tour: {Failure}");
+                Fail($"timed out waiting for {what}");
                 yield break;
             }
 
@@ -136,7 +178,7 @@ public abstract class LevelTour : Component
         }
     }
 
-    /// <summary>Records that the level did not go the way the tour expected; tours stop their steps after it.</summary>
+    /// <summary>Records that the level did not go the way the tour expected; the tour ends as soon as the step returns or waits.</summary>
     protected void Fail(string what)
     {
         Failure ??= what;
@@ -154,53 +196,89 @@ public abstract class LevelTour : Component
         return blockedFrames > 5;
     }
 
-    /// <summary>Whether a step the tour waited for failed; tours stop their steps when it has.</summary>
+    /// <summary>Whether a step the tour waited for failed (the tour then ends).</summary>
     protected bool Failed => Failure is not null;
 
+    /// <summary>The player, or null between scenes.</summary>
+    protected static SceneObject? PlayerObject => Objects.FindWithTag(GameTags.Player);
+
+    /// <summary>Where the player stands (the origin while there is none).</summary>
+    protected static Vector3 PlayerAt => PlayerObject?.Transform.Position ?? Vector3.Zero;
+
     /// <summary>
-    /// Walks the player to each point in turn by the joystick, as a player steers: the stick is pushed toward the
-    /// point as seen from the follow camera. Fails the tour when a point is not reached in time (a wall, a fall).
+    /// Walks the player to <paramref name="point"/> by the joystick, as a player steers: the stick is pushed toward the
+    /// point as seen from the follow camera, eased over the last stretch so the player stops on the spot. The walk ends
+    /// within <paramref name="within"/> metres of the point, when <paramref name="until"/> holds, or when a panel takes
+    /// the controls; when <paramref name="timeout"/> seconds pass first, the tour fails (a wall, a fall) unless
+    /// <paramref name="mustArrive"/> is false (a run for a while in a direction). <paramref name="onTheWay"/> may hand
+    /// back a step to take first (a fight with whoever stands in the way); the walk goes on after it.
     /// </summary>
-    protected IEnumerator WalkTo(float timeoutSeconds, params Vector3[] points)
+    protected IEnumerator WalkTo(
+        Vector3 point,
+        float within = 0.35f,
+        float timeout = 12f,
+        float pace = 1f,
+        bool mustArrive = true,
+        Func<bool>? until = null,
+        Func<Vector3, IEnumerator?>? onTheWay = null)
     {
-        foreach (var point in points)
+        var end = GameTime.UnscaledTimeAsDouble + timeout;
+        while (PlayerObject is { } player && until?.Invoke() != true)
         {
-            var end = GameTime.UnscaledTimeAsDouble + timeoutSeconds;
-            while (true)
+            var at = player.Transform.Position;
+            var to = point - at;
+            to.Y = 0f;
+            var distance = to.Length();
+            if (distance <= within || ControlsTaken())
             {
-                if (Objects.FindWithTag(GameTags.Player) is not { } player)
-                {
-                    script.Move = Vector2.Zero;
-                    yield break;
-                }
-
-                var to = point - player.Transform.Position;
-                to.Y = 0f;
-                if (to.Length() < 0.8f)
-                {
-                    break;
-                }
-
-                if (ControlsTaken())
-                {
-                    script.Move = Vector2.Zero;
-                    yield break;
-                }
-
-                if (GameTime.UnscaledTimeAsDouble > end)
-                {
-                    script.Move = Vector2.Zero;
-                    Failure ??= $"the player did not reach {point} (stopped at {player.Transform.Position})";
-                    Log.Warning($"Tour: {Failure}");
-                    yield break;
-                }
-
-                script.Move = StickToward(to);
-                yield return null;
+                break;
             }
+
+            if (GameTime.UnscaledTimeAsDouble > end)
+            {
+                if (mustArrive)
+                {
+                    Fail($"the player did not reach {point} (stopped at {at}{Surroundings(at)})");
+                }
+
+                break;
+            }
+
+            if (onTheWay?.Invoke(at) is { } detour)
+            {
+                script.Move = Vector2.Zero;
+                yield return detour;
+                continue;
+            }
+
+            script.Move = StickToward(to) * MathF.Min(pace, 0.25f + distance);
+            yield return null;
         }
 
         script.Move = Vector2.Zero;
+    }
+
+    /// <summary>What a failed walk's message adds about where the player stopped.</summary>
+    protected virtual string Surroundings(Vector3 at) => string.Empty;
+
+    /// <summary>Waits for the win panel, then records the win and its picture.</summary>
+    protected IEnumerator SeeWin(string shot, float timeout = 5f)
+    {
+        yield return Until(() => Showing("Win Panel"), timeout, "the win panel");
+        script.Move = Vector2.Zero;
+        MarkWon();
+        yield return Real(1f);
+        yield return Shot(shot);
+    }
+
+    /// <summary>Waits for the game-over screen, then records the loss and its picture.</summary>
+    protected IEnumerator SeeLoss(string shot, float timeout = 6f)
+    {
+        yield return Until(() => Showing("Game Over Screen"), timeout, "the game-over screen");
+        script.Move = Vector2.Zero;
+        MarkLost();
+        yield return Real(0.8f);
+        yield return Shot(shot);
     }
 
     /// <summary>The stick vector that moves the player along the world direction <paramref name="direction"/>.</summary>
@@ -219,7 +297,7 @@ public abstract class LevelTour : Component
     /// <summary>Moves the player; only for stretches the tour has already shown walkable.</summary>
     protected static void Teleport(Vector3 position)
     {
-        if (Objects.FindWithTag(GameTags.Player) is { } player)
+        if (PlayerObject is { } player)
         {
             player.Transform.Position = position;
         }

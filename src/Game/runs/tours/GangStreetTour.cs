@@ -20,7 +20,7 @@ public class GangStreetTour : SteeredTour
         yield return Shot("02-street-gang");
 
         // The first gang member comes out to fight: shoot it down.
-        if (Nearest<ShootingEnemy>(PlayerPosition) is { } first)
+        if (Nearest<ShootingEnemy>(PlayerAt) is { } first)
         {
             yield return GunFight(first, "03-street-gun-shot");
             yield return Real(0.5f);
@@ -29,28 +29,20 @@ public class GangStreetTour : SteeredTour
 
         // On to the next group: shoot the one in front, then bombs among the others.
         yield return RunTo(new Vector3(-2f, 0f, 24f), 6f);
-        if (Nearest<ShootingEnemy>(PlayerPosition) is { } front)
+        if (Nearest<ShootingEnemy>(PlayerAt) is { } front)
         {
             yield return GunFight(front, "04b-street-gun-front");
         }
 
-        if (Nearest<ShootingEnemy>(PlayerPosition) is { } group)
+        if (Nearest<ShootingEnemy>(PlayerAt) is { } group)
         {
             var blastAt = group.Transform.Position;
             yield return ThrowBombs(blastAt, 3);
             yield return Until(BombsGoingOff, 6f, "the bombs going off");
-            if (Failed)
-            {
-                yield break;
-            }
 
             yield return Real(0.1f);
             yield return Shot("05-street-explosion");
             yield return Until(() => Objects.FindAll<ShootingEnemy>().Exists(e => e.IsDying), 2f, "a gang member felled by the bombs");
-            if (Failed)
-            {
-                yield break;
-            }
 
             yield return Real(0.6f);
             yield return Shot("06-street-bomb-kill");
@@ -64,15 +56,7 @@ public class GangStreetTour : SteeredTour
             yield return FightTo(point, "06b-street-shot-");
         }
 
-        yield return Until(() => Showing("Win Panel"), 8f, "the win panel");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkWon();
-        yield return Real(1.0f);
-        yield return Shot("08-win-panel");
+        yield return SeeWin("08-win-panel", 8f);
 
         Press("Button Next");
         yield return Real(1.5f);
@@ -82,15 +66,7 @@ public class GangStreetTour : SteeredTour
         Scenes.Load(SceneIndex.GangStreet);
         yield return Real(1.5f);
         Teleport(new Vector3(0f, 0.2f, 28.5f));
-        yield return Until(() => Showing("Game Over Screen"), 25f, "the game-over screen");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkLost();
-        yield return Real(0.8f);
-        yield return Shot("09-game-over");
+        yield return SeeLoss("09-game-over", 25f);
     }
 
     private static bool BombsGoingOff() => Objects.FindAll<ExplosionDamage45>().Exists(e => e.Object.ActiveInHierarchy);

@@ -20,10 +20,6 @@ public class WarehouseTour : WalkingTour
         yield return Until(() => pad.pressed, 10f, "the crate on the pad");
         script.Move = Vector2.Zero;
         script.PointerUp();
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Real(0.8f);
         yield return Shot("02-crate-pushed");
@@ -31,10 +27,6 @@ public class WarehouseTour : WalkingTour
         yield return WalkTo(new Vector3(2f, 0f, 2.5f));
         yield return WalkTo(new Vector3(1f, 0f, 12.4f));
         yield return Until(() => Showing("Door Hint"), 3f, "the door hint");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Shot("03-door-hint");
         script.Click(WorldPoint);
@@ -50,20 +42,12 @@ public class WarehouseTour : WalkingTour
         yield return Until(() => At("Lift").Y < -0.05f, 8f, "the lift to come down");
         yield return WalkTo(new Vector3(0f, 0f, 18f), within: 0.3f);
         yield return Until(() => At("Lift").Y > 2.6f, 8f, "the lift to go up");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Shot("05-lift-up");
         yield return WalkTo(new Vector3(0f, WarehouseScene.Upper, 23.6f));
         yield return Until(() => At("Moving Platform").Z < 26.8f, 12f, "the platform to come over");
         yield return WalkTo(new Vector3(0f, WarehouseScene.Upper, 26.6f), within: 0.4f);
         yield return Until(() => At("Moving Platform").Z > 31f, 8f, "the platform to carry the player");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Shot("06-platform-ridden");
         yield return Until(() => At("Moving Platform").Z > 35.3f, 8f, "the far side");
@@ -76,16 +60,11 @@ public class WarehouseTour : WalkingTour
         yield return WalkTo(new Vector3(0f, WarehouseScene.Upper, 42.2f));
         yield return WalkTo(new Vector3(0f, WarehouseScene.Upper, 44f), within: 0.6f);
         yield return Until(() => Showing("Grab-pack Rig"), 3f, "the grab-pack view");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Real(0.5f);
         yield return Shot("08-first-person");
         // Steered along the crawlway's middle, where its gem sits: a straight push drifts off it.
-        yield return Until(() => SteerTo(new Vector3(0f, 0f, 56f)) || PlayerAt.Z > 54.5f, 8f, "the end of the crawlway");
-        script.Move = Vector2.Zero;
+        yield return WalkTo(new Vector3(0f, 0f, 56f), timeout: 8f, until: () => PlayerAt.Z > 54.5f);
         yield return Real(0.3f);
         yield return Shot("09-crawlway");
         Press(GrabpackPrefab.LeaveButtonName);
@@ -102,10 +81,6 @@ public class WarehouseTour : WalkingTour
         // Taking the last gem wins: the win panel covers the stick before the walk ends.
         yield return WalkTo(new Vector3(0f, 0.3f, 83f), within: 1f);
         yield return SeeWin("12-win-panel");
-        if (Failed)
-        {
-            yield break;
-        }
 
         // Back in, straight up to the first catwalk, and over the edge while the platform is away.
         Scenes.Load(SceneIndex.Warehouse);
@@ -114,12 +89,5 @@ public class WarehouseTour : WalkingTour
         yield return Until(() => At("Moving Platform").Z > 32f, 12f, "the platform to move away");
         script.Move = new Vector2(0f, 1f);
         yield return SeeLoss("13-game-over", 8f);
-    }
-
-    /// <summary>Pushes the stick toward <paramref name="point"/> for this frame; never done, so it reads as a step of a wait.</summary>
-    private bool SteerTo(Vector3 point)
-    {
-        script.Move = StickToward(point - PlayerAt);
-        return false;
     }
 }

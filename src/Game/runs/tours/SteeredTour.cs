@@ -6,8 +6,8 @@ namespace RumbleTown;
 /// <summary>A tour that steers the player with the joystick toward points of the level, as a player heading somewhere would.</summary>
 public abstract class SteeredTour : LevelTour
 {
-    /// <summary>Pushes the joystick toward <paramref name="target"/> until the player stands within a metre of it (or the time is up).</summary>
-    protected IEnumerator RunTo(Vector3 target, float timeoutSeconds = 15f) => FightTo(target, string.Empty, engage: 0f, timeoutSeconds);
+    /// <summary>Runs toward <paramref name="target"/> until the player stands within a metre of it, or for <paramref name="timeoutSeconds"/> at most.</summary>
+    protected IEnumerator RunTo(Vector3 target, float timeoutSeconds = 15f) => WalkTo(target, within: 1f, timeout: timeoutSeconds, mustArrive: false);
 
     /// <summary>
     /// Closes in on a melee enemy and swings the sword by its HUD button until the enemy falls (or the time is up),
@@ -18,7 +18,7 @@ public abstract class SteeredTour : LevelTour
         var end = GameTime.TimeAsDouble + timeoutSeconds;
         var nextSwing = 0.0;
         var shot = false;
-        while (GameTime.TimeAsDouble < end && Objects.Exists(enemy.Object) && !enemy.IsDying && Objects.FindWithTag(GameTags.Player) is { } player)
+        while (GameTime.TimeAsDouble < end && Objects.Exists(enemy.Object) && !enemy.IsDying && PlayerObject is { } player)
         {
             var to = enemy.Transform.Position - player.Transform.Position;
             var flat = new Vector2(to.X, to.Z);
@@ -92,25 +92,17 @@ public abstract class SteeredTour : LevelTour
     protected IEnumerator BombTrap(ChaseEnemy monster, Vector3 toward, string blastShot, string killShot)
     {
         yield return ThrowBombs(toward, 4);
-        var from = PlayerPosition;
+        var from = PlayerAt;
         var way = toward - from;
         way.Y = 0f;
         way = MathX.NormalizeOrZero(way);
         yield return RunTo(from + (way * 5f), 1.2f);
         yield return RunTo(BombsAt() + (way * 1.5f), 1.5f);
         yield return Until(() => Objects.FindAll<ExplosionDamage45>().Exists(e => e.Object.ActiveInHierarchy), 6f, "the bombs going off");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Real(0.1f);
         yield return Shot(blastShot);
         yield return Until(() => monster.IsDying, 2f, "the monster felled by the bombs");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Real(0.8f);
         yield return Shot(killShot);
@@ -120,7 +112,7 @@ public abstract class SteeredTour : LevelTour
     protected IEnumerator TurnTo(Vector3 at)
     {
         var end = GameTime.TimeAsDouble + 1.5;
-        while (GameTime.TimeAsDouble < end && Objects.FindWithTag(GameTags.Player) is { } player)
+        while (GameTime.TimeAsDouble < end && PlayerObject is { } player)
         {
             var to = at - player.Transform.Position;
             to.Y = 0f;
@@ -139,7 +131,7 @@ public abstract class SteeredTour : LevelTour
     /// <summary>Leans the joystick toward a point, which turns the player to face it with hardly a step.</summary>
     protected void Face(Vector3 at)
     {
-        if (Objects.FindWithTag(GameTags.Player) is not { } player)
+        if (PlayerObject is not { } player)
         {
             return;
         }
@@ -172,7 +164,7 @@ public abstract class SteeredTour : LevelTour
     /// <summary>Waits (a few frames at most) while the hurt window's blink hides the player, so a picture shows the player.</summary>
     protected static IEnumerator WhilePlayerHidden()
     {
-        for (var i = 0; i < 12 && Objects.FindWithTag(GameTags.Player) is { } player && !Shown(player); i++)
+        for (var i = 0; i < 12 && PlayerObject is { } player && !Shown(player); i++)
         {
             yield return null;
         }
@@ -205,41 +197,17 @@ public abstract class SteeredTour : LevelTour
             }
         }
 
-        return n > 0 ? sum / n : PlayerPosition;
+        return n > 0 ? sum / n : PlayerAt;
     }
-
-    protected static Vector3 PlayerPosition => Objects.FindWithTag(GameTags.Player)?.Transform.Position ?? Vector3.Zero;
 
     /// <summary>
     /// Runs toward <paramref name="target"/>, stopping to shoot down every shooter that comes within
     /// <paramref name="engage"/> metres (beyond the reach of their rays) on the way; pictures named after
     /// <paramref name="shotPrefix"/>.
     /// </summary>
-    protected IEnumerator FightTo(Vector3 target, string shotPrefix, float engage = 20f, float timeoutSeconds = 40f)
-    {
-        var end = GameTime.TimeAsDouble + timeoutSeconds;
-        while (GameTime.TimeAsDouble < end && Objects.FindWithTag(GameTags.Player) is { } player)
-        {
-            if (Nearest<ShootingEnemy>(player.Transform.Position) is { } foe && Vector3.Distance(foe.Transform.Position, player.Transform.Position) < engage)
-            {
-                script.Move = Vector2.Zero;
-                yield return GunFight(foe, shotPrefix + Shots.Count);
-                continue;
-            }
-
-            var to = target - player.Transform.Position;
-            var flat = new Vector2(to.X, to.Z);
-            if (flat.Length() < 1f)
-            {
-                break;
-            }
-
-            script.Move = Vector2.Normalize(flat);
-            yield return null;
-        }
-
-        script.Move = Vector2.Zero;
-    }
+    protected IEnumerator FightTo(Vector3 target, string shotPrefix, float engage = 20f, float timeoutSeconds = 40f) =>
+        WalkTo(target, within: 1f, timeout: timeoutSeconds, mustArrive: false, onTheWay: at =>
+            Nearest<ShootingEnemy>(at) is { } foe && Vector3.Distance(foe.Transform.Position, at) < engage ? GunFight(foe, shotPrefix + Shots.Count) : null);
 
     /// <summary>Runs through the points in order.</summary>
     protected IEnumerator RunThrough(Vector3[] points, int from, int to)

@@ -21,15 +21,7 @@ public class MonsterChaseTour : SteeredTour
         yield return Shot("03-park-maze");
         yield return RunThrough(turns, 4, 8);
         yield return RunTo(MonsterChaseScene.Exit);
-        yield return Until(() => Showing("Win Panel"), 8f, "the win panel");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkWon();
-        yield return Real(1.0f);
-        yield return Shot("04-win-panel");
+        yield return SeeWin("04-win-panel", 8f);
 
         Press("Button Next");
         yield return Real(1.5f);
@@ -43,30 +35,14 @@ public class MonsterChaseTour : SteeredTour
         if (Objects.FindFirst<EnemyChaseAIChooChoo>() is { } engine)
         {
             yield return BombTrap(engine, new Vector3(16f, 0f, 4f), "05-park-explosion", "06-park-bomb-kill");
-            if (Failed)
-            {
-                yield break;
-            }
         }
 
         Scenes.Load(SceneIndex.MonsterChase);
         yield return Real(1.0f);
         yield return RunTo(new Vector3(-11f, 0f, 3f));
         yield return Until(() => HealthManager.health < HealthManager.MaxHealth, 20f, "the engine's first blow");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Shot("07-park-caught");
-        yield return Until(() => Showing("Game Over Screen"), 25f, "the game-over screen");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkLost();
-        yield return Real(0.8f);
-        yield return Shot("08-game-over");
+        yield return SeeLoss("08-game-over", 25f);
     }
 }

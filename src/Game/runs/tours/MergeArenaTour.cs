@@ -31,10 +31,6 @@ public class MergeArenaTour : LevelTour
         while (FindPair(out var carried, out var onto))
         {
             yield return Drag(carried, onto, merges == 0 ? "03-drag-lit-cell" : null);
-            if (Failed)
-            {
-                yield break;
-            }
 
             merges++;
             if (merges == 1)
@@ -50,10 +46,6 @@ public class MergeArenaTour : LevelTour
         yield return Real(2.2f);
         yield return Shot("06-battle");
         yield return Until(() => Showing("Win Panel") || Showing("Lose Panel"), 60f, "the battle's panel");
-        if (Failed)
-        {
-            yield break;
-        }
 
         if (!Showing("Win Panel"))
         {
@@ -67,10 +59,6 @@ public class MergeArenaTour : LevelTour
 
         Press("Button Retry");
         yield return Until(() => BotsManager.instance is { over: false, playerbots.Count: 0 } && Showing(AddButton), 10f, "the arena again");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Real(0.8f);
         Press(AddButton);
@@ -79,10 +67,6 @@ public class MergeArenaTour : LevelTour
         yield return Real(1.5f);
         yield return Shot("08-outnumbered");
         yield return Until(() => Showing("Lose Panel"), 60f, "the loss panel");
-        if (Failed)
-        {
-            yield break;
-        }
 
         MarkLost();
         yield return Real(0.8f);

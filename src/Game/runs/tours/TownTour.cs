@@ -25,15 +25,7 @@ public class TownTour : LevelTour
 
         // Lost first: the lookout shoots whoever stands in the open.
         yield return Travel(new Vector3(12f, 0f, -2f), new Vector3(24f, 0f, 0f));
-        yield return Until(() => Showing("Game Over Screen"), 60f, "the game-over screen");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkLost();
-        yield return Real(0.8f);
-        yield return Shot("02-game-over");
+        yield return SeeLoss("02-game-over", 60f);
         Press("Button Retry");
         yield return Real(1f);
         TestAds.CloseShownAd();
@@ -87,15 +79,7 @@ public class TownTour : LevelTour
         yield return Travel(new Vector3(0f, 0f, 110f), new Vector3(0f, 0f, 130f));
         yield return Shot("18-escape-road");
         yield return WalkUntilWon(new Vector3(0f, 0f, 150f));
-        yield return Until(() => Showing("Win Panel"), 10f, "the last win panel");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkWon();
-        yield return Real(1f);
-        yield return Shot("19-town-done");
+        yield return SeeWin("19-town-done", 10f);
     }
 
     /// <summary>Walks the streets through <paramref name="points"/>, stopping to fight whoever closes in on the way.</summary>
@@ -103,34 +87,8 @@ public class TownTour : LevelTour
     {
         foreach (var point in points)
         {
-            var end = GameTime.UnscaledTimeAsDouble + 40f;
-            while (!Failed && Objects.FindWithTag(GameTags.Player) is { } player)
-            {
-                var to = point - player.Transform.Position;
-                to.Y = 0f;
-                if (to.Length() < 0.8f)
-                {
-                    break;
-                }
-
-                if (GameTime.UnscaledTimeAsDouble > end)
-                {
-                    Fail($"the player did not reach {point} (stopped at {player.Transform.Position}; {Around(player.Transform.Position)})");
-                    break;
-                }
-
-                if (Threatened(player.Transform.Position))
-                {
-                    yield return Fight(null, null);
-                    continue;
-                }
-
-                script.Move = StickToward(to);
-                yield return null;
-            }
+            yield return WalkTo(point, within: 0.8f, timeout: 40f, onTheWay: at => Threatened(at) ? Fight(null, null) : null);
         }
-
-        script.Move = Vector2.Zero;
     }
 
     /// <summary>Whether a point is well inside the follow camera's picture (a fight worth a picture).</summary>
@@ -147,7 +105,7 @@ public class TownTour : LevelTour
     }
 
     /// <summary>The enemies near a spot, for a failure's message.</summary>
-    private static string Around(Vector3 at)
+    protected override string Surroundings(Vector3 at)
     {
         var near = new List<string>();
         foreach (var e in Objects.FindAll<Component>())
@@ -159,7 +117,7 @@ public class TownTour : LevelTour
         }
 
         var panels = (Showing("Win Panel") ? ", win panel up" : string.Empty) + (Showing("Game Over Screen") ? ", game over" : string.Empty);
-        return (near.Count == 0 ? "no enemy near" : string.Join(", ", near)) + panels;
+        return "; " + (near.Count == 0 ? "no enemy near" : string.Join(", ", near)) + panels;
     }
 
     private bool Threatened(Vector3 at)
@@ -174,37 +132,13 @@ public class TownTour : LevelTour
     }
 
     /// <summary>Walks toward <paramref name="point"/> until the win panel shows (what the player walks into or out of wins).</summary>
-    private IEnumerator WalkUntilWon(Vector3 point)
-    {
-        var end = GameTime.UnscaledTimeAsDouble + 15f;
-        while (!Failed && !Showing("Win Panel") && Objects.FindWithTag(GameTags.Player) is { } player)
-        {
-            if (GameTime.UnscaledTimeAsDouble > end)
-            {
-                Fail($"no win on the way out to {point}");
-                break;
-            }
-
-            script.Move = StickToward(point - player.Transform.Position);
-            yield return null;
-        }
-
-        script.Move = Vector2.Zero;
-    }
+    private IEnumerator WalkUntilWon(Vector3 point) => WalkTo(point, within: 0f, timeout: 15f, until: () => Showing("Win Panel"));
 
     /// <summary>Waits for the mission's win panel, pictures it, and takes "Next mission" back into the Town.</summary>
     private IEnumerator MissionWon(string shot)
     {
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Until(() => Showing("Win Panel"), 10f, "the win panel of " + shot);
-        if (Failed)
-        {
-            yield break;
-        }
 
         MarkWon();
         yield return Real(1f);
@@ -219,18 +153,14 @@ public class TownTour : LevelTour
     /// </summary>
     private IEnumerator Fight(string? tag, string? shot)
     {
-        if (Failed)
-        {
-            yield break;
-        }
 
         var pictured = false;
         var end = GameTime.UnscaledTimeAsDouble + 90f;
         var targets = new List<SceneObject>();
         var threats = new List<SceneObject>();
-        while (!Failed)
+        while (true)
         {
-            if (Objects.FindWithTag(GameTags.Player) is not { } player)
+            if (PlayerObject is not { } player)
             {
                 yield break;
             }

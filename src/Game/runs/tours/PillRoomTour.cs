@@ -29,10 +29,6 @@ public class PillRoomTour : WalkingTour
         yield return WalkTo(new Vector3(-4f, 0f, 6.8f));
         script.Move = new Vector2(0f, 1f);
         yield return SeeWin("04-red-pill-win");
-        if (Failed)
-        {
-            yield break;
-        }
 
         Scenes.Load(SceneIndex.PillRoom);
         yield return Real(1.5f);
@@ -41,10 +37,6 @@ public class PillRoomTour : WalkingTour
         script.Move = new Vector2(0f, 1f);
         yield return Until(() => Scenes.ActiveIndex == SceneIndex.TheEnd, 6f, "the closing scene");
         script.Move = Vector2.Zero;
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Real(4f);
         yield return Shot("05-the-end");

@@ -62,10 +62,6 @@ public class AdsSandboxTour : LevelTour
     private IEnumerator Interstitial(string shot)
     {
         yield return Until(() => TestAds.ShownAd is { Format: AdFormat.Interstitial }, 5f, shot);
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Real(0.3f);
         yield return Shot(shot);
@@ -77,10 +73,6 @@ public class AdsSandboxTour : LevelTour
     private IEnumerator Rewarded(string button, string shot)
     {
         yield return Until(() => PressWhenClear(button) && TestAds.ShownAd is { Format: AdFormat.Rewarded }, 5f, shot);
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Real(1.5f);
         yield return Shot(shot);

@@ -64,10 +64,6 @@ public class PetParkTour : WalkingTour
         yield return WalkTo(At("Dinosaur Pick-up"));
         yield return WalkTo(new Vector3(-1f, 0f, 48f));
         yield return Until(() => Showing("Gate Light"), 3f, "the gate light to turn green");
-        if (Failed)
-        {
-            yield break;
-        }
 
         // Back along the path to see the light, then on to the last acorn.
         Teleport(new Vector3(1.5f, 0.05f, -5f));
@@ -78,10 +74,6 @@ public class PetParkTour : WalkingTour
         // Taking the last acorn wins: the win panel covers the stick before the walk ends.
         yield return WalkTo(At("Golden Acorn Grove"), within: 1f);
         yield return SeeWin("08-win-panel");
-        if (Failed)
-        {
-            yield break;
-        }
 
         Scenes.Load(SceneIndex.PetPark);
         yield return Real(1.5f);

@@ -15,42 +15,21 @@ public class GuardCompoundTour : LevelTour
         yield return Shot("01-compound-start");
 
         script.Move = new Vector2(0f, 1f);
-        yield return Until(() => Player().Z >= GuardCompoundScene.AlleyEnd.Z - 1f, 15f, "the end of the alley");
+        yield return Until(() => PlayerAt.Z >= GuardCompoundScene.AlleyEnd.Z - 1f, 15f, "the end of the alley");
         script.Move = Vector2.Zero;
-        if (Failed)
-        {
-            yield break;
-        }
 
         // The gate guard watches the crossing from beside the gate; go once he has turned for the guard house.
         var gateGuard = Guard("Gate Guard");
         yield return Until(() => gateGuard.CurrentWaypoint == 0 && gateGuard.WaitTime < gateGuard.startWaitTime - 0.5f, 40f, "the gate guard at his post");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Shot("02-gate-guard-watching");
         yield return Until(() => gateGuard.CurrentWaypoint == 1 && gateGuard.Transform.Position.Z < 39f, 40f, "the gate guard to walk off");
-        if (Failed)
-        {
-            yield break;
-        }
 
-        yield return SteerTo(GuardCompoundScene.Gate, 1.2f);
+        yield return WalkTo(GuardCompoundScene.Gate, within: 0.1f, timeout: 1.2f, mustArrive: false);
         yield return Shot("03-crossing");
-        yield return SteerTo(GuardCompoundScene.Gate, 8f, () => Showing("Win Panel"));
+        yield return WalkTo(GuardCompoundScene.Gate, within: 0.1f, timeout: 8f, mustArrive: false, until: () => Showing("Win Panel"));
         yield return Until(() => Showing("Win Panel"), 6f, "the win panel");
-        if (!Failed)
-        {
-            yield return Until(() => !Alarm().Raised, 0f, "the sneak to stay unseen");
-        }
-
-        if (Failed)
-        {
-            yield break;
-        }
-
+        yield return Until(() => !Alarm().Raised, 0f, "the sneak to stay unseen");
         MarkWon();
         yield return Real(1.0f);
         yield return Shot("04-exit-win");
@@ -58,15 +37,11 @@ public class GuardCompoundTour : LevelTour
         Scenes.Load(SceneIndex.GuardCompound);
         yield return Real(1.5f);
         script.Move = new Vector2(0f, 1f);
-        yield return Until(() => Player().Z >= GuardCompoundScene.SideDoor.Z, 8f, "the side door");
+        yield return Until(() => PlayerAt.Z >= GuardCompoundScene.SideDoor.Z, 8f, "the side door");
         script.Move = new Vector2(1f, 0f);
-        yield return Until(() => Player().X >= GuardCompoundScene.SideDoor.X + 5f, 6f, "the yard");
+        yield return Until(() => PlayerAt.X >= GuardCompoundScene.SideDoor.X + 5f, 6f, "the yard");
         script.Move = Vector2.Zero;
         yield return Until(() => Alarm().Raised, 25f, "a guard to see the player");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Real(0.3f);
         yield return Shot("05-guard-sees");
@@ -76,39 +51,10 @@ public class GuardCompoundTour : LevelTour
         yield return Shot("06-sight-rays");
         DebugDraw.Enabled = false;
         yield return Until(() => NearestBrawler() < 9f, 15f, "the brawlers");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Shot("07-chase");
-        yield return Until(() => Showing("Game Over Screen"), 30f, "the game-over screen");
-        if (Failed)
-        {
-            yield break;
-        }
-
-        MarkLost();
-        yield return Real(0.8f);
-        yield return Shot("08-caught");
+        yield return SeeLoss("08-caught", 30f);
     }
-
-    /// <summary>Holds the stick toward <paramref name="target"/> (the camera looks north) for a while or until <paramref name="done"/>.</summary>
-    private IEnumerator SteerTo(Vector3 target, float seconds, Func<bool>? done = null)
-    {
-        var end = GameTime.UnscaledTimeAsDouble + seconds;
-        while (GameTime.UnscaledTimeAsDouble < end && done?.Invoke() != true)
-        {
-            var to = target - Player();
-            var flat = new Vector2(to.X, to.Z);
-            script.Move = flat.LengthSquared() > 0.01f ? Vector2.Normalize(flat) : Vector2.Zero;
-            yield return null;
-        }
-
-        script.Move = Vector2.Zero;
-    }
-
-    private static Vector3 Player() => Objects.FindWithTag(GameTags.Player)?.Transform.Position ?? Vector3.Zero;
 
     private static float NearestBrawler()
     {
@@ -117,7 +63,7 @@ public class GuardCompoundTour : LevelTour
         {
             if (Objects.Exists(b) && b.Object.ActiveInHierarchy)
             {
-                nearest = MathF.Min(nearest, Vector3.Distance(b.Transform.Position, Player()));
+                nearest = MathF.Min(nearest, Vector3.Distance(b.Transform.Position, PlayerAt));
             }
         }
 

@@ -17,10 +17,6 @@ public class HandPrintLabTour : WalkingTour
         yield return Shot("01-lab-start");
         yield return Doors(pictures: true);
         yield return Wiring(pictures: true);
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return WalkTo(new Vector3(0f, 0f, 28f));
         yield return WalkTo(new Vector3(0f, 0f, 32.5f));
@@ -34,10 +30,6 @@ public class HandPrintLabTour : WalkingTour
         yield return Until(() => MathF.Abs(monster.Position.X) > 4.5f, 12f, "the monster to reach an end of its walk");
         script.Move = new Vector2(0f, 1f);
         yield return SeeWin("09-exit-win");
-        if (Failed)
-        {
-            yield break;
-        }
 
         Scenes.Load(SceneIndex.HandPrintLab);
         yield return Real(1.5f);
@@ -80,10 +72,6 @@ public class HandPrintLabTour : WalkingTour
         script.Move = new Vector2(1f, 0f);
         yield return Until(() => Showing("Wiring Camera"), 4f, "the wiring task");
         script.Move = Vector2.Zero;
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Real(0.5f);
         if (pictures)

@@ -16,10 +16,6 @@ public class MenuTour : LevelTour
     protected override IEnumerator Play()
     {
         yield return Until(() => Showing("Character Card"), 10f, "the menu");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Real(1.5f);
         yield return Shot("01-menu");
@@ -30,10 +26,6 @@ public class MenuTour : LevelTour
 
         Press("Button FREE GIFT");
         yield return Until(() => TestAds.ShownAd is not null, 10f, "the gift ad");
-        if (Failed)
-        {
-            yield break;
-        }
 
         yield return Real(0.8f);
         yield return Shot("03-gift-ad");
@@ -63,10 +55,6 @@ public class MenuTour : LevelTour
         yield return Real(0.5f);
         PressBuy(1);
         yield return Until(() => Owned(1), 5f, "the purchase");
-        if (Failed)
-        {
-            yield break;
-        }
 
         MarkWon();
         yield return Real(1.0f);
