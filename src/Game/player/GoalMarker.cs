@@ -65,11 +65,11 @@ public class GoalMarker : Component
             return;
         }
 
-        // Screen pixels to the canvas's reference pixels.
-        var scale = new Vector2(UICanvas.DefaultReferenceWidth / MathF.Max(1f, cam.PixelSize.X), UICanvas.DefaultReferenceHeight / MathF.Max(1f, cam.PixelSize.Y));
+        // Window pixels to the canvas's reference pixels (the canvas widens to the window's shape).
+        var reference = new Vector2(UICanvas.DefaultReferenceWidth, UICanvas.DefaultReferenceHeight);
         var p = cam.WorldToScreenPoint(Goal + new Vector3(0f, 1f, 0f));
-        var at = new Vector2(p.X, p.Y) * scale;
-        var size = new Vector2(UICanvas.DefaultReferenceWidth, UICanvas.DefaultReferenceHeight);
+        var at = UISystem.ScreenToCanvas(new Vector2(p.X, p.Y), reference);
+        var size = UISystem.CanvasSize(reference);
         var onScreen = p.Z > 0f && at.X >= 0f && at.Y >= 0f && at.X <= size.X && at.Y <= size.Y;
         Show(arrow.Object, !onScreen);
         if (onScreen)

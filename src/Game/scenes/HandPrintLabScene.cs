@@ -67,6 +67,7 @@ public static class HandPrintLabScene
         task.maincamera = rig.Camera.Object;
         task.greenlight1 = board.BoardLight;
         task.timeToStop = 2;
+        board.Camera.Object.AddComponent<HudHider>().hide = new[] { rig.Hud.Canvas, rig.Hud.Controls };
         var lit = () => exitLight.ActiveSelf;
         InteractionKit.Hint(banner, "Wiring: drag each wire with the mouse to the socket of its colour", new Vector3(4.6f, 1f, 24f), new Vector3(3f, 2f, 4f), lit);
         goals.Then(booth.Transform, lit);

@@ -72,6 +72,7 @@ public static class HudPrefab
         dot.Sprite = Sprite.Circle;
         dot.Color = UiKit.Accent;
 
+        DesktopLook(canvas, controls);
         var way = WayToGoal(canvas);
         Marks(map, minimapCamera, way);
 
@@ -83,6 +84,33 @@ public static class HudPrefab
 
     public static readonly Sprite Arrow = new("arrow", SpriteShape.Arrow);
     public static readonly Sprite GoalStar = new("goal-star", SpriteShape.Star);
+
+    /// <summary>Key hints along the bottom edge, shown in place of the touch controls once they fade for a keyboard player.</summary>
+    private static void DesktopLook(SceneObject canvas, SceneObject controls)
+    {
+        var strip = UiKit.Element(canvas, "Key Hints", 1f, 1f, new Vector2(-30, -14), new Vector2(1500, 76));
+        strip.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 1f);
+        var keyboard = UiKit.Label(strip, string.Empty, 1f, 0f, Vector2.Zero, new Vector2(1500, 38), 28, UiKit.Paper, bold: true);
+        keyboard.Alignment = TextAlign.Right;
+        var gamepad = UiKit.Label(strip, string.Empty, 1f, 1f, Vector2.Zero, new Vector2(1500, 38), 24, new ColorF(1f, 1f, 1f, 0.8f));
+        gamepad.Alignment = TextAlign.Right;
+        foreach (var t in new[] { keyboard, gamepad })
+        {
+            var o = t.Object.AddComponent<Outline>();
+            o.EffectColor = new ColorF(0f, 0f, 0f, 0.7f);
+            o.Thickness = 2f;
+        }
+
+        var hints = strip.AddComponent<KeyHints>();
+        hints.keyboard = keyboard;
+        hints.gamepad = gamepad;
+        hints.controls = controls;
+        strip.SetActive(false);
+
+        var fade = controls.AddComponent<TouchControlsFade>();
+        fade.controls = controls.GetComponent<UICanvas>()!;
+        fade.keyHints = strip;
+    }
 
     /// <summary>The world marker over the goal and the edge arrow towards it.</summary>
     private static GoalMarker WayToGoal(SceneObject canvas)

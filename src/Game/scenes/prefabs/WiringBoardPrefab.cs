@@ -39,6 +39,8 @@ public static class WiringBoardPrefab
         camera.Fog = false;
         cameraObject.SetActive(false);
 
+        // An opaque backdrop wider than any window, so nothing but the board shows while the task is up.
+        WorldKit.Prop("Board Backdrop", Primitive.Box, Centre + new Vector3(0f, 0f, 2f), new Vector3(60f, 30f, 0.2f), ColorF.FromBytes(22, 26, 34)).GetComponent<MeshRenderer>()!.Unlit = true;
         WorldKit.Prop("Board", Primitive.Box, Centre + new Vector3(0f, 0f, 0.4f), new Vector3(8.2f, 5.4f, 0.2f), ColorF.FromBytes(46, 52, 66)).GetComponent<MeshRenderer>()!.Unlit = true;
         WorldKit.Prop("Board Frame", Primitive.Box, Centre + new Vector3(0f, 0f, 0.5f), new Vector3(8.6f, 5.8f, 0.2f), ColorF.FromBytes(180, 170, 150)).GetComponent<MeshRenderer>()!.Unlit = true;
 
