@@ -14,6 +14,9 @@ public class KeyHints : Component
         (InputNames.Jump, "jump"), (InputNames.Strike, "sword"), (InputNames.Shoot, "gun"), (InputNames.Throw, "bomb"),
     };
 
+    /// <summary>The move keys named in the order players say them: forward, left, back, right.</summary>
+    private static readonly Vector2[] MoveOrder = { new(0, 1), new(-1, 0), new(0, -1), new(1, 0) };
+
     public Text keyboard = null!;
     public Text gamepad = null!;
 
@@ -60,11 +63,19 @@ public class KeyHints : Component
     {
         var parts = new List<string>();
         var move = new List<string>();
-        foreach (var r in rows)
+        foreach (var direction in MoveOrder)
         {
-            if (r.Action == BindingAction.Move && (pad ? r.Device == BindingDevice.GamepadAxis : r.Device == BindingDevice.Keyboard) && move.Count < 4 && !move.Contains(r.Control))
+            foreach (var r in rows)
             {
-                move.Add(pad ? r.Control.Replace("Gamepad ", string.Empty, StringComparison.Ordinal) : r.Control);
+                if (r.Action == BindingAction.Move && (pad ? r.Device == BindingDevice.GamepadAxis : r.Device == BindingDevice.Keyboard) && (pad || r.Direction == direction))
+                {
+                    if (!move.Contains(r.Control))
+                    {
+                        move.Add(r.Control);
+                    }
+
+                    break;
+                }
             }
         }
 

@@ -51,6 +51,15 @@ public class TouchControlsFade : Component
         }
     }
 
+    /// <summary>When the controls are put away (game over, a full-screen task), their hints go with them.</summary>
+    protected override void OnDisabled()
+    {
+        if (Objects.Exists(keyHints))
+        {
+            keyHints.SetActive(false);
+        }
+    }
+
     private static bool KeysInUse() =>
         InputSystem.Move.LengthSquared() > 0.04f
         || InputSystem.GetButton(InputNames.Jump)
