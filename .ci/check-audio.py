@@ -6,7 +6,8 @@ Usage:
       PULSE_SERVER names a paced null sink whose monitor is "ci.monitor" (.ci/audio-sink). Records the sink while the
       command (a windowed tour from the splash into the Yard) runs, stamps each line the game prints with the time it
       arrived, and checks the recording: the menu's and the Yard's music are audible, and the coin pick-ups of the
-      tour's first walk rise above the loudest moment of the music alone (the menu and the Yard before any pick-up). Prints the measured levels; keeps DIR/capture.wav.
+      tour's first walk rise above the loudest moment of the music alone (the menu and the Yard before any pick-up), and
+      that the music never drops out (scene loads and screenshots included). Prints the measured levels; keeps DIR/capture.wav.
   check-audio.py quiet DIR -- GAME COMMAND...
       Runs the command with no sound server to reach, on a machine without a sound card, and checks that the sound
       library's own error lines stay out of the output and the game says once that it runs silently.
@@ -27,6 +28,7 @@ from pathlib import Path
 WINDOW = 0.1            # seconds per loudness window
 AUDIBLE_DB = -45.0      # the music's median loudness must reach this (dBFS)
 ABOVE_MUSIC_DB = 3.0    # a coin's loudest window must beat the music's loudest by this much
+MAX_HUSH = 0.02         # the music never stops, so a longer near-silence is the device running dry
 SILENT_LINE = "No sound device could be opened; the game runs silently."
 
 
@@ -77,6 +79,19 @@ def levels(path):
     return out
 
 
+def longest_hush(path, begin, end):
+    """The longest run (seconds) of near-digital silence between two moments: where the music should never stop."""
+    with wave.open(str(path)) as w:
+        rate, channels = w.getframerate(), w.getnchannels()
+        samples = array.array("h", w.readframes(w.getnframes()))
+    a, b = max(0, int(begin * rate)) * channels, max(0, int(end * rate)) * channels
+    longest = run = 0
+    for x in samples[a:b]:
+        run = run + 1 if -2 <= x <= 2 else 0
+        longest = max(longest, run)
+    return longest / channels / rate
+
+
 def stretch(db, begin, end):
     part = db[max(0, int(begin / WINDOW)):max(0, int(end / WINDOW))]
     if not part:
@@ -121,7 +136,12 @@ def capture(folder, command):
     print(f"audio check: {len(db) * WINDOW:.1f} s recorded; menu music {menu_music:.1f} dBFS, Yard music "
           f"{yard_music:.1f} dBFS, the music's loudest {music_peak:.1f} dBFS; loudest coin {coin_peak:.1f} dBFS "
           f"({coin_peak - music_peak:+.1f} dB over the music); {coins.strip()}")
+    # A device that ran dry (a scene load or a screenshot holding up the game) is heard as a hole in the music.
+    hush = longest_hush(wav, at('Loaded scene 1 "Menu"') + 0.4, at("Tour: 02-yard-coins") - 0.2)
+    print(f"audio check: the longest hush in the music from the menu to the coins is {hush * 1000:.0f} ms")
     failures = []
+    if hush > MAX_HUSH:
+        failures.append(f"the sound dropped out for {hush * 1000:.0f} ms (more than {MAX_HUSH * 1000:.0f} ms)")
     if menu_music < AUDIBLE_DB:
         failures.append(f"the menu's music is not audible ({menu_music:.1f} < {AUDIBLE_DB} dBFS)")
     if yard_music < AUDIBLE_DB:

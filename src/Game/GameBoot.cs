@@ -24,9 +24,10 @@ public static class GameBoot
         ConnectEngine();
     }
 
-    /// <summary>Lets the renderer and the UI ask physics what lies below a shadow or under the pointer.</summary>
+    /// <summary>Hands the engine the game's controls, and lets the renderer and the UI ask physics what lies below a shadow or under the pointer.</summary>
     public static void ConnectEngine()
     {
+        InputBindings.Install();
         BlobShadow.GroundProbe = GroundBelow;
         UISystem.WorldPicker = PickUnderPointer;
     }

@@ -37,8 +37,13 @@ public sealed class GameOptions
         OptionRow.Value("--replay", "FILE", "play a recorded run back (in a window, or with --headless) and say whether it reached the same state, or in which frame it went another way", null, (o, v) => o.ReplayFile = v),
         OptionRow.Flag("--autoplay", "play every level of the build list in order by its tour, from the menu's New game, winning and losing each; one line per level", o => o.AutoPlay = true),
         OptionRow.Value("--soak", "MINUTES", "with --headless: play random input across every scene for MINUTES of game time, checking every frame", null, (o, v) => o.SoakMinutes = ParseInt("--soak", v, 1)),
-        OptionRow.Value("--seed", "N", "with --soak: the seed of the random input", "1", (o, v) => o.Seed = ParseInt("--seed", v, 0)),
+        OptionRow.Value("--seed", "N", "the run's seed: the world's random choices (a room's layout) and --soak's input (default: a new one for a windowed game or a recording, else 1)", null, (o, v) =>
+        {
+            o.Seed = ParseInt("--seed", v, 0);
+            o.SeedGiven = true;
+        }),
         OptionRow.Flag("--saves", "print where the data folder is and what it holds (preferences, saved records, settings, screenshots, damaged files); changes nothing", o => o.Saves = true),
+        OptionRow.Value("--audio-out", "FILE", "with --headless: mix the run's sound on its own frames into FILE (a stereo WAV), with the music and effects apart in FILE.stems.wav and every start in FILE.events.tsv; with --tour, the tour plays to its end", null, (o, v) => o.AudioOut = v),
         OptionRow.Value("--log", "FILE", "also write the log to FILE", null, (o, v) => o.LogFile = v),
         OptionRow.Flag("--version", "print the game's version", o => o.Version = true),
     ];
@@ -90,7 +95,12 @@ public sealed class GameOptions
 
     public int Seed { get; private set; } = 1;
 
+    /// <summary>Whether <c>--seed</c> was given.</summary>
+    public bool SeedGiven { get; private set; }
+
     public bool Saves { get; private set; }
+
+    public string? AudioOut { get; private set; }
 
     /// <summary>What <c>--help</c> prints: every option with what it means and its default.</summary>
     public static string HelpText()
@@ -147,7 +157,7 @@ public sealed class GameOptions
 
     private static RootCommand Command(out Option[] options)
     {
-        var command = new RootCommand("Rumble Town, a 3D action game. Usage: dotnet run --project src/Game -c Release -- [options]");
+        var command = new RootCommand("Rumble Town, a 3D action game. " + GameRelease.Usage);
 
         // Other engineers add their own --version; the built-in one would clash.
         for (var i = command.Options.Count - 1; i >= 0; i--)

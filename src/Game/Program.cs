@@ -1,3 +1,4 @@
+using RumbleTown.Platform.Audio;
 using RumbleTown.Platform.Desktop;
 using RumbleTown.Platform.Hosting;
 
@@ -61,6 +62,12 @@ public static class Program
             return 2;
         }
 
+        using var sound = options.AudioOut is { } audioOut ? new OfflineAudioOutput(audioOut) : null;
+        if (sound is not null)
+        {
+            AudioDevice.Attach(sound);
+        }
+
         if (session.RunHeadless(host) is { } code)
         {
             SettingsKeeper.Current?.Flush();
@@ -76,6 +83,11 @@ public static class Program
         {
             ConsoleOut.WriteLine($"hash {ReplayRun.Play(host, options.StartScene, options.Frames ?? ReplayRun.DefaultFrames):x16}");
             return Scenes.BuildFailures == 0 ? 0 : 1;
+        }
+
+        if (options.TourDir is not null)
+        {
+            return RunTourHeadless(options, host);
         }
 
         host.Start(options.StartScene);
@@ -94,6 +106,25 @@ public static class Program
         SaveWriter.WaitUntilWritten();
         return Scenes.BuildFailures == 0 ? 0 : 1;
     }
+
+    /// <summary>A tour on fixed frames: it plays to its end (or --frames), and says how it went as in a window.</summary>
+    private static int RunTourHeadless(GameOptions options, GameHost host)
+    {
+        Platform.Net.Http.Offline = true;
+        StartAction(options)();
+        var frames = options.Frames ?? TourFrameLimit;
+        for (var i = 0; i < frames && !Application.QuitRequested; i++)
+        {
+            host.Frame();
+        }
+
+        SettingsKeeper.Current?.Flush();
+        SaveWriter.WaitUntilWritten();
+        return Scenes.BuildFailures == 0 ? 0 : 1;
+    }
+
+    // Half an hour of game time: longer than any tour takes.
+    private const int TourFrameLimit = 60 * 60 * 30;
 
     /// <summary>Waits until <paramref name="seconds"/> of wall time have passed since the run began (--realtime).</summary>
     private static void PaceTo(System.Diagnostics.Stopwatch clock, double seconds)
@@ -183,15 +214,14 @@ public static class Program
         }
 
         var saved = SettingsKeeper.Current!.Settings;
-        var desktop = new DesktopOptions
-        {
-            Width = options.WindowGiven ? options.WindowWidth : saved.WindowWidth,
-            Height = options.WindowGiven ? options.WindowHeight : saved.WindowHeight,
-            Fullscreen = options.WindowGiven ? options.Fullscreen : saved.Fullscreen,
-            SmokeDirectory = options.SmokeDir,
-            // With a scene, the benchmark measures that scene as it plays; without, the renderer's own test scene.
-            BenchRender = options.BenchRender && options.StartScene == SceneIndex.Splash,
-        };
+        var desktop = GameRelease.Window();
+        desktop.Width = options.WindowGiven ? options.WindowWidth : saved.WindowWidth;
+        desktop.Height = options.WindowGiven ? options.WindowHeight : saved.WindowHeight;
+        desktop.Fullscreen = options.WindowGiven ? options.Fullscreen : saved.Fullscreen;
+        desktop.SmokeDirectory = options.SmokeDir;
+
+        // With a scene, the benchmark measures that scene as it plays; without, the renderer's own test scene.
+        desktop.BenchRender = options.BenchRender && options.StartScene == SceneIndex.Splash;
         session.PrepareWindow(desktop, WithSplashManagers(options, StartAction(options)));
         if (options.BenchRender && options.StartScene != SceneIndex.Splash)
         {

@@ -1,4 +1,4 @@
-using RumbleTown.Platform.Desktop;
+using RumbleTown.Platform.Hosting;
 
 namespace RumbleTown;
 
@@ -14,7 +14,7 @@ public sealed class SceneFrameBench
     private int count;
 
     /// <summary>Sets the window to run uncapped and to measure every frame after the warm-up.</summary>
-    public static void Attach(DesktopOptions desktop, int scene)
+    public static void Attach(HostOptions desktop, int scene)
     {
         var bench = new SceneFrameBench();
         desktop.Uncapped = true;

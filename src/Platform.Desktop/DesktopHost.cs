@@ -22,18 +22,13 @@ public static class DesktopHost
     /// <summary>Exit code when no window can be opened.</summary>
     public const int NoDisplayExitCode = 3;
 
-    /// <summary>The window title.</summary>
-    public static string Title { get; set; } = "Rumble Town";
-
     /// <summary>Opens the window and runs until it closes; returns the process exit code.</summary>
-    public static int Run(DesktopOptions options)
+    public static int Run(HostOptions options)
     {
         if (!DisplayCheck.TryOpen(out var reason))
         {
             ConsoleOut.WriteError(
-                $"{Title} cannot open its window: {reason}.\n" +
-                "Run it from a desktop session, under a virtual display (xvfb-run -a dotnet run --project src/Game -c Release), " +
-                "or without a window (--headless --frames N).");
+                $"{options.Title} cannot open its window: {reason}.\n" + options.NoDisplayAdvice);
             return NoDisplayExitCode;
         }
 
@@ -43,7 +38,7 @@ public static class DesktopHost
             return RenderBenchmark.Run(options);
         }
 
-        OpenWindow(options.Width, options.Height, options.Fullscreen);
+        OpenWindow(options.Title, options.Width, options.Height, options.Fullscreen);
         if (options.Uncapped)
         {
             Raylib.SetTargetFPS(0);
@@ -132,10 +127,10 @@ public static class DesktopHost
         return exitCode;
     }
 
-    internal static void OpenWindow(int width, int height, bool fullscreen)
+    internal static void OpenWindow(string title, int width, int height, bool fullscreen)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, Title);
+        Raylib.InitWindow(width, height, title);
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(640, 360);
 

@@ -4,6 +4,7 @@ using Raylib_cs;
 using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Desktop.Rendering;
 using RumbleTown.Platform.Effects;
+using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.Input;
 using RumbleTown.Platform.Rendering;
 using RumbleTown.Platform.UI;
@@ -33,10 +34,10 @@ internal static class RenderBenchmark
     private const int MinimapSize = 256;
     private static readonly Primitive[] Kinds = { Primitive.Box, Primitive.Sphere, Primitive.Cylinder, Primitive.Capsule, Primitive.Cone };
 
-    public static int Run(DesktopOptions options)
+    public static int Run(HostOptions options)
     {
         _ = options;
-        DesktopHost.OpenWindow(1280, 720, fullscreen: false);
+        DesktopHost.OpenWindow(options.Title, 1280, 720, fullscreen: false);
         Raylib.SetTargetFPS(0);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         InputSystem.Source = null;

@@ -37,14 +37,11 @@ public class AudioManager : Component
 
     protected override void OnCreated()
     {
-        if (instance is not null && instance != this && Objects.Exists(instance))
+        if (!SharedInstance.KeepFirst(ref instance, this))
         {
-            Objects.Destroy(Object);
             return;
         }
 
-        instance = this;
-        Objects.KeepAcrossScenes(Object);
         foreach (var s in sounds)
         {
             if (s is null)
@@ -63,13 +60,7 @@ public class AudioManager : Component
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroyed() => SharedInstance.Release(ref instance, this);
 
     private AudioSource? Prepare(string sound)
     {

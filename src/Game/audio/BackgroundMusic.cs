@@ -10,23 +10,7 @@ public class BackgroundMusic : Component
 
     static BackgroundMusic() => ProcessState.Register(static () => instance = null);
 
-    protected override void OnCreated()
-    {
-        if (instance is not null && instance != this && Objects.Exists(instance))
-        {
-            Objects.Destroy(Object);
-            return;
-        }
+    protected override void OnCreated() => SharedInstance.KeepFirst(ref instance, this);
 
-        instance = this;
-        Objects.KeepAcrossScenes(Object);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroyed() => SharedInstance.Release(ref instance, this);
 }

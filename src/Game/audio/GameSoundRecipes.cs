@@ -22,7 +22,8 @@ internal static class GameSoundRecipes
         GameSounds.Win => Win(),
         GameSounds.CollectCube => CollectCube(),
         GameSounds.Pop => Pop(),
-        _ => throw new ArgumentException($"\"{name}\" is not one of the game's sounds.", nameof(name)),
+        _ => EventSoundRecipes.Make(name) ?? PlaceTunes.Make(name)
+            ?? throw new ArgumentException($"\"{name}\" is not one of the game's sounds.", nameof(name)),
     };
 
     // A bouncy town tune in C major: an A part, a B part, and the A part again with a fuller ending, about a minute
@@ -94,8 +95,9 @@ internal static class GameSoundRecipes
 
     // The countdown's tick: a dry, very short wooden click.
     private static AudioClip Click() =>
-        new ClipSynth(GameSounds.Click, 0.05f, seed: 16)
-            .Tone(0f, 0.03f, 1900f, Waveform.Square, Envelope.Pluck(0.025f), 0.5f)
+        new ClipSynth(GameSounds.Click, 0.08f, seed: 16)
+            .Tone(0f, 0.05f, 1900f, Waveform.Square, Envelope.Pluck(0.045f), 0.6f)
+            .Tone(0f, 0.07f, 950f, Waveform.Triangle, Envelope.Pluck(0.065f), 0.5f)
             .Noise(0f, 0.012f, Envelope.Pluck(0.01f), 0.5f, 0f, -1f, 3000f)
             .Build();
 

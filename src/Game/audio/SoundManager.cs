@@ -74,15 +74,11 @@ public class SoundManager : Component
 
     protected override void OnCreated()
     {
-        // A manager whose object was already destroyed no longer counts, so a fresh one can take over.
-        if (instance is not null && instance != this && Objects.Exists(instance))
+        if (!SharedInstance.KeepFirst(ref instance, this))
         {
-            Objects.Destroy(Object);
             return;
         }
 
-        instance = this;
-        Objects.KeepAcrossScenes(Object);
         foreach (var s in sounds)
         {
             if (s is null)
@@ -113,13 +109,7 @@ public class SoundManager : Component
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroyed() => SharedInstance.Release(ref instance, this);
 
     private Sounds? Find(string name)
     {

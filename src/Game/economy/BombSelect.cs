@@ -40,6 +40,7 @@ public class BombSelect : Component
     public void Unlock()
     {
         var item = bombs[selectedBomb];
+        GameSounds.Play(GameSounds.Purchase);
         GameSharedUI.MinusCoins(item.price);
         Prefs.SetInt(item.name, 1);
         Prefs.SetInt(PrefKeys.SelectedBomb, selectedBomb);

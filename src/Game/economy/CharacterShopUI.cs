@@ -201,12 +201,14 @@ public class CharacterShopUI : Component
 
         if (!GameSharedUI.CanSpendCoins(price))
         {
+            GameSounds.Play(GameSounds.Refusal);
             row.AnimateShakeItem();
             ApplyCharacter.SetActive(false);
             return;
         }
 
         GameSharedUI.MinusCoins(price);
+        GameSounds.Play(GameSounds.Purchase);
         purchaseFx.Play();
         GameSharedUI.Instance?.UpdateCoinsUIText();
         characterDB.PurchaseCharacter(index);

@@ -62,7 +62,7 @@ public class DailyRewardTimer : Component
 
         // The text is rebuilt only when the whole second shown changes.
         var remaining = Remaining();
-        var whole = (int)MathF.Round(remaining);
+        var whole = (int)MathF.Round(remaining, MidpointRounding.AwayFromZero);
         if (whole != shownSeconds)
         {
             shownSeconds = whole;
@@ -87,7 +87,9 @@ public class DailyRewardTimer : Component
         remaining -= h * 3600;
         var m = (int)(remaining / 60f);
         var s = remaining % 60f;
-        return string.Create(CultureInfo.InvariantCulture, $"{h}h{m:00}m {MathF.Round(s):00}s");
+
+        // The "00" format rounds halves away from zero (2.5 s shows as 03); rounding first would take them to even.
+        return string.Create(CultureInfo.InvariantCulture, $"{h}h{m:00}m {s:00}s");
     }
 
     private float Remaining()

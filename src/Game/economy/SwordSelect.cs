@@ -38,6 +38,7 @@ public class SwordSelect : Component
     public void Unlock()
     {
         var item = swords[selectedSword];
+        GameSounds.Play(GameSounds.Purchase);
         GameSharedUI.numberOfCoins = CoinMath.Subtract(GameSharedUI.numberOfCoins, item.price);
         Prefs.SetInt(PrefKeys.NumberOfCoins, GameSharedUI.numberOfCoins);
         Prefs.SetInt(item.name, 1);

@@ -1,7 +1,4 @@
 using System.Collections;
-using RumbleTown.Platform.Animation;
-using RumbleTown.Platform.Effects;
-using RumbleTown.Platform.Navigation;
 using RumbleTown.Platform.Physics;
 
 namespace RumbleTown;
@@ -28,84 +25,37 @@ public abstract class ChaseEnemy : RouteEnemy
 
     protected override void OnStart()
     {
-        player = EnemyMoves.FindPlayer();
-        animCon = Object.GetComponent<Animator>()!;
-        Enemy = Object.GetComponent<NavAgent>()!;
-        animCon.SetBool(EnemyAnimations.Walking, true);
-        animCon.SetBool(EnemyAnimations.Patrol, true);
+        base.OnStart();
         ShowFaces(scary: false);
     }
 
-    protected override void OnUpdate()
+    protected override string AttackTrigger => EnemyAnimations.Attack;
+
+    protected override void TurnOn()
     {
-        if (EnemyMoves.Exists(player))
+        ShowFaces(scary: true);
+        Enemy.Speed = ChaseSpeed;
+    }
+
+    protected override void CalmDown() => ShowFaces(scary: false);
+
+    protected override void Strike()
+    {
+        if (InStrikeRange() && enemyHP > 0)
         {
-            player = EnemyMoves.FindPlayer();
-            if (player is null)
-            {
-                return;
-            }
-
-            enemyHealthBar.Value = enemyHP;
-            var self = Transform.Position;
-            var target = player.Position;
-            dist = Vector3.Distance(target, self);
-            animCon.SetBool(EnemyAnimations.Running, true);
-            if (dist <= howclose && enemyHP > 0)
-            {
-                EnemyMoves.FaceFlat(Transform, target);
-                EnemyMoves.StartEffect(emoji_effect);
-                animCon.SetBool(EnemyAnimations.Patrol, false);
-                animCon.SetBool(EnemyAnimations.Running, true);
-                animCon.SetBool(EnemyAnimations.Walking, false);
-                ShowFaces(scary: true);
-                Enemy.Speed = ChaseSpeed;
-            }
-            else if (dist >= EnemyMoves.CalmDistance && enemyHP > 0)
-            {
-                animCon.SetBool(EnemyAnimations.Walking, true);
-                animCon.SetBool(EnemyAnimations.Running, false);
-                ShowFaces(scary: false);
-                EnemyMoves.StopEffect(emoji_effect);
-            }
-
-            if (InStrikeRange() && enemyHP > 0)
-            {
-                Hold(true);
-                animCon.SetTrigger(EnemyAnimations.Attack);
-                enemyRightHandController.m_RightHandCollider.Enabled = true;
-            }
-            else
-            {
-                Hold(false);
-            }
-
-            if (enemyHP == 0 && dist <= howclose)
-            {
-                animCon.SetBool(EnemyAnimations.Death, true);
-            }
+            Hold(true);
+            animCon.SetTrigger(EnemyAnimations.Attack);
+            enemyRightHandController.m_RightHandCollider.Enabled = true;
         }
-        else if (dist <= howclose)
+        else
         {
-            animCon.SetBool(EnemyAnimations.Running, false);
-            animCon.ResetTrigger(EnemyAnimations.Attack);
-            EnemyMoves.StopEffect(emoji_effect);
-            animCon.SetBool(EnemyAnimations.Patrol, true);
+            Hold(false);
         }
-
-        set_destination();
-        avoidobstacle();
     }
 
     protected override IEnumerator Wait()
     {
-        dying = true;
-        animCon.SetBool(EnemyAnimations.Running, false);
-        animCon.SetBool(EnemyAnimations.Death, true);
-        animCon.SetBool(EnemyAnimations.Patrol, false);
-        animCon.ResetTrigger(EnemyAnimations.Attack);
-        animCon.SetBool(EnemyAnimations.Walking, false);
-        Enemy.IsStopped = true;
+        BeginDeath();
         enemyRightHandController.m_RightHandCollider.Enabled = false;
         EnemyMoves.LieDown(Transform);
         Objects.Instantiate(killreward, Transform.Position, Transform.Rotation);
@@ -128,30 +78,5 @@ public abstract class ChaseEnemy : RouteEnemy
     /// <summary>Shows the scary or the smiley face, for the kinds that have faces.</summary>
     protected virtual void ShowFaces(bool scary)
     {
-    }
-
-    private void set_destination()
-    {
-        if (dist > howclose && enemyHP > 0)
-        {
-            animCon.SetBool(EnemyAnimations.Walking, true);
-            EnemyMoves.WalkRoute(Enemy, list_path, ref current_destination);
-            animCon.SetBool(EnemyAnimations.Patrol, true);
-            animCon.SetBool(EnemyAnimations.Running, false);
-        }
-    }
-
-    private void avoidobstacle()
-    {
-        if (!EnemyMoves.Exists(player))
-        {
-            return;
-        }
-
-        targetDir = player!.Position - Transform.Position;
-        if (EnemyMoves.Facing(targetDir, Transform.Forward))
-        {
-            Enemy.SetDestination(player.Position);
-        }
     }
 }

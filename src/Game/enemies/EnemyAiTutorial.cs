@@ -49,6 +49,7 @@ public class EnemyAiTutorial : Component
     public void TakeDamage(int damage)
     {
         health -= damage;
+        GameSounds.PlayAt(health > 0f ? GameSounds.EnemyHurt : GameSounds.EnemyDeath, Transform.Position);
         if (health <= 0f)
         {
             Invoke(nameof(DestroyEnemy), DestroyDelay);

@@ -43,6 +43,7 @@ public abstract class RouteEnemy : Component
         }
 
         enemyHP -= damageAmount;
+        GameSounds.PlayAt(enemyHP > 0 ? GameSounds.EnemyHurt : GameSounds.EnemyDeath, Transform.Position);
         enemyHealthBar.Value = enemyHP;
         if (enemyHP > 0)
         {
@@ -66,6 +67,7 @@ public abstract class RouteEnemy : Component
             return;
         }
 
+        GameSounds.PlayAt(GameSounds.EnemyDeath, Transform.Position);
         EnemyMoves.StopEffect(emoji_effect);
         enemyHealthBar.Object.SetActive(false);
         blood.SetActive(true);
@@ -76,4 +78,143 @@ public abstract class RouteEnemy : Component
 
     /// <summary>The kind's death routine: it sets <see cref="dying"/> at once and removes the enemy at its end.</summary>
     protected abstract IEnumerator Wait();
+
+    protected override void OnStart()
+    {
+        player = EnemyMoves.FindPlayer();
+        animCon = Object.GetComponent<Animator>()!;
+        Enemy = Object.GetComponent<NavAgent>()!;
+        animCon.SetBool(EnemyAnimations.Walking, true);
+        animCon.SetBool(EnemyAnimations.Patrol, true);
+    }
+
+    /// <summary>The start of every kind's death routine: marked dying, its moves ended and its agent stopped.</summary>
+    protected void BeginDeath()
+    {
+        dying = true;
+        animCon.SetBool(EnemyAnimations.Running, false);
+        animCon.SetBool(EnemyAnimations.Death, true);
+        animCon.SetBool(EnemyAnimations.Patrol, false);
+        animCon.ResetTrigger(AttackTrigger);
+        animCon.SetBool(EnemyAnimations.Walking, false);
+        Enemy.IsStopped = true;
+    }
+
+    /// <summary>
+    /// The frame both kinds share: watch the player, turn on it inside <see cref="howclose"/>, calm down beyond
+    /// <see cref="EnemyMoves.CalmDistance"/>, and walk the route or head for the player. The kinds add their own
+    /// attack (<see cref="Look"/>, <see cref="Strike"/>) and what turning on and calming down shows.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (EnemyMoves.Exists(player))
+        {
+            player = EnemyMoves.FindPlayer();
+            if (player is null)
+            {
+                return;
+            }
+
+            enemyHealthBar.Value = enemyHP;
+            var target = player.Position;
+            dist = Vector3.Distance(target, Transform.Position);
+            animCon.SetBool(EnemyAnimations.Running, true);
+            Look();
+            if (dist <= howclose && enemyHP > 0)
+            {
+                EnemyMoves.FaceFlat(Transform, target);
+                EnemyMoves.StartEffect(emoji_effect);
+                animCon.SetBool(EnemyAnimations.Patrol, false);
+                animCon.SetBool(EnemyAnimations.Running, true);
+                animCon.SetBool(EnemyAnimations.Walking, false);
+                TurnOn();
+            }
+            else if (dist >= EnemyMoves.CalmDistance && enemyHP > 0)
+            {
+                animCon.SetBool(EnemyAnimations.Walking, true);
+                animCon.SetBool(EnemyAnimations.Running, false);
+                CalmDown();
+                EnemyMoves.StopEffect(emoji_effect);
+            }
+
+            Strike();
+            if (enemyHP == 0 && dist <= howclose)
+            {
+                animCon.SetBool(EnemyAnimations.Death, true);
+                FallenClose();
+            }
+        }
+        else if (dist <= howclose)
+        {
+            animCon.SetBool(EnemyAnimations.Running, false);
+            animCon.ResetTrigger(AttackTrigger);
+            EnemyMoves.StopEffect(emoji_effect);
+            animCon.SetBool(EnemyAnimations.Patrol, true);
+        }
+
+        set_destination();
+        avoidobstacle();
+    }
+
+    /// <summary>The animator trigger of the kind's attack.</summary>
+    protected abstract string AttackTrigger { get; }
+
+    /// <summary>Looks for the player before the frame's chase (the armed kinds' rays).</summary>
+    protected virtual void Look()
+    {
+    }
+
+    /// <summary>What turning on the player shows and changes, beyond the shared turn.</summary>
+    protected virtual void TurnOn()
+    {
+    }
+
+    /// <summary>What calming down shows, beyond the shared calm.</summary>
+    protected virtual void CalmDown()
+    {
+    }
+
+    /// <summary>The kind's strike, decided after the chase each frame.</summary>
+    protected virtual void Strike()
+    {
+    }
+
+    /// <summary>What happens to an enemy out of health within reach of the player, beyond its death pose.</summary>
+    protected virtual void FallenClose()
+    {
+    }
+
+    /// <summary>Keeps the agent going or stopped before it is steered (the armed kinds walk while they shoot).</summary>
+    protected virtual void KeepMoving()
+    {
+    }
+
+    /// <summary>Beyond reach, back on the route.</summary>
+    protected void set_destination()
+    {
+        KeepMoving();
+        if (dist > howclose && enemyHP > 0)
+        {
+            animCon.SetBool(EnemyAnimations.Walking, true);
+            EnemyMoves.WalkRoute(Enemy, list_path, ref current_destination);
+            animCon.SetBool(EnemyAnimations.Patrol, true);
+            animCon.SetBool(EnemyAnimations.Running, false);
+        }
+    }
+
+    /// <summary>Facing the player, heads straight for it.</summary>
+    private void avoidobstacle()
+    {
+        if (!EnemyMoves.Exists(player))
+        {
+            return;
+        }
+
+        KeepMoving();
+        targetDir = player!.Position - Transform.Position;
+        if (EnemyMoves.Facing(targetDir, Transform.Forward))
+        {
+            Enemy.SetDestination(player.Position);
+        }
+    }
 }

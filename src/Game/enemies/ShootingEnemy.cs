@@ -1,7 +1,4 @@
 using System.Collections;
-using RumbleTown.Platform.Animation;
-using RumbleTown.Platform.Effects;
-using RumbleTown.Platform.Navigation;
 using RumbleTown.Platform.Physics;
 
 namespace RumbleTown;
@@ -39,65 +36,24 @@ public abstract class ShootingEnemy : RouteEnemy
 
     protected override void OnStart()
     {
-        player = EnemyMoves.FindPlayer();
-        animCon = Object.GetComponent<Animator>()!;
-        Enemy = Object.GetComponent<NavAgent>()!;
-        animCon.SetBool(EnemyAnimations.Walking, true);
-        animCon.SetBool(EnemyAnimations.Patrol, true);
+        base.OnStart();
         Enemy.Speed = WalkSpeed;
     }
 
-    protected override void OnUpdate()
+    protected override string AttackTrigger => EnemyAnimations.AttackBullet;
+
+    protected override void Look()
     {
-        if (EnemyMoves.Exists(player))
+        for (var i = 0; i < raycast_list.Length; i++)
         {
-            player = EnemyMoves.FindPlayer();
-            if (player is null)
-            {
-                return;
-            }
-
-            enemyHealthBar.Value = enemyHP;
-            var target = player.Position;
-            dist = Vector3.Distance(target, Transform.Position);
-            animCon.SetBool(EnemyAnimations.Running, true);
-            for (var i = 0; i < raycast_list.Length; i++)
-            {
-                check_player_by_raycast(raycast_list[i]);
-            }
-
-            if (dist <= howclose && enemyHP > 0)
-            {
-                EnemyMoves.FaceFlat(Transform, target);
-                EnemyMoves.StartEffect(emoji_effect);
-                animCon.SetBool(EnemyAnimations.Patrol, false);
-                animCon.SetBool(EnemyAnimations.Running, true);
-                animCon.SetBool(EnemyAnimations.Walking, false);
-            }
-            else if (dist >= EnemyMoves.CalmDistance && enemyHP > 0)
-            {
-                animCon.SetBool(EnemyAnimations.Walking, true);
-                animCon.SetBool(EnemyAnimations.Running, false);
-                EnemyMoves.StopEffect(emoji_effect);
-            }
-
-            if (enemyHP == 0 && dist <= howclose)
-            {
-                animCon.SetBool(EnemyAnimations.Death, true);
-                Enemy.IsStopped = true;
-            }
+            check_player_by_raycast(raycast_list[i]);
         }
-        else if (dist <= howclose)
-        {
-            animCon.SetBool(EnemyAnimations.Running, false);
-            animCon.ResetTrigger(EnemyAnimations.AttackBullet);
-            EnemyMoves.StopEffect(emoji_effect);
-            animCon.SetBool(EnemyAnimations.Patrol, true);
-        }
-
-        set_destination();
-        avoidobstacle();
     }
+
+    protected override void FallenClose() => Enemy.IsStopped = true;
+
+    // Held on the move every frame (it walks while it shoots), but the fallen stay where they fell.
+    protected override void KeepMoving() => Enemy.IsStopped = dying;
 
     /// <summary>Shows or hides the officer's gun; gang members carry nothing to show.</summary>
     protected virtual void ShowGun(bool shown)
@@ -141,6 +97,7 @@ public abstract class ShootingEnemy : RouteEnemy
     private void shooting_player()
     {
         animCon.SetTrigger(EnemyAnimations.AttackBullet);
+        GameSounds.PlayAt(GameSounds.GunShot, bullet_pos.Position);
         var copy = Objects.Instantiate(bullet, bullet_pos.Position, bullet.Transform.Rotation);
         var direction = player is null ? Vector3.Zero : EnemyMoves.ShotDirection(copy.Transform.Position, player.Position);
         copy.GetComponent<Rigidbody>()?.AddForce(direction * bullet_speed * GameTime.DeltaTime, ForceMode.Impulse);
@@ -159,43 +116,9 @@ public abstract class ShootingEnemy : RouteEnemy
 
     protected override IEnumerator Wait()
     {
-        dying = true;
-        animCon.SetBool(EnemyAnimations.Running, false);
-        animCon.SetBool(EnemyAnimations.Death, true);
-        animCon.SetBool(EnemyAnimations.Patrol, false);
-        animCon.ResetTrigger(EnemyAnimations.AttackBullet);
-        animCon.SetBool(EnemyAnimations.Walking, false);
-        Enemy.IsStopped = true;
+        BeginDeath();
         Fall();
         yield return DeathWait;
         Objects.Destroy(Object);
-    }
-
-    private void set_destination()
-    {
-        // Held on the move every frame (it walks while it shoots), but the fallen stay where they fell.
-        Enemy.IsStopped = dying;
-        if (dist > howclose && enemyHP > 0)
-        {
-            animCon.SetBool(EnemyAnimations.Walking, true);
-            EnemyMoves.WalkRoute(Enemy, list_path, ref current_destination);
-            animCon.SetBool(EnemyAnimations.Patrol, true);
-            animCon.SetBool(EnemyAnimations.Running, false);
-        }
-    }
-
-    private void avoidobstacle()
-    {
-        if (!EnemyMoves.Exists(player))
-        {
-            return;
-        }
-
-        Enemy.IsStopped = dying;
-        targetDir = player!.Position - Transform.Position;
-        if (EnemyMoves.Facing(targetDir, Transform.Forward))
-        {
-            Enemy.SetDestination(player.Position);
-        }
     }
 }

@@ -69,6 +69,7 @@ public class BotsManager : Component
 
             var copy = Objects.Instantiate(addthisdino, cell.Transform.Position + new Vector3(0f, AddDropHeight, 0f), Quaternion.Identity);
             addhowmany--;
+            GameSounds.PlayAt(GameSounds.FighterAdded, cell.Transform.Position);
             copy.SetActive(true);
 
             // Claimed at once, so a second add before the new fighter's first frame takes the next cell.
@@ -138,11 +139,13 @@ public class BotsManager : Component
         {
             ui?.StartRoutine(ui.won());
             AudioManager.instance?.Play(GameSounds.Pop);
+            GameSounds.Play(GameSounds.WinSting);
             Particaleffect.instance?.playpop();
         }
         else
         {
             // Both sides gone at once is no win either: the player gets the loss panel and its Retry.
+            GameSounds.Play(GameSounds.GameOver);
             ui?.StartRoutine(ui.fail());
         }
     }

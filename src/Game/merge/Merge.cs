@@ -207,6 +207,7 @@ public class Merge : Component
             manager.playerbots.Remove(fighter);
         }
 
+        GameSounds.PlayAt(GameSounds.FighterMerged, cell.Transform.Position);
         Objects.Destroy(occupant);
         copy.SetActive(true);
         Objects.Destroy(fighter);

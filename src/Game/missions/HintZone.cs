@@ -29,6 +29,7 @@ public class HintZone : Component
             inside = true;
             if (!StepDone)
             {
+                GameSounds.PlayIf(!Showing, GameSounds.Toast);
                 text.Content = message;
                 banner.SetActive(true);
             }

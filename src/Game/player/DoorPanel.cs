@@ -16,12 +16,20 @@ public class DoorPanel : Component
     public float speed = 3f;
 
     private Vector3 shut;
+    private bool wasOpen;
 
     protected override void OnStart() => shut = Transform.LocalPosition;
 
     protected override void OnUpdate()
     {
-        var goal = animator.IsInState(OpenState) ? shut + openOffset : shut;
+        var open = animator.IsInState(OpenState);
+        if (open != wasOpen)
+        {
+            wasOpen = open;
+            GameSounds.PlayAt(open ? GameSounds.DoorOpen : GameSounds.DoorClose, Transform.Position);
+        }
+
+        var goal = open ? shut + openOffset : shut;
         Transform.LocalPosition = MathX.MoveTowards(Transform.LocalPosition, goal, speed * GameTime.DeltaTime);
     }
 }

@@ -6,8 +6,16 @@ public class FixedButton : Component, IPointerDownHandler, IPointerUpHandler
     public bool Pressed;
 
     private PressLatch latch;
+    private long downFrame = -1;
 
-    public void OnPointerDown(PointerEventData eventData) => Pressed = latch.Down();
+    /// <summary>Whether a pointer went down on the button in this frame (a press, not a hold).</summary>
+    public bool WentDown => downFrame == GameTime.FrameCount;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        downFrame = GameTime.FrameCount;
+        Pressed = latch.Down();
+    }
 
     public void OnPointerUp(PointerEventData eventData) => Pressed = latch.Up();
 

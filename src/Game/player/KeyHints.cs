@@ -1,5 +1,3 @@
-using RumbleTown.Platform.Desktop.Input;
-
 namespace RumbleTown;
 
 /// <summary>

@@ -15,16 +15,5 @@ public class Particaleffect : Component
     /// <summary>Plays the particle system on the shared effect's object.</summary>
     public void playpop() => Object.GetComponent<ParticleSystem>()?.Play();
 
-    protected override void OnCreated()
-    {
-        // A shared effect whose object is already gone no longer counts, so a fresh one can take over.
-        if (instance is not null && instance != this && Objects.Exists(instance))
-        {
-            Objects.Destroy(Object);
-            return;
-        }
-
-        instance = this;
-        Objects.KeepAcrossScenes(Object);
-    }
+    protected override void OnCreated() => SharedInstance.KeepFirst(ref instance, this);
 }

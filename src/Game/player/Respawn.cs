@@ -8,5 +8,9 @@ public class Respawn : Component
     public Transform Player = null!;
     public Transform respawnPoint = null!;
 
-    protected override void OnTriggerEntered(Collider other) => Player.Position = respawnPoint.Position;
+    protected override void OnTriggerEntered(Collider other)
+    {
+        GameSounds.PlayIf(other.CompareTag(GameTags.Player), GameSounds.Checkpoint);
+        Player.Position = respawnPoint.Position;
+    }
 }

@@ -27,6 +27,12 @@ public class SwordConroller : Component
 
     public void Sword()
     {
+        // A press while armed changes nothing: mashing the button must not stretch one swing's window.
+        if (m_ObjectCollider.Enabled)
+        {
+            return;
+        }
+
         m_ObjectCollider.Enabled = true;
         disarmAt = GameTime.TimeAsDouble + SwingSeconds;
         if (wielder is not null && wielder.HasParameter(SwingTrigger))

@@ -5,7 +5,8 @@ namespace RumbleTown;
 
 /// <summary>
 /// The player's gun, a hitscan weapon: a shot casts one ray from the aim along its facing, damages the enemy it hits,
-/// pushes the body it hits and leaves an impact effect there. Held, it fires at its fire rate.
+/// pushes the body it hits and leaves an impact effect there. Each press of the gun (the on-screen button or its key)
+/// turns the player toward an enemy, then fires, at most at the fire rate; holding it down fires nothing more.
 /// </summary>
 public class gun : Component
 {
@@ -23,15 +24,20 @@ public class gun : Component
     public ParticleSystem shootingeffect = null!;
     public float nextTimeToFire;
 
-    /// <summary>The on-screen gun button, fired while held; optional. (Its click also turns the player, through the player's contacts.)</summary>
+    /// <summary>The on-screen gun button, which fires on the frame a pointer goes down on it; optional.</summary>
     public FixedButton? holdButton;
+
+    /// <summary>Turned toward an enemy before each shot, so a shot goes where the turn points; optional.</summary>
+    public PlayerCollision? turner;
 
     protected override void OnUpdate()
     {
-        var held = InputSystem.GetButton(InputNames.Shoot) || (holdButton is not null && holdButton.Pressed);
-        if (held && GameTime.Time >= nextTimeToFire)
+        // The key reads as released while the button cannot be reached, so both devices press the same gun.
+        var pressed = InputSystem.GetButtonDown(InputNames.Shoot) || (holdButton is not null && holdButton.WentDown);
+        if (pressed && GameTime.Time >= nextTimeToFire)
         {
             nextTimeToFire = GameTime.Time + (1f / MathF.Max(0.01f, fireRate));
+            turner?.RotatePlayer();
             Shoot();
         }
     }
@@ -40,6 +46,7 @@ public class gun : Component
     public void Shoot()
     {
         shootingeffect.Play();
+        GameSounds.Play(GameSounds.GunShot);
         if (!Physics.Raycast(fpsCam.Position, fpsCam.Forward, out var hit, range, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
         {
             return;
@@ -60,6 +67,7 @@ public class gun : Component
         }
 
         hit.Rigidbody?.AddForce(-hit.Normal * impactForce);
+        GameSounds.PlayAt(GameSounds.BulletImpact, hit.Point);
         var effect = Objects.Instantiate(impactEffect, hit.Point, MathX.LookRotation(hit.Normal));
         Objects.Destroy(effect, ImpactSeconds);
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using RumbleTown.Platform.Desktop;
 using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.Rendering;
 
@@ -42,6 +41,7 @@ public sealed class RunSession : IDisposable
 
         if (options.ReplayFile is not { } file)
         {
+            RunSeed.Begin(SeedFor(options));
             return new RunSession(options, null, null);
         }
 
@@ -78,7 +78,23 @@ public sealed class RunSession : IDisposable
             ConsoleOut.WriteLine($"replay: recorded by {LogText.Outside(start.GameVersion, 80)}, played by {GameVersion.Line}; it may go another way");
         }
 
+        RunSeed.Begin(start.Seed);
         return new RunSession(options, playback, folder);
+    }
+
+    /// <summary>
+    /// The seed of a run that is not a replay: the one asked for; else a new one where a person plays or a recording
+    /// keeps it; else the fixed one, so tours, soaks, fingerprints and scripted runs meet the same world every time.
+    /// </summary>
+    public static int SeedFor(GameOptions options)
+    {
+        if (options.SeedGiven || options.SoakMinutes is not null)
+        {
+            return options.Seed;
+        }
+
+        var personPlays = !options.Headless && options.TourDir is null && !options.AutoPlay && options.Sandbox is null && options.SmokeDir is null && !options.BenchRender;
+        return personPlays || options.RecordFile is not null ? RunSeed.Fresh() : RunSeed.Fixed;
     }
 
     /// <summary>Runs the session's frames headless once the data folder is prepared; null when the run is an ordinary one.</summary>
@@ -151,7 +167,7 @@ public sealed class RunSession : IDisposable
     }
 
     /// <summary>Sets up a windowed run: the recording or the replay starts with the first scene, and a replay plays its recorded frame times.</summary>
-    public void PrepareWindow(DesktopOptions desktop, Action start)
+    public void PrepareWindow(HostOptions desktop, Action start)
     {
         if (playback is not null)
         {
@@ -312,7 +328,7 @@ public sealed class RunSession : IDisposable
 
         try
         {
-            var start = new RunRecording(GameVersion.Line, options.SoakMinutes is null ? 0 : options.Seed, StartScene, Screen.Width, Screen.Height,
+            var start = new RunRecording(GameVersion.Line, RunSeed.Value, StartScene, Screen.Width, Screen.Height,
                 DataFolderFiles.Take(AppData.Folder));
             recorder = new RunRecorder(file, start);
             return true;

@@ -25,7 +25,7 @@ public static class FinalChaseScene
 
     public static void Build()
     {
-        var level = LevelKit.Setup(Start, ColorF.FromBytes(236, 160, 120), 0.009f);
+        var level = LevelSetup.Build(Start, ColorF.FromBytes(236, 160, 120), 0.009f);
         WeaponPrefabs.Arm(level, sword: false, gun: true, bombs: true);
         PetPlaces.Place(SceneIndex.FinalChase);
         BuildRoad();

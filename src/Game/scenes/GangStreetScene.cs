@@ -22,7 +22,7 @@ public static class GangStreetScene
 
     public static void Build()
     {
-        var level = LevelKit.Setup(Start, ColorF.FromBytes(160, 190, 225), 0.007f);
+        var level = LevelSetup.Build(Start, ColorF.FromBytes(160, 190, 225), 0.007f);
         WeaponPrefabs.Arm(level, sword: true, gun: true, bombs: true);
         PetPlaces.Place(SceneIndex.GangStreet);
         BuildStreet();

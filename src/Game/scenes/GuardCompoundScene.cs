@@ -33,7 +33,7 @@ public static class GuardCompoundScene
 
     public static void Build()
     {
-        var level = LevelKit.Setup(Start, ColorF.FromBytes(150, 176, 214), fog: 0.006f);
+        var level = LevelSetup.Build(Start, ColorF.FromBytes(150, 176, 214), fogDensity: 0.006f);
         PetPlaces.Place(SceneIndex.GuardCompound);
         var player = level.Player;
 

@@ -27,7 +27,7 @@ public static class MonsterChaseScene
 
     public static void Build()
     {
-        var level = LevelKit.Setup(Start, ColorF.FromBytes(150, 180, 215), 0.01f);
+        var level = LevelSetup.Build(Start, ColorF.FromBytes(150, 180, 215), 0.01f);
         WeaponPrefabs.Arm(level, sword: false, gun: true, bombs: true);
         PetPlaces.Place(SceneIndex.MonsterChase);
         LevelKit.Solid("Lawn", new Vector3(0f, -0.5f, 29f), new Vector3(44f, 1f, 70f), Lawn);

@@ -49,8 +49,10 @@ public static class PillRoomScene
         var spots = new[] { new Vector3(-6f, 0f, -2f), new Vector3(-2.5f, 0f, 0f), new Vector3(2.5f, 0f, -1f), new Vector3(6f, 0f, 1f), new Vector3(-5f, 0f, 3f), new Vector3(5f, 0f, -4f) };
         for (var i = 0; i < spots.Length; i++)
         {
+            // Each block stands on a spot at floor level, so blocks of any height can trade spots and stay on the floor.
+            var spot = WorldKit.Marker("Block Spot " + (i + 1), spots[i], jumble.Transform);
             var h = 0.8f + ((i % 3) * 0.5f);
-            var block = WorldKit.Solid("Block " + (i + 1), spots[i] + new Vector3(0f, h / 2f, 0f), new Vector3(1.3f, h, 1.3f), i % 2 == 0 ? Block : ColorF.FromBytes(90, 200, 120), parent: jumble.Transform);
+            var block = WorldKit.Solid("Block " + (i + 1), new Vector3(0f, h / 2f, 0f), new Vector3(1.3f, h, 1.3f), i % 2 == 0 ? Block : ColorF.FromBytes(90, 200, 120), parent: spot);
             WorldKit.Prop("Top", Primitive.Box, new Vector3(0f, 0.5f, 0f), new Vector3(1.02f, 0.04f, 1.02f), ColorF.FromBytes(120, 220, 120), block.Transform).GetComponent<MeshRenderer>()!.Unlit = true;
         }
 

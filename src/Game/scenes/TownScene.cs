@@ -66,7 +66,7 @@ public static class TownScene
         level.Hud.MinimapCamera.Near = 400f - 14f;
         WorldKit.Solid("Ground", new Vector3(0f, -0.25f, 45f), new Vector3(220f, 0.5f, 240f), TownKit.Lawn);
 
-        WeaponPrefabs.Arm(new LevelKit.Level(level.Player, level.Hud, level.Panels), sword: true, gun: true, bombs: true);
+        WeaponPrefabs.Arm(level, sword: true, gun: true, bombs: true);
 
         BuildStreets();
         BuildBlocks();
@@ -200,15 +200,14 @@ public static class TownScene
         m.DONE1 = done[0] = TownKit.DoneFlag("Done 1", Places.Frank + new Vector3(2f, 0f, 1f));
     }
 
-    /// <summary>Mission 2: the green gang takes Green Street once Frank is happy; a lookout stands there from the start.</summary>
+    /// <summary>Mission 2: the green gang, their lookout with them, takes Green Street once Frank is happy; their flag flies there until then.</summary>
     private static void BuildMission2(MissionManager m, playerActivities activities, SceneObject[] done)
     {
         var at = Places.GreenStreet;
         WorldKit.Prop("Green Street Lot", Primitive.Box, at + new Vector3(0f, 0.03f, 0f), new Vector3(22f, 0.06f, 20f), ColorF.FromBytes(120, 124, 120));
         TownKit.Sign(at + new Vector3(-9f, 0f, -8f), 0f, ColorF.FromBytes(60, 170, 70));
-        m.ZonedEnemy1 = TownCast.Gang("Green Lookout", GameTags.GreenGang, TownCast.Green, at + new Vector3(-6f, 0f, -4f));
-
         m.GREENGANG = new SceneObject("Green Gang");
+        m.ZonedEnemy1 = TownCast.Gang("Green Lookout", GameTags.GreenGang, TownCast.Green, at + new Vector3(-6f, 0f, -4f), m.GREENGANG.Transform);
         TownCast.Gang("Green Member", GameTags.GreenGang, TownCast.Green, at + new Vector3(2f, 0f, 2f), m.GREENGANG.Transform);
         TownCast.Gang("Green Member", GameTags.GreenGang, TownCast.Green, at + new Vector3(6f, 0f, -2f), m.GREENGANG.Transform);
         m.GREENGANG.SetActive(false);
@@ -217,9 +216,12 @@ public static class TownScene
         LevelKit.Cover("Green Cover", at + new Vector3(-2f, 0.6f, -1f), new Vector3(3f, 1.2f, 1f), ColorF.FromBytes(90, 90, 96));
         new SceneObject("Green Gang Target").AddComponent<greenGang>().playeractivities = activities;
         m.DONE2 = done[1] = TownKit.DoneFlag("Done 2", at + new Vector3(-9f, 0f, 6f));
+
+        // The chain shows the gang itself when Frank's mission is done.
+        TownKit.GangFlag("Green Gang Flag", at + new Vector3(9f, 0f, 8f), TownCast.Green, GameTags.GreenGang, m.DONE1);
     }
 
-    /// <summary>Mission 3: Lily asks for help at the plaza; her friend is held by the blue gang at the docks.</summary>
+    /// <summary>Mission 3: Lily asks for help at the plaza; her friend is held by the blue gang at the docks, who come out when the green gang is beaten.</summary>
     private static void BuildMission3(MissionManager m, playerActivities activities, SceneObject[] done)
     {
         var at = Places.Docks;
@@ -230,10 +232,14 @@ public static class TownScene
             LevelKit.Cover("Container", at + new Vector3(-8f + (i * 5f), 1.3f, 8f), new Vector3(3.6f, 2.6f, 6f), crate[i % crate.Length]);
         }
 
+        var blueGang = new SceneObject("Blue Gang");
         for (var i = 0; i < 3; i++)
         {
-            TownCast.Gang("Blue Member", GameTags.BlueGang, TownCast.Blue, at + new Vector3(-5f + (i * 5f), 0f, 2f));
+            TownCast.Gang("Blue Member", GameTags.BlueGang, TownCast.Blue, at + new Vector3(-5f + (i * 5f), 0f, 2f), blueGang.Transform);
         }
+
+        blueGang.SetActive(false);
+        TownKit.GangFlag("Blue Gang Flag", at + new Vector3(-10f, 0f, -9f), TownCast.Blue, GameTags.BlueGang, m.DONE2, blueGang);
 
         m.MortyGirlFriend = TownKit.Character("Lily", new Vector3(-6f, 0f, 2f), 120f, TownCast.Look("Lily", ColorF.FromBytes(230, 110, 170), HatStyle.None));
         m.MortyGirlFriend.SetActive(false);
@@ -265,7 +271,7 @@ public static class TownScene
         trigger.doneKey = PrefKeys.SaveMortyFriendDone;
     }
 
-    /// <summary>Mission 4: the violet gang's skate park.</summary>
+    /// <summary>Mission 4: the violet gang's skate park; they turn up once the friend is free.</summary>
     private static void BuildMission4(MissionManager m, playerActivities activities, SceneObject[] done)
     {
         var at = Places.SkatePark;
@@ -280,12 +286,15 @@ public static class TownScene
         }
 
         m.violetgang = TownKit.Beacon("Violet Gang Marker", at, TownCast.Violet);
+        m.VIOLETGANG.SetActive(false);
+        m.violetgang.SetActive(false);
+        TownKit.GangFlag("Violet Gang Flag", at + new Vector3(10f, 0f, 10f), TownCast.Violet, GameTags.VioletGang, m.DONE3, m.VIOLETGANG, m.violetgang);
         m.ZonedEnemy2 = WorldKit.Marker("Violet Gang Corner", at + new Vector3(9f, 0f, -9f)).Object;
         new SceneObject("Violet Gang Target").AddComponent<violetGang>().playeractivities = activities;
         m.DONE4 = done[3] = TownKit.DoneFlag("Done 4", at + new Vector3(-9f, 0f, 9f));
     }
 
-    /// <summary>Mission 5: Dana at the bank's door; the vault with the suitcase inside.</summary>
+    /// <summary>Mission 5: Dana at the bank's door; the vault with the suitcase inside, shut until the violet gang is gone.</summary>
     private static void BuildMission5(MissionManager m, playerActivities activities, SceneObject[] done)
     {
         var at = Places.Bank;
@@ -315,7 +324,12 @@ public static class TownScene
         }
 
         jackpot.SetActive(false);
-        var door = WorldKit.Volume("Bank Door", at + new Vector3(0f, 1f, -4f), new Vector3(6f, 2f, 2f));
+        // The bank opens when the skate park is clear; the player's entry lies behind its shutter, out of reach until then.
+        var shutter = LevelKit.Cover("Bank Shutter", at + new Vector3(0f, 3f, -4f), new Vector3(6f, 6f, 1f), ColorF.FromBytes(150, 150, 156));
+        var opener = new SceneObject("Bank Opener").AddComponent<OpenWhenShown>();
+        opener.sign = m.DONE4;
+        opener.door = shutter;
+        var door = WorldKit.Volume("Bank Door", at + new Vector3(0f, 1f, -2.5f), new Vector3(6f, 2f, 2f));
         var banker = door.AddComponent<daniTheBanker>();
         banker.BANK = vaultLight;
         banker.JACKPOT = jackpot;
@@ -363,7 +377,7 @@ public static class TownScene
         m.DONE6 = done[5] = TownKit.DoneFlag("Done 6", at + new Vector3(9f, 0f, -6f));
     }
 
-    /// <summary>Mission 7: the officers at the police station; an ambush zone calls more of them.</summary>
+    /// <summary>Mission 7: the officers at the police station, on duty once Mo is down; an ambush zone calls more of them.</summary>
     private static void BuildMission7(MissionManager m, playerActivities activities, SceneObject[] done)
     {
         var at = Places.Station;
@@ -372,13 +386,15 @@ public static class TownScene
         WorldKit.Prop("Station Roof", Primitive.Box, at + new Vector3(-14f, 6.3f, 6f), new Vector3(12.6f, 0.6f, 10.6f), Slate);
         TownKit.Sign(at + new Vector3(-14f, 0f, 0.4f), 0f, ColorF.FromBytes(40, 60, 140));
         LevelKit.Car(at + new Vector3(-5f, 0f, 8f), 0f, ColorF.White);
-        m.Police = TownCast.Officer("Desk Officer", at + new Vector3(-5f, 0f, -4f));
-
         m.POLICE = new SceneObject("Police Squad");
+        m.Police = TownCast.Officer("Desk Officer", at + new Vector3(-5f, 0f, -4f), m.POLICE.Transform);
         TownCast.Officer("Officer", at + new Vector3(4f, 0f, 2f), m.POLICE.Transform);
         TownCast.Officer("Officer", at + new Vector3(-3f, 0f, -2f), m.POLICE.Transform);
         TownKit.Beacon("Police Marker", at + new Vector3(0f, 0f, 0f), UiKit.Calm, m.POLICE.Transform);
         m.POLICE.SetActive(false);
+
+        // On the station's roof; the chain calls the squad out when Mo's mission is done.
+        TownKit.GangFlag("Police Flag", at + new Vector3(-14f, 6.6f, 6f), UiKit.Calm, GameTags.Police, m.DONE6);
 
         // The ambush waits at the station's door: whoever walks up to it calls another officer out.
         m.ZonedPolice3 = WorldKit.Volume("Police Ambush", at + new Vector3(-14f, 1f, -1f), new Vector3(8f, 2f, 2f));

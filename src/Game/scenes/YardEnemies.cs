@@ -10,7 +10,7 @@ public static class YardEnemies
     /// <summary>The brawlers here are beginners' opponents: three strokes of the sword fell one.</summary>
     public const int Health = 24;
 
-    public static void Build(LevelKit.Level level)
+    public static void Build(LevelSetup level)
     {
         var left = new[] { new Vector3(-8f, 0f, 17f), new Vector3(-8f, 0f, 30f), new Vector3(-5.5f, 0f, 30f), new Vector3(-5.5f, 0f, 17f) };
         var beyond = new[] { new Vector3(-9.5f, 0f, 44f), new Vector3(-9.5f, 0f, 50f), new Vector3(-7.5f, 0f, 50f), new Vector3(-7.5f, 0f, 44f) };

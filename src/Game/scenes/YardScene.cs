@@ -30,7 +30,7 @@ public static class YardScene
         mapShapes = new List<(RectF, ColorF)>();
         RenderSettings.SkyColor = ColorF.FromBytes(130, 190, 240);
         RenderSettings.FogDensity = 0.008f;
-        var camera = WorldKit.MainCamera(Start + new Vector3(0f, 6.5f, -9f), Start + new Vector3(0f, 1.2f, 2f));
+        var camera = LevelSetup.FollowCamera(Start);
         WorldKit.Sun(52f, -30f, 1.05f);
 
         BuildGround();
@@ -44,7 +44,7 @@ public static class YardScene
         var player = PlayerPrefab.Build(Start, hud, panels);
 
         camera.Object.AddComponent<CameraFollow>().target = player.Root.Transform;
-        YardEnemies.Build(new LevelKit.Level(player, hud, panels));
+        YardEnemies.Build(new LevelSetup(camera, hud, admob, panels, player));
 
         var trench = Volume("Trench Respawn", new Vector3(0f, -4f, 37.5f), new Vector3(26f, 2f, 4f));
         var respawn = trench.AddComponent<Respawn>();
@@ -63,7 +63,7 @@ public static class YardScene
         mapShapes = null;
 
         var music = new SceneObject("Music");
-        music.AddComponent<backgoundMusic>();
+        music.AddComponent<PlaceMusic>();
     }
 
     private static void BuildGround()
@@ -184,6 +184,8 @@ public static class YardScene
         var greeting = gate.AddComponent<AudioSource>();
         greeting.Clip = GameSounds.Clip("LetsGo");
         greeting.PlayOnStart = false;
+        greeting.OutputGroup = GameSounds.Effects;
+        greeting.Spatial = true;
         gate.AddComponent<SoundTrigger>().playSound = greeting;
         PickupPrefabs.Coin(new Vector3(0f, 0.9f, 46f));
         PickupPrefabs.Coin(new Vector3(0f, 0.9f, 49f));

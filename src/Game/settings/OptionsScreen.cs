@@ -1,5 +1,4 @@
 using RumbleTown.Platform.Audio;
-using RumbleTown.Platform.Desktop.Input;
 
 namespace RumbleTown;
 

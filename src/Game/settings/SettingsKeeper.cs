@@ -1,5 +1,4 @@
 using RumbleTown.Platform.Audio;
-using RumbleTown.Platform.Desktop.Input;
 using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown;

@@ -1,6 +1,10 @@
 namespace RumbleTown;
 
-/// <summary>Plain pause, resume and quit-with-save; its panels are opened and closed by scene-bound buttons.</summary>
+/// <summary>
+/// Plain pause, resume and quit-with-save; its panels are opened and closed by scene-bound buttons. Every level
+/// carries one, so a level also remembers itself for Continue when it starts: a player who closes the window or plays
+/// on through the chain still finds Continue where they were.
+/// </summary>
 public class PauseResume : Component
 {
     public SceneObject PauseMenuGiftAdmob = null!;
@@ -17,7 +21,18 @@ public class PauseResume : Component
     /// <summary>Remembers this level for the menu's Continue, then returns to the menu.</summary>
     public void QuitGame()
     {
-        Prefs.SetInt(PrefKeys.SavedScene, Scenes.ActiveIndex);
+        Remember();
         Scenes.Load(SceneIndex.Menu);
     }
+
+    protected override void OnStart()
+    {
+        // A stage built outside the build list (a test's, a sandbox's) has no index to come back to.
+        if (Scenes.IsValidIndex(Scenes.ActiveIndex))
+        {
+            Remember();
+        }
+    }
+
+    private static void Remember() => Prefs.SetInt(PrefKeys.SavedScene, Scenes.ActiveIndex);
 }

@@ -48,6 +48,7 @@ public partial class PlayerCollision : Component
         var health = HealthManager.health;
         if (health <= 0)
         {
+            GameSounds.PlayIf(lastHealth > 0, GameSounds.PlayerDeath);
             anim.SetBool(PlayerAnimations.Death, true);
             blood.SetActive(true);
             PlayerManager.isGameOver = true;
@@ -57,6 +58,7 @@ public partial class PlayerCollision : Component
         else if (health < lastHealth)
         {
             // The hurt window starts with the hit itself; a second hit inside it restarts the window.
+            GameSounds.Play(GameSounds.PlayerHurt);
             hurt?.Stop();
             hurt = StartRoutine(GetHurt());
         }

@@ -24,6 +24,7 @@ public class PlayerManager : Component
     {
         if (isGameOver)
         {
+            GameSounds.PlayIf(!gameOverScreen.ActiveSelf, GameSounds.GameOver);
             gameOverScreen.SetActive(true);
         }
     }

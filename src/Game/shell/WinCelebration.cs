@@ -44,6 +44,7 @@ public class WinCelebration : Component
 
         if (shownFor < 0f)
         {
+            GameSounds.Play(GameSounds.WinSting);
             shownFor = 0f;
             shownCount = -1;
             for (var i = 0; i < confetti.Length; i++)

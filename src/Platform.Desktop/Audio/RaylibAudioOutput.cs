@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RumbleTown.Platform.Audio;
 using RumbleTown.Platform.Core;
@@ -5,22 +7,25 @@ using RumbleTown.Platform.Core;
 namespace RumbleTown.Platform.Desktop.Audio;
 
 /// <summary>
-/// Plays the game's audio through raylib. One sound per clip with aliases for overlapping plays; looping voices
-/// (the background tune) play as music streams. Without a sound device the game runs silently: that is logged once
-/// and every call is ignored, while the engine's sources keep their state. The host calls <see cref="Initialize"/>
-/// once before the first frame, <see cref="Update"/> once per frame after the engine's frame, and
-/// <see cref="Shutdown"/> on exit.
+/// Plays the game's audio through raylib: our own <see cref="SoftwareMixer"/> makes the stereo mix and one raylib
+/// stream pulls it from the device's thread, so a long frame on the main thread (a scene load, a screenshot) cannot
+/// starve the device. Without a sound device the game runs silently: that is logged once, no output is attached, and
+/// the engine's sources keep their state. The host calls <see cref="Initialize"/> once before the first frame,
+/// <see cref="Update"/> once per frame and <see cref="Shutdown"/> on exit.
 /// </summary>
-public sealed class RaylibAudioOutput : IAudioOutput
+public sealed unsafe class RaylibAudioOutput
 {
-    private readonly Dictionary<AudioClip, ClipSounds> clips = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<int, VoiceState> voices = new();
+    // The device thread finds the mixer here; one window, one output.
+    private static SoftwareMixer? live;
+    private readonly SoftwareMixer mixer = new();
+    private AudioStream stream;
     private bool ready;
     private bool initialized;
 
-    bool IAudioOutput.IsReady => ready;
+    /// <summary>The mixer the game plays through (null until <see cref="Initialize"/> opened a device).</summary>
+    public SoftwareMixer? Mixer => ready ? mixer : null;
 
-    /// <summary>Opens the sound device (if it can) and attaches this output to the engine.</summary>
+    /// <summary>Opens the sound device (if it can), starts the stream and attaches the mixer to the engine.</summary>
     public void Initialize()
     {
         if (initialized)
@@ -49,29 +54,24 @@ public sealed class RaylibAudioOutput : IAudioOutput
         if (!ready)
         {
             Log.Warning("No sound device could be opened; the game runs silently.");
-        }
-
-        AudioDevice.Attach(this);
-    }
-
-    /// <summary>Keeps the music streams fed; call once per frame.</summary>
-    public void Update()
-    {
-        if (!ready)
-        {
             return;
         }
 
-        foreach (var v in voices.Values)
-        {
-            if (v.HasMusic && !v.Paused)
-            {
-                Raylib.UpdateMusicStream(v.Music);
-            }
-        }
+        // About 40 ms a buffer: short enough for a shot to follow its key, long enough to ride over a busy moment.
+        Raylib.SetAudioStreamBufferSizeDefault(2048);
+        stream = Raylib.LoadAudioStream(SoftwareMixer.SampleRate, 32, 2);
+        live = mixer;
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
+        AudioDevice.Attach(mixer);
     }
 
-    /// <summary>Stops everything, frees every sound and closes the device.</summary>
+    /// <summary>Nothing to feed by hand: the device pulls the mix itself. Kept for the host's frame order.</summary>
+    public void Update()
+    {
+    }
+
+    /// <summary>Stops the stream and closes the device.</summary>
     public void Shutdown()
     {
         if (!initialized)
@@ -79,286 +79,36 @@ public sealed class RaylibAudioOutput : IAudioOutput
             return;
         }
 
-        AudioDevice.Detach(this);
+        AudioDevice.Detach(mixer);
         if (ready)
         {
-            StopEverything();
-            foreach (var v in voices.Values)
-            {
-                UnloadMusic(v);
-            }
-
-            foreach (var c in clips.Values)
-            {
-                c.Unload();
-            }
-
+            Raylib.StopAudioStream(stream);
+            Raylib.UnloadAudioStream(stream);
+            live = null;
             Raylib.CloseAudioDevice();
         }
 
-        voices.Clear();
-        clips.Clear();
         ready = false;
         initialized = false;
     }
 
-    void IAudioOutput.Play(int voice, AudioClip clip, float volume, float pitch, bool loop)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        if (!ready)
+        var span = new Span<float>(buffer, (int)frames * 2);
+        try
         {
-            return;
-        }
-
-        var v = Voice(voice);
-        v.Paused = false;
-        if (loop)
-        {
-            ReleaseSound(v);
-            if (!v.HasMusic || !ReferenceEquals(v.MusicClip, clip))
+            if (live is { } m)
             {
-                UnloadMusic(v);
-                v.Music = Sounds(clip).LoadMusic();
-                v.HasMusic = true;
-                v.MusicClip = clip;
-            }
-            else
-            {
-                Raylib.StopMusicStream(v.Music);
-            }
-
-            Raylib.SetMusicVolume(v.Music, volume);
-            Raylib.SetMusicPitch(v.Music, pitch);
-            Raylib.PlayMusicStream(v.Music);
-            v.Clip = clip;
-            return;
-        }
-
-        if (v.HasMusic)
-        {
-            Raylib.StopMusicStream(v.Music);
-        }
-
-        var sounds = Sounds(clip);
-        if (!ReferenceEquals(v.Sounds, sounds) || v.SoundIndex < 0)
-        {
-            ReleaseSound(v);
-            v.Sounds = sounds;
-            v.SoundIndex = sounds.Acquire();
-            sounds.Owners[v.SoundIndex] = voice;
-        }
-
-        var s = sounds.Sounds[v.SoundIndex];
-        Raylib.StopSound(s);
-        Raylib.SetSoundVolume(s, volume);
-        Raylib.SetSoundPitch(s, pitch);
-        Raylib.PlaySound(s);
-        v.Clip = clip;
-    }
-
-    void IAudioOutput.PlayOneShot(int voice, AudioClip clip, float volume, float pitch)
-    {
-        if (!ready)
-        {
-            return;
-        }
-
-        var v = Voice(voice);
-        var sounds = Sounds(clip);
-        var i = sounds.Acquire();
-        var s = sounds.Sounds[i];
-        Raylib.SetSoundVolume(s, volume);
-        Raylib.SetSoundPitch(s, pitch);
-        Raylib.PlaySound(s);
-        for (var k = v.OneShots.Count - 1; k >= 0; k--)
-        {
-            var (cs, idx) = v.OneShots[k];
-            if (!Raylib.IsSoundPlaying(cs.Sounds[idx]))
-            {
-                v.OneShots.RemoveAt(k);
+                m.Render(span);
+                return;
             }
         }
-
-        v.OneShots.Add((sounds, i));
-    }
-
-    void IAudioOutput.Stop(int voice)
-    {
-        if (!ready || !voices.TryGetValue(voice, out var v))
+        catch (Exception)
         {
-            return;
+            // Nothing may escape into the device's thread: a fault here is a moment of silence, not a crash.
         }
 
-        // A stopped voice holds nothing: sources come and go with scenes, and their streams must not pile up.
-        StopVoice(v);
-        UnloadMusic(v);
-        voices.Remove(voice);
-    }
-
-    void IAudioOutput.Pause(int voice)
-    {
-        if (!ready || !voices.TryGetValue(voice, out var v))
-        {
-            return;
-        }
-
-        v.Paused = true;
-        if (v.HasMusic)
-        {
-            Raylib.PauseMusicStream(v.Music);
-        }
-
-        if (v.Sounds is { } cs && v.SoundIndex >= 0)
-        {
-            Raylib.PauseSound(cs.Sounds[v.SoundIndex]);
-        }
-    }
-
-    void IAudioOutput.Resume(int voice)
-    {
-        if (!ready || !voices.TryGetValue(voice, out var v))
-        {
-            return;
-        }
-
-        v.Paused = false;
-        if (v.HasMusic)
-        {
-            Raylib.ResumeMusicStream(v.Music);
-        }
-
-        if (v.Sounds is { } cs && v.SoundIndex >= 0)
-        {
-            Raylib.ResumeSound(cs.Sounds[v.SoundIndex]);
-        }
-    }
-
-    void IAudioOutput.SetVolume(int voice, float volume)
-    {
-        if (!ready || !voices.TryGetValue(voice, out var v))
-        {
-            return;
-        }
-
-        if (v.HasMusic)
-        {
-            Raylib.SetMusicVolume(v.Music, volume);
-        }
-
-        if (v.Sounds is { } cs && v.SoundIndex >= 0)
-        {
-            Raylib.SetSoundVolume(cs.Sounds[v.SoundIndex], volume);
-        }
-    }
-
-    void IAudioOutput.SetPitch(int voice, float pitch)
-    {
-        if (!ready || !voices.TryGetValue(voice, out var v))
-        {
-            return;
-        }
-
-        if (v.HasMusic)
-        {
-            Raylib.SetMusicPitch(v.Music, pitch);
-        }
-
-        if (v.Sounds is { } cs && v.SoundIndex >= 0)
-        {
-            Raylib.SetSoundPitch(cs.Sounds[v.SoundIndex], pitch);
-        }
-    }
-
-    void IAudioOutput.SetMasterVolume(float volume)
-    {
-        if (ready)
-        {
-            Raylib.SetMasterVolume(volume);
-        }
-    }
-
-    void IAudioOutput.StopAll()
-    {
-        if (ready)
-        {
-            StopEverything();
-        }
-    }
-
-    private void StopEverything()
-    {
-        foreach (var v in voices.Values)
-        {
-            StopVoice(v);
-        }
-    }
-
-    private static void StopVoice(VoiceState v)
-    {
-        v.Paused = false;
-        if (v.HasMusic)
-        {
-            Raylib.StopMusicStream(v.Music);
-        }
-
-        if (v.Sounds is { } cs && v.SoundIndex >= 0)
-        {
-            Raylib.StopSound(cs.Sounds[v.SoundIndex]);
-        }
-
-        foreach (var (sounds, i) in v.OneShots)
-        {
-            if (i < sounds.Sounds.Count && sounds.Owners[i] == 0)
-            {
-                Raylib.StopSound(sounds.Sounds[i]);
-            }
-        }
-
-        v.OneShots.Clear();
-        ReleaseSound(v);
-    }
-
-    private static void ReleaseSound(VoiceState v)
-    {
-        if (v.Sounds is { } cs && v.SoundIndex >= 0)
-        {
-            // The sound may still ring out; a later play takes it only once it is silent.
-            cs.Owners[v.SoundIndex] = 0;
-        }
-
-        v.Sounds = null;
-        v.SoundIndex = -1;
-    }
-
-    private static void UnloadMusic(VoiceState v)
-    {
-        if (v.HasMusic)
-        {
-            Raylib.StopMusicStream(v.Music);
-            Raylib.UnloadMusicStream(v.Music);
-            v.HasMusic = false;
-            v.MusicClip = null;
-        }
-    }
-
-    private VoiceState Voice(int voice)
-    {
-        if (!voices.TryGetValue(voice, out var v))
-        {
-            v = new VoiceState();
-            voices[voice] = v;
-        }
-
-        return v;
-    }
-
-    private ClipSounds Sounds(AudioClip clip)
-    {
-        if (!clips.TryGetValue(clip, out var c))
-        {
-            c = new ClipSounds(clip);
-            clips[clip] = c;
-        }
-
-        return c;
+        span.Clear();
     }
 }

@@ -7,7 +7,7 @@ namespace RumbleTown.Platform.Desktop.Input;
 
 /// <summary>
 /// Polls the keyboard, the mouse and gamepad 0 once per frame into the input model, through
-/// <see cref="InputBindings.Table"/>. Every key the game knows is passed through as itself as well.
+/// the bindings the game installed (<see cref="InputSystem.Bindings"/>). Every key the game knows is passed through as itself as well.
 /// </summary>
 public sealed class DesktopInput : IInputSource, IDisposable
 {
@@ -71,7 +71,7 @@ public sealed class DesktopInput : IInputSource, IDisposable
         var overUi = UISystem.Current is { } ui && ui.HitTest(Raylib.GetMousePosition(), out _) >= 0;
         var keys = Vector2.Zero;
         var stick = Vector2.Zero;
-        var table = InputBindings.Table;
+        var table = InputSystem.Bindings.Rows;
         for (var i = 0; i < table.Length; i++)
         {
             var b = table[i];
@@ -154,7 +154,7 @@ public sealed class DesktopInput : IInputSource, IDisposable
 
     private static void TapButtonsBoundTo(InputState state, BindingDevice device, int code)
     {
-        var table = InputBindings.Table;
+        var table = InputSystem.Bindings.Rows;
         for (var i = 0; i < table.Length; i++)
         {
             var b = table[i];

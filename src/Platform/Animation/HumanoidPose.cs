@@ -10,13 +10,8 @@ namespace RumbleTown.Platform.Animation;
 /// (forward speed 0..1, turn, crouch, grounded, vertical speed; names are fields, missing ones read as standing on
 /// the ground). Runs after the animators, once per frame.
 /// </summary>
-public class HumanoidPose : PoseDriver
+public class HumanoidPose : JointPoseDriver
 {
-    /// <summary>The rig's pivots by <see cref="HumanoidJoint"/>; set by <see cref="Use"/>.</summary>
-    public Transform[] Joints = [];
-
-    public Vector3[] RestPositions = [];
-
     /// <summary>Half the torso's depth in model units: how high a body lying on its back rests.</summary>
     public float LyingHeight = 0.13f;
 
@@ -36,13 +31,15 @@ public class HumanoidPose : PoseDriver
     public float Hunch;
 
     private const int JointCount = (int)HumanoidJoint.FootRight + 1;
-    private PoseFrame? current;
-    private PoseFrame? previous;
-    private PoseFrame? blended;
     private float phase;
     private float gait;
     private float crouch;
     private float air;
+
+    public HumanoidPose()
+        : base(JointCount)
+    {
+    }
 
     /// <summary>Attaches the rig this driver poses.</summary>
     public HumanoidPose Use(HumanoidRig rig)
@@ -53,36 +50,12 @@ public class HumanoidPose : PoseDriver
         return this;
     }
 
-    protected override void Pose(Animator animator, float dt)
+    private protected override void Advance(Animator animator, AnimatorState state, float dt)
     {
-        if (!HasRig(Joints.Length, JointCount))
-        {
-            return;
-        }
-
-        var state = animator.CurrentState;
-        if (state is null)
-        {
-            return;
-        }
-
-        current ??= new PoseFrame(JointCount);
-        previous ??= new PoseFrame(JointCount);
-        blended ??= new PoseFrame(JointCount);
-
-        var forward = Read(animator, ForwardParameter, 0f);
-        var targetGait = state.Motion switch
-        {
-            AnimationMotion.Walk => 0.5f,
-            AnimationMotion.Run => 1f,
-            AnimationMotion.Locomotion or AnimationMotion.Crouch => Math.Clamp(MathF.Abs(forward), 0f, 1.2f),
-            AnimationMotion.Push => 0.35f,
-            _ => 0f,
-        };
         var grounded = Read(animator, GroundedParameter, 1f) != 0f;
         var targetCrouch = state.Motion == AnimationMotion.Crouch || (state.Motion == AnimationMotion.Locomotion && Read(animator, CrouchParameter, 0f) != 0f) ? 1f : 0f;
         var targetAir = state.Motion == AnimationMotion.Jump || (state.Motion == AnimationMotion.Locomotion && !grounded) ? 1f : 0f;
-        gait = Approach(gait, targetGait, 3f, dt);
+        gait = Approach(gait, GaitOf(state.Motion, Read(animator, ForwardParameter, 0f)), 3f, dt);
         crouch = Approach(crouch, targetCrouch, 5f, dt);
         air = Approach(air, targetAir, 6f, dt);
         phase += dt * Tau * (0.9f + (0.9f * MathF.Min(gait, 1.2f))) * StrideFrequency;
@@ -90,17 +63,6 @@ public class HumanoidPose : PoseDriver
         {
             phase -= Tau * 1000f;
         }
-
-        Build(current, state.Motion, Cycle(animator.NormalizedTime, state.Loop), animator);
-        var frame = current;
-        if (animator.PreviousState is { } prev && animator.BlendWeight < 1f)
-        {
-            Build(previous, prev.Motion, Cycle(animator.PreviousNormalizedTime, prev.Loop), animator);
-            PoseFrame.Lerp(previous, current, animator.BlendWeight, blended);
-            frame = blended;
-        }
-
-        frame.Apply(Joints, RestPositions);
     }
 
     /// <summary>The melee swing: wind up, strike at about half time, recover.</summary>
@@ -166,10 +128,7 @@ public class HumanoidPose : PoseDriver
     /// <summary>0 at the ends of a one-shot, 1 in its middle.</summary>
     private protected static float Bell(float n) => MathF.Sin(MathF.PI * Clamp01(n));
 
-    private static float Read(Animator a, string name, float missing) =>
-        !string.IsNullOrEmpty(name) && a.HasParameter(name) ? a.GetFloat(name) : missing;
-
-    private void Build(PoseFrame f, AnimationMotion motion, float n, Animator animator)
+    private protected override void Build(PoseFrame f, AnimationMotion motion, float n, Animator animator)
     {
         f.Clear();
         if (motion == AnimationMotion.None)

@@ -9,13 +9,8 @@ namespace RumbleTown.Platform.Animation;
 /// forward-speed float, a bite for strikes, a roar for shots, a flinch, a roll onto the side for death, begging hops
 /// for a win, tail and head always alive. Runs after the animators, once per frame.
 /// </summary>
-public sealed class QuadrupedPose : PoseDriver
+public sealed class QuadrupedPose : JointPoseDriver
 {
-    /// <summary>The rig's pivots by <see cref="QuadrupedJoint"/>; set by <see cref="Use"/>.</summary>
-    public Transform[] Joints = [];
-
-    public Vector3[] RestPositions = [];
-
     /// <summary>Half the body's width: how high a creature lying on its side rests.</summary>
     public float LyingHeight = 0.17f;
 
@@ -26,11 +21,13 @@ public sealed class QuadrupedPose : PoseDriver
     public string GroundedParameter = "OnGround";
 
     private const int JointCount = (int)QuadrupedJoint.ShinBackRight + 1;
-    private PoseFrame? current;
-    private PoseFrame? previous;
-    private PoseFrame? blended;
     private float phase;
     private float gait;
+
+    public QuadrupedPose()
+        : base(JointCount)
+    {
+    }
 
     public QuadrupedPose Use(QuadrupedRig rig)
     {
@@ -41,51 +38,15 @@ public sealed class QuadrupedPose : PoseDriver
         return this;
     }
 
-    protected override void Pose(Animator animator, float dt)
+    private protected override void Advance(Animator animator, AnimatorState state, float dt)
     {
-        if (!HasRig(Joints.Length, JointCount))
-        {
-            return;
-        }
-
-        var state = animator.CurrentState;
-        if (state is null)
-        {
-            return;
-        }
-
-        current ??= new PoseFrame(JointCount);
-        previous ??= new PoseFrame(JointCount);
-        blended ??= new PoseFrame(JointCount);
-        var target = state.Motion switch
-        {
-            AnimationMotion.Walk => 0.5f,
-            AnimationMotion.Run => 1f,
-            AnimationMotion.Locomotion or AnimationMotion.Crouch => Math.Clamp(MathF.Abs(Read(animator, ForwardParameter, 0f)), 0f, 1.2f),
-            AnimationMotion.Push => 0.35f,
-            _ => 0f,
-        };
-        gait = Approach(gait, target, 3f, dt);
+        gait = Approach(gait, GaitOf(state.Motion, Read(animator, ForwardParameter, 0f)), 3f, dt);
         phase += dt * Tau * (1f + (1.4f * gait));
         if (phase > Tau * 1000f)
         {
             phase -= Tau * 1000f;
         }
-
-        Build(current, state.Motion, Cycle(animator.NormalizedTime, state.Loop), animator);
-        var frame = current;
-        if (animator.PreviousState is { } prev && animator.BlendWeight < 1f)
-        {
-            Build(previous, prev.Motion, Cycle(animator.PreviousNormalizedTime, prev.Loop), animator);
-            PoseFrame.Lerp(previous, current, animator.BlendWeight, blended);
-            frame = blended;
-        }
-
-        frame.Apply(Joints, RestPositions);
     }
-
-    private static float Read(Animator a, string name, float missing) =>
-        !string.IsNullOrEmpty(name) && a.HasParameter(name) ? a.GetFloat(name) : missing;
 
     private static void Add(PoseFrame f, QuadrupedJoint j, Vector3 euler) => f.Euler[(int)j] += euler;
 
@@ -97,7 +58,7 @@ public sealed class QuadrupedPose : PoseDriver
         f.Euler[thigh + 1].X += leg < 2 ? bend : -bend;
     }
 
-    private void Build(PoseFrame f, AnimationMotion motion, float n, Animator animator)
+    private protected override void Build(PoseFrame f, AnimationMotion motion, float n, Animator animator)
     {
         f.Clear();
         if (motion == AnimationMotion.None)

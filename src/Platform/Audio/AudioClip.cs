@@ -9,6 +9,7 @@ namespace RumbleTown.Platform.Audio;
 public sealed class AudioClip
 {
     private short[]? pcm;
+    private float[]? floats;
 
     private AudioClip(string name, int sampleRate, float[]? samples, short[]? pcm16)
     {
@@ -46,6 +47,29 @@ public sealed class AudioClip
     /// <summary>A clip from signed 16-bit PCM.</summary>
     public static AudioClip FromPcm16(string name, int sampleRate, short[] samples) =>
         new(name, sampleRate, null, samples ?? throw new ArgumentNullException(nameof(samples)));
+
+    /// <summary>The samples as floats (converted once from PCM, then kept): what the software mixer reads.</summary>
+    public float[] FloatSamples()
+    {
+        if (Samples is not null)
+        {
+            return Samples;
+        }
+
+        if (floats is null)
+        {
+            var src = pcm!;
+            var dst = new float[src.Length];
+            for (var i = 0; i < src.Length; i++)
+            {
+                dst[i] = src[i] / 32768f;
+            }
+
+            floats = dst;
+        }
+
+        return floats;
+    }
 
     /// <summary>The clip as signed 16-bit PCM (converted once, then kept), which is what sound devices take.</summary>
     public short[] ToPcm16()

@@ -1,4 +1,6 @@
+using System.Numerics;
 using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown.Platform.Audio;
 
@@ -51,14 +53,40 @@ internal sealed class AudioEngine : IEngineService
         {
             s.SentVolume = -1f;
             s.SentPitch = -1f;
+            s.SentGain = -1f;
+            s.GroupSent = false;
         }
+    }
+
+    /// <summary>Where the listener stood at the last frame: the main camera, else the origin facing +Z.</summary>
+    public static (Vector3 Position, Vector3 Right) Listener { get; private set; } = (Vector3.Zero, Vector3.UnitX);
+
+    private void FindListener()
+    {
+        var any = false;
+        foreach (var s in sources)
+        {
+            if (s.Spatial)
+            {
+                any = true;
+                break;
+            }
+        }
+
+        if (!any)
+        {
+            return;
+        }
+
+        Listener = Camera.Main is { } cam ? (cam.Transform.Position, cam.Transform.Right) : (Vector3.Zero, Vector3.UnitX);
     }
 
     public void AfterLateUpdate(float dt)
     {
         var output = AudioDevice.Output;
         var real = GameTime.UnscaledDeltaTime;
-        var master = AudioListener.Paused ? 0f : AudioListener.Volume;
+        var master = AudioListener.Paused || AudioListener.Muted ? 0f : AudioListener.Volume;
+        FindListener();
         if (master != sentMaster)
         {
             sentMaster = master;
@@ -95,6 +123,8 @@ internal sealed class AudioEngine : IEngineService
 
             oneShots.Clear();
         }
+
+        (output as IFramePacedOutput)?.FrameEnded(real);
     }
 
     public void ComponentDestroyed(Component component)
@@ -149,6 +179,26 @@ internal sealed class AudioEngine : IEngineService
     {
         var volume = s.Volume * GroupGain(s);
         var pitch = MathF.Max(s.Pitch, 0.01f);
+        if (!s.GroupSent || !ReferenceEquals(s.SentGroup, s.OutputGroup ?? AudioMixer.Main?.Master))
+        {
+            s.GroupSent = true;
+            s.SentGroup = s.OutputGroup ?? AudioMixer.Main?.Master;
+            output.SetGroup(s.Voice, s.SentGroup);
+        }
+
+        if (s.Spatial || s.SentGain >= 0f)
+        {
+            var (gain, pan) = s.Spatial
+                ? AudioSpatial.Place(Listener.Position, Listener.Right, s.Transform.Position, s.MinDistance, s.MaxDistance)
+                : (1f, 0f);
+            if (MathF.Abs(gain - s.SentGain) > 0.002f || MathF.Abs(pan - s.SentPan) > 0.002f)
+            {
+                s.SentGain = s.Spatial ? gain : -1f;
+                s.SentPan = pan;
+                output.SetPlacement(s.Voice, gain, pan);
+            }
+        }
+
         if (s.NeedsStart)
         {
             s.NeedsStart = false;
@@ -163,6 +213,10 @@ internal sealed class AudioEngine : IEngineService
             s.NeedsStop = false;
             s.SentPaused = false;
             output.Stop(s.Voice);
+
+            // A stopped voice is forgotten by the output: the next play places and routes it again.
+            s.SentGain = -1f;
+            s.GroupSent = false;
         }
 
         if (s.IsPaused != s.SentPaused)

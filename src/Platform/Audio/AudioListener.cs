@@ -11,6 +11,7 @@ public static class AudioListener
     {
         volume = 1f;
         Paused = false;
+        Muted = false;
     });
 
     /// <summary>0 (silent) to 1; values outside are clamped, NaN is ignored. Sent to the output at the end of the frame.</summary>
@@ -28,4 +29,10 @@ public static class AudioListener
 
     /// <summary>While true, nothing is heard (sources keep their state and time).</summary>
     public static bool Paused { get; set; }
+
+    /// <summary>
+    /// While true, nothing is heard but everything plays on, clocks included (something else covers the whole
+    /// window, such as a full-window advert); the volume setting is untouched.
+    /// </summary>
+    public static bool Muted { get; set; }
 }

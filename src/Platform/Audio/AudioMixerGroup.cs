@@ -7,6 +7,7 @@ namespace RumbleTown.Platform.Audio;
 public sealed class AudioMixerGroup
 {
     private float volumeDb;
+    private float duck = 1f;
 
     internal AudioMixerGroup(AudioMixer mixer, string name, AudioMixerGroup? parent)
     {
@@ -37,7 +38,25 @@ public sealed class AudioMixerGroup
         }
     }
 
-    /// <summary>The linear gain (0 to 1) of this group and its parents together.</summary>
+    /// <summary>
+    /// A momentary step back (0 to 1, 1 none) on top of the volume, such as the music under a fanfare; it is not a
+    /// setting, so the exposed parameters never see it.
+    /// </summary>
+    public float Duck
+    {
+        get => duck;
+        set
+        {
+            var v = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+            if (v != duck)
+            {
+                duck = v;
+                Mixer.Version++;
+            }
+        }
+    }
+
+    /// <summary>The linear gain (0 to 1) of this group and its parents together, ducking included.</summary>
     public float Gain
     {
         get
@@ -45,7 +64,7 @@ public sealed class AudioMixerGroup
             var g = 1f;
             for (var x = this; x is not null; x = x.Parent)
             {
-                g *= AudioMixer.DecibelsToGain(x.volumeDb);
+                g *= AudioMixer.DecibelsToGain(x.volumeDb) * x.duck;
             }
 
             return g;

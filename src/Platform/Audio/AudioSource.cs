@@ -25,6 +25,18 @@ public sealed class AudioSource : Component
     /// <summary>The mixer group this source plays through; null uses the master group of <see cref="AudioMixer.Main"/>.</summary>
     public AudioMixerGroup? OutputGroup;
 
+    /// <summary>
+    /// Heard from where its object stands, relative to the listener (the main camera): quieter with distance and
+    /// from its side. Off, the sound is centred at its own volume (interface sounds, the shared managers).
+    /// </summary>
+    public bool Spatial;
+
+    /// <summary>Up to this distance (metres) a placed sound plays at full level.</summary>
+    public float MinDistance = 4f;
+
+    /// <summary>Beyond this distance (metres) a placed sound is not heard.</summary>
+    public float MaxDistance = 60f;
+
     private float volume = 1f;
     private float pitch = 1f;
 
@@ -76,6 +88,14 @@ public sealed class AudioSource : Component
     internal float SentVolume { get; set; } = -1f;
 
     internal float SentPitch { get; set; } = -1f;
+
+    internal float SentGain { get; set; } = -1f;
+
+    internal float SentPan { get; set; }
+
+    internal AudioMixerGroup? SentGroup { get; set; }
+
+    internal bool GroupSent { get; set; }
 
     /// <summary>Plays the clip from the beginning (restarting it if it plays). A disabled source cannot play: it warns.</summary>
     public void Play()
@@ -163,6 +183,9 @@ public sealed class AudioSource : Component
         var s = (AudioSource)source;
         volume = s.volume;
         pitch = s.pitch;
+        Spatial = s.Spatial;
+        MinDistance = s.MinDistance;
+        MaxDistance = s.MaxDistance;
     }
 
     /// <summary>Called by the engine when a non-looping clip has run out.</summary>

@@ -222,10 +222,14 @@ public sealed class ClipSynth
         var steps = Math.Max(Count(recipe.Melody), Count(recipe.Bass));
         steps = Math.Max(steps, Count(recipe.Chords) * 8);
         steps = Math.Max(8, (steps + 7) / 8 * 8);
-        var synth = new ClipSynth(name, steps * step, sampleRate, seed: 7);
+
+        // Rendered with a tail, which is then laid over the start: a chord held into the next bar (and the last one
+        // into the first) crosses over instead of leaving a silent seam at every bar line and at the loop.
+        var loopSamples = (int)MathF.Round(steps * step * sampleRate);
+        var synth = new ClipSynth(name, (steps * step) + TuneTail, sampleRate, seed: 7);
         if (!string.IsNullOrWhiteSpace(recipe.Chords))
         {
-            synth.Notes(0f, step * 8, recipe.Chords, Waveform.Saw, Envelope.Pad(0.08f, 0.2f), recipe.ChordVolume, 0.98f);
+            synth.Notes(0f, step * 8, recipe.Chords, recipe.ChordWave, Envelope.Pad(0.12f, 0.3f), recipe.ChordVolume, 1.15f);
         }
 
         if (!string.IsNullOrWhiteSpace(recipe.Bass))
@@ -241,7 +245,45 @@ public sealed class ClipSynth
         synth.Drums(0f, step, Repeat(recipe.Kick, steps), DrumKind.Kick, recipe.DrumVolume);
         synth.Drums(0f, step, Repeat(recipe.Snare, steps), DrumKind.Snare, recipe.DrumVolume);
         synth.Drums(0f, step, Repeat(recipe.HiHat, steps), DrumKind.HiHat, recipe.DrumVolume);
-        return synth.Build();
+        return synth.BuildLoop(loopSamples, recipe.LoudnessDb);
+    }
+
+    /// <summary>Seconds a tune may ring past its loop point; that ring is laid over its start.</summary>
+    private const float TuneTail = 2f;
+
+    /// <summary>
+    /// The first <paramref name="loopSamples"/> samples as a seamless loop (what rings past them is added onto the
+    /// start), brought to <paramref name="rmsDb"/> dBFS RMS unless that would push a peak past 0.95.
+    /// </summary>
+    private AudioClip BuildLoop(int loopSamples, float rmsDb)
+    {
+        var n = Math.Min(loopSamples, mix.Length);
+        var samples = new float[n];
+        Array.Copy(mix, samples, n);
+        for (var i = n; i < mix.Length; i++)
+        {
+            samples[i % n] += mix[i];
+        }
+
+        double sum = 0;
+        var max = 0f;
+        foreach (var x in samples)
+        {
+            sum += x * x;
+            max = MathF.Max(max, MathF.Abs(x));
+        }
+
+        var rms = (float)Math.Sqrt(sum / Math.Max(1, n));
+        if (rms > 0f)
+        {
+            var k = MathF.Min(MathF.Pow(10f, rmsDb / 20f) / rms, 0.95f / max);
+            for (var i = 0; i < n; i++)
+            {
+                samples[i] *= k;
+            }
+        }
+
+        return AudioClip.FromSamples(name, sampleRate, samples);
     }
 
     /// <summary>The clip; a mix louder than <paramref name="peak"/> is scaled down to it so it never clips.</summary>

@@ -31,6 +31,20 @@ public interface IAudioOutput
     /// <summary>The global listener volume, 0 to 1.</summary>
     void SetMasterVolume(float volume);
 
+    /// <summary>
+    /// Places a voice and its one-shots in the stereo field: <paramref name="gain"/> (0 to 1) is the distance's
+    /// attenuation, <paramref name="pan"/> runs from -1 (left) through 0 (centre) to 1 (right). Sent before a play
+    /// when it applies to it; voices never placed sound centred at full level.
+    /// </summary>
+    void SetPlacement(int voice, float gain, float pan)
+    {
+    }
+
+    /// <summary>The mixer group a voice plays through (outputs that listen to groups apart use it).</summary>
+    void SetGroup(int voice, AudioMixerGroup? group)
+    {
+    }
+
     /// <summary>Stops every voice (the game was reset or is closing).</summary>
     void StopAll();
 }

@@ -20,6 +20,12 @@ public sealed record TuneRecipe(float Bpm, string Melody, string Bass)
 
     public Waveform BassWave { get; init; } = Waveform.Triangle;
 
+    /// <summary>The sound of the held chords (a soft triangle pad or a buzzier saw).</summary>
+    public Waveform ChordWave { get; init; } = Waveform.Saw;
+
+    /// <summary>The loop's loudness in dBFS RMS (before the source's volume), so tunes of different make sit alike.</summary>
+    public float LoudnessDb { get; init; } = -11f;
+
     public float MelodyVolume { get; init; } = 0.22f;
 
     public float BassVolume { get; init; } = 0.3f;

@@ -1,9 +1,9 @@
 namespace RumbleTown.Platform.Hosting;
 
 /// <summary>
-/// What a recorded run starts from: the build that made it, the seed of its random input (0 when a person played),
-/// the scene it started in, the screen size its pointer positions refer to, and the data folder's files as they
-/// were, so a replay on another machine starts from the same progress.
+/// What a recorded run starts from: the build that made it, the run's seed (the world's random choices, and a soak's
+/// input), the scene it started in, the screen size its pointer positions refer to, and the data folder's files as
+/// they were, so a replay on another machine starts from the same progress.
 /// </summary>
 public sealed record RunRecording(string GameVersion, int Seed, int StartScene, int ScreenWidth, int ScreenHeight, IReadOnlyList<RecordedFile> Files)
 {

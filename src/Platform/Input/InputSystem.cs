@@ -21,6 +21,12 @@ public static class InputSystem
     /// <summary>Where input comes from; null gives no input at all.</summary>
     public static IInputSource? Source { get; set; }
 
+    /// <summary>
+    /// The controls an input source maps the devices through, installed by the game at boot; kept across a reset of
+    /// the process state, which only returns the table to its defaults.
+    /// </summary>
+    public static BindingTable Bindings { get; set; } = new(Array.Empty<InputBinding>());
+
     /// <summary>Sees each frame's input as the source left it, before the game reads it (a run being recorded).</summary>
     public static Action<InputState>? Polled { get; set; }
 

@@ -12,8 +12,13 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public ColorF PressedColor = new(0.78f, 0.78f, 0.78f);
     public ColorF DisabledColor = new(0.6f, 0.6f, 0.6f, 0.55f);
 
+    static Button() => ProcessState.Register(static () => AnyClicked = null);
+
     /// <summary>Raised on click.</summary>
     public UIEvent OnClick { get; private set; } = new();
+
+    /// <summary>Called on every click of any button before its own handlers (the game's click sound); null for none.</summary>
+    public static Action? AnyClicked { get; set; }
 
     /// <summary>Whether the pointer is over the button (set by the UI layer).</summary>
     public bool IsHovered { get; internal set; }
@@ -29,6 +34,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             return false;
         }
 
+        AnyClicked?.Invoke();
         OnClick.Invoke();
         return true;
     }

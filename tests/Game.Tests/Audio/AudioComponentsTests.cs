@@ -29,7 +29,7 @@ public sealed class AudioComponentsTests
         }
 
         Assert.True(volumes.Count > 10);
-        Assert.Same(GameSounds.Mixer.Master, m.sounds[0].source!.OutputGroup);
+        Assert.Same(GameSounds.Effects, m.sounds[0].source!.OutputGroup);
     }
 
     [Fact]

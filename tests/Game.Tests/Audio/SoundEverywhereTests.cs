@@ -30,8 +30,10 @@ public sealed class SoundEverywhereTests
 
         Assert.Single(Objects.FindAll<SoundManager>());
         Assert.Equal(GameSounds.ManagerNames.Length, SoundManager.instance!.sounds.Count(s => s.audio is not null));
-        Assert.True(MusicSource().IsPlaying, "no music");
-        Assert.Equal(1, AudioLog.Count(GameSounds.BackgroundMusic));
+        // The menu's tune is the registry's; a level's is its place's, from the run-long music player.
+        var music = heard == SceneIndex.Menu ? MusicSource() : PlaceMusicPlayer.Ensure().Source;
+        Assert.True(music.IsPlaying, "no music");
+        Assert.Equal(1, AudioLog.Count(heard == SceneIndex.Menu ? GameSounds.BackgroundMusic : GameSounds.MusicOf(MusicPlaces.Of(heard))));
     }
 
     [Fact]
@@ -65,6 +67,7 @@ public sealed class SoundEverywhereTests
         Assert.Null(tour.Failure);
         Assert.True(tour.Won && tour.Lost);
         Assert.True(AudioLog.Count(GameSounds.Coins) > 0, "no coin was heard");
-        Assert.True(AudioLog.Count(GameSounds.BackgroundMusic) >= 2, "the menu and the Yard each start the music");
+        Assert.Equal(1, AudioLog.Count(GameSounds.BackgroundMusic));
+        Assert.True(AudioLog.Count(GameSounds.MusicOf(MusicPlace.Park)) >= 1, "the Yard's tune never started");
     }
 }

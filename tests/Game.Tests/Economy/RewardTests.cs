@@ -47,6 +47,9 @@ public sealed class RewardTests : IDisposable
     [InlineData(86_400f, "24h00m 00s")]
     [InlineData(3_725f, "1h02m 05s")]
     [InlineData(59f, "0h00m 59s")]
+    [InlineData(2.5f, "0h00m 03s")]
+    [InlineData(4.5f, "0h00m 05s")]
+    [InlineData(3_725.5f, "1h02m 06s")]
     public void The_countdown_reads_hours_minutes_and_seconds(float remaining, string text) =>
         Assert.Equal(text, DailyRewardTimer.Countdown(remaining));
 

@@ -106,7 +106,7 @@ public sealed class WeaponShopTests : IDisposable
         host.Build(() =>
         {
             WorldKit.Solid("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), ColorF.White);
-            arms = WeaponPrefabs.Arm(LevelKit.Setup(Vector3.Zero, ColorF.White), sword: true, gun: false, bombs: true);
+            arms = WeaponPrefabs.Arm(LevelSetup.Build(Vector3.Zero, ColorF.White), sword: true, gun: false, bombs: true);
         });
         host.RunFrames(3);
 

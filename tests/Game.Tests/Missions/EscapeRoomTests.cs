@@ -174,24 +174,59 @@ public sealed class EscapeRoomTests : IDisposable
     public void TheShufflerKeepsTheSameSetOfPlaces(int count)
     {
         var places = Enumerable.Range(0, count).Select(i => new Vector3(i, 0, i * 2)).ToArray();
-        SceneObject group = null!;
-        Host.Build(() =>
+        var moved = false;
+        for (var seed = 1; seed <= 4; seed++)
         {
-            group = new SceneObject("group");
-            foreach (var p in places)
+            RunSeed.Begin(seed);
+            SceneObject group = null!;
+            Host.Build(() =>
             {
-                WorldKit.Marker("child", p, group.Transform);
-            }
+                group = new SceneObject("group");
+                foreach (var p in places)
+                {
+                    WorldKit.Marker("child", p, group.Transform);
+                }
 
-            group.AddComponent<RandomizeChildren>();
-        });
-        Host.Frame();
-        var after = group.Transform.Children.Select(c => c.LocalPosition).ToArray();
-        Assert.Equal(places.OrderBy(p => p.X), after.OrderBy(p => p.X));
-        if (count == 1)
-        {
-            Assert.Equal(places[0], after[0]);
+                group.AddComponent<RandomizeChildren>();
+            });
+            Host.Frame();
+            var after = group.Transform.Children.Select(c => c.LocalPosition).ToArray();
+            Assert.Equal(places.OrderBy(p => p.X), after.OrderBy(p => p.X));
+            moved |= !after.SequenceEqual(places);
         }
+
+        // One child has nowhere to go; six left where they stood by four shuffles in a row would be no shuffle.
+        Assert.Equal(count > 1, moved);
+    }
+
+    [Fact]
+    public void ThePillRoomsBlocksStandWhereTheRunsSeedPutsThem()
+    {
+        var first = PillRoomLayout(seed: 11);
+        var other = PillRoomLayout(seed: 12);
+        var again = PillRoomLayout(seed: 11);
+
+        Assert.NotEqual(first, other);
+        Assert.Equal(first, again);
+    }
+
+    /// <summary>Where each block of the Pill Room stands, found as a player meets it: by the ray that stops on its top.</summary>
+    private string PillRoomLayout(int seed)
+    {
+        RunSeed.Begin(seed);
+        Host.Start(SceneIndex.PillRoom);
+        Host.RunFrames(2);
+        var tops = new List<string>();
+        for (var i = 1; i <= 6; i++)
+        {
+            var block = Objects.Find("Block " + i)!;
+            var at = block.Transform.Position;
+            Assert.True(Platform.Physics.Physics.Raycast(new Vector3(at.X, 5f, at.Z), -Vector3.UnitY, out var hit, 10f), $"nothing solid where block {i} is drawn");
+            Assert.Same(block, hit.Object);
+            tops.Add($"{at.X:0.0},{at.Z:0.0}");
+        }
+
+        return string.Join(" ", tops);
     }
 
     private static SceneObject Hidden(string name)

@@ -1,4 +1,3 @@
-using RumbleTown.Platform.Desktop.Input;
 using RumbleTown.Platform.Input;
 
 namespace RumbleTown.Tests.Player;

@@ -249,15 +249,62 @@ public sealed class SceneFlowTests : IDisposable
         }
     }
 
-    [Fact]
-    public void QuitButtonsCloseAndLogInTheirOwnOrder()
+    [Theory]
+    [InlineData(false, "Quit!!", false)]
+    [InlineData(true, "Quit", true)]
+    public void QuitButtonsCloseAndLogInTheirOwnOrder(bool menuManager, string line, bool closedBeforeTheLine)
     {
         host.Start(SceneIndex.Menu);
-        Objects.FindFirst<MainMenu>()!.QuitGame();
+        bool? closedWhenLogged = null;
+        void Sink(LogLine l)
+        {
+            if (l.Text == line)
+            {
+                closedWhenLogged = Application.QuitRequested;
+            }
+        }
+
+        Log.AddSink(Sink);
+        try
+        {
+            if (menuManager)
+            {
+                Objects.FindFirst<levelManager>()!.QuitGame();
+            }
+            else
+            {
+                Objects.FindFirst<MainMenu>()!.QuitGame();
+            }
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+        }
+
         Assert.True(Application.QuitRequested);
-        Assert.Equal("Quit!!", Log.Lines[^1].Text);
-        Objects.FindFirst<levelManager>()!.QuitGame();
-        Assert.Equal("Quit", Log.Lines[^1].Text);
+        Assert.Equal(closedBeforeTheLine, closedWhenLogged);
+    }
+
+    [Fact]
+    public void A_level_remembers_itself_for_continue_when_it_starts()
+    {
+        host.Start(SceneIndex.Menu);
+        host.Frame();
+        Assert.False(Prefs.HasKey(PrefKeys.SavedScene));
+
+        // Straight from the menu into a level, as New game would, then back without the pause menu's Quit.
+        Scenes.Load(SceneIndex.Warehouse);
+        host.RunFrames(2);
+        // The pause menu's Quit would write the same: the running level's build index.
+        Assert.Equal(SceneIndex.Warehouse, Prefs.GetInt(PrefKeys.SavedScene, -1));
+        Scenes.Load(SceneIndex.Menu);
+        host.Frame();
+
+        var menu = Objects.FindFirst<levelManager>()!;
+        Assert.True(menu.ContinueBTN.Interactable);
+        Assert.True(menu.ContinueBTN.Click());
+        host.Frame();
+        Assert.Equal(SceneIndex.Warehouse, Scenes.ActiveIndex);
     }
 
     /// <summary>The menu works by pointer, as a player clicks it: the press and release land on the button's rectangle.</summary>

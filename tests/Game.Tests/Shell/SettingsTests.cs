@@ -1,5 +1,4 @@
 using RumbleTown.Platform.Audio;
-using RumbleTown.Platform.Desktop.Input;
 using RumbleTown.Platform.Input;
 
 namespace RumbleTown.Tests.Shell;
@@ -160,11 +159,11 @@ public sealed class SettingsTests : IDisposable
 
         // Chosen with Enter: that Enter is not taken as the new key.
         UISystem.Current!.Focus(screen.bindingButtons[jump].Object);
-        host.Script.PressControl(ControlNames.Keyboard(257));
+        host.Script.PressControl(new InputControl(BindingDevice.Keyboard, ControlCodes.Keyboard.Enter, "Enter"));
         host.Script.Tap(Key.Enter);
         host.Frame();
         Assert.Equal(jump, screen.CapturingRow);
-        host.Script.PressControl(ControlNames.Keyboard(74));
+        host.Script.PressControl(new InputControl(BindingDevice.Keyboard, 74, "J"));
         host.Frame();
         Assert.Equal(-1, screen.CapturingRow);
         Assert.Equal("J", InputBindings.Current.Rows[screen.bindingRows[jump]].Control);
@@ -172,7 +171,7 @@ public sealed class SettingsTests : IDisposable
         // W now also jumps: both rows turn red and the status line names the clash.
         screen.bindingButtons[jump].Click();
         host.Frame();
-        host.Script.PressControl(ControlNames.Keyboard(87));
+        host.Script.PressControl(new InputControl(BindingDevice.Keyboard, ControlCodes.Keyboard.W, "W"));
         host.Frame();
         Assert.Equal(UiKit.Stop, screen.bindingButtons[jump].Object.GetComponent<Image>()!.Color);
         Assert.StartsWith("Conflict: W does both", screen.status.Content);

@@ -55,23 +55,83 @@ public sealed class GunTests : IDisposable
         Assert.Equal(hits ? 30f * 0.02f / crate.Mass : 0f, crate.Velocity.Z, 3);
     }
 
-    [Fact]
-    public void Held_it_fires_at_its_fire_rate()
+    public enum Device
     {
-        gun pistol = null!;
+        Key,
+        Pointer,
+    }
+
+    // Frames of 1/60 s between the two presses; 0 is a single press held for a second.
+    [Theory]
+    [InlineData(Device.Key, 0, 1)]
+    [InlineData(Device.Pointer, 0, 1)]
+    [InlineData(Device.Key, 3, 1)]
+    [InlineData(Device.Pointer, 3, 1)]
+    [InlineData(Device.Key, 6, 2)]
+    [InlineData(Device.Pointer, 6, 2)]
+    public void Each_press_turns_to_the_enemy_at_the_side_then_fires_once_within_the_fire_rate(Device device, int gapFrames, int shots)
+    {
+        SceneObject enemy = null!;
+        SceneObject player = null!;
         host.Build(() =>
         {
-            pistol = Pistol();
-            Player.Bodies.Box("backstop", new Vector3(0f, 1f, 30f), new Vector3(10f, 4f, 1f));
+            Player.Bodies.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
+            player = Tests.Enemies.EnemyRig.Target(Vector3.Zero, withContacts: true);
+            var pistol = Pistol(player);
+            var canvas = new SceneObject("Canvas");
+            canvas.AddComponent<UICanvas>();
+            var button = UiKit.KeyFor(UiKit.Button(canvas, "GUN", 0.5f, 0.5f, Vector2.Zero, new Vector2(200, 150), UiKit.Calm, null), InputNames.Shoot, clicks: false);
+            pistol.holdButton = button.Object.AddComponent<FixedButton>();
+            pistol.turner = player.GetComponent<PlayerCollision>();
+
+            // Off to the side: a shot along the player's first facing misses it.
+            enemy = WeaponRig.Target(WeaponRig.Kind.Melee, new Vector3(10f, 0f, 0f));
         });
         host.Frame();
 
-        host.Script.Hold(InputNames.Shoot);
-        host.RunFor(1f);
-        host.Script.Release(InputNames.Shoot);
+        Press(device);
+        if (gapFrames == 0)
+        {
+            host.RunFor(1f);
+            Release(device);
+        }
+        else
+        {
+            host.Frame();
+            Release(device);
+            host.RunFrames(gapFrames - 1);
+            Press(device);
+            host.Frame();
+            Release(device);
+        }
 
-        // Impact effects live two seconds, so every shot of the second is still there.
-        Assert.Equal(15, Objects.FindAll<ParticleSystem>().Count(p => p.Object.Name.StartsWith("Impact", StringComparison.Ordinal) && !p.Object.IsTemplate));
+        host.RunFrames(2);
+        Assert.Equal(100 - (10 * shots), WeaponRig.Health(enemy));
+        Assert.Equal(1f, Vector3.Dot(player.Transform.Forward, Vector3.UnitX), 2);
+    }
+
+    private void Press(Device device)
+    {
+        if (device == Device.Key)
+        {
+            host.Script.Hold(InputNames.Shoot);
+        }
+        else
+        {
+            host.Script.PointerDown(new Vector2(Platform.Rendering.Screen.Width / 2f, Platform.Rendering.Screen.Height / 2f));
+        }
+    }
+
+    private void Release(Device device)
+    {
+        if (device == Device.Key)
+        {
+            host.Script.Release(InputNames.Shoot);
+        }
+        else
+        {
+            host.Script.PointerUp();
+        }
     }
 
     [Theory]
@@ -97,10 +157,19 @@ public sealed class GunTests : IDisposable
         Assert.Equal(turns ? 1f : 0f, Vector3.Dot(player.Transform.Forward, Vector3.UnitX), 2);
     }
 
-    private static gun Pistol()
+    private static gun Pistol(SceneObject? holder = null)
     {
-        Player.Bodies.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 300f));
-        var o = new SceneObject("Shooter");
+        SceneObject o;
+        if (holder is null)
+        {
+            Player.Bodies.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 300f));
+            o = new SceneObject("Shooter");
+        }
+        else
+        {
+            o = new SceneObject("Gun", holder.Transform);
+        }
+
         var aim = new SceneObject("Aim", o.Transform);
         aim.Transform.LocalPosition = new Vector3(0f, 1.25f, 0.4f);
         var pistol = o.AddComponent<gun>();

@@ -53,6 +53,29 @@ public sealed class SwordTests : IDisposable
     }
 
     [Fact]
+    public void A_press_while_armed_does_not_restart_the_swing()
+    {
+        SwordConroller blade = null!;
+        SceneObject late = null!;
+        host.Build(() =>
+        {
+            blade = Blade();
+            late = WeaponRig.Target(WeaponRig.Kind.Melee, new Vector3(0f, 0f, 6f));
+        });
+        host.Frame();
+
+        blade.SwordHandle.Click();
+        host.RunFor(SwordConroller.SwingSeconds * 0.6f);
+        blade.SwordHandle.Click();
+        host.RunFor((SwordConroller.SwingSeconds * 0.4f) + 0.05f);
+
+        // The window of the first press is over; a second press that restarted it would leave the blade armed.
+        Assert.False(blade.m_ObjectCollider.Enabled);
+        Enter(late, blade);
+        Assert.Equal(100, WeaponRig.Health(late));
+    }
+
+    [Fact]
     public void The_hand_shows_only_the_selected_sword_from_the_next_frame()
     {
         SwordAdded hand = null!;

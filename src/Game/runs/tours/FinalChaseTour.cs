@@ -4,9 +4,9 @@ using RumbleTown.Platform.Ads;
 namespace RumbleTown;
 
 /// <summary>
-/// Final chase's tour: it runs the long road ahead of the bird and the brute, shooting its way through the gang group
-/// among the wrecks, to the gate; takes Next; comes back to lure the bird onto its bombs; and comes back once more to
-/// stand still until the monsters run it down.
+/// Final chase's tour: it lures the bird onto its bombs, then runs the long road ahead of the brute, shooting its way
+/// through the gang group among the wrecks, to the gate; takes Next; and comes back to stand still until the monsters
+/// run it down.
 /// </summary>
 public class FinalChaseTour : SteeredTour
 {
@@ -14,6 +14,14 @@ public class FinalChaseTour : SteeredTour
     {
         yield return Real(1.0f);
         yield return Shot("01-road-start");
+
+        // Only bombs hurt the monsters, and a press of the gun turns the player to the first of them within reach:
+        // the bird goes first, led onto the bombs, so the gun can be aimed at the gang.
+        if (Objects.FindFirst<EnemyChaseAIOpila>() is { } bird)
+        {
+            yield return Until(() => bird.dist < 12f, 20f, "the bird closing in");
+            yield return BombTrap(bird, PlayerAt + new Vector3(0f, 0f, 10f), "02-road-explosion", "02-road-bomb-kill");
+        }
 
         var lane = FinalChaseScene.Lane;
         yield return RunTo(lane[0]);
@@ -43,16 +51,6 @@ public class FinalChaseTour : SteeredTour
         yield return Real(1.5f);
         TestAds.CloseShownAd();
         yield return Real(1.5f);
-
-        // Only bombs hurt the monsters: wait for the bird, then lead it onto them.
-        Scenes.Load(SceneIndex.FinalChase);
-        yield return Real(1.0f);
-        if (Objects.FindFirst<EnemyChaseAIOpila>() is { } bird)
-        {
-            yield return Until(() => bird.dist < 12f, 20f, "the bird closing in");
-
-            yield return BombTrap(bird, PlayerAt + new Vector3(0f, 0f, 10f), "06-road-explosion", "07-road-bomb-kill");
-        }
 
         Scenes.Load(SceneIndex.FinalChase);
         yield return Real(1.0f);

@@ -46,8 +46,8 @@ public abstract class SteeredTour : LevelTour
     }
 
     /// <summary>
-    /// Turns to a shooter and holds the fire button until it falls (or the time is up), taking <paramref name="flashShot"/>
-    /// as the first shots fly.
+    /// Turns to a shooter and pulls the trigger every frame (the fire rate spaces the shots) until it falls (or the
+    /// time is up), taking <paramref name="flashShot"/> as the first shots fly.
     /// </summary>
     protected IEnumerator GunFight(ShootingEnemy enemy, string flashShot, float timeoutSeconds = 8f)
     {
@@ -56,8 +56,15 @@ public abstract class SteeredTour : LevelTour
         var shot = false;
         while (GameTime.TimeAsDouble < end && Objects.Exists(enemy.Object) && !enemy.IsDying)
         {
+            // A press of the gun first turns the player to the first "Enemy" found within reach: with a monster that
+            // close the shot would go its way, so the fight waits.
+            if (SwungAwayFrom(enemy.Object))
+            {
+                break;
+            }
+
             Face(enemy.Transform.Position);
-            script.Hold(InputNames.Shoot);
+            script.Tap(InputNames.Shoot);
             if (!shot)
             {
                 shot = true;
@@ -72,6 +79,10 @@ public abstract class SteeredTour : LevelTour
         script.Release(InputNames.Shoot);
         script.Move = Vector2.Zero;
     }
+
+    private bool SwungAwayFrom(SceneObject foe) =>
+        Objects.FindWithTag(GameTags.Enemy) is { } first && first != foe &&
+        Vector3.Distance(first.Transform.Position, PlayerAt) <= PlayerCollision.TurnRange;
 
     /// <summary>Turns to <paramref name="at"/> and throws <paramref name="count"/> bombs one frame after another.</summary>
     protected IEnumerator ThrowBombs(Vector3 at, int count)
@@ -207,7 +218,7 @@ public abstract class SteeredTour : LevelTour
     /// </summary>
     protected IEnumerator FightTo(Vector3 target, string shotPrefix, float engage = 20f, float timeoutSeconds = 40f) =>
         WalkTo(target, within: 1f, timeout: timeoutSeconds, mustArrive: false, onTheWay: at =>
-            Nearest<ShootingEnemy>(at) is { } foe && Vector3.Distance(foe.Transform.Position, at) < engage ? GunFight(foe, shotPrefix + Shots.Count) : null);
+            Nearest<ShootingEnemy>(at) is { } foe && Vector3.Distance(foe.Transform.Position, at) < engage && !SwungAwayFrom(foe.Object) ? GunFight(foe, shotPrefix + Shots.Count) : null);
 
     /// <summary>Runs through the points in order.</summary>
     protected IEnumerator RunThrough(Vector3[] points, int from, int to)

@@ -4,9 +4,9 @@ using RumbleTown.Platform.Ads;
 namespace RumbleTown;
 
 /// <summary>
-/// The Town's tour: it first stands in the open in front of the green gang's lookout until the run is lost, takes
-/// Retry, then plays the eight missions in order by walking the streets and fighting with the gun, taking "Next
-/// mission" after each win, and ends on the escape road's win pad.
+/// The Town's tour: it first finds Frank's treasures and then stands in the open in front of the green gang, who come
+/// out for the second mission, until the run is lost; takes Retry, then plays the eight missions in order by walking
+/// the streets and fighting with the gun, taking "Next mission" after each win, and ends on the escape road's win pad.
 /// </summary>
 public class TownTour : LevelTour
 {
@@ -23,8 +23,11 @@ public class TownTour : LevelTour
         yield return Real(1.5f);
         yield return Shot("01-town-plaza");
 
-        // Lost first: the lookout shoots whoever stands in the open.
-        yield return Travel(new Vector3(12f, 0f, -2f), new Vector3(24f, 0f, 0f));
+        // Lost first: nobody is out to fight before Frank's mission is done; then the green gang's lookout shoots
+        // whoever stands in the open.
+        yield return FindTreasures(null);
+        yield return MissionWon(null);
+        yield return Travel(new Vector3(-24f, 0f, 20f), new Vector3(20f, 0f, 20f), new Vector3(24f, 0f, 0f));
         yield return SeeLoss("02-game-over", 60f);
         Press("Button Retry");
         yield return Real(1f);
@@ -33,11 +36,7 @@ public class TownTour : LevelTour
         yield return Real(1f);
 
         // Mission 1: Frank's three treasures in the park.
-        yield return Travel(new Vector3(-14f, 0f, 2f), new Vector3(-26f, 0f, 4f), new Vector3(-26f, 0f, 10f), new Vector3(-29f, 0f, 10f));
-        yield return Shot("03-park-treasure");
-        yield return Travel(new Vector3(-36f, 0f, 4f), new Vector3(-46f, 0f, 4f), new Vector3(-46f, 0f, -2f), new Vector3(-42f, 0f, -2f));
-        yield return Travel(new Vector3(-46f, 0f, -2f), new Vector3(-46f, 0f, 4f), new Vector3(-36f, 0f, 6f));
-        yield return WalkUntilWon(new Vector3(-36f, 0f, 17f));
+        yield return FindTreasures("03-park-treasure");
         yield return MissionWon("04-mission-1-won");
 
         // Mission 2: the green gang on Green Street.
@@ -80,6 +79,20 @@ public class TownTour : LevelTour
         yield return Shot("18-escape-road");
         yield return WalkUntilWon(new Vector3(0f, 0f, 150f));
         yield return SeeWin("19-town-done", 10f);
+    }
+
+    /// <summary>Mission 1: Frank's three treasures in the park, from the plaza, until the win shows.</summary>
+    private IEnumerator FindTreasures(string? shot)
+    {
+        yield return Travel(new Vector3(-14f, 0f, 2f), new Vector3(-26f, 0f, 4f), new Vector3(-26f, 0f, 10f), new Vector3(-29f, 0f, 10f));
+        if (shot is not null)
+        {
+            yield return Shot(shot);
+        }
+
+        yield return Travel(new Vector3(-36f, 0f, 4f), new Vector3(-46f, 0f, 4f), new Vector3(-46f, 0f, -2f), new Vector3(-42f, 0f, -2f));
+        yield return Travel(new Vector3(-46f, 0f, -2f), new Vector3(-46f, 0f, 4f), new Vector3(-36f, 0f, 6f));
+        yield return WalkUntilWon(new Vector3(-36f, 0f, 17f));
     }
 
     /// <summary>Walks the streets through <paramref name="points"/>, stopping to fight whoever closes in on the way.</summary>
@@ -134,22 +147,25 @@ public class TownTour : LevelTour
     /// <summary>Walks toward <paramref name="point"/> until the win panel shows (what the player walks into or out of wins).</summary>
     private IEnumerator WalkUntilWon(Vector3 point) => WalkTo(point, within: 0f, timeout: 15f, until: () => Showing("Win Panel"));
 
-    /// <summary>Waits for the mission's win panel, pictures it, and takes "Next mission" back into the Town.</summary>
-    private IEnumerator MissionWon(string shot)
+    /// <summary>Waits for the mission's win panel, pictures it (unless <paramref name="shot"/> is null), and takes "Next mission" back into the Town.</summary>
+    private IEnumerator MissionWon(string? shot)
     {
-
-        yield return Until(() => Showing("Win Panel"), 10f, "the win panel of " + shot);
+        yield return Until(() => Showing("Win Panel"), 10f, "the win panel of " + (shot ?? "a mission"));
 
         MarkWon();
         yield return Real(1f);
-        yield return Shot(shot);
+        if (shot is not null)
+        {
+            yield return Shot(shot);
+        }
+
         Press("Button Next mission");
         yield return Real(0.5f);
     }
 
     /// <summary>
     /// Fights every shown enemy carrying <paramref name="tag"/>: closes in on the nearest, turns to it with the stick
-    /// and holds the trigger until it falls, then the next.
+    /// and pulls the trigger until it falls, then the next.
     /// </summary>
     private IEnumerator Fight(string? tag, string? shot)
     {
@@ -206,9 +222,9 @@ public class TownTour : LevelTour
             }
             else
             {
-                // Creeping toward the target keeps the player (and the gun) facing it while the trigger is held.
+                // Creeping toward the target keeps the player (and the gun) facing it between the trigger's pulls.
                 script.Move = StickToward(to) * 0.2f;
-                script.Hold(InputNames.Shoot);
+                script.Tap(InputNames.Shoot);
                 if (!pictured && shot is not null && InView(nearest.Transform.Position))
                 {
                     pictured = true;

@@ -8,7 +8,7 @@ public static class AudioManagerPrefab
     {
         var o = new SceneObject("AudioManager");
         var manager = o.AddComponent<AudioManager>();
-        manager.mixerGroup = GameSounds.Mixer.Master;
+        manager.mixerGroup = GameSounds.Effects;
         manager.sounds = GameSounds.CreateAudioManagerSounds();
         return manager;
     }

@@ -162,14 +162,18 @@ public static class GuardPrefabs
     public static AudioSource Siren(SceneObject on)
     {
         var clip = new ClipSynth("Siren", 1.6f, seed: 41)
-            .Sweep(0f, 0.8f, 620f, 1180f, Waveform.Square, Envelope.Flat, 0.16f)
-            .Sweep(0.8f, 0.8f, 1180f, 620f, Waveform.Square, Envelope.Flat, 0.16f)
+            .Sweep(0f, 0.8f, 620f, 1180f, Waveform.Square, Envelope.Flat, 0.45f)
+            .Sweep(0.8f, 0.8f, 1180f, 620f, Waveform.Square, Envelope.Flat, 0.45f)
             .Build();
         var source = on.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Loop = true;
         source.PlayOnStart = false;
-        source.Volume = 0.5f;
+        source.Volume = 0.8f;
+        source.OutputGroup = GameSounds.Effects;
+        source.Spatial = true;
+        source.MinDistance = 8f;
+        source.MaxDistance = 90f;
         return source;
     }
 }

@@ -15,18 +15,6 @@ public static class LevelKit
     /// <summary>The shooters' rays stop at cover.</summary>
     public const int CoverMask = 1 << CoverLayer;
 
-    public static readonly Vector3 CameraOffset = new(0f, 6.5f, -9f);
-
-    /// <summary>The pieces of a level a scene wires further.</summary>
-    public sealed record Level(PlayerPrefab.Parts Player, Hud Hud, LevelPanels Panels);
-
-    /// <summary>Builds the camera, light, HUD, panels, ads controller, player at <paramref name="start"/>, music and a fall catcher.</summary>
-    public static Level Setup(Vector3 start, ColorF sky, float fog = 0.008f)
-    {
-        var level = LevelSetup.Build(start, sky, fog);
-        return new Level(level.Player, level.Hud, level.Panels);
-    }
-
     public static SceneObject Solid(string name, Vector3 position, Vector3 size, ColorF color, Primitive mesh = Primitive.Box) =>
         WorldKit.Solid(name, position, size, color, mesh);
 

@@ -8,12 +8,21 @@ namespace RumbleTown;
 /// </summary>
 public sealed record LevelSetup(Camera Camera, Hud Hud, Admob Admob, LevelPanels Panels, PlayerPrefab.Parts Player)
 {
+    /// <summary>Where the follow camera starts, from the player's start: behind and above.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 6.5f, -9f);
+
+    /// <summary>Where the follow camera first looks, from the player's start: a little ahead of the player.</summary>
+    public static readonly Vector3 CameraLook = new(0f, 1.2f, 2f);
+
+    /// <summary>The follow camera for a player starting at <paramref name="start"/>, before it has a target.</summary>
+    public static Camera FollowCamera(Vector3 start) => WorldKit.MainCamera(start + CameraOffset, start + CameraLook);
+
     /// <summary>Builds the rig with the player at <paramref name="start"/>, facing +Z, the camera behind and above it.</summary>
     public static LevelSetup Build(Vector3 start, ColorF sky, float fogDensity = 0.008f)
     {
         RenderSettings.SkyColor = sky;
         RenderSettings.FogDensity = fogDensity;
-        var camera = WorldKit.MainCamera(start + new Vector3(0f, 6.5f, -9f), start + new Vector3(0f, 1.2f, 2f));
+        var camera = FollowCamera(start);
         WorldKit.Sun(52f, -30f, 1.05f);
 
         var hud = HudPrefab.Build();
@@ -27,7 +36,7 @@ public sealed record LevelSetup(Camera Camera, Hud Hud, Admob Admob, LevelPanels
         fall.Player = player.Root.Transform;
         fall.respawnPoint = WorldKit.Marker("Start Point", start);
 
-        new SceneObject("Music").AddComponent<backgoundMusic>();
+        new SceneObject("Music").AddComponent<PlaceMusic>();
         return new LevelSetup(camera, hud, admob, panels, player);
     }
 }

@@ -61,6 +61,7 @@ public static class MonsterPrefabs
         pose.LungeDistance = 1.1f;
 
         var ai = f.Root.AddComponent<EnemyChaseAIChooChoo>();
+        MonsterVoice.Attach(f.Root);
         EnemyPrefabs.Wire(ai, f, route, howclose);
         return ai;
     }
@@ -102,6 +103,7 @@ public static class MonsterPrefabs
         }
 
         var ai = f.Root.AddComponent<EnemyChaseAIOpila>();
+        MonsterVoice.Attach(f.Root);
         EnemyPrefabs.Wire(ai, f, route, howclose);
         ai.StoppingDistance = 3.2f;
         f.Agent.StoppingDistance = 2.2f;
@@ -125,6 +127,7 @@ public static class MonsterPrefabs
         f.Lying.restHeight = 0.9f;
 
         var ai = f.Root.AddComponent<EnemyChaseAICharles>();
+        MonsterVoice.Attach(f.Root);
         EnemyPrefabs.Wire(ai, f, route, howclose);
         ai.StoppingDistance = 3.4f;
         f.Agent.StoppingDistance = 2.4f;

@@ -11,6 +11,8 @@ public static class SoundManagerPrefab
     {
         GameSounds.Preload();
         _ = GameSounds.Mixer;
+        RumbleTown.Platform.UI.Button.AnyClicked = static () => GameSounds.Play(GameSounds.ButtonPress);
+        _ = SoundVoices.Ensure();
 
         // The object wakes only once its registry is in place: outside a scene build, adding a component wakes it at once.
         var o = new SceneObject("SoundManager");

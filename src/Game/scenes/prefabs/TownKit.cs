@@ -110,6 +110,23 @@ public static class TownKit
         return root;
     }
 
+    /// <summary>
+    /// A gang's flag on a mast far above the street, carrying the gang's <paramref name="tag"/> until its mission
+    /// brings the gang out (<see cref="GangFlag"/>). Only the mast's foot is solid; the flag is out of every reach.
+    /// </summary>
+    public static GangFlag GangFlag(string name, Vector3 position, ColorF color, string tag, SceneObject previousDone, params SceneObject[] gang)
+    {
+        var root = new SceneObject(name) { Tag = tag };
+        root.Transform.Position = position;
+        WorldKit.Solid("Mast Foot", new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 1f, 0.8f), ColorF.FromBytes(80, 80, 88), parent: root.Transform);
+        WorldKit.Prop("Mast", Primitive.Cylinder, new Vector3(0f, 5f, 0f), new Vector3(0.2f, 10f, 0.2f), ColorF.FromBytes(200, 200, 206), root.Transform);
+        WorldKit.Prop("Banner", Primitive.Box, new Vector3(1.1f, 9f, 0f), new Vector3(2f, 1.2f, 0.06f), color, root.Transform);
+        var flag = root.AddComponent<GangFlag>();
+        flag.previousDone = previousDone;
+        flag.gang = gang;
+        return flag;
+    }
+
     /// <summary>A flag with a tick that stands where a mission was finished.</summary>
     public static SceneObject DoneFlag(string name, Vector3 position)
     {

@@ -23,7 +23,7 @@ public static class WeaponPrefabs
     public sealed record Arms(SwordConroller? Sword, gun? Gun, BombThrower? Bombs);
 
     /// <summary>Hands the player the chosen weapons and puts their buttons on the HUD's controls.</summary>
-    public static Arms Arm(LevelKit.Level level, bool sword, bool gun, bool bombs)
+    public static Arms Arm(LevelSetup level, bool sword, bool gun, bool bombs)
     {
         var player = level.Player;
         var root = player.Root;
@@ -93,13 +93,15 @@ public static class WeaponPrefabs
 
             var button = UiKit.KeyFor(UiKit.Button(controls, "GUN", 1f, 1f, new Vector2(-110, -360), new Vector2(200, 150), UiKit.Calm, null), InputNames.Shoot, clicks: false);
             var held = button.Object.AddComponent<FixedButton>();
-            player.Collision.GunHandle = button.Object;
 
             pistol = holder.AddComponent<gun>();
             pistol.fpsCam = aim.Transform;
             pistol.shootingeffect = flash;
             pistol.impactEffect = ImpactTemplate();
             pistol.holdButton = held;
+
+            // The gun turns the player itself, before its shot: a turn on the button's click would come after it.
+            pistol.turner = player.Collision;
         }
 
         BombThrower? thrower = null;

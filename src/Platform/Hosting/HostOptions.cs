@@ -1,10 +1,16 @@
-namespace RumbleTown.Platform.Desktop;
+namespace RumbleTown.Platform.Hosting;
 
-/// <summary>How the desktop host opens its window and what it runs in it.</summary>
-public sealed class DesktopOptions
+/// <summary>How a windowed host opens its window and what it runs in it; the game fills it in and hands it to the host.</summary>
+public sealed class HostOptions
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
+
+    /// <summary>The window's title, the game's name.</summary>
+    public string Title { get; set; } = string.Empty;
+
+    /// <summary>What to tell a player whose machine has no display to open the window on (how else to start the game).</summary>
+    public string NoDisplayAdvice { get; set; } = "Run it from a desktop session, or without a window (--headless --frames N).";
 
     public int Width { get; set; } = DefaultWidth;
 
@@ -38,7 +44,7 @@ public sealed class DesktopOptions
     /// Reads the window options of a command line (<c>--windowed WxH</c>, <c>--fullscreen</c>, <c>--smoke DIR</c>,
     /// <c>--bench-render</c>) and leaves every other argument to the caller. False with a message for a malformed value.
     /// </summary>
-    public static bool TryParse(IReadOnlyList<string> args, DesktopOptions into, out string error)
+    public static bool TryParse(IReadOnlyList<string> args, HostOptions into, out string error)
     {
         error = string.Empty;
         for (var i = 0; i < args.Count; i++)
