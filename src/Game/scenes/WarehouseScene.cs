@@ -87,7 +87,7 @@ public static class WarehouseScene
         var pad = InteractionKit.Pad(new Vector3(0f, 0f, 4f), shutter.Animator);
         var crate = InteractionKit.Crate("Push Crate", new Vector3(0f, 0.6f, 0.5f));
         var open = () => shutter.Animator.IsInState(DoorPanel.OpenState);
-        InteractionKit.Hint(banner, "Hold the mouse button and walk into the crate to push it onto the pad", new Vector3(0f, 1f, -2f), new Vector3(20f, 2f, 8f), open);
+        InteractionKit.Hint(banner, "Hold the mouse button (or E) and walk into the crate to push it onto the pad", new Vector3(0f, 1f, -2f), new Vector3(20f, 2f, 8f), open);
         goals.Then(crate.Transform, () => open() || Vector3.DistanceSquared(crate.Transform.Position, pad.Transform.Position) < 1f)
             .Then(pad.Transform, open);
     }

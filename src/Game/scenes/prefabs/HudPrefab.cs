@@ -73,6 +73,7 @@ public static class HudPrefab
         dot.Color = UiKit.Accent;
 
         DesktopLook(canvas, controls);
+        News(canvas);
         var way = WayToGoal(canvas);
         Marks(map, minimapCamera, way);
 
@@ -84,6 +85,16 @@ public static class HudPrefab
 
     public static readonly Sprite Arrow = new("arrow", SpriteShape.Arrow);
     public static readonly Sprite GoalStar = new("goal-star", SpriteShape.Star);
+
+    /// <summary>The first visit's line, low in the middle, clear of the play in the centre and of the controls.</summary>
+    private static void News(SceneObject canvas)
+    {
+        var line = UiKit.Label(canvas, string.Empty, 0.5f, 1f, new Vector2(0, -250), new Vector2(1100, 60), 36, UiKit.Accent, bold: true);
+        var o = line.Object.AddComponent<Outline>();
+        o.EffectColor = new ColorF(0f, 0f, 0f, 0.8f);
+        o.Thickness = 3f;
+        line.Object.AddComponent<LevelNews>().text = line;
+    }
 
     /// <summary>Key hints along the bottom edge, shown in place of the touch controls once they fade for a keyboard player.</summary>
     private static void DesktopLook(SceneObject canvas, SceneObject controls)

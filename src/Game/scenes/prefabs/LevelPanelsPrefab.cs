@@ -38,6 +38,11 @@ public static class LevelPanelsPrefab
         SaveProblemNotice.Build(pause.Body, 1f, new Vector2(0, 95), new Vector2(900, 84));
         UiKit.Button(pause.Body, "Options", 1f, 0f, new Vector2(-24, 170), new Vector2(220, 64), UiKit.AccentDark, OptionsScreen.Open);
 
+        // Offered only to a player who got stuck (the player's StuckWatch shows it).
+        var stuckRetry = UiKit.Button(pause.Body, "Retry", 0f, 0f, new Vector2(24, 170), new Vector2(220, 64), UiKit.Go, manager.ReplayLevel);
+        RetryGate(admob, stuckRetry);
+        stuckRetry.Object.SetActive(false);
+
         manager.gameOverScreen = gameOver.Shade;
         manager.pauseMenuScreen = pause.Shade;
         hud.PauseButton.OnClick.AddPersistentListener(manager.PauseGame);
