@@ -48,6 +48,19 @@ public sealed class WiringTaskTests : IDisposable
         Assert.Same(board.Camera, Camera.Main);
     }
 
+    [Theory]
+    // The plug itself, and the far side of its coloured block; dropped on the socket's plug or its block.
+    [InlineData(0f, 0f)]
+    [InlineData(-0.65f, 0.65f)]
+    public void AWireDragsFromAnywhereOnItsBlockAndJoinsWhenDroppedOnTheSocketsBlock(float pressOffset, float dropOffset)
+    {
+        Player.Bodies.CarryTo(game.Host, walker, Vector3.Zero);
+        Press(WiringBoardPrefab.EndPosition(1, left: true) + new Vector3(pressOffset, 0f, 0f));
+        MoveTo(WiringBoardPrefab.EndPosition(WiringBoardPrefab.MatchingRow(1), left: false) + new Vector3(dropOffset, 0f, 0f));
+        Release();
+        Assert.Equal(1, board.Main.onCount);
+    }
+
     [Fact]
     public void AWireHeldOverTheWrongSocketSnapsThereAndSpringsBackWhenLetGo()
     {

@@ -85,7 +85,10 @@ public static class WiringBoardPrefab
         WorldKit.Prop("Plug", Primitive.Box, Vector3.Zero, new Vector3(0.36f, 0.36f, 0.12f), color, end.Transform).GetComponent<MeshRenderer>()!.Unlit = true;
         var cable = WorldKit.Prop("Cable", Primitive.Box, Vector3.Zero, new Vector3(0f, 0.14f, 0.06f), color, end.Transform);
         cable.GetComponent<MeshRenderer>()!.Unlit = true;
-        end.AddComponent<CircleCollider2D>().Radius = 0.3f;
+        // The whole block takes the press, the coloured terminal as well as the plug, and a drop anywhere on it.
+        var grip = end.AddComponent<BoxCollider2D>();
+        grip.Size = new Vector2(1.05f, 0.55f);
+        grip.Offset = new Vector2(-0.3f, 0f);
         var wire = end.AddComponent<Wire>();
         wire.wireEnd = cable.Transform;
         wire.lightOn = lamp;
