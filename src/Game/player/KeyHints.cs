@@ -9,7 +9,7 @@ public class KeyHints : Component
     /// <summary>The virtual buttons to name, with the word the hint uses for each.</summary>
     public static readonly (string Button, string Word)[] Actions =
     {
-        (InputNames.Jump, "jump"), (InputNames.Strike, "sword"), (InputNames.Shoot, "gun"), (InputNames.Throw, "bomb"),
+        (InputNames.Jump, "jump"), (InputNames.Strike, "sword"), (InputNames.Shoot, "gun"), (InputNames.Throw, "bomb"), (InputNames.Push, "push"),
     };
 
     /// <summary>The move keys named in the order players say them: forward, left, back, right.</summary>
@@ -30,6 +30,12 @@ public class KeyHints : Component
     {
         var found = new List<string>();
         Collect(controls.Transform, found);
+
+        // Crates are pushed without a control on screen: the key is named wherever the player can push.
+        if (Objects.FindFirst<Push>() is not null)
+        {
+            found.Add(InputNames.Push);
+        }
         buttons = found.ToArray();
         Refresh();
     }

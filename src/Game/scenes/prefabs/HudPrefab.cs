@@ -132,7 +132,6 @@ public static class HudPrefab
         cone.Mesh = Primitive.Cone;
         cone.Color = UiKit.Accent;
         cone.Unlit = true;
-        cone.NeverFades = true;
         beacon.SetActive(false);
 
         var arrowObject = UiKit.Element(canvas, "Goal Arrow", 0f, 0f, Vector2.Zero, new Vector2(86, 86));
