@@ -8,7 +8,7 @@ public sealed class WiringTaskTests : IDisposable
     private readonly TestGame game = new();
     private WiringBoardPrefab.Board board = null!;
     private WiringTaskTrigger task = null!;
-    private SceneObject walker = null!, mainCamera = null!, playerCamera = null!, exitLight = null!;
+    private SceneObject walker = null!, mainCamera = null!, playerCamera = null!, exitLight = null!, hud = null!;
 
     public WiringTaskTests()
     {
@@ -26,6 +26,8 @@ public sealed class WiringTaskTests : IDisposable
             task.maincamera = mainCamera;
             task.greenlight1 = board.BoardLight;
             task.timeToStop = 1;
+            hud = UiKit.Canvas("HUD");
+            board.Camera.Object.AddComponent<HudHider>().hide = new[] { hud };
             walker = Player.Bodies.Walker(GameTags.Player, new Vector3(0, 0, -4));
         });
         game.Host.Frame();
@@ -46,6 +48,7 @@ public sealed class WiringTaskTests : IDisposable
         Assert.False(mainCamera.ActiveSelf);
         Assert.False(playerCamera.ActiveSelf);
         Assert.Same(board.Camera, Camera.Main);
+        Assert.False(hud.ActiveSelf, "the level's HUD stays over the board");
     }
 
     [Theory]
@@ -105,6 +108,7 @@ public sealed class WiringTaskTests : IDisposable
         game.Host.RunFor(1.2f);
         Assert.False(board.Camera.Object.ActiveSelf);
         Assert.True(mainCamera.ActiveSelf && playerCamera.ActiveSelf);
+        Assert.True(hud.ActiveSelf, "the HUD did not come back after the task");
         Assert.False(Objects.Exists(task));
 
         // The task is over for good: walking in again changes nothing.
