@@ -4,7 +4,8 @@ namespace RumbleTown;
 
 /// <summary>
 /// What the minimap marks over its picture: the goal of the moment (held at the rim when it lies beyond the map, so
-/// it still points the way) and a dot per enemy in sight of the map. Pets and rare objects get no mark.
+/// it still points the way), a dot per enemy in sight of the map and the checkpoints a fall brings the player back
+/// to. Pets and rare objects get no mark.
 /// </summary>
 public class MinimapMarks : Component
 {
@@ -22,6 +23,9 @@ public class MinimapMarks : Component
 
     public UIRect goalDot = null!;
     public UIRect[] enemyDots = Array.Empty<UIRect>();
+    public UIRect[] checkpointDots = Array.Empty<UIRect>();
+
+    private Vector3[] checkpoints = Array.Empty<Vector3>();
 
     private readonly List<SceneObject> found = new();
 
@@ -47,9 +51,35 @@ public class MinimapMarks : Component
         return false;
     }
 
+    protected override void OnStart()
+    {
+        var points = new List<Vector3>();
+        foreach (var r in Objects.FindAll<Respawn>())
+        {
+            if (Objects.Exists(r.respawnPoint.Object) && !points.Contains(r.respawnPoint.Position) && points.Count < checkpointDots.Length)
+            {
+                points.Add(r.respawnPoint.Position);
+            }
+        }
+
+        checkpoints = points.ToArray();
+    }
+
     protected override void OnLateUpdate()
     {
         var live = mapCamera.IsActiveAndEnabled;
+        for (var i = 0; i < checkpointDots.Length; i++)
+        {
+            var spot = Vector2.Zero;
+            var on = live && i < checkpoints.Length && ToMap(checkpoints[i], out spot);
+            if (on)
+            {
+                checkpointDots[i].Position = spot;
+            }
+
+            Show(checkpointDots[i].Object, on);
+        }
+
         Show(goalDot.Object, live && goal.HasGoal);
         if (live && goal.HasGoal)
         {

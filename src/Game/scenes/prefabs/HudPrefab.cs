@@ -160,6 +160,12 @@ public static class HudPrefab
             marks.enemyDots[i] = Mark(map, "Enemy Dot", 16f, UiKit.Stop, Sprite.Circle);
         }
 
+        marks.checkpointDots = new UIRect[6];
+        for (var i = 0; i < marks.checkpointDots.Length; i++)
+        {
+            marks.checkpointDots[i] = Mark(map, "Checkpoint", 18f, UiKit.Go, Sprite.Rect);
+        }
+
         marks.goalDot = Mark(map, "Goal Dot", 30f, UiKit.Accent, GoalStar);
     }
 
