@@ -43,6 +43,7 @@ public static class FinalChaseScene
         }
 
         LevelKit.WinPad(Goal, 6f);
+        LevelClipPrefab.Win(level, Goal, new Vector3(6f, 2.5f, 6f), "YOU GOT AWAY!", "The chase is over. You are free.");
         WorldKit.Prop("Gate Post", Primitive.Box, Goal + new Vector3(-4.5f, 2.5f, 3.5f), new Vector3(0.8f, 5f, 0.8f), ColorF.FromBytes(90, 90, 100));
         WorldKit.Prop("Gate Post", Primitive.Box, Goal + new Vector3(4.5f, 2.5f, 3.5f), new Vector3(0.8f, 5f, 0.8f), ColorF.FromBytes(90, 90, 100));
         WorldKit.Prop("Gate Sign", Primitive.Box, Goal + new Vector3(0f, 5f, 3.5f), new Vector3(10f, 1f, 0.4f), UiKit.Go);

@@ -36,6 +36,7 @@ public static class GuardCompoundScene
         var level = LevelSetup.Build(Start, ColorF.FromBytes(150, 176, 214), fogDensity: 0.006f);
         PetPlaces.Place(SceneIndex.GuardCompound);
         var player = level.Player;
+        player.Root.GetComponent<HurtFeedback>()!.fallbackCause = LossCause.Guards;
 
         // High above and behind: the guards' fans must read over the walls.
         var camera = Camera.Main!.Transform;
@@ -82,6 +83,10 @@ public static class GuardCompoundScene
         alarm.banner = Banner(out alarm.hint);
 
         LevelKit.WinPad(Gate, 3f);
+        LevelClipPrefab.Win(level, Gate, new Vector3(3f, 2.5f, 3f), "OUT OF THE COMPOUND!", "Not one guard saw you leave.", alarm.hint, alarm.banner);
+
+        // Walking into the guard house is walking into the guards' arms.
+        LevelClipPrefab.Lose(level, new Vector3(17f, 0f, 46f), new Vector3(6f, 2.5f, 5f), "CAUGHT!", LossCause.Guards, alarm.hint, alarm.banner);
         WorldKit.Prop("Exit Sign", Primitive.Box, new Vector3(-8f, 4.1f, 50f), new Vector3(3f, 0.8f, 0.1f), UiKit.Go);
     }
 
@@ -148,6 +153,7 @@ public static class GuardCompoundScene
             var at = new Vector3(15f + (i * 3f), 0f, 46f);
             var brawler = EnemyPrefabs.Melee(at, EnemyPrefabs.Route($"Brawler {i + 1}", at));
             brawler.Object.SetActive(false);
+            brawler.Object.AddComponent<CauseOfLoss>().cause = LossCause.Guards;
             responders[i] = brawler;
         }
 

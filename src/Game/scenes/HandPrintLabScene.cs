@@ -68,6 +68,11 @@ public static class HandPrintLabScene
         task.greenlight1 = board.BoardLight;
         task.timeToStop = 2;
         board.Camera.Object.AddComponent<HudHider>().hide = new[] { rig.Hud.Canvas, rig.Hud.Controls };
+        var leave = UiKit.Canvas("Wiring Controls", sortOrder: 3);
+        // Bottom centre, clear of the HUD's corners and of the wires' ends.
+        UiKit.CancelKey(UiKit.Button(leave, "Leave", 0.5f, 1f, new Vector2(0, -24), new Vector2(260, 90), UiKit.Calm, task.LeaveBoard));
+        task.leaveControl = leave;
+        leave.SetActive(false);
         var lit = () => exitLight.ActiveSelf;
         InteractionKit.Hint(banner, "Wiring: drag each wire with the mouse to the socket of its colour", new Vector3(4.6f, 1f, 24f), new Vector3(3f, 2f, 4f), lit);
         goals.Then(booth.Transform, lit);

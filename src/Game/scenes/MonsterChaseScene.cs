@@ -3,7 +3,7 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>
-/// Scene 4, Monster chase: a park of tall hedges laid out as a winding maze, with the living engine let loose behind
+/// Scene 4, Monster chase: a park of tall hedges laid out as a winding maze, with the runaway crusher let loose behind
 /// you. It rolls the whole maze looking for you and charges when you are close; the gate out is at the far end.
 /// </summary>
 public static class MonsterChaseScene
@@ -13,6 +13,9 @@ public static class MonsterChaseScene
     /// <summary>Where the engine waits: a pen at the left end of the first lane.</summary>
     public static readonly Vector3 Pen = new(-17f, 0f, 6f);
     public static readonly Vector3 Exit = new(0f, 0f, 56f);
+
+    /// <summary>The back of the pen, behind where the crusher waits.</summary>
+    public static readonly Vector3 Den = new(-18f, 0f, 2.6f);
 
     /// <summary>The lanes' turning points, in the order the maze is walked.</summary>
     public static readonly Vector3[] Turns =
@@ -52,6 +55,15 @@ public static class MonsterChaseScene
         var engine = MonsterPrefabs.Engine(Pen, route, howclose: 9f);
         engine.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
         engine.Enemy.Acceleration = 3f;
+
+        // The back of the pen is the crusher's den: whoever goes in there is not coming out.
+        LevelClipPrefab.Lose(level, Den, new Vector3(4f, 2.5f, 3f), "INTO THE DEN!", LossCause.Den);
+        WorldKit.Prop("Den Floor", Primitive.Box, Den + new Vector3(0f, 0.015f, 0f), new Vector3(4f, 0.03f, 3f), ColorF.FromBytes(70, 40, 34));
+        for (var i = 0; i < 4; i++)
+        {
+            // Warning stripes across the den's mouth.
+            WorldKit.Prop("Den Stripe", Primitive.Box, Den + new Vector3(-1.5f + i, 0.035f, 1.45f), new Vector3(0.5f, 0.03f, 0.25f), UiKit.Accent);
+        }
     }
 
     private static void BuildHedges()

@@ -80,9 +80,14 @@ public static class PetParkScene
         // The collection the player has so far, on a low stand along the left of the entrance.
         PetShelf.Build(new Vector3(-8f, 0f, -2f), 90f, 0.85f);
         WorldKit.Prop("Shelf Base", Primitive.Box, new Vector3(-8f, 0.02f, -2f), new Vector3(1.4f, 0.04f, 17f), Stone);
+
+        // A backboard and a low rail make the row one display, apart from the park and its own pets.
+        WorldKit.Solid("Shelf Backboard", new Vector3(-9.1f, 0.9f, -2f), new Vector3(0.2f, 1.8f, 17.4f), ColorF.FromBytes(70, 110, 170));
+        WorldKit.Prop("Shelf Rail", Primitive.Box, new Vector3(-7.2f, 0.3f, -2f), new Vector3(0.08f, 0.08f, 17f), ColorF.FromBytes(232, 184, 60));
+        PetShelf.Label(new Vector3(-8.6f, 2.4f, -2f), "YOUR PET COLLECTION");
         collectionHint = InteractionKit.Hint(banner, "Your pet collection. Find the park's six pets to turn the gate light green", new Vector3(0f, 1f, -5f), new Vector3(28f, 2f, 6f));
 
-        // The park's mascot on its plinth on the right.
+        // The park's mascot on the right is a stone statue on its plinth: scenery, not a pet to take.
         WorldKit.Solid("Mascot Plinth", new Vector3(8f, 0.5f, -3f), new Vector3(2f, 1f, 2f), Stone);
         var adder = new SceneObject("Mascot").AddComponent<ObjectAdder>();
         var mascots = new SceneObject[2];
@@ -92,6 +97,7 @@ public static class PetParkScene
             statue.Transform.Position = new Vector3(8f, 1f, -3f);
             statue.Transform.Rotation = MathX.Euler(0f, 200f, 0f);
             statue.Transform.LocalScale = new Vector3(2.2f);
+            Petrify(statue);
             statue.SetActive(false);
             mascots[i] = statue;
         }
@@ -175,6 +181,23 @@ public static class PetParkScene
         light.greenLight = green;
         light.offLight = off;
         return green;
+    }
+
+    /// <summary>Turns a model to stone: every part grey by its own lightness, and nothing moves it.</summary>
+    private static void Petrify(SceneObject model)
+    {
+        foreach (var mesh in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var c = mesh.Color;
+            var light = 0.35f + (0.45f * ((0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B)));
+            mesh.Color = new ColorF(light, light * 0.98f, light * 0.94f);
+            mesh.Unlit = false;
+        }
+
+        foreach (var pose in model.GetComponentsInChildren<Platform.Animation.PoseDriver>(includeInactive: true))
+        {
+            pose.Enabled = false;
+        }
     }
 
     private static void HedgeWall(Vector3 foot, Vector3 size) =>

@@ -39,7 +39,7 @@ public static class TheEndScene
             ("THE END", 84f, UiKit.Accent),
             ("You took the blue pill and woke up at home.", 38f, UiKit.Paper),
             ("The gangs, the monsters and the lab fade like a dream...", 38f, UiKit.Paper),
-            ("...but the pets you found came home with you.", 38f, UiKit.Paper),
+            (EndingCredits.PetsLine(PetShelf.Found()), 38f, UiKit.Paper),
         };
         var lines = new SceneObject[texts.Length];
         for (var i = 0; i < texts.Length; i++)

@@ -458,6 +458,10 @@ public static class TownScene
     private static void BuildNextMissionButton(LevelSetup level)
     {
         var card = level.Panels.Win.Transform.Find("Card")!.Object;
+
+        // A town mission is done, not a level: the card says so.
+        card.Transform.Find("Band/Label LEVEL CLEAR!")!.Object.GetComponent<Text>()!.Content = "MISSION COMPLETE";
+        card.Transform.Find("Label Every coin counts. On to the next one.")!.Object.GetComponent<Text>()!.Content = "Mission done. The next one waits on the board.";
         var next = new SceneObject("Next Mission Control").AddComponent<NextMission>();
         next.winpanel = level.Panels.Win;
         next.wineffet = level.Player.Root.Transform.Find("Win Effect")!.Object;

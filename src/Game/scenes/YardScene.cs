@@ -44,7 +44,10 @@ public static class YardScene
         var player = PlayerPrefab.Build(Start, hud, panels);
 
         camera.Object.AddComponent<CameraFollow>().target = player.Root.Transform;
-        YardEnemies.Build(new LevelSetup(camera, hud, admob, panels, player));
+        LevelSetup.HurtSigns(camera, player, hud);
+        var level = new LevelSetup(camera, hud, admob, panels, player);
+        YardEnemies.Build(level);
+        LevelClipPrefab.Win(level, new Vector3(0f, 0f, 57f), new Vector3(4f, 2.5f, 4f), "YARD CLEARED!", "You made it through the yard.");
 
         var trench = Volume("Trench Respawn", new Vector3(0f, -4f, 37.5f), new Vector3(26f, 2f, 4f));
         var respawn = trench.AddComponent<Respawn>();

@@ -47,7 +47,8 @@ internal sealed class FontSet : IDisposable
             return (Raylib.GetFontDefault(), false);
         }
 
-        var font = Raylib.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
+        // Read by .NET: the window library's own file calls take the old code page, so a folder name outside it fails.
+        var font = Raylib.LoadFontFromMemory(Path.GetExtension(path), File.ReadAllBytes(path), BakeSize, codepoints, codepoints.Length);
         if (font.Texture.Id == 0)
         {
             Log.Warning($"Font {path} could not be loaded; using the built-in pixel font.");

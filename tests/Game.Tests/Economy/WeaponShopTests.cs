@@ -37,6 +37,9 @@ public sealed class WeaponShopTests : IDisposable
         Assert.False(shop.UnlockButton.Interactable);
         Assert.False(shop.ApplyButton.Interactable);
         Assert.Equal(WeaponCarousel.UnlockPrefix + shop.Price(1), shop.UnlockButton.Object.GetComponentInChildren<Text>()!.Content);
+
+        // The greyed unlock says why.
+        Assert.Equal($"{WeaponCarousel.LockedText}: {shop.Price(1)} coins short", shop.State!.Content);
     }
 
     [Theory]
@@ -129,6 +132,8 @@ public sealed class WeaponShopTests : IDisposable
         public Button UnlockButton => sword?.unlockButton ?? bomb!.unlockButton;
 
         public Button ApplyButton => sword?.applyButton ?? bomb!.applyButton;
+
+        public Text? State => sword?.stateText ?? bomb!.stateText;
 
         public string ChosenKeyName => sword is not null ? PrefKeys.SelectedSword : PrefKeys.SelectedBomb;
 

@@ -1,5 +1,6 @@
 using RumbleTown.Platform.Audio;
 using RumbleTown.Platform.Input;
+using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown.Tests.Shell;
 
@@ -236,6 +237,100 @@ public sealed class SettingsTests : IDisposable
         host.Frame();
         Assert.Equal(SceneIndex.FirstLevel, Scenes.ActiveIndex);
         Assert.False(Prefs.HasKey(PrefKeys.SavedScene));
+    }
+
+    [Theory]
+    [InlineData(120, 0, false, "Your 120 coins will be lost.")]
+    [InlineData(0, 0, true, "Your saved level will be lost.")]
+    [InlineData(1, 2, true, "Your 1 coin, 2 pets and saved level will be lost.")]
+    [InlineData(0, 1, false, "Your 1 pet will be lost.")]
+    public void NewGamesWarningNamesOnlyWhatThereIsToLose(int coins, int pets, bool savedScene, string question)
+    {
+        if (coins > 0)
+        {
+            Prefs.SetInt(PrefKeys.NumberOfCoins, coins);
+        }
+
+        for (var i = 0; i < pets; i++)
+        {
+            Prefs.SetInt(PetShelf.KeyOf((PetKind)i), 1);
+        }
+
+        if (savedScene)
+        {
+            Prefs.SetInt(PrefKeys.SavedScene, SceneIndex.FirstLevel);
+        }
+
+        host.Start(SceneIndex.Menu);
+        host.Frame();
+        var confirm = Objects.FindFirst<NewGameConfirm>()!;
+        confirm.Ask();
+        Assert.True(confirm.dialog.ActiveSelf);
+        Assert.Equal(question, confirm.question.Content);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, "960x540")]
+    [InlineData(1366, 768, "960x540")]
+    [InlineData(1440, 900, "960x540 1280x720")]
+    [InlineData(1920, 1080, "960x540 1280x720 1600x900")]
+    [InlineData(2560, 1440, "960x540 1280x720 1600x900 1920x1080")]
+    [InlineData(800, 600, "")]
+    [InlineData(0, 0, "960x540 1280x720 1600x900 1920x1080")]
+    public void TheWindowOptionOffersOnlySizesWhoseWholeWindowFitsTheMonitor(int width, int height, string offered) =>
+        Assert.Equal(offered, string.Join(' ', OptionsScreen.WindowSizesFor(width, height).Select(s => $"{s.Width}x{s.Height}")));
+
+    [Fact]
+    public void TheWindowButtonStepsThroughWhatFitsAndItsLabelFollowsTheRealWindow()
+    {
+        var window = new SmallMonitor();
+        host.Start(SceneIndex.Menu);
+        host.Frame();
+        WindowDisplay.Control = window;
+        Screen.SetSize(960, 540);
+        OptionsScreen.Open();
+        host.RunFrames(2);
+        var screen = Objects.FindFirst<OptionsScreen>()!;
+        string Label() => screen.windowSizeButton.Object.GetComponentInChildren<Text>()!.Content;
+        Assert.Equal("Window: 960x540", Label());
+
+        // On a 1440x900 monitor: up to 1280x720, then round to the smallest; never a window bigger than the screen.
+        screen.windowSizeButton.Click();
+        Assert.Equal((1280, 720), window.Size);
+        Screen.SetSize(1280, 720);
+        host.Frame();
+        Assert.Equal("Window: 1280x720", Label());
+        screen.windowSizeButton.Click();
+        Assert.Equal((960, 540), window.Size);
+
+        // Dragged to another size by its edge: the label says so without a click.
+        Screen.SetSize(1100, 600);
+        host.Frame();
+        Assert.Equal("Window: 1100x600", Label());
+
+        window.Fullscreen = true;
+        host.Frame();
+        Assert.False(screen.windowSizeButton.Interactable);
+        Assert.Equal("Window: full screen (F11 leaves)", Label());
+    }
+
+    private sealed class SmallMonitor : IWindowControl
+    {
+        public bool Fullscreen;
+
+        public (int Width, int Height) Size { get; private set; }
+
+        public bool IsFullscreen => Fullscreen;
+
+        public (int Width, int Height) MonitorSize => (1440, 900);
+
+        public void SetFullscreen(bool fullscreen) => Fullscreen = fullscreen;
+
+        public void SetSize(int width, int height) => Size = (width, height);
+
+        public void SetClipboardText(string text)
+        {
+        }
     }
 
     [Fact]

@@ -138,6 +138,22 @@ public sealed class PoseDriverTests
         host.RunFor(0.5f);
         var knee = MathX.Angle(rig[HumanoidJoint.ThighLeft].Rotation, rig[HumanoidJoint.ShinLeft].Rotation);
         Assert.True(knee > 40f, $"knees tucked in the air ({knee})");
+
+        // In the air, running or not, the arms bend and swing apart: not held out straight as in the rest pose.
+        foreach (var forward in new[] { 0f, 1f })
+        {
+            a.SetFloat("Forward", forward);
+            host.RunFor(0.7f);
+            foreach (var (upper, fore) in new[] { (HumanoidJoint.UpperArmLeft, HumanoidJoint.ForearmLeft), (HumanoidJoint.UpperArmRight, HumanoidJoint.ForearmRight) })
+            {
+                var elbow = MathX.Angle(rig[upper].Rotation, rig[fore].Rotation);
+                Assert.True(elbow > 30f, $"elbow bent in the air at speed {forward} ({elbow})");
+            }
+
+            var left = rig[HumanoidJoint.HandLeft].Position.Z;
+            var right = rig[HumanoidJoint.HandRight].Position.Z;
+            Assert.True(left > right + 0.15f, $"one arm ahead, one behind at speed {forward} ({left}, {right})");
+        }
     }
 
     [Fact]

@@ -116,6 +116,11 @@ public static class EnemyPrefabs
         blood.Transform.LocalPosition = new Vector3(0f, height * 0.5f, 0f);
         blood.SetActive(false);
 
+        var reaction = root.AddComponent<HitReaction>();
+        reaction.model = model;
+        reaction.bar = slider;
+        reaction.animator = animator;
+
         var right = Hand(root, "Right Hand", new Vector3(0.35f * reach, height * 0.55f, reach), reach);
         var left = Hand(root, "Left Hand", new Vector3(-0.35f * reach, height * 0.55f, reach), reach);
         return new Frame(root, model, agent, animator, body, slider, blood, alert, hit, right, left, lying);

@@ -4,60 +4,87 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>
-/// The three monsters, each several times the player's size: a living steam engine with a grinning face, a tall
+/// The three monsters, each several times the player's size: a runaway spiked crusher, a tall
 /// long-legged bird, and a hulking horned brute. Only explosions hurt them.
 /// </summary>
 public static class MonsterPrefabs
 {
-    /// <summary>The engine: its origin is at its face, so it strikes what stands in front of it.</summary>
+    /// <summary>
+    /// The engine: a runaway crusher, a spiked roller drum in front of a hazard-striped hull with twin exhaust
+    /// stacks and a flashing beacon; a machine with no face. Its origin is at the front of its drum, so it strikes
+    /// what stands in front of it.
+    /// </summary>
     public static EnemyChaseAIChooChoo Engine(Vector3 position, List<Transform> route, float howclose = 12f)
     {
         var f = EnemyPrefabs.Body("Engine Monster", GameTags.Enemy, position, 3.6f, 1.5f, EnemyPrefabs.MeleeController(), 1.6f, (new Vector3(0f, 1.9f, -2.3f), new Vector3(2.8f, 3.8f, 5.2f)));
         f.Lying.restHeight = 1.3f;
         var body = new SceneObject("Body", f.Model).Transform;
-        var hull = ColorF.FromBytes(150, 30, 36);
-        var trim = ColorF.FromBytes(220, 176, 70);
-        var iron = ColorF.FromBytes(38, 36, 40);
-        Part("Boiler", Primitive.Cylinder, new Vector3(0f, 2f, -1.4f), new Vector3(2.4f, 3.2f, 2.4f), hull, body, new Vector3(90f, 0f, 0f));
-        Part("Cab", Primitive.Box, new Vector3(0f, 2.3f, -3.9f), new Vector3(2.7f, 3f, 2f), hull, body);
-        Part("Cab Roof", Primitive.Box, new Vector3(0f, 3.9f, -3.9f), new Vector3(3f, 0.25f, 2.4f), iron, body);
-        Part("Chassis", Primitive.Box, new Vector3(0f, 0.75f, -2.4f), new Vector3(2.6f, 0.5f, 5.4f), iron, body);
-        Part("Chimney", Primitive.Cylinder, new Vector3(0f, 3.7f, -0.8f), new Vector3(0.7f, 1.2f, 0.7f), iron, body);
-        Part("Chimney Cap", Primitive.Cylinder, new Vector3(0f, 4.35f, -0.8f), new Vector3(1f, 0.2f, 1f), trim, body);
-        Part("Band", Primitive.Cylinder, new Vector3(0f, 2f, -2f), new Vector3(2.5f, 0.2f, 2.5f), trim, body, new Vector3(90f, 0f, 0f));
-        Part("Cowcatcher", Primitive.Cone, new Vector3(0f, 0.6f, 0.25f), new Vector3(2.4f, 0.9f, 1.2f), trim, body, new Vector3(-90f, 0f, 0f));
+        var paint = ColorF.FromBytes(232, 170, 30);
+        var iron = ColorF.FromBytes(46, 46, 52);
+        var steel = ColorF.FromBytes(140, 146, 156);
+        var rust = ColorF.FromBytes(150, 70, 40);
+        Part("Chassis", Primitive.Box, new Vector3(0f, 0.8f, -2.9f), new Vector3(2.6f, 0.6f, 4.2f), iron, body);
+        Part("Hull", Primitive.Box, new Vector3(0f, 2f, -3f), new Vector3(2.5f, 1.9f, 3.4f), paint, body);
+        Part("Hull Nose", Primitive.Box, new Vector3(0f, 1.6f, -1.1f), new Vector3(2.3f, 1.1f, 0.6f), paint, body).Transform.LocalRotation = MathX.Euler(-25f, 0f, 0f);
+        Part("Engine Block", Primitive.Box, new Vector3(0f, 3.25f, -3.6f), new Vector3(1.8f, 0.6f, 1.6f), iron, body);
+        Part("Grille", Primitive.Box, new Vector3(0f, 2.3f, -1.28f), new Vector3(1.6f, 0.8f, 0.06f), iron, body);
+        for (var i = 0; i < 4; i++)
+        {
+            // The furnace's glow through the grille's bars.
+            Part("Glow", Primitive.Box, new Vector3(-0.6f + (i * 0.4f), 2.3f, -1.24f), new Vector3(0.18f, 0.6f, 0.04f), ColorF.FromBytes(255, 110, 40), body)
+                .GetComponent<MeshRenderer>()!.Unlit = true;
+        }
 
-        // The face on the front of the boiler: pale, with glaring eyes and a wide grin of teeth.
-        Part("Face", Primitive.Cylinder, new Vector3(0f, 2f, 0.22f), new Vector3(2.2f, 0.1f, 2.2f), ColorF.FromBytes(236, 226, 206), body, new Vector3(90f, 0f, 0f));
         for (var side = -1; side <= 1; side += 2)
         {
-            Part("Eye", Primitive.Sphere, new Vector3(side * 0.45f, 2.4f, 0.28f), new Vector3(0.5f, 0.5f, 0.2f), ColorF.White, body);
-            Part("Pupil", Primitive.Sphere, new Vector3(side * 0.42f, 2.38f, 0.37f), new Vector3(0.2f, 0.2f, 0.1f), ColorF.FromBytes(20, 10, 10), body);
-            var brow = Part("Brow", Primitive.Box, new Vector3(side * 0.45f, 2.75f, 0.3f), new Vector3(0.55f, 0.1f, 0.1f), iron, body);
-            brow.Transform.LocalRotation = MathX.Euler(0f, 0f, side * -18f);
+            Part("Exhaust", Primitive.Cylinder, new Vector3(side * 0.8f, 3.9f, -4.2f), new Vector3(0.35f, 1.4f, 0.35f), steel, body);
+            Part("Exhaust Cap", Primitive.Cylinder, new Vector3(side * 0.8f, 4.62f, -4.2f), new Vector3(0.45f, 0.08f, 0.45f), iron, body);
+            Part("Drum Arm", Primitive.Box, new Vector3(side * 1.3f, 1.25f, -0.6f), new Vector3(0.2f, 0.35f, 1.8f), iron, body).Transform.LocalRotation = MathX.Euler(-15f, 0f, 0f);
         }
 
-        Part("Grin", Primitive.Box, new Vector3(0f, 1.6f, 0.28f), new Vector3(1.3f, 0.35f, 0.1f), ColorF.FromBytes(70, 10, 16), body);
-        for (var i = 0; i < 6; i++)
+        // Hazard stripes along the hull's sides.
+        for (var i = 0; i < 5; i++)
         {
-            Part("Tooth", Primitive.Box, new Vector3(-0.55f + (i * 0.22f), 1.72f, 0.33f), new Vector3(0.16f, 0.12f, 0.05f), ColorF.White, body);
+            for (var side = -1; side <= 1; side += 2)
+            {
+                Part("Stripe", Primitive.Box, new Vector3(side * 1.26f, 1.35f, -1.7f - (i * 0.7f)), new Vector3(0.04f, 0.35f, 0.3f), iron, body).Transform.LocalRotation = MathX.Euler(35f, 0f, 0f);
+            }
         }
 
-        var wheels = new Transform[6];
-        for (var i = 0; i < wheels.Length; i++)
+        var beacon = Part("Beacon", Primitive.Sphere, new Vector3(0f, 3.75f, -3.1f), new Vector3(0.45f, 0.35f, 0.45f), ColorF.FromBytes(255, 60, 40), body);
+        beacon.GetComponent<MeshRenderer>()!.Unlit = true;
+
+        // The roller drum in front turns with the wheels: spiked, so it is plain what it does to what it rolls over.
+        var drum = new SceneObject("Wheel", body);
+        drum.Transform.LocalPosition = new Vector3(0f, 0.85f, -0.35f);
+        Part("Drum", Primitive.Cylinder, Vector3.Zero, new Vector3(1.7f, 2.5f, 1.7f), steel, drum.Transform, new Vector3(0f, 0f, 90f));
+        for (var ring = -1; ring <= 1; ring++)
+        {
+            for (var k = 0; k < 8; k++)
+            {
+                var a = k * 45f * MathF.PI / 180f;
+                var d = new Vector3(0f, MathF.Cos(a), MathF.Sin(a));
+                var spike = Part("Spike", Primitive.Cone, (d * 0.9f) + new Vector3(ring * 0.8f, 0f, 0f), new Vector3(0.22f, 0.3f, 0.22f), rust, drum.Transform);
+                spike.Transform.LocalRotation = MathX.LookRotation(Vector3.UnitX, d);
+            }
+        }
+
+        var wheels = new Transform[5];
+        wheels[0] = drum.Transform;
+        for (var i = 1; i < wheels.Length; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
             var pivot = new SceneObject("Wheel", body);
-            pivot.Transform.LocalPosition = new Vector3(side * 1.35f, 0.55f, -0.9f - ((i / 2) * 1.5f));
-            Part("Tyre", Primitive.Cylinder, Vector3.Zero, new Vector3(1.1f, 0.2f, 1.1f), iron, pivot.Transform, new Vector3(0f, 0f, 90f));
-            Part("Spoke", Primitive.Box, Vector3.Zero, new Vector3(0.24f, 0.9f, 0.12f), trim, pivot.Transform);
+            pivot.Transform.LocalPosition = new Vector3(side * 1.35f, 0.7f, -2.6f - (((i - 1) / 2) * 1.6f));
+            Part("Tyre", Primitive.Cylinder, Vector3.Zero, new Vector3(1.4f, 0.4f, 1.4f), iron, pivot.Transform, new Vector3(0f, 0f, 90f));
+            Part("Hub", Primitive.Box, Vector3.Zero, new Vector3(0.42f, 0.7f, 0.3f), paint, pivot.Transform);
             wheels[i] = pivot.Transform;
         }
 
         var pose = f.Model.Object.AddComponent<WheeledPose>();
         pose.Body = body;
         pose.Wheels = wheels;
-        pose.WheelRadius = 0.55f;
+        pose.WheelRadius = 0.75f;
         pose.LungeDistance = 1.1f;
 
         var ai = f.Root.AddComponent<EnemyChaseAIChooChoo>();

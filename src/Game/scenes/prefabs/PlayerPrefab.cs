@@ -92,7 +92,7 @@ public static class PlayerPrefab
 
         var stuck = root.AddComponent<StuckWatch>();
         stuck.control = control;
-        stuck.offer = panels.Pause.Transform.Find("Card")!.Find("Button Retry")!.Object;
+        stuck.offer = panels.Pause.Transform.Find("Card")!.Find("Band")!.Find("Button Retry")!.Object;
 
         return new Parts(root, control, collision, activities, animator);
     }

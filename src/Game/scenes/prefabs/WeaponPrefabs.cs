@@ -87,7 +87,7 @@ public static class WeaponPrefabs
 
             foreach (var skin in skins)
             {
-                Hold(skin, "HandLeft", "Pistol", new Vector3(90f, 0f, 0f), out var at).Transform.LocalScale = Vector3.One * 1.5f;
+                Hold(skin, "HandLeft", "Pistol", new Vector3(90f, 0f, 0f), out var at).Transform.LocalScale = Vector3.One * 2.4f;
                 Pistol(at);
             }
 
@@ -98,6 +98,7 @@ public static class WeaponPrefabs
             pistol.fpsCam = aim.Transform;
             pistol.shootingeffect = flash;
             pistol.impactEffect = ImpactTemplate();
+            pistol.tracer = TracerTemplate();
             pistol.holdButton = held;
 
             // The gun turns the player itself, before its shot: a turn on the button's click would come after it.
@@ -198,13 +199,37 @@ public static class WeaponPrefabs
         return Objects.MakeTemplate(root);
     }
 
+    /// <summary>Where a shot lands: a spray of sparks back along the surface's normal, a white flash and a dark mark that fades.</summary>
     private static SceneObject ImpactTemplate()
     {
         var hit = ParticlePresets.Hit(null, oneShot: true);
         hit.Object.Name = "Impact";
         hit.Direction = Vector3.UnitZ;
         hit.SpreadAngle = 60f;
+        hit.BurstCount = 18;
+        hit.StartSizeMin = 0.08f;
+        hit.StartSizeMax = 0.16f;
+        var flash = WorldKit.Prop("Flash", Primitive.Sphere, Vector3.Zero, Vector3.One, ColorF.FromBytes(255, 250, 220), hit.Object.Transform);
+        flash.GetComponent<MeshRenderer>()!.Unlit = true;
+        var pop = flash.AddComponent<Pulse>();
+        pop.StartScale = Vector3.One * 0.2f;
+        pop.EndScale = Vector3.One * 0.75f;
+        pop.Duration = 0.14f;
+        pop.StartAlpha = 0.95f;
         return Objects.MakeTemplate(hit.Object);
+    }
+
+    /// <summary>A shot's streak: a thin bright bar, stretched per shot from the muzzle to where it lands, that thins out at once.</summary>
+    public static SceneObject TracerTemplate()
+    {
+        var streak = WorldKit.Prop("Tracer", Primitive.Box, Vector3.Zero, Vector3.One, ColorF.FromBytes(255, 236, 150));
+        streak.GetComponent<MeshRenderer>()!.Unlit = true;
+        var fade = streak.AddComponent<Pulse>();
+        fade.StartScale = new Vector3(0.13f, 0.13f, 1f);
+        fade.EndScale = new Vector3(0.03f, 0.03f, 1f);
+        fade.Duration = gun.TracerSeconds;
+        fade.StartAlpha = 0.95f;
+        return Objects.MakeTemplate(streak);
     }
 
     /// <summary>A holder in a skin's hand, turned so that its +Y runs the way a held weapon points.</summary>
@@ -329,10 +354,14 @@ public static class WeaponPrefabs
         Part(t, Primitive.Sphere, new Vector3(0f, index == 2 ? 0.32f : 0.36f, 0f), Vector3.One * 0.06f, ColorF.FromBytes(255, 170, 40)).GetComponent<MeshRenderer>()!.Unlit = true;
     }
 
+    /// <summary>A chunky pistol along +Y from the grip: dark grip, steel slide, a bright sight and muzzle ring so it reads at a distance.</summary>
     private static void Pistol(Transform at)
     {
         Part(at, Primitive.Box, new Vector3(0f, 0.02f, -0.03f), new Vector3(0.05f, 0.06f, 0.11f), Ink);
-        Part(at, Primitive.Box, new Vector3(0f, 0.12f, 0f), new Vector3(0.05f, 0.22f, 0.07f), ColorF.FromBytes(50, 52, 60));
+        Part(at, Primitive.Box, new Vector3(0f, 0.12f, 0f), new Vector3(0.055f, 0.22f, 0.075f), ColorF.FromBytes(84, 90, 104));
+        Part(at, Primitive.Box, new Vector3(0f, 0.05f, 0.035f), new Vector3(0.02f, 0.05f, 0.02f), Ink);
+        Part(at, Primitive.Cylinder, new Vector3(0f, 0.235f, 0f), new Vector3(0.045f, 0.012f, 0.045f), Gold);
+        Part(at, Primitive.Box, new Vector3(0f, 0.2f, -0.045f), new Vector3(0.02f, 0.02f, 0.015f), UiKit.Accent).GetComponent<MeshRenderer>()!.Unlit = true;
     }
 
     /// <summary>A bomb held in the hand: inert until thrown (body held still, contacts and fuse off); the bomb shop previews it too.</summary>
