@@ -27,6 +27,9 @@ public class MinimapMarks : Component
 
     private Vector3[] checkpoints = Array.Empty<Vector3>();
 
+    /// <summary>Enemies that carry no enemy tag (guards, chasing monsters), found by their behaviour when the scene starts.</summary>
+    private readonly List<Transform> untagged = new();
+
     private readonly List<SceneObject> found = new();
 
     /// <summary>Enemy dots shown at the last frame.</summary>
@@ -63,6 +66,25 @@ public class MinimapMarks : Component
         }
 
         checkpoints = points.ToArray();
+
+        untagged.Clear();
+        AddUntagged(Objects.FindAll<AIController>());
+        AddUntagged(Objects.FindAll<EnemyAiTutorial>());
+        AddUntagged(Objects.FindAll<EnemyChaseAIChooChoo>());
+        AddUntagged(Objects.FindAll<EnemyChaseAIOpila>());
+        AddUntagged(Objects.FindAll<EnemyChaseAICharles>());
+    }
+
+    private void AddUntagged<T>(List<T> found)
+        where T : Component
+    {
+        foreach (var c in found)
+        {
+            if (Array.IndexOf(EnemyTags, c.Object.Tag) < 0 && !untagged.Contains(c.Transform))
+            {
+                untagged.Add(c.Transform);
+            }
+        }
     }
 
     protected override void OnLateUpdate()
@@ -104,6 +126,17 @@ public class MinimapMarks : Component
                 }
 
                 found.Clear();
+            }
+
+            for (var i = 0; i < untagged.Count && shown < enemyDots.Length; i++)
+            {
+                var t = untagged[i];
+                if (Objects.Exists(t.Object) && t.Object.ActiveInHierarchy && ToMap(t.Position, out var at))
+                {
+                    enemyDots[shown].Position = at;
+                    Show(enemyDots[shown].Object, true);
+                    shown++;
+                }
             }
         }
 

@@ -225,7 +225,8 @@ public static class HudPrefab
         o.Transform.Rotation = MathX.Euler(90f, 0f, 0f);
         var cam = o.AddComponent<Camera>();
         cam.Orthographic = true;
-        cam.OrthographicSize = 16f;
+        // About 44 m across: a chaser on the player's heels and the next doorway both show.
+        cam.OrthographicSize = 22f;
         // The camera sits 400 m over the player: the near plane is where the cut is.
         cam.Near = 400f - MinimapCut;
         cam.CullBackFaces = false;
