@@ -15,7 +15,11 @@ public class DoorController : Component
     private bool tapPending;
     private long tapUsedFrame = -1;
 
-    protected override void OnUpdate() => tapPending = InputSystem.GetMouseButtonDown(0) && tapUsedFrame != GameTime.FrameCount;
+    protected override void OnUpdate() => tapPending = Tapped();
+
+    /// <summary>A click or tap, or the push key for a player on the keyboard or a gamepad.</summary>
+    private bool Tapped() =>
+        (InputSystem.GetMouseButtonDown(0) || InputSystem.GetButtonDown(InputNames.Push)) && tapUsedFrame != GameTime.FrameCount;
 
     protected override void OnTriggerStayed(Collider other)
     {
@@ -24,13 +28,20 @@ public class DoorController : Component
             return;
         }
 
-        instructions.SetActive(true);
-        var tapped = tapPending || (InputSystem.GetMouseButtonDown(0) && tapUsedFrame != GameTime.FrameCount);
+        // The hint asks to open the door: once it stands open there is nothing left to ask.
+        var door = other.Object.GetComponentInChildren<Animator>();
+        var open = door is not null && door.IsInState(DoorPanel.OpenState);
+        if (instructions.ActiveSelf == open)
+        {
+            instructions.SetActive(!open);
+        }
+
+        var tapped = tapPending || Tapped();
         if (tapped)
         {
             tapPending = false;
             tapUsedFrame = GameTime.FrameCount;
-            other.Object.GetComponentInChildren<Animator>()?.SetTrigger(OpenCloseTrigger);
+            door?.SetTrigger(OpenCloseTrigger);
         }
     }
 

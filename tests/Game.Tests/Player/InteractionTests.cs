@@ -145,7 +145,7 @@ public sealed class InteractionTests : IDisposable
     }
 
     [Fact]
-    public void TheDoorHintShowsInTheDoorwayAndEachTapTogglesTheDoorOnce()
+    public void TheDoorHintShowsAtAShutDoorAndEachTapOrPushKeyTogglesTheDoorOnce()
     {
         SceneObject walker = null!, hint = null!;
         Animator door = null!;
@@ -170,9 +170,13 @@ public sealed class InteractionTests : IDisposable
         host.Script.Click(new Vector2(640, 360));
         host.RunFrames(3);
         Assert.True(door.IsInState(DoorPanel.OpenState));
-        host.Script.Click(new Vector2(640, 360));
+        Assert.False(hint.ActiveSelf, "the hint asks to open a door that stands open");
+
+        // The push key closes it as a tap does, and the hint comes back for the shut door.
+        host.Script.Tap(InputNames.Push);
         host.RunFrames(3);
         Assert.True(door.IsInState(DoorPanel.ClosedState));
+        Assert.True(hint.ActiveSelf);
 
         Bodies.CarryTo(host, walker, new Vector3(0, 1, -6));
         Assert.False(hint.ActiveSelf);

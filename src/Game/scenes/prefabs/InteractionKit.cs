@@ -79,7 +79,7 @@ public static class InteractionKit
     }
 
     /// <summary>The hint shown while the player stands at a door.</summary>
-    public static SceneObject DoorHint(Hud hud, string text = "Click or tap to open the door")
+    public static SceneObject DoorHint(Hud hud, string text = "Click, tap or press E to open the door")
     {
         var plate = UiKit.Panel(hud.Canvas, "Door Hint", 0.5f, 1f, new Vector2(0, -110), new Vector2(700, 100), UiKit.Shade).Object;
         UiKit.Label(plate, text, 0.5f, 0.5f, Vector2.Zero, new Vector2(680, 90), 42, UiKit.Accent, bold: true);
