@@ -76,4 +76,37 @@ public class DesktopHudTests
         Assert.DoesNotContain("F: sword", hints.keyboard.Content, StringComparison.Ordinal);
         table.ResetToDefaults();
     }
+
+    public static TheoryData<int> WalkingLevels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var scene in RumbleTown.Tours.Scenes)
+        {
+            if (scene is not SceneIndex.Menu and not SceneIndex.MergeArena1 and not SceneIndex.MergeArena2)
+            {
+                data.Add(scene);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(WalkingLevels))]
+    public void Nothing_on_the_HUD_covers_the_centre_third_of_the_screen(int scene)
+    {
+        using var game = new TestGame();
+        StartLevel(game, scene);
+        var ui = UISystem.Current!;
+        ui.Layout();
+        var size = UISystem.CanvasSize(new Vector2(UICanvas.DefaultReferenceWidth, UICanvas.DefaultReferenceHeight));
+        var centre = new RectF(size.X / 3f, size.Y / 3f, size.X / 3f, size.Y / 3f);
+        foreach (var e in ui.Elements)
+        {
+            var shows = e.Object.ActiveInHierarchy && e.Canvas.Alpha > 0f
+                && ((e.Object.GetComponent<Image>() is { } img && img.Color.A > 0.05f) || e.Object.GetComponent<Text>() is { Content.Length: > 0 });
+            var overlap = e.Bounds.Intersect(centre);
+            Assert.False(shows && overlap.Width > 1f && overlap.Height > 1f, $"{e.Object.Name} covers the middle of the screen ({e.Bounds})");
+        }
+    }
 }
