@@ -41,8 +41,21 @@ public class DoorController : Component
         {
             tapPending = false;
             tapUsedFrame = GameTime.FrameCount;
-            door?.SetTrigger(OpenCloseTrigger);
+
+            // A panel rising under the player would wedge them in the frame: an open door stays open while they stand in it.
+            if (!(open && InDoorway(other.Transform)))
+            {
+                door?.SetTrigger(OpenCloseTrigger);
+            }
         }
+    }
+
+    /// <summary>Whether the player stands where the door's panel closes (its frame, a little either side).</summary>
+    public bool InDoorway(Transform door)
+    {
+        var local = door.InverseTransformPoint(Transform.Position);
+        var half = (door.Find("Panel")?.LocalScale.X ?? 2f) / 2f;
+        return MathF.Abs(local.X) < half + 0.4f && MathF.Abs(local.Z) < 0.8f;
     }
 
     protected override void OnTriggerExited(Collider other)

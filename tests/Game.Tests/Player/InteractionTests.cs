@@ -172,6 +172,13 @@ public sealed class InteractionTests : IDisposable
         Assert.True(door.IsInState(DoorPanel.OpenState));
         Assert.False(hint.ActiveSelf, "the hint asks to open a door that stands open");
 
+        // Standing in the doorway, a tap leaves the door open: its panel would rise into the player.
+        Bodies.CarryTo(host, walker, new Vector3(0.3f, 1, 0f));
+        host.Script.Click(new Vector2(640, 360));
+        host.RunFrames(3);
+        Assert.True(door.IsInState(DoorPanel.OpenState), "the door shut on a player standing in it");
+        Bodies.CarryTo(host, walker, new Vector3(0, 1, -1.2f));
+
         // The push key closes it as a tap does, and the hint comes back for the shut door.
         host.Script.Tap(InputNames.Push);
         host.RunFrames(3);
