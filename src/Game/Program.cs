@@ -45,6 +45,16 @@ public static class Program
             return 0;
         }
 
+        if (options.ListScenes)
+        {
+            for (var i = 0; i < BuildList.Scenes.Length; i++)
+            {
+                ConsoleOut.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{i} {BuildList.Scenes[i].Name}"));
+            }
+
+            return 0;
+        }
+
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
     }
 

@@ -16,9 +16,9 @@ public static class PetPickup
         Prefs.SetInt(key, 1);
         SoundManager.instance?.Play(GameSounds.PickupObject);
         Objects.Destroy(pickup.Object);
-        if (PetShelf.KindOf(key) is { } kind)
+        if (PetShelfPrefab.KindOf(key) is { } kind)
         {
-            Toasts.Show(Toasts.PetFound(kind, PetShelf.Found(), PetPlaces.All.Length));
+            Toasts.Show(Toasts.PetFound(kind, PetShelfPrefab.Found(), PetPlaces.All.Length));
         }
     }
 }

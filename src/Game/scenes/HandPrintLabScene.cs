@@ -20,33 +20,33 @@ public static class HandPrintLabScene
     public static void Build()
     {
         var rig = LevelSetup.Build(Start, ColorF.FromBytes(40, 46, 60), 0f);
-        var banner = InteractionKit.HintBanner(rig.Hud);
-        EscapeRoomKit.Room(new Vector3(0f, 0f, 18f), new Vector2(16f, 56f), 3f, Floor, WallColor);
+        var banner = InteractionPrefab.HintBanner(rig.Hud);
+        EscapeRoomPrefab.Room(new Vector3(0f, 0f, 18f), new Vector2(16f, 56f), 3f, Floor, WallColor);
         for (var z = -8f; z <= 44f; z += 4f)
         {
             WorldKit.Prop("Ceiling Strip", Primitive.Box, new Vector3(0f, 0.005f, z), new Vector3(1.2f, 0.01f, 0.2f), ColorF.FromBytes(150, 200, 230)).GetComponent<MeshRenderer>()!.Unlit = true;
         }
 
-        var hands = EscapeRoomKit.Hands(rig.Player);
+        var hands = EscapeRoomPrefab.Hands(rig.Player);
         var player = rig.Player.Root.Transform;
         var goals = new SceneObject("Goals").AddComponent<GoalSteps>();
 
         // Room one: the blue print opens the blue door.
-        var blueDoor = LabDoor("Blue Door", 6f, EscapeRoomKit.BluePill, HandPrint.OpenBlueDoor);
+        var blueDoor = LabDoor("Blue Door", 6f, EscapeRoomPrefab.BluePill, HandPrint.OpenBlueDoor);
         hands.Blue.AddComponent<Bluehand>().BlueDoor = blueDoor;
-        var bluePrint = PrintConsole("Blue Print", GameTags.BlueButton, new Vector3(3f, 0f, 3f), EscapeRoomKit.BluePill);
+        var bluePrint = PrintConsole("Blue Print", GameTags.BlueButton, new Vector3(3f, 0f, 3f), EscapeRoomPrefab.BluePill);
         bluePrint.AddComponent<bluedooropener>().BlueDoor = blueDoor;
         var blueOpen = Opened(blueDoor);
-        InteractionKit.Hint(banner, "Press your blue glove (right hand) on the blue print", new Vector3(0f, 1f, -1f), new Vector3(16f, 2f, 8f), blueOpen);
+        InteractionPrefab.Hint(banner, "Press your blue glove (right hand) on the blue print", new Vector3(0f, 1f, -1f), new Vector3(16f, 2f, 8f), blueOpen);
         goals.Then(bluePrint.Transform, blueOpen);
 
         // Room two: the red print opens the red door.
-        var redDoor = LabDoor("Red Door", 18f, EscapeRoomKit.RedPill, HandPrint.OpenRedDoor);
+        var redDoor = LabDoor("Red Door", 18f, EscapeRoomPrefab.RedPill, HandPrint.OpenRedDoor);
         hands.Red.AddComponent<Redhand>();
-        var redPrint = PrintConsole("Red Print", GameTags.RedButton, new Vector3(-3f, 0f, 12f), EscapeRoomKit.RedPill);
+        var redPrint = PrintConsole("Red Print", GameTags.RedButton, new Vector3(-3f, 0f, 12f), EscapeRoomPrefab.RedPill);
         redPrint.AddComponent<Reddooropener>().RedDoor = redDoor;
         var redOpen = Opened(redDoor);
-        InteractionKit.Hint(banner, "Now the red glove (left hand) on the red print", new Vector3(0f, 1f, 11f), new Vector3(16f, 2f, 6f), redOpen);
+        InteractionPrefab.Hint(banner, "Now the red glove (left hand) on the red print", new Vector3(0f, 1f, 11f), new Vector3(16f, 2f, 6f), redOpen);
         goals.Then(redPrint.Transform, redOpen);
 
         // Room three: the wiring booth lights the exit.
@@ -74,14 +74,14 @@ public static class HandPrintLabScene
         task.leaveControl = leave;
         leave.SetActive(false);
         var lit = () => exitLight.ActiveSelf;
-        InteractionKit.Hint(banner, "Wiring: drag each wire with the mouse to the socket of its colour", new Vector3(4.6f, 1f, 24f), new Vector3(3f, 2f, 4f), lit);
+        InteractionPrefab.Hint(banner, "Wiring: drag each wire with the mouse to the socket of its colour", new Vector3(4.6f, 1f, 24f), new Vector3(3f, 2f, 4f), lit);
         goals.Then(booth.Transform, lit);
 
         // The monster's hall, and the exit pad beyond it.
         var monster = LabMonsterPrefab.Build("Lab Monster", 2.6f, new Vector3(-6f, 0f, MonsterRow), new Vector3(6f, 0f, MonsterRow));
         var watch = WorldKit.Volume("Monster Watch", new Vector3(0f, 1f, 32.5f), new Vector3(16f, 2f, 3f)).AddComponent<MonsterWatchTrigger>();
         watch.Monster = monster;
-        InteractionKit.Hint(banner, "It is awake! Cross when it walks away", new Vector3(0f, 1f, 33.5f), new Vector3(16f, 2f, 3f), () => player.Position.Z > 36f);
+        InteractionPrefab.Hint(banner, "It is awake! Cross when it walks away", new Vector3(0f, 1f, 33.5f), new Vector3(16f, 2f, 3f), () => player.Position.Z > 36f);
         var pad = WorldKit.Solid("Exit Pad", new Vector3(0f, 0.08f, 44f), new Vector3(4f, 0.16f, 3f), UiKit.Go);
         pad.Tag = GameTags.WinArea;
         goals.Then(pad.Transform, () => false);
@@ -97,8 +97,8 @@ public static class HandPrintLabScene
     /// <summary>A door in a cross wall at <paramref name="z"/> that opens when its controller's bool is set.</summary>
     private static SceneObject LabDoor(string name, float z, ColorF color, string parameter)
     {
-        EscapeRoomKit.CrossWall(z, 8f, 0f, 2.8f, 3f, WallColor);
-        var door = InteractionKit.Door(name, new Vector3(0f, 0f, z), 2.8f, 2.8f, color, InteractionKit.DoorController(parameter));
+        EscapeRoomPrefab.CrossWall(z, 8f, 0f, 2.8f, 3f, WallColor);
+        var door = InteractionPrefab.Door(name, new Vector3(0f, 0f, z), 2.8f, 2.8f, color, InteractionPrefab.DoorController(parameter));
         return door.Door;
     }
 

@@ -27,8 +27,8 @@ public static class WarehouseScene
     public static void Build()
     {
         var rig = LevelSetup.Build(Start, ColorF.FromBytes(150, 170, 190), 0.006f);
-        var hint = InteractionKit.DoorHint(rig.Hud);
-        banner = InteractionKit.HintBanner(rig.Hud);
+        var hint = InteractionPrefab.DoorHint(rig.Hud);
+        banner = InteractionPrefab.HintBanner(rig.Hud);
         var push = rig.Player.Root.AddComponent<Push>();
         push.animator = rig.Player.Animator;
         rig.Player.Root.AddComponent<DoorController>().instructions = hint;
@@ -77,17 +77,17 @@ public static class WarehouseScene
             ShelfUnit(new Vector3(8.6f, 0f, z));
         }
 
-        WorldKit.Solid("Stack", new Vector3(-6f, 0.7f, 2.5f), new Vector3(1.4f, 1.4f, 1.4f), InteractionKit.CrateWood);
-        WorldKit.Solid("Stack", new Vector3(-6f, 2.1f, 2.5f), new Vector3(1.3f, 1.3f, 1.3f), InteractionKit.CrateWood);
-        WorldKit.Solid("Stack", new Vector3(-4.6f, 0.7f, 2.5f), new Vector3(1.4f, 1.4f, 1.4f), InteractionKit.CrateWood);
+        WorldKit.Solid("Stack", new Vector3(-6f, 0.7f, 2.5f), new Vector3(1.4f, 1.4f, 1.4f), InteractionPrefab.CrateWood);
+        WorldKit.Solid("Stack", new Vector3(-6f, 2.1f, 2.5f), new Vector3(1.3f, 1.3f, 1.3f), InteractionPrefab.CrateWood);
+        WorldKit.Solid("Stack", new Vector3(-4.6f, 0.7f, 2.5f), new Vector3(1.4f, 1.4f, 1.4f), InteractionPrefab.CrateWood);
 
         // The shutter rises once the crate sits on the pad in front of it.
         CrossWall(6.5f, 2f, 3f);
-        var shutter = InteractionKit.Door("Shutter", new Vector3(0f, 0f, 6.5f), 4f, 3f, ColorF.FromBytes(200, 90, 40), InteractionKit.DoorController(PressurePad.PadParameter));
-        var pad = InteractionKit.Pad(new Vector3(0f, 0f, 4f), shutter.Animator);
-        var crate = InteractionKit.Crate("Push Crate", new Vector3(0f, 0.6f, 0.5f));
+        var shutter = InteractionPrefab.Door("Shutter", new Vector3(0f, 0f, 6.5f), 4f, 3f, ColorF.FromBytes(200, 90, 40), InteractionPrefab.DoorController(PressurePad.PadParameter));
+        var pad = InteractionPrefab.Pad(new Vector3(0f, 0f, 4f), shutter.Animator);
+        var crate = InteractionPrefab.Crate("Push Crate", new Vector3(0f, 0.6f, 0.5f));
         var open = () => shutter.Animator.IsInState(DoorPanel.OpenState);
-        InteractionKit.Hint(banner, "Hold the mouse button (or E) and walk into the crate to push it onto the pad", new Vector3(0f, 1f, -2f), new Vector3(20f, 2f, 8f), open);
+        InteractionPrefab.Hint(banner, "Hold the mouse button (or E) and walk into the crate to push it onto the pad", new Vector3(0f, 1f, -2f), new Vector3(20f, 2f, 8f), open);
         goals.Then(crate.Transform, () => open() || Vector3.DistanceSquared(crate.Transform.Position, pad.Transform.Position) < 1f)
             .Then(pad.Transform, open);
     }
@@ -96,8 +96,8 @@ public static class WarehouseScene
     {
         // The office door opens by hand.
         CrossWall(14f, 1.4f, 3f);
-        var door = InteractionKit.Door("Office Door", new Vector3(0f, 0f, 14f), 2.8f, 2.6f, ColorF.FromBytes(70, 130, 200), InteractionKit.DoorController());
-        InteractionKit.DoorZone(door.Door, 2.8f);
+        var door = InteractionPrefab.Door("Office Door", new Vector3(0f, 0f, 14f), 2.8f, 2.6f, ColorF.FromBytes(70, 130, 200), InteractionPrefab.DoorController());
+        InteractionPrefab.DoorZone(door.Door, 2.8f);
         goals.Then(door.Door.Transform, () => door.Animator.IsInState(DoorPanel.OpenState));
         WorldKit.Solid("Desk", new Vector3(-6f, 0.45f, 10f), new Vector3(2.4f, 0.9f, 1.2f), ColorF.FromBytes(150, 110, 70));
         WorldKit.Solid("Cabinet", new Vector3(7f, 1f, 11f), new Vector3(1.2f, 2f, 2.4f), Shelf);
@@ -106,24 +106,24 @@ public static class WarehouseScene
     private static void PitHall()
     {
         // The lift takes the player to the first catwalk; the platform crosses the pit to the second.
-        WorldKit.Solid("Rail", new Vector3(-6f, 0.6f, 20.2f), new Vector3(8f, 1.2f, 0.3f), InteractionKit.Hazard);
-        WorldKit.Solid("Rail", new Vector3(6f, 0.6f, 20.2f), new Vector3(8f, 1.2f, 0.3f), InteractionKit.Hazard);
-        goals.Then(InteractionKit.Gem("Gem Office", new Vector3(3.5f, 0.9f, 17.5f), Gem).Transform);
-        var lift = InteractionKit.Platform("Lift", new Vector2(3f, 3f), 1.3f, ColorF.FromBytes(80, 160, 90), new Vector3(0f, -0.15f, 18f), new Vector3(0f, Upper - 0.15f, 18f));
+        WorldKit.Solid("Rail", new Vector3(-6f, 0.6f, 20.2f), new Vector3(8f, 1.2f, 0.3f), InteractionPrefab.Hazard);
+        WorldKit.Solid("Rail", new Vector3(6f, 0.6f, 20.2f), new Vector3(8f, 1.2f, 0.3f), InteractionPrefab.Hazard);
+        goals.Then(InteractionPrefab.Gem("Gem Office", new Vector3(3.5f, 0.9f, 17.5f), Gem).Transform);
+        var lift = InteractionPrefab.Platform("Lift", new Vector2(3f, 3f), 1.3f, ColorF.FromBytes(80, 160, 90), new Vector3(0f, -0.15f, 18f), new Vector3(0f, Upper - 0.15f, 18f));
         WorldKit.Solid("Catwalk 1", new Vector3(0f, Upper - 0.25f, 22.25f), new Vector3(4f, 0.5f, 5.5f), Catwalk);
-        var platform = InteractionKit.Platform("Moving Platform", new Vector2(3f, 3f), 2f, ColorF.FromBytes(230, 150, 40), new Vector3(0f, Upper - 0.15f, 26.6f), new Vector3(0f, Upper - 0.15f, 35.4f));
+        var platform = InteractionPrefab.Platform("Moving Platform", new Vector2(3f, 3f), 2f, ColorF.FromBytes(230, 150, 40), new Vector3(0f, Upper - 0.15f, 26.6f), new Vector3(0f, Upper - 0.15f, 35.4f));
         var catwalk = WorldKit.Solid("Catwalk 2", new Vector3(0f, Upper - 0.25f, 41.5f), new Vector3(12f, 0.5f, 9f), Catwalk);
         var up = () => player.Position.Y > Upper - 0.8f || player.Position.Z > 24f;
         var across = () => player.Position.Z > 37f;
         goals.Then(lift.Transform, up).Then(platform.Transform, across).Then(catwalk.Transform, () => player.Position.Z > 45f);
         for (var side = -1; side <= 1; side += 2)
         {
-            WorldKit.Solid("Catwalk Rail", new Vector3(side * 6f, Upper + 0.5f, 41.5f), new Vector3(0.15f, 1f, 9f), InteractionKit.Hazard);
+            WorldKit.Solid("Catwalk Rail", new Vector3(side * 6f, Upper + 0.5f, 41.5f), new Vector3(0.15f, 1f, 9f), InteractionPrefab.Hazard);
         }
 
         // Tall enough to hold the rider all the way up, so the line does not blink as the lift climbs.
-        InteractionKit.Hint(banner, "Ride the lift up, then wait for the platform", new Vector3(0f, 2.5f, 17f), new Vector3(20f, 5f, 5f), across);
-        InteractionKit.Hint(banner, "Take the grab-pack and crawl through in first person", new Vector3(0f, Upper + 1f, 41f), new Vector3(12f, 2f, 6f), () => player.Position.Z > 46f);
+        InteractionPrefab.Hint(banner, "Ride the lift up, then wait for the platform", new Vector3(0f, 2.5f, 17f), new Vector3(20f, 5f, 5f), across);
+        InteractionPrefab.Hint(banner, "Take the grab-pack and crawl through in first person", new Vector3(0f, Upper + 1f, 41f), new Vector3(12f, 2f, 6f), () => player.Position.Z > 46f);
     }
 
     private static void Crawlway()
@@ -142,24 +142,24 @@ public static class WarehouseScene
             WorldKit.Prop("Crawl Light", Primitive.Box, new Vector3(0f, Upper + 2.45f, z), new Vector3(0.6f, 0.08f, 0.3f), ColorF.FromBytes(255, 230, 150)).GetComponent<MeshRenderer>()!.Unlit = true;
         }
 
-        goals.Then(InteractionKit.Gem("Gem Crawlway", new Vector3(0f, Upper + 0.9f, 54f), Gem).Transform);
+        goals.Then(InteractionPrefab.Gem("Gem Crawlway", new Vector3(0f, Upper + 0.9f, 54f), Gem).Transform);
         var ramp = WorldKit.Solid("Ramp Down", new Vector3(0f, (Upper / 2f) - 0.2f, 60.5f), new Vector3(3f, 0.4f, 9.5f), Catwalk);
         ramp.Transform.Rotation = MathX.Euler(18.5f, 0f, 0f);
     }
 
     private static void LoadingFloor()
     {
-        var guard1 = GuardPrefab.Build("Guard 1", 1.4f, new Vector3(-5f, 0f, 71f), new Vector3(5f, 0f, 71f));
-        var guard2 = GuardPrefab.Build("Guard 2", 1.6f, new Vector3(5f, 0f, 78f), new Vector3(-5f, 0f, 78f));
+        var guard1 = GuardBotPrefab.Build("Guard 1", 1.4f, new Vector3(-5f, 0f, 71f), new Vector3(5f, 0f, 71f));
+        var guard2 = GuardBotPrefab.Build("Guard 2", 1.6f, new Vector3(5f, 0f, 78f), new Vector3(-5f, 0f, 78f));
         goals.Then(guard1.Transform).Then(guard2.Transform);
         WorldKit.Solid("Dais", new Vector3(0f, 0.15f, 83f), new Vector3(3f, 0.3f, 3f), ColorF.FromBytes(200, 190, 160));
-        goals.Then(InteractionKit.Gem("Gem Loading Bay", new Vector3(0f, 1.2f, 83f), Gem).Transform);
+        goals.Then(InteractionPrefab.Gem("Gem Loading Bay", new Vector3(0f, 1.2f, 83f), Gem).Transform);
         for (var x = -8f; x <= 8f; x += 16f)
         {
-            WorldKit.Solid("Pallet", new Vector3(x, 0.5f, 80f), new Vector3(2f, 1f, 2f), InteractionKit.CrateWood);
+            WorldKit.Solid("Pallet", new Vector3(x, 0.5f, 80f), new Vector3(2f, 1f, 2f), InteractionPrefab.CrateWood);
         }
 
-        InteractionKit.Hint(banner, "Guards! Jump on their heads to knock them out, then take the last gem", new Vector3(0f, 1f, 66f), new Vector3(20f, 2f, 6f), () => !Objects.Exists(guard1) && !Objects.Exists(guard2));
+        InteractionPrefab.Hint(banner, "Guards! Jump on their heads to knock them out, then take the last gem", new Vector3(0f, 1f, 66f), new Vector3(20f, 2f, 6f), () => !Objects.Exists(guard1) && !Objects.Exists(guard2));
     }
 
     private static void CrossWall(float z, float gapHalf, float height)
@@ -174,7 +174,7 @@ public static class WarehouseScene
         WorldKit.Solid("Shelf", at + new Vector3(0f, 1.5f, 0f), new Vector3(1.2f, 3f, 3.6f), Shelf);
         for (var i = 0; i < 3; i++)
         {
-            WorldKit.Prop("Box", Primitive.Box, at + new Vector3(-0.1f, 0.5f + i, -0.8f + (i * 0.7f)), new Vector3(0.9f, 0.7f, 0.9f), InteractionKit.CrateWood);
+            WorldKit.Prop("Box", Primitive.Box, at + new Vector3(-0.1f, 0.5f + i, -0.8f + (i * 0.7f)), new Vector3(0.9f, 0.7f, 0.9f), InteractionPrefab.CrateWood);
         }
     }
 }

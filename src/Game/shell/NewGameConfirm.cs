@@ -14,7 +14,7 @@ public class NewGameConfirm : Component
     public static bool HasProgress() =>
         Prefs.GetInt(PrefKeys.NumberOfCoins, 0) > 0 || Prefs.HasKey(PrefKeys.SavedScene) ||
         Prefs.HasKey(PrefKeys.SelectedSword) || Prefs.HasKey(PrefKeys.SelectedBomb) || UnlockedWeapons() > 0 ||
-        PetShelf.Found() > 0 || TownMissions.DoneCount() > 0;
+        PetShelfPrefab.Found() > 0 || TownMissions.DoneCount() > 0;
 
     /// <summary>
     /// The line under the dialog's title, naming only what the wipe would really take: "Your 120 coins, 2 pets and
@@ -39,7 +39,7 @@ public class NewGameConfirm : Component
             lost.Add("weapon choice");
         }
 
-        var pets = PetShelf.Found();
+        var pets = PetShelfPrefab.Found();
         if (pets > 0)
         {
             lost.Add(pets == 1 ? "1 pet" : $"{pets} pets");
@@ -69,12 +69,12 @@ public class NewGameConfirm : Component
     private static int UnlockedWeapons()
     {
         var count = 0;
-        foreach (var w in WeaponModels.Swords)
+        foreach (var w in WeaponModelPrefab.Swords)
         {
             count += w.Price > 0 && Prefs.GetInt(w.Name, 0) != 0 ? 1 : 0;
         }
 
-        foreach (var w in WeaponModels.Bombs)
+        foreach (var w in WeaponModelPrefab.Bombs)
         {
             count += w.Price > 0 && Prefs.GetInt(w.Name, 0) != 0 ? 1 : 0;
         }

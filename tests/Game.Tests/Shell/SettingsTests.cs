@@ -16,7 +16,7 @@ public sealed class SettingsTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void SettingsChangedBySlidersSurviveNewGameAndARestart()
+    public void Settings_changed_by_sliders_survive_new_game_and_a_restart()
     {
         Prefs.Open(Path.Combine(game.DataDir, GameBoot.PreferencesFileName));
         SettingsKeeper.Open(game.DataDir);
@@ -52,7 +52,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("bytes that are not UTF-8", "{\"bindings\": {\"jump\": \"\xff\xfe\"}}")]
     [InlineData("a number past any double", "{\"musicVolume\": 1e999}")]
     [InlineData("nested too deep", "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]")]
-    public void ASettingsFileTheReaderCannotTakeIsSetAsideAndTheGameStarts(string fault, string content)
+    public void A_settings_file_the_reader_cannot_take_is_set_aside_and_the_game_starts(string fault, string content)
     {
         File.WriteAllBytes(SettingsFile, System.Text.Encoding.Latin1.GetBytes(content));
         var keeper = SettingsKeeper.Open(game.DataDir);
@@ -66,7 +66,7 @@ public sealed class SettingsTests : IDisposable
 
     /// <summary>Seeded mutations of a good file: none may stop the start, and no log line may carry unsafe text.</summary>
     [Fact]
-    public void MutatedSettingsFilesNeverStopTheStartNorForgeALogLine()
+    public void Mutated_settings_files_never_stop_the_start_nor_forge_a_log_line()
     {
         var good = new GameSettings { MusicVolume = 0.5f, Bindings = { ["jump"] = "Space", ["shoot"] = "Mouse Left" } }.ToJson();
         string[] inserts = ["\\ud800", "\\udfff", "\\u2028", "\\u0000", "\n", "\u202e", "\"", "{", "]", "1e400", "-", "\\"];
@@ -105,7 +105,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("\"fake\\n[error] forged\": \"Space\"")]
     [InlineData("\"jump\": \"Space\\u2028[error] forged\"")]
     [InlineData("\"jump\\u202e\": \"Space\"")]
-    public void ABindingWithUnsafeTextIsDroppedAloneAndLoggedEscaped(string binding)
+    public void A_binding_with_unsafe_text_is_dropped_alone_and_logged_escaped(string binding)
     {
         File.WriteAllText(SettingsFile, "{\"listenerVolume\": 0.5, \"bindings\": {" + binding + "}}");
         var keeper = SettingsKeeper.Open(game.DataDir);
@@ -117,7 +117,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void AMasterVolumeBelowTheSlidersRangeIsAsQuietAsItGoesAndAnOldTempFileIsRemoved()
+    public void A_master_volume_below_the_sliders_range_is_as_quiet_as_it_goes_and_an_old_temp_file_is_removed()
     {
         File.WriteAllText(SettingsFile, "{\"masterVolumeDb\": -80}");
         var leftover = Path.Combine(game.DataDir, "." + SettingsKeeper.FileName + ".4242.tmp");
@@ -135,7 +135,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("[1, 2]", true)]
     [InlineData("{\"musicVolume\": 7, \"listenerVolume\": 0.5}", false)]
     [InlineData("{\"fullscreen\": \"yes\", \"listenerVolume\": 0.5, \"bindings\": 3}", false)]
-    public void ADamagedFileIsSetAsideAndABadValueFallsBackAlone(string content, bool setAside)
+    public void A_damaged_file_is_set_aside_and_a_bad_value_falls_back_alone(string content, bool setAside)
     {
         File.WriteAllText(SettingsFile, content);
         var keeper = SettingsKeeper.Open(game.DataDir);
@@ -149,7 +149,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void RebindingTakesTheNextKeyAndShowsAConflict()
+    public void Rebinding_takes_the_next_key_and_shows_a_conflict()
     {
         host.Start(SceneIndex.Menu);
         host.Frame();
@@ -197,7 +197,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData(0, false, true)]
     [InlineData(120, false, false)]
     [InlineData(0, true, false)]
-    public void NewGameAsksFirstOnlyWhenThereIsProgressToLose(int coins, bool savedScene, bool startsAtOnce)
+    public void New_game_asks_first_only_when_there_is_progress_to_lose(int coins, bool savedScene, bool startsAtOnce)
     {
         host.Start(SceneIndex.Menu);
         host.Frame();
@@ -253,7 +253,7 @@ public sealed class SettingsTests : IDisposable
 
         for (var i = 0; i < pets; i++)
         {
-            Prefs.SetInt(PetShelf.KeyOf((PetKind)i), 1);
+            Prefs.SetInt(PetShelfPrefab.KeyOf((PetKind)i), 1);
         }
 
         if (savedScene)
@@ -334,7 +334,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void ThePauseSliderShowsTheVolumeTheOptionsScreenSet()
+    public void The_pause_slider_shows_the_volume_the_options_screen_set()
     {
         host.Start(SceneIndex.FirstLevel);
         host.RunFrames(2);

@@ -41,8 +41,8 @@ public sealed class ToastTests : IDisposable
                     WorldKit.Volume("pick-up", Vector3.Zero, Vector3.One).AddComponent<PET_CatPickUp>().Pet_Cat = new SceneObject("cat");
                     break;
                 case Cause.RareObject:
-                    InteractionKit.Gem("gem", Vector3.Zero, ColorF.White);
-                    InteractionKit.Gem("gem far away", new Vector3(30, 0, 0), ColorF.White);
+                    InteractionPrefab.Gem("gem", Vector3.Zero, ColorF.White);
+                    InteractionPrefab.Gem("gem far away", new Vector3(30, 0, 0), ColorF.White);
                     break;
                 case Cause.MissionDone:
                     var escape = WorldKit.Volume("escape", Vector3.Zero, Vector3.One).AddComponent<policeEscape>();

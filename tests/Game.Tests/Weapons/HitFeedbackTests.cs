@@ -83,7 +83,7 @@ public sealed class HitFeedbackTests : IDisposable
         pistol.shootingeffect.PlayOnStart = false;
         pistol.shootingeffect.Transform.LocalPosition = new Vector3(-0.4f, 1.2f, 0.8f);
         pistol.impactEffect = Objects.MakeTemplate(ParticlePresets.Hit(null).Object);
-        pistol.tracer = WeaponPrefabs.TracerTemplate();
+        pistol.tracer = WeaponPrefab.TracerTemplate();
         return pistol;
     }
 }

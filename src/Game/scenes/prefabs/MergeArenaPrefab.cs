@@ -59,7 +59,7 @@ public static class MergeArenaPrefab
 
         Screens(arena, managerObject);
         AudioManagerPrefab.Build();
-        EffectPrefabs.Pop().Transform.Position = new Vector3(0f, 0.5f, 0.8f);
+        EffectPrefab.Pop().Transform.Position = new Vector3(0f, 0.5f, 0.8f);
         new SceneObject("Music").AddComponent<PlaceMusic>();
     }
 

@@ -71,7 +71,7 @@ public static class PetPlaces
         {
             if (spot.Scene == scene)
             {
-                placed.Add(PetPrefabs.Pickup(spot.Kind, spot.Position, spot.Facing));
+                placed.Add(PetPrefab.Pickup(spot.Kind, spot.Position, spot.Facing));
             }
         }
 

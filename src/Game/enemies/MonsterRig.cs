@@ -1,10 +1,9 @@
-using RumbleTown.Platform.Core;
-using RumbleTown.Platform.UI;
+using RumbleTown.Platform.Animation;
 
-namespace RumbleTown.Platform.Animation;
+namespace RumbleTown;
 
 /// <summary>
-/// A large monster: a hulking humanoid (broad, long-armed, short-legged, horned, glowing eyes) posed by
+/// The game's large monster: a hulking humanoid (broad, long-armed, short-legged, horned, glowing eyes) posed by
 /// <see cref="MonsterPose"/>. Same joints as <see cref="HumanoidRig"/>.
 /// </summary>
 public static class MonsterRig

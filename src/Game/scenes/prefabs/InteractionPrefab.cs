@@ -5,7 +5,7 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>Builders for the things a player handles in a level: crates, doors, pads, lifts and platforms, rare objects.</summary>
-public static class InteractionKit
+public static class InteractionPrefab
 {
     public static readonly ColorF CrateWood = ColorF.FromBytes(186, 132, 70);
     public static readonly ColorF Steel = ColorF.FromBytes(120, 128, 140);

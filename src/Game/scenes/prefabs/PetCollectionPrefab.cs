@@ -6,14 +6,14 @@ namespace RumbleTown;
 /// The menu's pet collection: a "Pets" button in the top-left corner that opens a window onto the collection shelf,
 /// which stands off-stage and is filmed by its own camera while the window is open.
 /// </summary>
-public static class PetCollectionPanel
+public static class PetCollectionPrefab
 {
     /// <summary>Where the shelf stands, well away from the menu's own scenery.</summary>
     private static readonly Vector3 Stage = new(400f, 0f, 0f);
 
     public static void Build(SceneObject canvas)
     {
-        PetShelf.Build(Stage, 0f, 0.95f, 1f, perRow: 7, silhouettes: true);
+        PetShelfPrefab.Build(Stage, 0f, 0.95f, 1f, perRow: 7, silhouettes: true);
         WorldKit.Prop("Stage Floor", Primitive.Box, Stage + new Vector3(0f, -0.05f, 1f), new Vector3(9f, 0.1f, 4.5f), ColorF.FromBytes(120, 180, 110));
 
         var filming = new SceneObject("Pet Collection Camera");
@@ -42,7 +42,7 @@ public static class PetCollectionPanel
         {
             var kind = kinds[i];
             var at = new Vector2(((i % Columns) - ((Columns - 1) / 2f)) * (cell.X + 10), 476 + ((i / Columns) * (cell.Y + 6)));
-            var found = PetShelf.IsFound(kind);
+            var found = PetShelfPrefab.IsFound(kind);
             var plate = UiKit.Panel(card, "Pet " + PetLooks.DisplayName(kind), 0.5f, 0f, at, cell, found ? ColorF.FromBytes(255, 226, 140) : new ColorF(0f, 0f, 0f, 0.07f));
             plate.RaycastTarget = false;
             var text = found ? PetLooks.DisplayName(kind) : "? " + PetPlaces.LevelName(PetPlaces.Of(kind).Scene);
@@ -55,7 +55,7 @@ public static class PetCollectionPanel
         count.Object.Name = "Pet Count";
         var open = UiKit.Button(canvas, "Pets", 0f, 0f, new Vector2(40, 60), new Vector2(260, 100), UiKit.Go, () =>
         {
-            count.Content = $"{PetShelf.Found()} of {PetPlaces.All.Length} found. The grey ones hide in the level named.";
+            count.Content = $"{PetShelfPrefab.Found()} of {PetPlaces.All.Length} found. The grey ones hide in the level named.";
             filming.SetActive(true);
             window.SetActive(true);
         });

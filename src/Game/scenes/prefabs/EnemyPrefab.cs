@@ -10,7 +10,7 @@ namespace RumbleTown;
 /// The body every enemy is built on (kinematic body, capsule, agent, animator, health bar, alert, hit and blood
 /// effects, hands) and the melee enemy itself, a brawler in a hoodie who smiles until he sees you.
 /// </summary>
-public static class EnemyPrefabs
+public static class EnemyPrefab
 {
     public static readonly ColorF BarFill = ColorF.FromBytes(232, 52, 60);
     public static readonly ColorF BarBack = new(0.1f, 0.1f, 0.12f, 0.85f);
@@ -127,7 +127,7 @@ public static class EnemyPrefabs
     }
 
     /// <summary>A coin dropped where an enemy falls.</summary>
-    public static SceneObject Reward() => Objects.MakeTemplate(PickupPrefabs.Coin(Vector3.Zero));
+    public static SceneObject Reward() => Objects.MakeTemplate(PickupPrefab.Coin(Vector3.Zero));
 
     /// <summary>The melee enemy, patrolling <paramref name="route"/>.</summary>
     public static EnemyChaseAttackAI Melee(Vector3 position, List<Transform> route, float howclose = 7f)

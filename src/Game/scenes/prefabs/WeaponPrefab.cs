@@ -6,12 +6,12 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>
-/// The player's weapons for a level: the sword (a model per sword of the shop's table, <see cref="WeaponModels"/>, in
+/// The player's weapons for a level: the sword (a model per sword of the shop's table, <see cref="WeaponModelPrefab"/>, in
 /// every skin's hand, and the hit volume in front), the gun (aim, muzzle flash, impact effect, a pistol in the other
 /// hand) and the bombs (one per bomb of the shop's table, each with its explosion), with their HUD buttons beside the
 /// jump button. The shops' carousels show these same models.
 /// </summary>
-public static class WeaponPrefabs
+public static class WeaponPrefab
 {
     /// <summary>The layer of thrown bombs: they pass through enemies and the player and bounce off everything else.</summary>
     public const int ThrownLayer = 10;
@@ -115,7 +115,7 @@ public static class WeaponPrefabs
             hand.Transform.LocalRotation = MathX.Euler(-25f, 0f, 0f);
             thrower = hand.AddComponent<BombThrower>();
             thrower.throwForce = 7f;
-            thrower.BombPrefab = new SceneObject[WeaponModels.Bombs.Length];
+            thrower.BombPrefab = new SceneObject[WeaponModelPrefab.Bombs.Length];
             for (var i = 0; i < thrower.BombPrefab.Length; i++)
             {
                 thrower.BombPrefab[i] = BombModel(i, hand.Transform);
@@ -264,7 +264,7 @@ public static class WeaponPrefabs
     /// <summary>One model of every shop sword under <paramref name="at"/>, the first shown (the hand and the sword shop's preview).</summary>
     public static SceneObject[] SwordModels(Transform at)
     {
-        var models = new SceneObject[WeaponModels.Swords.Length];
+        var models = new SceneObject[WeaponModelPrefab.Swords.Length];
         for (var i = 0; i < models.Length; i++)
         {
             models[i] = SwordModel(i, at);
@@ -281,7 +281,7 @@ public static class WeaponPrefabs
     /// </summary>
     public static SceneObject SwordModel(int index, Transform parent)
     {
-        var (name, _, blade, grip) = WeaponModels.Swords[index];
+        var (name, _, blade, grip) = WeaponModelPrefab.Swords[index];
         var m = new SceneObject(name, parent);
         var t = m.Transform;
         switch (index)
@@ -322,7 +322,7 @@ public static class WeaponPrefabs
     /// </summary>
     public static void BombLook(int index, Transform t)
     {
-        var shell = WeaponModels.Bombs[index].Shell;
+        var shell = WeaponModelPrefab.Bombs[index].Shell;
         var fuse = ColorF.FromBytes(200, 180, 140);
         switch (index)
         {
@@ -368,7 +368,7 @@ public static class WeaponPrefabs
     public static SceneObject BombModel(int index, Transform hand)
     {
         // A thrown bomb flies past enemies and lands among them, and the player can run over it.
-        var o = new SceneObject(WeaponModels.Bombs[index].Name, hand) { Layer = ThrownLayer };
+        var o = new SceneObject(WeaponModelPrefab.Bombs[index].Name, hand) { Layer = ThrownLayer };
         var body = o.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = 1f;

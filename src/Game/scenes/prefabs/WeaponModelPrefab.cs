@@ -4,9 +4,9 @@ namespace RumbleTown;
 
 /// <summary>
 /// The swords and bombs the shops sell, in shop order: their names (also their owned-flag keys), prices and the
-/// models the carousels show, which are the player's own weapons (built by <see cref="WeaponPrefabs"/>).
+/// models the carousels show, which are the player's own weapons (built by <see cref="WeaponPrefab"/>).
 /// </summary>
-public static class WeaponModels
+public static class WeaponModelPrefab
 {
     public static readonly (string Name, int Price, ColorF Blade, ColorF Grip)[] Swords =
     [
@@ -27,7 +27,7 @@ public static class WeaponModels
     public static SceneObject Sword(int index, Transform parent)
     {
         // The player's own sword, at the carousel's size.
-        var root = WeaponPrefabs.SwordModel(index, parent);
+        var root = WeaponPrefab.SwordModel(index, parent);
         root.Transform.LocalScale = Vector3.One * 2.4f;
         return root;
     }
@@ -41,7 +41,7 @@ public static class WeaponModels
         var look = new SceneObject("Look", root.Transform);
         look.Transform.LocalPosition = new Vector3(0f, size / 2f, 0f);
         look.Transform.LocalScale = Vector3.One * (size / 0.4f);
-        WeaponPrefabs.BombLook(index, look.Transform);
+        WeaponPrefab.BombLook(index, look.Transform);
         return root;
     }
 }

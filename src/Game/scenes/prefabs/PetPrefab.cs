@@ -4,7 +4,7 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>A pet waiting to be found, with the pet that follows the player once it is.</summary>
-public static class PetPrefabs
+public static class PetPrefab
 {
     private static readonly ColorF Glow = new(1f, 0.85f, 0.3f, 0.45f);
 
@@ -34,7 +34,7 @@ public static class PetPrefabs
         PetLooks.Build(kind, pickup.Transform);
         var ring = WorldKit.Prop("Glow", Primitive.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.3f, 0.03f, 1.3f), Glow, pickup.Transform);
         ring.GetComponent<MeshRenderer>()!.Unlit = true;
-        var heart = WorldKit.Prop("Call", Primitive.Sphere, new Vector3(0f, 1.2f, 0f), new Vector3(0.22f), PickupPrefabs.HeartRed, pickup.Transform);
+        var heart = WorldKit.Prop("Call", Primitive.Sphere, new Vector3(0f, 1.2f, 0f), new Vector3(0.22f), PickupPrefab.HeartRed, pickup.Transform);
         heart.AddComponent<Spinner>().bob = 0.08f;
         AddPickUp(kind, pickup, pet);
         return pickup;

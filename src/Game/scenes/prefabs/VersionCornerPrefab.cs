@@ -1,7 +1,7 @@
 namespace RumbleTown;
 
 /// <summary>The game's version in the top-left corner of a screen, so a player can tell which build they run.</summary>
-public static class VersionCorner
+public static class VersionCornerPrefab
 {
     public static Text Build(SceneObject canvas)
     {

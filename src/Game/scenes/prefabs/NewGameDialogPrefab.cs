@@ -1,7 +1,7 @@
 namespace RumbleTown;
 
 /// <summary>The menu's "start over?" dialog, hidden until New game finds progress to lose.</summary>
-public static class NewGameDialog
+public static class NewGameDialogPrefab
 {
     public static NewGameConfirm Build(levelManager level)
     {

@@ -1,12 +1,10 @@
-using System.Numerics;
-using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Effects;
 using RumbleTown.Platform.Rendering;
-using RumbleTown.Platform.UI;
 
-namespace RumbleTown.Platform.Effects;
+namespace RumbleTown;
 
 /// <summary>
-/// Ready-made effects. Each makes a new object with a tuned <see cref="ParticleSystem"/>; by default it waits for
+/// The game's effects (sparks, blood, the alert mark, coin sparkle, confetti, the blast). Each makes a new object with a tuned <see cref="ParticleSystem"/>; by default it waits for
 /// <see cref="ParticleSystem.Play"/> and can be replayed; with <c>oneShot</c> it plays on its first frame and removes
 /// its object when the last particle is gone (spawn it where the effect happens and forget it).
 /// </summary>

@@ -4,7 +4,7 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>Builders the escape rooms share: walls, the countdown on the HUD, instruction cards, pills and the hands.</summary>
-public static class EscapeRoomKit
+public static class EscapeRoomPrefab
 {
     public static readonly ColorF RedPill = ColorF.FromBytes(230, 50, 50);
     public static readonly ColorF BluePill = ColorF.FromBytes(50, 110, 240);

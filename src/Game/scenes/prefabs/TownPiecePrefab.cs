@@ -5,7 +5,7 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>The Town's building blocks: streets, houses, shops, mission characters and the beacons the minimap shows.</summary>
-public static class TownKit
+public static class TownPiecePrefab
 {
     public static readonly ColorF Asphalt = ColorF.FromBytes(70, 72, 80);
     public static readonly ColorF Pavement = ColorF.FromBytes(182, 178, 170);
@@ -36,7 +36,7 @@ public static class TownKit
         root.Transform.Position = position;
         root.Transform.Rotation = MathX.Euler(0f, facing, 0f);
         // Walls are cover: the shooters' rays stop at them.
-        WorldKit.Solid("Walls", new Vector3(0f, size.Y / 2f, 0f), size, wall, parent: root.Transform).Layer = LevelKit.CoverLayer;
+        WorldKit.Solid("Walls", new Vector3(0f, size.Y / 2f, 0f), size, wall, parent: root.Transform).Layer = LevelPiecePrefab.CoverLayer;
         WorldKit.Prop("Roof", Primitive.Box, new Vector3(0f, size.Y + 0.3f, 0f), new Vector3(size.X + 0.6f, 0.6f, size.Z + 0.6f), roof, root.Transform);
         var front = (size.Z / 2f) + 0.03f;
         WorldKit.Prop("Door", Primitive.Box, new Vector3(0f, 1.1f, front), new Vector3(1.2f, 2.2f, 0.08f), ColorF.FromBytes(96, 64, 40), root.Transform);

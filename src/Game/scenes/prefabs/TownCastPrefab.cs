@@ -5,11 +5,11 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>The Town's people that the missions count: gang members, officers, the boss, the suitcase and the treasures.</summary>
-public static class TownCast
+public static class TownCastPrefab
 {
-    public static readonly ColorF Green = ShooterPrefabs.Green;
-    public static readonly ColorF Blue = ShooterPrefabs.Blue;
-    public static readonly ColorF Violet = ShooterPrefabs.Violet;
+    public static readonly ColorF Green = ShooterPrefab.Green;
+    public static readonly ColorF Blue = ShooterPrefab.Blue;
+    public static readonly ColorF Violet = ShooterPrefab.Violet;
 
     public static HumanoidLook Look(string name, ColorF shirt, HatStyle hat) => new()
     {
@@ -21,12 +21,12 @@ public static class TownCast
     };
 
     /// <summary>Houses, walls and cars stop the shooters' rays: the Town's buildings are cover.</summary>
-    public const int Cover = LevelKit.CoverMask;
+    public const int Cover = LevelPiecePrefab.CoverMask;
 
     /// <summary>A gang member on a short beat around <paramref name="position"/>.</summary>
     public static SceneObject Gang(string name, string tag, ColorF color, Vector3 position, Transform? parent = null)
     {
-        var ai = ShooterPrefabs.GangMember(tag, color, position, Beat(name, position), Cover);
+        var ai = ShooterPrefab.GangMember(tag, color, position, Beat(name, position), Cover);
         ai.Object.Name = name;
         Attach(ai.Object, parent);
         return ai.Object;
@@ -34,7 +34,7 @@ public static class TownCast
 
     public static SceneObject Officer(string name, Vector3 position, Transform? parent = null)
     {
-        var ai = ShooterPrefabs.Officer(position, Beat(name, position), Cover);
+        var ai = ShooterPrefab.Officer(position, Beat(name, position), Cover);
         ai.Object.Name = name;
         Attach(ai.Object, parent);
         return ai.Object;
@@ -43,7 +43,7 @@ public static class TownCast
     /// <summary>The boss of the hideout: a brawler who fights with his fists, tagged as the mission's target.</summary>
     public static SceneObject Boss(string name, Vector3 position)
     {
-        var ai = EnemyPrefabs.Melee(position, Beat(name, position), howclose: 9f);
+        var ai = EnemyPrefab.Melee(position, Beat(name, position), howclose: 9f);
         ai.Object.Name = name;
         ai.Object.Tag = GameTags.Morty;
         return ai.Object;
@@ -51,7 +51,7 @@ public static class TownCast
 
     /// <summary>Two points a few steps apart that a guard walks between.</summary>
     private static List<Transform> Beat(string name, Vector3 at) =>
-        EnemyPrefabs.Route(name + " Beat", at + new Vector3(-2.5f, 0f, 0f), at + new Vector3(2.5f, 0f, 0f));
+        EnemyPrefab.Route(name + " Beat", at + new Vector3(-2.5f, 0f, 0f), at + new Vector3(2.5f, 0f, 0f));
 
     private static void Attach(SceneObject o, Transform? parent)
     {
@@ -80,6 +80,6 @@ public static class TownCast
     public static SceneObject RareObject(Vector3 position, int kind)
     {
         var colors = new[] { ColorF.FromBytes(80, 220, 230), ColorF.FromBytes(240, 90, 200), ColorF.FromBytes(255, 210, 60) };
-        return InteractionKit.Gem("Treasure " + (kind + 1), position + new Vector3(0f, 1f, 0f), colors[kind % colors.Length]);
+        return InteractionPrefab.Gem("Treasure " + (kind + 1), position + new Vector3(0f, 1f, 0f), colors[kind % colors.Length]);
     }
 }

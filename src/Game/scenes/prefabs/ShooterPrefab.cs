@@ -5,7 +5,7 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>The armed enemies: gang members in their gang's colour and police officers in navy with a cap and a gun.</summary>
-public static class ShooterPrefabs
+public static class ShooterPrefab
 {
     /// <summary>How far their rays look, and the chase radius inside it.</summary>
     public const float RayDistance = 12f;
@@ -34,7 +34,7 @@ public static class ShooterPrefabs
             HatColor = new ColorF(colour.R * 0.6f, colour.G * 0.6f, colour.B * 0.6f),
         };
         var ai = Build<EnemyChaseAttackAIGun>("Gang Member " + tag, tag, look, position, route, coverLayers, out _);
-        ai.killreward = EnemyPrefabs.Reward();
+        ai.killreward = EnemyPrefab.Reward();
         return ai;
     }
 
@@ -55,7 +55,7 @@ public static class ShooterPrefabs
             HatColor = ColorF.FromBytes(20, 28, 64),
         };
         var ai = Build<Police>("Police Officer", GameTags.Police, look, position, route, coverLayers, out var rig);
-        WorldKit.Prop("Badge", Primitive.Box, new Vector3(0.09f, 0.42f, 0.13f), new Vector3(0.07f, 0.08f, 0.02f), PickupPrefabs.Gold, rig[HumanoidJoint.Spine]);
+        WorldKit.Prop("Badge", Primitive.Box, new Vector3(0.09f, 0.42f, 0.13f), new Vector3(0.07f, 0.08f, 0.02f), PickupPrefab.Gold, rig[HumanoidJoint.Spine]);
         ai.gun = Gun(rig);
         ai.gun.SetActive(false);
         return ai;
@@ -80,7 +80,7 @@ public static class ShooterPrefabs
     private static T Build<T>(string name, string tag, HumanoidLook look, Vector3 position, List<Transform> route, int coverLayers, out HumanoidRig rig)
         where T : ShootingEnemy, new()
     {
-        var f = EnemyPrefabs.Body(name, tag, position, look.Height, 0.4f, EnemyPrefabs.ShooterController(), 0.8f);
+        var f = EnemyPrefab.Body(name, tag, position, look.Height, 0.4f, EnemyPrefab.ShooterController(), 0.8f);
         rig = HumanoidRig.Build(f.Model, look);
         f.Model.Object.AddComponent<HumanoidPose>().Use(rig);
         if (typeof(T) != typeof(Police))

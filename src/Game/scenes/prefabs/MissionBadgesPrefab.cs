@@ -5,7 +5,7 @@ namespace RumbleTown;
 /// missions with a DONE badge on each one already won and a count (kept in the preferences, so they show after a
 /// restart).
 /// </summary>
-public static class MissionBadgesPanel
+public static class MissionBadgesPrefab
 {
     public static void Build(SceneObject canvas)
     {

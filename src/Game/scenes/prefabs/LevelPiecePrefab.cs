@@ -7,7 +7,7 @@ namespace RumbleTown;
 /// What the fighting levels share: the camera, sun, HUD, panels, ads controller, player and music in one call, and
 /// the solid pieces they are built from (walls, cover the enemies' rays cannot see through, cars, bins, a win pad).
 /// </summary>
-public static class LevelKit
+public static class LevelPiecePrefab
 {
     /// <summary>The layer of cover: walls, cars and bins that block the shooters' rays.</summary>
     public const int CoverLayer = 9;

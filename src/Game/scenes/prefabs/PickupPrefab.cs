@@ -4,7 +4,7 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>Coins and hearts to pick up: a trigger volume, the pick-up rule and a spinning model.</summary>
-public static class PickupPrefabs
+public static class PickupPrefab
 {
     public static readonly ColorF Gold = ColorF.FromBytes(255, 196, 40);
     public static readonly ColorF HeartRed = ColorF.FromBytes(232, 52, 72);

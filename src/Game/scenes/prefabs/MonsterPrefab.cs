@@ -7,7 +7,7 @@ namespace RumbleTown;
 /// The three monsters, each several times the player's size: a runaway spiked crusher, a tall
 /// long-legged bird, and a hulking horned brute. Only explosions hurt them.
 /// </summary>
-public static class MonsterPrefabs
+public static class MonsterPrefab
 {
     /// <summary>
     /// The engine: a runaway crusher, a spiked roller drum in front of a hazard-striped hull with twin exhaust
@@ -16,7 +16,7 @@ public static class MonsterPrefabs
     /// </summary>
     public static EnemyChaseAIChooChoo Engine(Vector3 position, List<Transform> route, float howclose = 12f)
     {
-        var f = EnemyPrefabs.Body("Engine Monster", GameTags.Enemy, position, 3.6f, 1.5f, EnemyPrefabs.MeleeController(), 1.6f, (new Vector3(0f, 1.9f, -2.3f), new Vector3(2.8f, 3.8f, 5.2f)));
+        var f = EnemyPrefab.Body("Engine Monster", GameTags.Enemy, position, 3.6f, 1.5f, EnemyPrefab.MeleeController(), 1.6f, (new Vector3(0f, 1.9f, -2.3f), new Vector3(2.8f, 3.8f, 5.2f)));
         f.Lying.restHeight = 1.3f;
         var body = new SceneObject("Body", f.Model).Transform;
         var paint = ColorF.FromBytes(232, 170, 30);
@@ -89,14 +89,14 @@ public static class MonsterPrefabs
 
         var ai = f.Root.AddComponent<EnemyChaseAIChooChoo>();
         MonsterVoice.Attach(f.Root);
-        EnemyPrefabs.Wire(ai, f, route, howclose);
+        EnemyPrefab.Wire(ai, f, route, howclose);
         return ai;
     }
 
     /// <summary>The tall bird: long legs, wings on its arms, a beak and a crest.</summary>
     public static EnemyChaseAIOpila Bird(Vector3 position, List<Transform> route, float howclose = 12f)
     {
-        var f = EnemyPrefabs.Body("Bird Monster", GameTags.Enemy, position, 5.4f, 0.9f, EnemyPrefabs.MeleeController(), 1.8f);
+        var f = EnemyPrefab.Body("Bird Monster", GameTags.Enemy, position, 5.4f, 0.9f, EnemyPrefab.MeleeController(), 1.8f);
         var feathers = ColorF.FromBytes(60, 170, 160);
         var look = new HumanoidLook
         {
@@ -131,7 +131,7 @@ public static class MonsterPrefabs
 
         var ai = f.Root.AddComponent<EnemyChaseAIOpila>();
         MonsterVoice.Attach(f.Root);
-        EnemyPrefabs.Wire(ai, f, route, howclose);
+        EnemyPrefab.Wire(ai, f, route, howclose);
         ai.StoppingDistance = 3.2f;
         f.Agent.StoppingDistance = 2.2f;
         return ai;
@@ -140,7 +140,7 @@ public static class MonsterPrefabs
     /// <summary>The brute: broad, long-armed, horned, with glowing eyes.</summary>
     public static EnemyChaseAICharles Brute(Vector3 position, List<Transform> route, float howclose = 12f)
     {
-        var f = EnemyPrefabs.Body("Brute Monster", GameTags.Enemy, position, 4.6f, 1.2f, EnemyPrefabs.MeleeController(), 1.8f);
+        var f = EnemyPrefab.Body("Brute Monster", GameTags.Enemy, position, 4.6f, 1.2f, EnemyPrefab.MeleeController(), 1.8f);
         var look = MonsterRig.CreateLook();
         look.Name = "Brute";
         look.Height = 4.6f;
@@ -155,7 +155,7 @@ public static class MonsterPrefabs
 
         var ai = f.Root.AddComponent<EnemyChaseAICharles>();
         MonsterVoice.Attach(f.Root);
-        EnemyPrefabs.Wire(ai, f, route, howclose);
+        EnemyPrefab.Wire(ai, f, route, howclose);
         ai.StoppingDistance = 3.4f;
         f.Agent.StoppingDistance = 2.4f;
         return ai;

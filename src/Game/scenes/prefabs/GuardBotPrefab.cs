@@ -7,7 +7,7 @@ namespace RumbleTown;
 /// A knee-high guard bot tagged "Enemy": it rolls along its route, costs a heart when it runs into the player and is
 /// knocked out by a jump onto its dome.
 /// </summary>
-public static class GuardPrefab
+public static class GuardBotPrefab
 {
     public const float Height = 0.9f;
 
@@ -39,7 +39,7 @@ public static class GuardPrefab
 
         root.AddComponent<BlobShadow>().Radius = 0.55f;
 
-        var mover = InteractionKit.Route(root, speed, route);
+        var mover = InteractionPrefab.Route(root, speed, route);
 
         root.AddComponent<FaceTravel>();
         var guard = root.AddComponent<StompGuard>();

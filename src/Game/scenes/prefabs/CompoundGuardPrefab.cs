@@ -11,7 +11,7 @@ namespace RumbleTown;
 /// (a small wandering enemy that lobs balls), the watch drone that floats toward the player over the walls, and the
 /// alarm's siren.
 /// </summary>
-public static class GuardPrefabs
+public static class CompoundGuardPrefab
 {
     /// <summary>Slices of a guard's view fan: enough for a smooth edge, few enough for cheap rays.</summary>
     public const int ConeSlices = 12;

@@ -6,7 +6,7 @@ namespace RumbleTown;
 /// The collection display: nineteen little plinths in rows (each row a step higher and further back), each with its
 /// pet on top once the player has found it. A <see cref="rareObjectprefs"/> decides which pets show.
 /// </summary>
-public static class PetShelf
+public static class PetShelfPrefab
 {
     private static readonly string[] Keys =
     {
