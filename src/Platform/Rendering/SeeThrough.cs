@@ -11,6 +11,9 @@ namespace RumbleTown.Platform.Rendering;
 public sealed class SeeThrough
 {
     private readonly List<MeshRenderer> faded = new();
+    private readonly List<MeshRenderer> meshes = new();
+    private int seenComponents = -1;
+    private long gatheredAt = long.MinValue;
 
     /// <summary>Half the width of the line that fades what it meets (a thin capsule, so the whole body shows).</summary>
     public float Radius = 0.35f;
@@ -34,21 +37,33 @@ public sealed class SeeThrough
     /// </summary>
     public bool Update(Vector3 eye, Vector3 target, Transform? ignore, float deltaTime)
     {
-        var all = Engine.Registry.Components;
+        Gather();
         var occluders = 0;
-        for (var i = 0; i < all.Count; i++)
+        var blocked = false;
+        for (var i = 0; i < meshes.Count; i++)
         {
-            if (all[i] is MeshRenderer r && !r.NeverFades && Candidate(r, ignore) && Meets(r, eye, target, Radius))
+            // The cheap tests first: most meshes are nowhere near the line.
+            var r = meshes[i];
+            if (r.IsDestroyed || !r.Visible || !Meets(r, eye, target, Radius) || !Candidate(r, ignore))
             {
-                occluders++;
-                if (r.Opacity >= 1f)
-                {
-                    faded.Add(r);
-                }
-
-                r.Opacity = Alpha;
-                r.FadedAt = GameTime.FrameCount;
+                continue;
             }
+
+            if (r.NeverFades)
+            {
+                // What the thin line meets of these stays solid and hides the target; anything else there is faded.
+                blocked |= r.Color.A >= 0.99f && Meets(r, eye, target, 0f);
+                continue;
+            }
+
+            occluders++;
+            if (r.Opacity >= 1f)
+            {
+                faded.Add(r);
+            }
+
+            r.Opacity = Alpha;
+            r.FadedAt = GameTime.FrameCount;
         }
 
         Occluders = occluders;
@@ -69,7 +84,31 @@ public sealed class SeeThrough
             }
         }
 
-        return Blocked(eye, target, ignore);
+        return blocked;
+    }
+
+    /// <summary>
+    /// The scene's meshes, gathered again when components come or go (and every second besides, in case as many
+    /// came as went), so a frame does not walk every component of the scene.
+    /// </summary>
+    private void Gather()
+    {
+        var all = Engine.Registry.Components;
+        if (all.Count == seenComponents && GameTime.FrameCount - gatheredAt < 60)
+        {
+            return;
+        }
+
+        seenComponents = all.Count;
+        gatheredAt = GameTime.FrameCount;
+        meshes.Clear();
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is MeshRenderer r)
+            {
+                meshes.Add(r);
+            }
+        }
     }
 
     /// <summary>Makes every faded mesh solid at once (the follower leaves).</summary>
@@ -90,7 +129,7 @@ public sealed class SeeThrough
         var all = Engine.Registry.Components;
         for (var i = 0; i < all.Count; i++)
         {
-            if (all[i] is MeshRenderer r && r.Color.A * r.Opacity >= 0.99f && Candidate(r, ignore) && Meets(r, eye, target, 0f))
+            if (all[i] is MeshRenderer r && r.Visible && r.Color.A * r.Opacity >= 0.99f && Meets(r, eye, target, 0f) && Candidate(r, ignore))
             {
                 return true;
             }
@@ -100,21 +139,25 @@ public sealed class SeeThrough
     }
 
     private static bool Candidate(MeshRenderer r, Transform? ignore) =>
-        r.Visible && r.IsActiveAndEnabled && (ignore is null || !r.Transform.IsChildOf(ignore));
+        r.IsActiveAndEnabled && (ignore is null || !r.Transform.IsChildOf(ignore));
 
     /// <summary>Whether the segment, widened by <paramref name="radius"/>, meets the mesh's box (every primitive is taken as its unit box).</summary>
     private static bool Meets(MeshRenderer r, Vector3 a, Vector3 b, float radius)
     {
         var world = r.Transform.LocalToWorld;
         var centre = world.Translation;
-        var sx = new Vector3(world.M11, world.M12, world.M13).Length();
-        var sy = new Vector3(world.M21, world.M22, world.M23).Length();
-        var sz = new Vector3(world.M31, world.M32, world.M33).Length();
-        var reach = (MathF.Max(sx, MathF.Max(sy, sz)) * 0.87f) + radius;
+        var sx2 = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        var sy2 = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        var sz2 = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        var reach = (MathF.Sqrt(MathF.Max(sx2, MathF.Max(sy2, sz2))) * (r.Mesh == Primitive.Capsule ? 1.01f : 0.87f)) + radius;
         if (DistanceSquaredToSegment(centre, a, b) > reach * reach)
         {
             return false;
         }
+
+        var sx = MathF.Sqrt(sx2);
+        var sy = MathF.Sqrt(sy2);
+        var sz = MathF.Sqrt(sz2);
 
         var inverse = r.Transform.WorldToLocal;
         var la = Vector3.Transform(a, inverse);
