@@ -158,6 +158,11 @@ public static class Program
         }
 
         GameBoot.Prepare(session.DataDir);
+        DifficultyRules.Force(options.Difficulty);
+        if (options.Difficulty is { } difficulty)
+        {
+            Log.Info($"Difficulty: {DifficultyRules.Label(difficulty)} for this run (the saved setting is kept).");
+        }
         if (!Scenes.IsValidIndex(session.StartScene))
         {
             ConsoleOut.WriteError($"--scene {session.StartScene} is not in the build list (0 to {Scenes.Count - 1}).");

@@ -9,7 +9,7 @@ public class GameSharedUI : Component
 
     public Text[] coinsUIText = Array.Empty<Text>();
 
-    // The counters are rewritten every physics step; the text is only rebuilt when the balance changed.
+    // The counters are rewritten every physics step and every frame; the text is only rebuilt when the balance changed.
     private int shownValue;
     private string shownText = "0";
 
@@ -51,8 +51,6 @@ public class GameSharedUI : Component
         var eased = 1.0 - ((1.0 - t) * (1.0 - t));
         return countFrom + (int)Math.Round((countTo - (double)countFrom) * eased);
     }
-
-    private static bool Counting => GameTime.UnscaledTimeAsDouble - countStart < CountUpSeconds + 0.1;
 
     public static void AddCoins(int amount)
     {
@@ -141,14 +139,9 @@ public class GameSharedUI : Component
 
     protected override void OnPhysicsStep() => UpdateCoinsUIText();
 
-    // A reward claimed on a frozen screen (a pause panel) counts up too: physics steps wait while time stands still.
-    protected override void OnUpdate()
-    {
-        if (Counting)
-        {
-            UpdateCoinsUIText();
-        }
-    }
+    // Physics steps wait while time stands still: a payment made on a frozen screen (a pause panel) shows at once,
+    // and a reward's count-up climbs on real time.
+    protected override void OnUpdate() => UpdateCoinsUIText();
 
     protected override void OnDestroyed()
     {
