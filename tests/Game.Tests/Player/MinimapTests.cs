@@ -15,7 +15,15 @@ public class MinimapTests
         var marks = Objects.FindFirst<MinimapMarks>()!;
 
         Assert.True(marks.goalDot.Object.ActiveSelf, "no goal on the map");
-        Assert.Equal(enemiesNear, marks.EnemiesShown > 0);
+        if (enemiesNear)
+        {
+            // The guards in the yard, the monsters on their way down the road: they come onto the map.
+            Assert.True(game.Host.RunUntil(() => marks.EnemiesShown > 0, 10f), "no enemy dot while enemies close in");
+        }
+        else
+        {
+            Assert.Equal(0, marks.EnemiesShown);
+        }
         Assert.Contains(marks.checkpointDots, d => d.Object.ActiveSelf);
     }
 }
