@@ -393,6 +393,6 @@ public sealed class RunSession : IDisposable
         }
 
         IReadOnlyList<int> levels = options.StartScene == SceneIndex.Splash ? HumanPlay.AllLevels() : [options.StartScene];
-        HumanPlay.Begin(levels, options.Runs, options.Seed, new HumanLimits(options.Reaction, options.Noise));
+        HumanPlay.Begin(levels, options.Runs, options.Seed, new HumanLimits(options.Reaction, options.Noise), routes: options.ByMarker ? static s => HumanRoutes.ByMarker(s) : null);
     }
 }

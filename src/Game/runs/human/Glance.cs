@@ -24,12 +24,24 @@ public sealed class Glance
 
     public bool GameOverShown;
 
+    /// <summary>Whether the goal's beacon is drawn on screen, and the ground point a person takes to lie under it.</summary>
+    public bool BeaconShown;
+
+    public Vector3 BeaconGround;
+
+    /// <summary>Whether the edge arrow is drawn, and its turn on screen (degrees clockwise from the screen's up).</summary>
+    public bool ArrowShown;
+
+    public float ArrowRotation;
+
     public void Clear()
     {
         Seen.Clear();
         HasPlayer = false;
         WinShown = false;
         GameOverShown = false;
+        BeaconShown = false;
+        ArrowShown = false;
     }
 
     public void CopyFrom(Glance other)
@@ -44,5 +56,9 @@ public sealed class Glance
         Hearts = other.Hearts;
         WinShown = other.WinShown;
         GameOverShown = other.GameOverShown;
+        BeaconShown = other.BeaconShown;
+        BeaconGround = other.BeaconGround;
+        ArrowShown = other.ArrowShown;
+        ArrowRotation = other.ArrowRotation;
     }
 }

@@ -74,6 +74,7 @@ public sealed class HumanBrain
                 Leg.Finish finish => Finish(finish.Toward),
                 Leg.Hunt hunt => Hunt(hunt.At, hunt.Seconds, hunt.Quiet),
                 Leg.UntilWin win => UntilWin(win.Toward, win.Seconds),
+                Leg.ByMarker marker => ByMarker(marker.Seconds),
                 _ => Pause(0f),
             };
             var stack = new Stack<IEnumerator>();
@@ -627,6 +628,95 @@ public sealed class HumanBrain
         hands.Stop();
         ReleaseFire();
     }
+
+    private IEnumerator ByMarker(float seconds)
+    {
+        var end = Time + seconds;
+        var checkAt = Time + 2.0;
+        var checkFrom = Me;
+        var aside = 0;
+        var side = 1f;
+        while (!Over && !View.WinShown && Time < end)
+        {
+            if (Threat(out var foe))
+            {
+                yield return Fight(foe);
+                checkAt = Time + 2.0;
+                checkFrom = Me;
+                continue;
+            }
+
+            Vector3 d;
+            var pace = 1f;
+            if (View.BeaconShown)
+            {
+                d = Flat(View.BeaconGround - Me);
+
+                // Close in gently so as not to run past; on the spot, keep leaning in (a pick-up is walked onto).
+                pace = Math.Clamp(d.Length() / (10f * limits.Reaction), 0.35f, 1f);
+            }
+            else if (View.ArrowShown)
+            {
+                var turn = View.ArrowRotation * MathX.Deg2Rad;
+                d = (View.ViewRight * MathF.Sin(turn)) + (View.ViewForward * MathF.Cos(turn));
+            }
+            else
+            {
+                // Nothing to go to yet (a mission's next step is on its way): wait where one stands.
+                hands.Stop();
+                checkAt = Time + 2.0;
+                checkFrom = Me;
+                yield return null;
+                continue;
+            }
+
+            if (Time >= checkAt)
+            {
+                // Hardly moved for a while: something is in the way. A hop first, then a walk along it to one side,
+                // the other side the next time.
+                // (Only the beacon tells how far the goal is; the arrow says it is off screen, so far enough.)
+                if (Flat(Me - checkFrom).Length() < 1.5f && (!View.BeaconShown || d.Length() > 1.5f))
+                {
+                    aside++;
+                    if (aside % 3 == 1)
+                    {
+                        hands.Press(InputNames.Jump);
+                    }
+                    else
+                    {
+                        side = -side;
+                        var along = Vector3.Normalize(new Vector3(d.Z, 0f, -d.X)) * side;
+                        for (var i = 0; i < 6 + (3 * aside); i++)
+                        {
+                            if (Threat(out _))
+                            {
+                                break;
+                            }
+
+                            hands.Steer(along - (Vector3.Normalize(d) * 0.2f), 1f, View);
+                            yield return null;
+                        }
+                    }
+                }
+                else
+                {
+                    aside = 0;
+                }
+
+                checkAt = Time + 2.0;
+                checkFrom = Me;
+            }
+
+            if (Time >= dbgAt) { dbgAt = Time + 3.0; var gm = Objects.FindFirst<GoalMarker>(); Log.Info($"DBG leg {LegIndex} t {Time:0} me {Me} goal {gm?.Goal} beacon {View.BeaconShown} {View.BeaconGround} arrow {View.ArrowShown} {View.ArrowRotation:0} d {d}"); }
+            hands.Steer(d, pace, View);
+            yield return null;
+        }
+
+        hands.Stop();
+        ReleaseFire();
+    }
+
+    private double dbgAt;
 
     private IEnumerator UntilWin(Vector3 toward, float seconds)
     {

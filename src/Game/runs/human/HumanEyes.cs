@@ -19,6 +19,7 @@ public sealed class HumanEyes
     private readonly List<StompGuard> guards = new();
     private readonly List<ViewCone> watchers = new();
     private readonly float reaction;
+    private GoalMarker? marker;
     private double nextCensus;
     private double lastCensus;
     private int newest = -1;
@@ -46,6 +47,7 @@ public sealed class HumanEyes
         foes.Clear();
         guards.Clear();
         watchers.Clear();
+        marker = null;
         nextCensus = 0;
         lastCensus = 0;
         Now = new Glance();
@@ -192,6 +194,7 @@ public sealed class HumanEyes
             return;
         }
 
+        ReadMarker(g, cam);
         var f = cam.Transform.Forward;
         f.Y = 0f;
         if (f.LengthSquared() > 1e-6f)
@@ -256,6 +259,57 @@ public sealed class HumanEyes
         {
             Spot(g, cam, o, SightKind.Landmark, 0.3f);
         }
+    }
+
+    /// <summary>
+    /// What the goal marker shows: the beacon where it is drawn (taken down to the ground by the height it is known
+    /// to float at), or the edge arrow's turn. Only what is on screen is read, not the goal itself.
+    /// </summary>
+    private void ReadMarker(Glance g, Camera cam)
+    {
+        if (marker is null || !Objects.Exists(marker))
+        {
+            marker = Objects.FindFirst<GoalMarker>();
+            if (marker is null)
+            {
+                return;
+            }
+        }
+
+        if (marker.arrow is { } arrow && arrow.Object.ActiveInHierarchy)
+        {
+            g.ArrowShown = true;
+            g.ArrowRotation = arrow.Rotation;
+            return;
+        }
+
+        if (marker.beacon is not { } beacon || !beacon.ActiveInHierarchy || !g.HasPlayer)
+        {
+            return;
+        }
+
+        var s = cam.WorldToScreenPoint(beacon.Transform.Position);
+        if (s.Z <= cam.Near)
+        {
+            return;
+        }
+
+        var ray = cam.ScreenPointToRay(new Vector2(s.X, s.Y));
+        var height = g.Player.Y + GoalMarker.Lift;
+        if (MathF.Abs(ray.Direction.Y) < 1e-4f)
+        {
+            return;
+        }
+
+        var t = (height - ray.Origin.Y) / ray.Direction.Y;
+        if (t <= 0f)
+        {
+            return;
+        }
+
+        var at = ray.Origin + (ray.Direction * t);
+        g.BeaconShown = true;
+        g.BeaconGround = new Vector3(at.X, g.Player.Y, at.Z);
     }
 
     private bool AllExist()

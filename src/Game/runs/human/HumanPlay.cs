@@ -22,6 +22,7 @@ public sealed class HumanPlay : Component
     private HumanBrain? brain;
     private IEnumerator? steps;
     private HumanRoute? route;
+    private Func<int, HumanRoute?> routes = HumanRoutes.For;
     private int runs = 10;
     private int seed = 1;
     private int levelAt;
@@ -60,7 +61,8 @@ public sealed class HumanPlay : Component
     }
 
     /// <summary>Starts the player on an object kept across scenes; it loads each level itself.</summary>
-    public static HumanPlay Begin(IReadOnlyList<int> levels, int runs, int seed, HumanLimits limits, bool quitWhenDone = true)
+    /// <remarks>With <paramref name="routes"/>, each level's legs come from there (the goal marker's walks) instead of its route.</remarks>
+    public static HumanPlay Begin(IReadOnlyList<int> levels, int runs, int seed, HumanLimits limits, bool quitWhenDone = true, Func<int, HumanRoute?>? routes = null)
     {
         var o = new SceneObject("Human Player");
         Objects.KeepAcrossScenes(o);
@@ -70,6 +72,7 @@ public sealed class HumanPlay : Component
         play.seed = seed;
         play.limits = limits;
         play.quitWhenDone = quitWhenDone;
+        play.routes = routes ?? HumanRoutes.For;
         play.eyes = new HumanEyes(limits.Reaction);
         play.hands = new HumanHands(play.input, limits, seed);
         return play;
@@ -161,7 +164,7 @@ public sealed class HumanPlay : Component
 
     private void BeginRun()
     {
-        route = HumanRoutes.For(levels[levelAt]);
+        route = routes(levels[levelAt]);
         if (runAt == 0)
         {
             reports.Add(new HumanLevelReport(levels[levelAt], BuildList.Scenes[levels[levelAt]].Name));
@@ -224,6 +227,7 @@ public sealed class HumanPlay : Component
         foreach (var r in reports)
         {
             ConsoleOut.WriteLine(r.Line());
+            ConsoleOut.WriteLine("  " + CameraSight.Line(r.Scene));
         }
 
         var none = 0;

@@ -185,6 +185,32 @@ public static class HumanRoutes
 
     private static HumanRoute MergeArena(int scene) => new(scene, Arms.None, 0f, 120f, [new Leg.Pause(0.5f), new Leg.MergeBoard()], []);
 
+    /// <summary>
+    /// The level played with no route: by the goal marker alone (the Town: one walk per mission, each panel's next
+    /// button between), with the route's weapons and reach; null for a level without a route or a goal marker.
+    /// </summary>
+    public static HumanRoute? ByMarker(int scene, int missions = int.MaxValue)
+    {
+        if (For(scene) is not { } known)
+        {
+            return null;
+        }
+
+        var legs = new List<Leg>();
+        var wins = Math.Clamp(missions, 1, known.Wins);
+        for (var mission = 0; mission < wins; mission++)
+        {
+            if (mission > 0)
+            {
+                legs.Add(new Leg.Button("Button Next mission", 10f));
+            }
+
+            legs.Add(new Leg.ByMarker(Math.Min(known.Timeout, 300f)));
+        }
+
+        return known with { Legs = legs, Landmarks = [], Wins = wins };
+    }
+
     private static HumanRoute Town()
     {
         const string next = "Button Next mission";

@@ -55,6 +55,12 @@ public abstract record Leg
     /// <summary>Walk toward a spot until a win panel shows (what is walked into, or out of, wins).</summary>
     public sealed record UntilWin(Vector3 Toward, float Seconds = 20f) : Leg;
 
+    /// <summary>
+    /// Go where the goal marker shows, with no route: toward the beacon while it is on screen, else the way the edge
+    /// arrow points, fighting what comes close, until a win panel shows or the time is up.
+    /// </summary>
+    public sealed record ByMarker(float Seconds = 240f) : Leg;
+
     /// <summary>Wait a moment (seconds), standing still.</summary>
     public sealed record Pause(float Seconds) : Leg;
 
