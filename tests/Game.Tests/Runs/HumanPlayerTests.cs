@@ -82,4 +82,15 @@ public sealed class HumanPlayerTests
         Assert.True(game.Host.RunUntil(() => play.Finished, timeoutSeconds: 600f), "the human-limited player did not finish");
         Assert.True(play.EveryLevelWonOnce, play.Reports[0].Line());
     }
+
+    [Fact]
+    public void ByTheGoalMarkerAloneItFindsTheTownsFirstTwoGoals()
+    {
+        using var game = new TestGame();
+        game.Host.Start(SceneIndex.Menu);
+        var play = HumanPlay.Begin([SceneIndex.AfterLoading], runs: 1, seed: 1, HumanLimits.Person, quitWhenDone: false, routes: static s => HumanRoutes.ByMarker(s, missions: 2));
+
+        Assert.True(game.Host.RunUntil(() => play.Finished, timeoutSeconds: 900f), "the human-limited player did not finish");
+        Assert.True(play.EveryLevelWonOnce, play.Reports[0].Line());
+    }
 }

@@ -707,7 +707,6 @@ public sealed class HumanBrain
                 checkFrom = Me;
             }
 
-            if (Time >= dbgAt) { dbgAt = Time + 3.0; var gm = Objects.FindFirst<GoalMarker>(); Log.Info($"DBG leg {LegIndex} t {Time:0} me {Me} goal {gm?.Goal} beacon {View.BeaconShown} {View.BeaconGround} arrow {View.ArrowShown} {View.ArrowRotation:0} d {d}"); }
             hands.Steer(d, pace, View);
             yield return null;
         }
@@ -715,8 +714,6 @@ public sealed class HumanBrain
         hands.Stop();
         ReleaseFire();
     }
-
-    private double dbgAt;
 
     private IEnumerator UntilWin(Vector3 toward, float seconds)
     {
