@@ -82,6 +82,7 @@ public static class Program
         if (session.RunHeadless(host) is { } code)
         {
             SettingsKeeper.Current?.Flush();
+            ProgressKeeper.Current?.Flush();
             return code != 0 ? code : Scenes.BuildFailures == 0 ? 0 : 1;
         }
 
@@ -114,6 +115,7 @@ public static class Program
         }
 
         SettingsKeeper.Current?.Flush();
+        ProgressKeeper.Current?.Flush();
         SaveWriter.WaitUntilWritten();
         return Scenes.BuildFailures == 0 ? 0 : 1;
     }
@@ -130,6 +132,7 @@ public static class Program
         }
 
         SettingsKeeper.Current?.Flush();
+        ProgressKeeper.Current?.Flush();
         SaveWriter.WaitUntilWritten();
         return Scenes.BuildFailures == 0 ? 0 : 1;
     }
@@ -279,6 +282,7 @@ public static class Program
         finally
         {
             SettingsKeeper.Current?.Flush();
+            ProgressKeeper.Current?.Flush();
             SaveWriter.WaitUntilWritten();
             Log.CloseFile();
         }

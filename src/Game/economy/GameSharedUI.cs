@@ -33,6 +33,7 @@ public class GameSharedUI : Component
     {
         var before = numberOfCoins;
         AddCoins(amount);
+        ProgressKeeper.Count(Stat.RewardsClaimed);
         countFrom = before;
         countTo = numberOfCoins;
         countStart = GameTime.UnscaledTimeAsDouble;
@@ -54,14 +55,18 @@ public class GameSharedUI : Component
 
     public static void AddCoins(int amount)
     {
+        var before = numberOfCoins;
         numberOfCoins = CoinMath.Add(numberOfCoins, amount);
+        ProgressKeeper.Count(Stat.CoinsEarned, Math.Max(0, numberOfCoins - before));
         Prefs.SetInt(PrefKeys.NumberOfCoins, numberOfCoins);
     }
 
     /// <summary>Charges without a price test: callers check <see cref="CanSpendCoins"/> first.</summary>
     public static void MinusCoins(int amount)
     {
+        var before = numberOfCoins;
         numberOfCoins = CoinMath.Subtract(numberOfCoins, amount);
+        ProgressKeeper.Count(Stat.CoinsSpent, Math.Max(0, before - numberOfCoins));
         Prefs.SetInt(PrefKeys.NumberOfCoins, numberOfCoins);
     }
 

@@ -72,6 +72,7 @@ public abstract class RouteEnemy : Component
         }
 
         reaction?.Settle();
+        ProgressKeeper.EnemyBeaten(WeaponBlows.Current);
 
         animCon.SetBool(EnemyAnimations.Running, false);
         EnemyMoves.StopEffect(emoji_effect);

@@ -13,5 +13,9 @@ public static class ExplosionDamage
     /// tags for its mission would otherwise stand in a blast untouched, and a level that hands out bombs against them
     /// would have no answer to them.
     /// </summary>
-    public static void Hit(Collider other, int damage) => other.Object.GetComponent<RouteEnemy>()?.TakeDamage(damage);
+    public static void Hit(Collider other, int damage)
+    {
+        WeaponBlows.Current = PlayerWeapon.Bomb;
+        other.Object.GetComponent<RouteEnemy>()?.TakeDamage(damage);
+    }
 }

@@ -76,6 +76,7 @@ public class SwordConroller : Component
         // them), and meeting one still spends the swing.
         if (Victim(other.Object) is { } enemy)
         {
+            WeaponBlows.Current = PlayerWeapon.Sword;
             enemy.TakeDamage(Damage);
             m_ObjectCollider.Enabled = false;
         }

@@ -104,6 +104,7 @@ public class gun : Component
     /// <summary>Damages the enemy the shot reached; false when it reached no enemy the gun hurts.</summary>
     private bool Hurt(SceneObject o)
     {
+        WeaponBlows.Current = PlayerWeapon.Gun;
         if (o.GetComponent<EnemyChaseAttackAI>() is { } melee)
         {
             melee.TakeDamage(damage);

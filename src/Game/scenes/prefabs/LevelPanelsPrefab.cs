@@ -23,7 +23,7 @@ public static class LevelPanelsPrefab
         var nextGate = AdsPrefab.NextGate(admob, next);
         RetryGate(admob, winRetry);
         AdsPrefab.LevelInterstitial(admob, null, nextGate);
-        WinCelebrationPrefab.Build(canvas, win.Shade, win.Body);
+        var celebration = WinCelebrationPrefab.Build(canvas, win.Shade, win.Body);
 
         var lose = Card(canvas, "Lose Panel", "OUCH!", "You went down. Shake it off.", UiKit.Stop, height: 280f);
         Reason(lose.Body);
@@ -34,6 +34,7 @@ public static class LevelPanelsPrefab
         Reason(gameOver.Body);
         var overRetry = UiKit.Button(gameOver.Body, "Retry", 0.5f, 1f, new Vector2(-170, -40), WideButton, UiKit.Go, manager.ReplayLevel);
         UiKit.Button(gameOver.Body, "Menu", 0.5f, 1f, new Vector2(170, -40), WideButton, UiKit.Calm, manager.GoToMenu);
+        LevelRunPrefab.Build(canvas, win.Shade, win.Body, lose.Shade, gameOver.Shade).celebration = celebration;
 
         var pauseResume = canvas.AddComponent<PauseResume>();
         var pause = Card(canvas, "Pause Menu", "PAUSED", "Take a breather.", UiKit.Calm);
