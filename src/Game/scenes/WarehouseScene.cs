@@ -111,7 +111,7 @@ public static class WarehouseScene
         }
 
         InteractionPrefab.Hint(banner, "Ride the lift up, then wait for the platform", new Vector3(0f, 1f, 17f), new Vector3(20f, 2f, 5f));
-        InteractionPrefab.Hint(banner, "Take the grab-pack and crawl through in first person", new Vector3(0f, Upper + 1f, 41f), new Vector3(12f, 2f, 6f));
+        InteractionPrefab.Hint(banner, "Take the reach pack and crawl through in first person", new Vector3(0f, Upper + 1f, 41f), new Vector3(12f, 2f, 6f));
     }
 
     private static void Crawlway()
