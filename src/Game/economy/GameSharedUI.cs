@@ -55,6 +55,8 @@ public class GameSharedUI : Component
 
     public static void AddCoins(int amount)
     {
+        // Checked before the balance changes: a worker's call must change nothing, not half of it.
+        Engine.CheckFrameThread("GameSharedUI.AddCoins");
         var before = numberOfCoins;
         numberOfCoins = CoinMath.Add(numberOfCoins, amount);
         ProgressKeeper.Count(Stat.CoinsEarned, Math.Max(0, numberOfCoins - before));
@@ -64,6 +66,7 @@ public class GameSharedUI : Component
     /// <summary>Charges without a price test: callers check <see cref="CanSpendCoins"/> first.</summary>
     public static void MinusCoins(int amount)
     {
+        Engine.CheckFrameThread("GameSharedUI.MinusCoins");
         var before = numberOfCoins;
         numberOfCoins = CoinMath.Subtract(numberOfCoins, amount);
         ProgressKeeper.Count(Stat.CoinsSpent, Math.Max(0, before - numberOfCoins));

@@ -135,6 +135,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf((float*)&view);
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(0);
+        if (!cam.CullBackFaces)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
         SetFrustum(view * projection);
         SetLighting();
         shader.SetView(cam.Transform.Position);
@@ -144,6 +149,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
 
@@ -271,8 +277,10 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawWorld(Camera cam, int width, int height)
     {
-        shader.SetFogDensity(cam.Fog ? RenderSettings.FogDensity : 0f);
         BeginCamera(cam, width, height);
+
+        // After the camera's set-up, which sets the scene's fog: a map seen from far above would be all fog.
+        shader.SetFogDensity(cam.Fog ? RenderSettings.FogDensity : 0f);
         for (var k = 0; k < Kinds; k++)
         {
             lit[k].Count = 0;
@@ -297,7 +305,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (r.Color.A < 0.99f)
+            if (r.Color.A * r.Opacity < 0.99f)
             {
                 AddSeeThrough(r, Vector3.DistanceSquared(eye, world.Translation));
                 continue;
@@ -357,7 +365,7 @@ internal sealed class SceneRenderer : IDisposable
             var r = seeThrough[i];
             single.Count = 0;
             single.Add(Pack(r.Transform.LocalToWorld, r.Color));
-            DrawBatch(r.Mesh, single, r.Unlit, r.Color.A);
+            DrawBatch(r.Mesh, single, r.Unlit, r.Color.A * r.Opacity);
         }
 
         DrawnObjects += seeThroughCount;

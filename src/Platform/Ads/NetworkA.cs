@@ -28,12 +28,16 @@ public static class NetworkA
 
     public static bool IsInitialized { get; private set; }
 
-    public static void SetRequestConfiguration(RequestConfiguration configuration) =>
+    public static void SetRequestConfiguration(RequestConfiguration configuration)
+    {
+        Engine.CheckFrameThread("NetworkA.SetRequestConfiguration");
         RequestConfiguration = configuration ?? throw new ArgumentNullException(nameof(configuration));
+    }
 
     /// <summary>Initialises the network; <paramref name="onComplete"/> runs in a later frame.</summary>
     public static void Initialize(Action<InitializationStatus> onComplete)
     {
+        Engine.CheckFrameThread("NetworkA.Initialize");
         ArgumentNullException.ThrowIfNull(onComplete);
         InitializeCount++;
         TestAds.PostToMainThread(() =>

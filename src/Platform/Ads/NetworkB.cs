@@ -31,6 +31,7 @@ public static class NetworkB
     /// <summary>Starts the network; ads load with or without it, as the network starts itself on the first load.</summary>
     public static void Initialize()
     {
+        Engine.CheckFrameThread("NetworkB.Initialize");
         InitializeCount++;
         IsInitialized = true;
     }

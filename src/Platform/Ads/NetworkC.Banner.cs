@@ -9,10 +9,18 @@ public static partial class NetworkC
         private static NetworkCBannerPosition position = NetworkCBannerPosition.BottomCenter;
 
         /// <summary>The banner's test ad, or null before the first load.</summary>
-        public static TestAd? Ad => current?.Ad;
+        public static TestAd? Ad
+        {
+            get
+            {
+                Engine.CheckFrameThread("Banner.Ad");
+                return current?.Ad;
+            }
+        }
 
         public static void SetPosition(NetworkCBannerPosition bannerPosition)
         {
+            Engine.CheckFrameThread("Banner.SetPosition");
             position = bannerPosition;
             if (current is not null)
             {
@@ -23,6 +31,7 @@ public static partial class NetworkC
         /// <summary>Loads <paramref name="adUnitId"/> as the banner, replacing the one before; it stays hidden until shown.</summary>
         public static void Load(string adUnitId, NetworkCBannerLoadOptions options)
         {
+            Engine.CheckFrameThread("Banner.Load");
             ArgumentNullException.ThrowIfNull(options);
             if (current is not null)
             {
@@ -38,6 +47,7 @@ public static partial class NetworkC
         /// <summary>Shows the loaded banner of <paramref name="adUnitId"/>; nothing happens for another unit or before it loaded.</summary>
         public static void Show(string adUnitId, NetworkCBannerOptions options)
         {
+            Engine.CheckFrameThread("Banner.Show");
             ArgumentNullException.ThrowIfNull(options);
             if (current is null || current.Ad.UnitId != adUnitId || !current.Ad.IsLoaded)
             {
@@ -51,6 +61,7 @@ public static partial class NetworkC
         /// <summary>Takes the banner off screen; it keeps its fill and can be shown again.</summary>
         public static void Hide()
         {
+            Engine.CheckFrameThread("Banner.Hide");
             if (current is null || !current.Ad.Visible)
             {
                 return;

@@ -42,15 +42,26 @@ public static partial class NetworkC
     public static TestAdNetwork Network => TestAdNetwork.C;
 
     /// <summary>The network's test game id and units of one platform.</summary>
-    public static NetworkCTestUnits TestUnits(DevicePlatform platform) => platform switch
+    public static NetworkCTestUnits TestUnits(DevicePlatform platform)
     {
-        DevicePlatform.Android => new(TestGameIdAndroid, TestBannerAndroid, TestInterstitialAndroid, TestRewardedAndroid),
-        DevicePlatform.Ios => new(TestGameIdIos, TestBannerIos, TestInterstitialIos, TestRewardedIos),
-        _ => new(TestGameIdDesktop, TestBannerDesktop, TestInterstitialDesktop, TestRewardedDesktop),
-    };
+        Engine.CheckFrameThread("NetworkC.TestUnits");
+        return platform switch
+        {
+            DevicePlatform.Android => new(TestGameIdAndroid, TestBannerAndroid, TestInterstitialAndroid, TestRewardedAndroid),
+            DevicePlatform.Ios => new(TestGameIdIos, TestBannerIos, TestInterstitialIos, TestRewardedIos),
+            _ => new(TestGameIdDesktop, TestBannerDesktop, TestInterstitialDesktop, TestRewardedDesktop),
+        };
+    }
 
     /// <summary>The platform the game reports itself as; the desktop build is <see cref="DevicePlatform.Desktop"/>.</summary>
-    public static DevicePlatform Platform { get; set; } = DevicePlatform.Desktop;
+    public static DevicePlatform Platform
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("NetworkC.Platform");
+            field = value;
+        }
+    } = DevicePlatform.Desktop;
 
     public static int InitializeCount { get; private set; }
 
@@ -64,6 +75,7 @@ public static partial class NetworkC
     /// <summary>Starts the network; <paramref name="listener"/> hears how it went in a later frame.</summary>
     public static void Initialize(string gameId, bool testMode, INetworkCInitializationListener listener)
     {
+        Engine.CheckFrameThread("NetworkC.Initialize");
         ArgumentNullException.ThrowIfNull(listener);
         InitializeCount++;
         GameId = gameId ?? string.Empty;
@@ -83,12 +95,16 @@ public static partial class NetworkC
     }
 
     /// <summary>The format a unit serves (see the class summary).</summary>
-    public static AdFormat FormatOf(string adUnitId) =>
-        adUnitId.Contains("reward", StringComparison.OrdinalIgnoreCase) ? AdFormat.Rewarded : AdFormat.Interstitial;
+    public static AdFormat FormatOf(string adUnitId)
+    {
+        Engine.CheckFrameThread("NetworkC.FormatOf");
+        return adUnitId.Contains("reward", StringComparison.OrdinalIgnoreCase) ? AdFormat.Rewarded : AdFormat.Interstitial;
+    }
 
     /// <summary>Loads <paramref name="adUnitId"/>; the last listener given for a unit hears the outcome.</summary>
     public static void Load(string adUnitId, INetworkCLoadListener listener)
     {
+        Engine.CheckFrameThread("NetworkC.Load");
         ArgumentNullException.ThrowIfNull(listener);
         var unit = UnitFor(adUnitId ?? string.Empty);
         unit.LoadListener = listener;
@@ -98,6 +114,7 @@ public static partial class NetworkC
     /// <summary>Shows a loaded unit; a unit that is not ready is reported to the listener's show failure.</summary>
     public static void Show(string adUnitId, INetworkCShowListener listener)
     {
+        Engine.CheckFrameThread("NetworkC.Show");
         ArgumentNullException.ThrowIfNull(listener);
         var id = adUnitId ?? string.Empty;
         if (TestAds.ShownAd is not null)
@@ -117,7 +134,11 @@ public static partial class NetworkC
     }
 
     /// <summary>The test ad behind a unit, or null when it was never loaded.</summary>
-    public static TestAd? AdOf(string adUnitId) => Units.TryGetValue(adUnitId, out var unit) ? unit.Ad : null;
+    public static TestAd? AdOf(string adUnitId)
+    {
+        Engine.CheckFrameThread("NetworkC.AdOf");
+        return Units.TryGetValue(adUnitId, out var unit) ? unit.Ad : null;
+    }
 
     private static Unit UnitFor(string id)
     {

@@ -52,7 +52,11 @@ public static class TestAds
     public static float LoadLatency
     {
         get => loadLatency;
-        set => loadLatency = float.IsFinite(value) ? Math.Max(0f, value) : DefaultLoadLatency;
+        set
+        {
+            Engine.CheckFrameThread("TestAds.LoadLatency");
+            loadLatency = float.IsFinite(value) ? Math.Max(0f, value) : DefaultLoadLatency;
+        }
     }
 
     /// <summary>
@@ -62,19 +66,28 @@ public static class TestAds
     public static float InterstitialInterval
     {
         get => interstitialInterval;
-        set => interstitialInterval = float.IsFinite(value) ? Math.Max(0f, value) : DefaultInterstitialInterval;
+        set
+        {
+            Engine.CheckFrameThread("TestAds.InterstitialInterval");
+            interstitialInterval = float.IsFinite(value) ? Math.Max(0f, value) : DefaultInterstitialInterval;
+        }
     }
 
     /// <summary>No interstitial shows before this many unscaled seconds of the run have passed.</summary>
     public static float FirstInterstitialDelay
     {
         get => firstInterstitialDelay;
-        set => firstInterstitialDelay = float.IsFinite(value) ? Math.Max(0f, value) : DefaultFirstInterstitialDelay;
+        set
+        {
+            Engine.CheckFrameThread("TestAds.FirstInterstitialDelay");
+            firstInterstitialDelay = float.IsFinite(value) ? Math.Max(0f, value) : DefaultFirstInterstitialDelay;
+        }
     }
 
     /// <summary>Sets both settings of the cap on interstitials (0 and 0: an interstitial may show at any time).</summary>
     public static void SetInterstitialCap(float interval, float firstDelay)
     {
+        Engine.CheckFrameThread("TestAds.SetInterstitialCap");
         InterstitialInterval = interval;
         FirstInterstitialDelay = firstDelay;
     }
@@ -84,6 +97,7 @@ public static class TestAds
     {
         get
         {
+            Engine.CheckFrameThread("TestAds.InterstitialWait");
             var now = GameTime.UnscaledTimeAsDouble;
             var wait = Math.Max(firstInterstitialDelay - now, lastFullWindowEnd + interstitialInterval - now);
             return wait > 1e-6 ? (float)wait : 0f;
@@ -91,7 +105,11 @@ public static class TestAds
     }
 
     /// <summary>Whether a show of <paramref name="ad"/> would be refused by the cap on interstitials now.</summary>
-    public static bool IsCapped(TestAd ad) => ad.Format == AdFormat.Interstitial && InterstitialWait > 0f;
+    public static bool IsCapped(TestAd ad)
+    {
+        Engine.CheckFrameThread("TestAds.IsCapped");
+        return ad.Format == AdFormat.Interstitial && InterstitialWait > 0f;
+    }
 
     /// <summary>The full-window ad on screen, or null.</summary>
     public static TestAd? ShownAd { get; private set; }
@@ -99,17 +117,26 @@ public static class TestAds
     /// <summary>Banners that are loaded and not destroyed (hidden ones included; see <see cref="TestAd.Visible"/>).</summary>
     public static IReadOnlyList<TestAd> Banners => BannerList;
 
-    public static AdFill GetFill(TestAdNetwork network, AdFormat format) => Fills[network.Index, (int)format];
+    public static AdFill GetFill(TestAdNetwork network, AdFormat format)
+    {
+        Engine.CheckFrameThread("TestAds.GetFill");
+        return Fills[network.Index, (int)format];
+    }
 
     /// <summary>Sets how loads of one network and format fill; the every-n-th count starts again.</summary>
     public static void SetFill(TestAdNetwork network, AdFormat format, AdFill fill)
     {
+        Engine.CheckFrameThread("TestAds.SetFill");
         Fills[network.Index, (int)format] = fill;
         LoadCounts[network.Index, (int)format] = 0;
     }
 
     /// <summary>How many loads of this network and format were asked for since start (tests count requests with it).</summary>
-    public static int LoadRequestCount(TestAdNetwork network, AdFormat format) => RequestCounts[network.Index, (int)format];
+    public static int LoadRequestCount(TestAdNetwork network, AdFormat format)
+    {
+        Engine.CheckFrameThread("TestAds.LoadRequestCount");
+        return RequestCounts[network.Index, (int)format];
+    }
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame; callable from any thread.</summary>
     public static void PostToMainThread(Action action)
@@ -130,6 +157,7 @@ public static class TestAds
     /// <summary>Test driver: the shown rewarded ad plays to its end (reward granted), then any shown ad closes.</summary>
     public static bool FinishShownAd()
     {
+        Engine.CheckFrameThread("TestAds.FinishShownAd");
         if (ShownAd is not { } ad)
         {
             return false;
@@ -148,6 +176,7 @@ public static class TestAds
     /// <summary>Test driver: closes the shown ad at once, whatever its close button says; a rewarded ad closed early grants nothing.</summary>
     public static bool CloseShownAd()
     {
+        Engine.CheckFrameThread("TestAds.CloseShownAd");
         if (ShownAd is not { } ad)
         {
             return false;
@@ -160,6 +189,7 @@ public static class TestAds
     /// <summary>The close button: closes the shown ad only once its button works.</summary>
     public static bool PressClose()
     {
+        Engine.CheckFrameThread("TestAds.PressClose");
         if (ShownAd is not { } ad || !ad.CloseEnabled)
         {
             return false;
@@ -172,6 +202,7 @@ public static class TestAds
     /// <summary>A tap on a shown banner: its network reports the click in a later frame.</summary>
     public static bool ClickBanner(TestAd banner)
     {
+        Engine.CheckFrameThread("TestAds.ClickBanner");
         if (banner.Format != AdFormat.Banner || banner.State != TestAdState.Loaded || !banner.Visible || ShownAd is not null)
         {
             return false;
@@ -184,6 +215,7 @@ public static class TestAds
     /// <summary>Test driver: taps the first visible banner.</summary>
     public static bool ClickBanner()
     {
+        Engine.CheckFrameThread("TestAds.ClickBanner");
         foreach (var b in BannerList)
         {
             if (b.Visible)

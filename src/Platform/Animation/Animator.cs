@@ -34,6 +34,7 @@ public sealed class Animator : Component, IMotorAnimationSink
         get => controller;
         set
         {
+            Engine.CheckFrameThread("Animator.Controller");
             if (controller == value)
             {
                 return;
@@ -64,31 +65,77 @@ public sealed class Animator : Component, IMotorAnimationSink
     public float Speed
     {
         get => speed;
-        set => speed = float.IsFinite(value) ? value : 0f;
+        set
+        {
+            Engine.CheckFrameThread("Animator.Speed");
+            speed = float.IsFinite(value) ? value : 0f;
+        }
     }
 
-    public AnimatorUpdateMode UpdateMode { get; set; }
+    public AnimatorUpdateMode UpdateMode
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("Animator.UpdateMode");
+            field = value;
+        }
+    }
 
     public AnimatorState? CurrentState => current;
 
     /// <summary>The current state's name, or an empty string without a controller.</summary>
-    public string CurrentStateName => current?.Name ?? string.Empty;
+    public string CurrentStateName
+    {
+        get
+        {
+            Engine.CheckFrameThread("Animator.CurrentStateName");
+            return current?.Name ?? string.Empty;
+        }
+    }
 
     /// <summary>Seconds the current state has played (state time, after speeds).</summary>
     public float StateTime => stateTime;
 
     /// <summary>Cycles of the current state played: 0.5 is half way through the first, 2.25 a quarter into the third.</summary>
-    public float NormalizedTime => current is null ? 0f : stateTime / current.Length;
+    public float NormalizedTime
+    {
+        get
+        {
+            Engine.CheckFrameThread("Animator.NormalizedTime");
+            return current is null ? 0f : stateTime / current.Length;
+        }
+    }
 
     /// <summary>The state being blended out after a transition with a blend time, or null.</summary>
     public AnimatorState? PreviousState => previous;
 
-    public float PreviousNormalizedTime => previous is null ? 0f : previousStateTime / previous.Length;
+    public float PreviousNormalizedTime
+    {
+        get
+        {
+            Engine.CheckFrameThread("Animator.PreviousNormalizedTime");
+            return previous is null ? 0f : previousStateTime / previous.Length;
+        }
+    }
 
     /// <summary>How far the blend into the current state has come: 1 when no blend runs.</summary>
-    public float BlendWeight => previous is null || blendDuration <= 0f ? 1f : Math.Clamp(blendElapsed / blendDuration, 0f, 1f);
+    public float BlendWeight
+    {
+        get
+        {
+            Engine.CheckFrameThread("Animator.BlendWeight");
+            return previous is null || blendDuration <= 0f ? 1f : Math.Clamp(blendElapsed / blendDuration, 0f, 1f);
+        }
+    }
 
-    public bool IsInTransition => previous is not null;
+    public bool IsInTransition
+    {
+        get
+        {
+            Engine.CheckFrameThread("Animator.IsInTransition");
+            return previous is not null;
+        }
+    }
 
     /// <summary>The frame in which the current state was entered.</summary>
     public long StateEnteredFrame { get; private set; }
@@ -104,22 +151,41 @@ public sealed class Animator : Component, IMotorAnimationSink
 
     public IReadOnlyList<string> ParameterNames => parameterNames;
 
-    public AnimatorStateInfo GetCurrentStateInfo() =>
-        current is null
-            ? new AnimatorStateInfo(string.Empty, string.Empty, AnimationMotion.None, 0f, 0f, false)
-            : new AnimatorStateInfo(current.Name, current.Tag, current.Motion, NormalizedTime, current.Length, current.Loop);
+    public AnimatorStateInfo GetCurrentStateInfo()
+    {
+        Engine.CheckFrameThread("Animator.GetCurrentStateInfo");
+        return current is null
+                    ? new AnimatorStateInfo(string.Empty, string.Empty, AnimationMotion.None, 0f, 0f, false)
+                    : new AnimatorStateInfo(current.Name, current.Tag, current.Motion, NormalizedTime, current.Length, current.Loop);
+    }
 
-    public bool IsInState(string name) => current is not null && current.Name == name;
+    public bool IsInState(string name)
+    {
+        Engine.CheckFrameThread("Animator.IsInState");
+        return current is not null && current.Name == name;
+    }
 
-    public bool HasState(string name) => controller?.FindState(name) is not null;
+    public bool HasState(string name)
+    {
+        Engine.CheckFrameThread("Animator.HasState");
+        return controller?.FindState(name) is not null;
+    }
 
-    public bool HasParameter(string name) => parameterIndex.ContainsKey(name);
+    public bool HasParameter(string name)
+    {
+        Engine.CheckFrameThread("Animator.HasParameter");
+        return parameterIndex.ContainsKey(name);
+    }
 
-    public AnimatorParameterType? GetParameterType(string name) =>
-        parameterIndex.TryGetValue(name, out var i) ? parameterTypes[i] : null;
+    public AnimatorParameterType? GetParameterType(string name)
+    {
+        Engine.CheckFrameThread("Animator.GetParameterType");
+        return parameterIndex.TryGetValue(name, out var i) ? parameterTypes[i] : null;
+    }
 
     public void SetFloat(string name, float value)
     {
+        Engine.CheckFrameThread("Animator.SetFloat");
         if (!float.IsFinite(value))
         {
             // A NaN would spread through every pose that reads the parameter.
@@ -137,6 +203,7 @@ public sealed class Animator : Component, IMotorAnimationSink
     /// <summary>Moves a float toward <paramref name="value"/>, reaching about 63% of the way in <paramref name="dampTime"/> seconds (smooth stick input).</summary>
     public void SetFloat(string name, float value, float dampTime, float deltaTime)
     {
+        Engine.CheckFrameThread("Animator.SetFloat");
         if (dampTime <= 0f || deltaTime <= 0f)
         {
             SetFloat(name, value);
@@ -147,10 +214,15 @@ public sealed class Animator : Component, IMotorAnimationSink
         SetFloat(name, now + ((value - now) * (1f - MathF.Exp(-deltaTime / dampTime))));
     }
 
-    public float GetFloat(string name) => Read(name);
+    public float GetFloat(string name)
+    {
+        Engine.CheckFrameThread("Animator.GetFloat");
+        return Read(name);
+    }
 
     public void SetInteger(string name, int value)
     {
+        Engine.CheckFrameThread("Animator.SetInteger");
         var i = Slot(name, AnimatorParameterType.Int);
         if (i >= 0)
         {
@@ -158,10 +230,15 @@ public sealed class Animator : Component, IMotorAnimationSink
         }
     }
 
-    public int GetInteger(string name) => (int)Read(name);
+    public int GetInteger(string name)
+    {
+        Engine.CheckFrameThread("Animator.GetInteger");
+        return (int)Read(name);
+    }
 
     public void SetBool(string name, bool value)
     {
+        Engine.CheckFrameThread("Animator.SetBool");
         var i = Slot(name, AnimatorParameterType.Bool);
         if (i >= 0)
         {
@@ -169,11 +246,16 @@ public sealed class Animator : Component, IMotorAnimationSink
         }
     }
 
-    public bool GetBool(string name) => Read(name) != 0f;
+    public bool GetBool(string name)
+    {
+        Engine.CheckFrameThread("Animator.GetBool");
+        return Read(name) != 0f;
+    }
 
     /// <summary>Sets a trigger; it stays set until a transition that tests it fires or <see cref="ResetTrigger"/> clears it.</summary>
     public void SetTrigger(string name)
     {
+        Engine.CheckFrameThread("Animator.SetTrigger");
         var i = Slot(name, AnimatorParameterType.Trigger);
         if (i >= 0)
         {
@@ -183,6 +265,7 @@ public sealed class Animator : Component, IMotorAnimationSink
 
     public void ResetTrigger(string name)
     {
+        Engine.CheckFrameThread("Animator.ResetTrigger");
         var i = Slot(name, AnimatorParameterType.Trigger);
         if (i >= 0)
         {
@@ -191,16 +274,28 @@ public sealed class Animator : Component, IMotorAnimationSink
     }
 
     /// <summary>Whether a trigger (or bool) is set.</summary>
-    public bool IsTriggerSet(string name) => Read(name) != 0f;
+    public bool IsTriggerSet(string name)
+    {
+        Engine.CheckFrameThread("Animator.IsTriggerSet");
+        return Read(name) != 0f;
+    }
 
     /// <summary>
     /// Switches to <paramref name="state"/> at once, without a blend. Playing the state that already plays keeps it
     /// going unless <paramref name="normalizedTime"/> is given (0 restarts it). An unknown state is logged and ignored.
     /// </summary>
-    public void Play(string state, float normalizedTime = float.NegativeInfinity) => Switch(state, 0f, normalizedTime);
+    public void Play(string state, float normalizedTime = float.NegativeInfinity)
+    {
+        Engine.CheckFrameThread("Animator.Play");
+        Switch(state, 0f, normalizedTime);
+    }
 
     /// <summary>Switches to <paramref name="state"/>, blending the pose over <paramref name="seconds"/>.</summary>
-    public void CrossFade(string state, float seconds) => Switch(state, MathF.Max(0f, seconds), float.NegativeInfinity);
+    public void CrossFade(string state, float seconds)
+    {
+        Engine.CheckFrameThread("Animator.CrossFade");
+        Switch(state, MathF.Max(0f, seconds), float.NegativeInfinity);
+    }
 
     /// <summary>Runs one evaluation step: advances the state time, ends a finished blend and takes at most one transition.</summary>
     internal void Evaluate(float scaledDeltaTime)

@@ -44,6 +44,7 @@ public class HumanoidPose : JointPoseDriver
     /// <summary>Attaches the rig this driver poses.</summary>
     public HumanoidPose Use(HumanoidRig rig)
     {
+        Engine.CheckFrameThread("HumanoidPose.Use");
         Joints = rig.Joints;
         RestPositions = rig.RestPositions;
         LyingHeight = (rig[HumanoidJoint.Spine].Find("Torso")?.LocalScale.Z ?? 0.26f) / 2f;

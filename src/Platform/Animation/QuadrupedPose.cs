@@ -31,6 +31,7 @@ public sealed class QuadrupedPose : JointPoseDriver
 
     public QuadrupedPose Use(QuadrupedRig rig)
     {
+        Engine.CheckFrameThread("QuadrupedPose.Use");
         Joints = rig.Joints;
         RestPositions = rig.RestPositions;
         LyingHeight = rig.Width / 2f;

@@ -24,6 +24,7 @@ public sealed class StatePose : PoseDriver
     /// <summary>Adds or replaces the pose for <paramref name="state"/>.</summary>
     public StatePose SetPose(string state, Vector3 localPosition, Vector3 localEulerAngles)
     {
+        Engine.CheckFrameThread("StatePose.SetPose");
         Keys.RemoveAll(k => k.State == state);
         Keys.Add(new StatePoseKey(state, localPosition, localEulerAngles));
         return this;

@@ -13,6 +13,7 @@ public static class AudioDevice
     /// <summary>Sends every later play, stop and volume change to <paramref name="output"/>.</summary>
     public static void Attach(IAudioOutput output)
     {
+        Engine.CheckFrameThread("AudioDevice.Attach");
         Output = output ?? throw new ArgumentNullException(nameof(output));
         AudioEngine.Instance?.OutputChanged();
     }
@@ -20,6 +21,7 @@ public static class AudioDevice
     /// <summary>Detaches <paramref name="output"/> if it is the attached one.</summary>
     public static void Detach(IAudioOutput output)
     {
+        Engine.CheckFrameThread("AudioDevice.Detach");
         if (ReferenceEquals(Output, output))
         {
             Output = null;

@@ -20,6 +20,7 @@ public static class AudioListener
         get => volume;
         set
         {
+            Engine.CheckFrameThread("AudioListener.Volume");
             if (!float.IsNaN(value))
             {
                 volume = Math.Clamp(value, 0f, 1f);
@@ -28,11 +29,25 @@ public static class AudioListener
     }
 
     /// <summary>While true, nothing is heard (sources keep their state and time).</summary>
-    public static bool Paused { get; set; }
+    public static bool Paused
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("AudioListener.Paused");
+            field = value;
+        }
+    }
 
     /// <summary>
     /// While true, nothing is heard but everything plays on, clocks included (something else covers the whole
     /// window, such as a full-window advert); the volume setting is untouched.
     /// </summary>
-    public static bool Muted { get; set; }
+    public static bool Muted
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("AudioListener.Muted");
+            field = value;
+        }
+    }
 }

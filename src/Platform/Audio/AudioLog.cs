@@ -20,6 +20,7 @@ public static class AudioLog
     /// <summary>How many recorded starts used the clip named <paramref name="clip"/>.</summary>
     public static int Count(string clip)
     {
+        Engine.CheckFrameThread("AudioLog.Count");
         var n = 0;
         foreach (var e in Entries)
         {
@@ -35,6 +36,7 @@ public static class AudioLog
     /// <summary>The most recent start of <paramref name="clip"/>, or null.</summary>
     public static PlayedSound? Last(string clip)
     {
+        Engine.CheckFrameThread("AudioLog.Last");
         for (var i = Entries.Count - 1; i >= 0; i--)
         {
             if (Entries[i].Clip == clip)
@@ -46,7 +48,11 @@ public static class AudioLog
         return null;
     }
 
-    public static void Clear() => Entries.Clear();
+    public static void Clear()
+    {
+        Engine.CheckFrameThread("AudioLog.Clear");
+        Entries.Clear();
+    }
 
     internal static void Record(PlayedSound sound, bool replacesUnsent = false)
     {

@@ -46,6 +46,7 @@ public sealed class AudioSource : Component
         get => volume;
         set
         {
+            Engine.CheckFrameThread("AudioSource.Volume");
             if (!float.IsNaN(value))
             {
                 volume = Math.Clamp(value, 0f, 1f);
@@ -59,6 +60,7 @@ public sealed class AudioSource : Component
         get => pitch;
         set
         {
+            Engine.CheckFrameThread("AudioSource.Pitch");
             if (!float.IsNaN(value))
             {
                 pitch = Math.Clamp(value, 0f, MaxPitch);
@@ -100,6 +102,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays the clip from the beginning (restarting it if it plays). A disabled source cannot play: it warns.</summary>
     public void Play()
     {
+        Engine.CheckFrameThread("AudioSource.Play");
         if (!CanPlay(nameof(Play)) || Clip is null)
         {
             return;
@@ -120,6 +123,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays <paramref name="clip"/> once over whatever this source plays, at <paramref name="volumeScale"/> times its volume; it does not change <see cref="IsPlaying"/>.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
+        Engine.CheckFrameThread("AudioSource.PlayOneShot");
         if (clip is null || !CanPlay(nameof(PlayOneShot)))
         {
             return;
@@ -134,6 +138,7 @@ public sealed class AudioSource : Component
     /// <summary>Stops the sound (and this source's one-shots); <see cref="Time"/> goes back to 0.</summary>
     public void Stop()
     {
+        Engine.CheckFrameThread("AudioSource.Stop");
         if (!IsPlaying && !IsPaused && !NeedsStart)
         {
             return;
@@ -149,6 +154,7 @@ public sealed class AudioSource : Component
     /// <summary>Holds the sound where it is.</summary>
     public void Pause()
     {
+        Engine.CheckFrameThread("AudioSource.Pause");
         if (IsPlaying)
         {
             IsPlaying = false;
@@ -159,6 +165,7 @@ public sealed class AudioSource : Component
     /// <summary>Carries on after <see cref="Pause"/>.</summary>
     public void UnPause()
     {
+        Engine.CheckFrameThread("AudioSource.UnPause");
         if (IsPaused)
         {
             IsPaused = false;

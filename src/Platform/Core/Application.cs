@@ -13,10 +13,21 @@ public static class Application
     public static bool QuitRequested { get; private set; }
 
     /// <summary>Opens an address in the user's browser; null in headless runs, which only log the address.</summary>
-    public static Action<string>? UrlOpener { get; set; }
+    public static Action<string>? UrlOpener
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("Application.UrlOpener");
+            field = value;
+        }
+    }
 
     /// <summary>Asks the host to close the application after this frame.</summary>
-    public static void Quit() => QuitRequested = true;
+    public static void Quit()
+    {
+        Engine.CheckFrameThread("Application.Quit");
+        QuitRequested = true;
+    }
 
     /// <summary>
     /// Opens an http or https address in the browser. Anything else is refused with a log line, since an address
@@ -24,6 +35,7 @@ public static class Application
     /// </summary>
     public static bool OpenUrl(string? url)
     {
+        Engine.CheckFrameThread("Application.OpenUrl");
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri) ||
             (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) || string.IsNullOrEmpty(uri.Host))
         {

@@ -18,14 +18,42 @@ public abstract class Component
     private FaultTracker? faults;
 
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject Object => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public SceneObject Object
+    {
+        get
+        {
+            Engine.CheckFrameThread("Component.Object");
+            return owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+        }
+    }
 
-    public Transform Transform => transform ?? Object.Transform;
+    public Transform Transform
+    {
+        get
+        {
+            Engine.CheckFrameThread("Component.Transform");
+            return transform ?? Object.Transform;
+        }
+    }
 
     /// <summary>Shortcut for the object's tag.</summary>
-    public string Tag => Object.Tag;
+    public string Tag
+    {
+        get
+        {
+            Engine.CheckFrameThread("Component.Tag");
+            return Object.Tag;
+        }
+    }
 
-    public string Name => Object.Name;
+    public string Name
+    {
+        get
+        {
+            Engine.CheckFrameThread("Component.Name");
+            return Object.Name;
+        }
+    }
 
     /// <summary>A disabled component gets no start, update or physics callbacks.</summary>
     public bool Enabled
@@ -48,7 +76,14 @@ public abstract class Component
     }
 
     /// <summary>Enabled on an active object.</summary>
-    public bool IsActiveAndEnabled => enabled && owner is not null && owner.ActiveInHierarchy && !IsDestroyed;
+    public bool IsActiveAndEnabled
+    {
+        get
+        {
+            Engine.CheckFrameThread("Component.IsActiveAndEnabled");
+            return enabled && owner is not null && owner.ActiveInHierarchy && !IsDestroyed;
+        }
+    }
 
     public bool IsDestroyed { get; internal set; }
 
@@ -72,7 +107,11 @@ public abstract class Component
     public T? GetComponent<T>()
         where T : class => Object.GetComponent<T>();
 
-    public bool CompareTag(string tag) => Object.CompareTag(tag);
+    public bool CompareTag(string tag)
+    {
+        Engine.CheckFrameThread("Component.CompareTag");
+        return Object.CompareTag(tag);
+    }
 
     /// <summary>Starts a timed routine; it runs to its first wait at once.</summary>
     public Routine StartRoutine(IEnumerator routine)
@@ -81,9 +120,17 @@ public abstract class Component
         return Engine.Routines.Start(this, routine);
     }
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
+    public void StopRoutine(Routine? routine)
+    {
+        Engine.CheckFrameThread("Component.StopRoutine");
+        routine?.Stop();
+    }
 
-    public void StopAllRoutines() => Engine.Routines.StopForComponent(this);
+    public void StopAllRoutines()
+    {
+        Engine.CheckFrameThread("Component.StopAllRoutines");
+        Engine.Routines.StopForComponent(this);
+    }
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after <paramref name="seconds"/> of game time.</summary>
     public void Invoke(string methodName, float seconds)
@@ -98,11 +145,23 @@ public abstract class Component
         Engine.Invokes.Add(this, methodName, seconds, MathF.Max(repeatRate, 0.0001f));
     }
 
-    public void CancelInvoke() => Engine.Invokes.Cancel(this, null);
+    public void CancelInvoke()
+    {
+        Engine.CheckFrameThread("Component.CancelInvoke");
+        Engine.Invokes.Cancel(this, null);
+    }
 
-    public void CancelInvoke(string methodName) => Engine.Invokes.Cancel(this, methodName);
+    public void CancelInvoke(string methodName)
+    {
+        Engine.CheckFrameThread("Component.CancelInvoke");
+        Engine.Invokes.Cancel(this, methodName);
+    }
 
-    public bool IsInvoking(string methodName) => Engine.Invokes.IsPending(this, methodName);
+    public bool IsInvoking(string methodName)
+    {
+        Engine.CheckFrameThread("Component.IsInvoking");
+        return Engine.Invokes.IsPending(this, methodName);
+    }
 
     public override string ToString() => owner is null ? GetType().Name : $"{owner.Name} ({GetType().Name})";
 

@@ -17,12 +17,20 @@ public static class DebugDraw
     });
 
     /// <summary>Whether the debug view is on (off by default).</summary>
-    public static bool Enabled { get; set; }
+    public static bool Enabled
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("DebugDraw.Enabled");
+            field = value;
+        }
+    }
 
     public static IReadOnlyList<DebugLine> Lines => FrameLines;
 
     public static void Line(Vector3 from, Vector3 to, Vector4 color)
     {
+        Engine.CheckFrameThread("DebugDraw.Line");
         if (Enabled)
         {
             FrameLines.Add(new DebugLine(from, to, color));
@@ -30,5 +38,9 @@ public static class DebugDraw
     }
 
     /// <summary>Drops the lines of the frame just drawn.</summary>
-    public static void ClearFrame() => FrameLines.Clear();
+    public static void ClearFrame()
+    {
+        Engine.CheckFrameThread("DebugDraw.ClearFrame");
+        FrameLines.Clear();
+    }
 }

@@ -135,6 +135,7 @@ public static class Engine
     /// </summary>
     public static void RunFrame(float unscaledDeltaTime)
     {
+        Engine.CheckFrameThread("Engine.RunFrame");
         ClaimFrameThread();
         var dt = Math.Clamp(unscaledDeltaTime, 0f, MaxFrameTime);
         var held = IsHeld;

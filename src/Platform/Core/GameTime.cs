@@ -17,7 +17,11 @@ public static class GameTime
     public static float Scale
     {
         get => scale;
-        set => scale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set
+        {
+            Engine.CheckFrameThread("GameTime.Scale");
+            scale = value < 0f || float.IsNaN(value) ? 0f : value;
+        }
     }
 
     /// <summary>Scaled seconds of this frame (the fixed step inside a physics step).</summary>
@@ -27,12 +31,26 @@ public static class GameTime
     public static float UnscaledDeltaTime { get; internal set; }
 
     /// <summary>Scaled seconds since start.</summary>
-    public static float Time => (float)TimeAsDouble;
+    public static float Time
+    {
+        get
+        {
+            Engine.CheckFrameThread("GameTime.Time");
+            return (float)TimeAsDouble;
+        }
+    }
 
     public static double TimeAsDouble { get; internal set; }
 
     /// <summary>Real seconds since start.</summary>
-    public static float UnscaledTime => (float)UnscaledTimeAsDouble;
+    public static float UnscaledTime
+    {
+        get
+        {
+            Engine.CheckFrameThread("GameTime.UnscaledTime");
+            return (float)UnscaledTimeAsDouble;
+        }
+    }
 
     public static double UnscaledTimeAsDouble { get; internal set; }
 

@@ -15,19 +15,27 @@ public static class Objects
     static Objects() => ProcessState.Register(Reset);
 
     /// <summary>False for null and for an object that has been destroyed (gone at the end of its frame).</summary>
-    public static bool Exists(SceneObject? o) => o is not null && !o.IsDestroyed;
+    public static bool Exists(SceneObject? o)
+    {
+        Engine.CheckFrameThread("Objects.Exists");
+        return o is not null && !o.IsDestroyed;
+    }
 
-    public static bool Exists(Component? c) => c is not null && !c.IsDestroyed && !c.Object.IsDestroyed;
+    public static bool Exists(Component? c)
+    {
+        Engine.CheckFrameThread("Objects.Exists");
+        return c is not null && !c.IsDestroyed && !c.Object.IsDestroyed;
+    }
 
     /// <summary>Queues the object for removal at the end of the frame, or after <paramref name="delay"/> seconds of game time.</summary>
     public static void Destroy(SceneObject? o, float delay = 0f)
     {
+        Engine.CheckFrameThread("Objects.Destroy");
         if (o is null || o.IsDestroyed)
         {
             return;
         }
 
-        Engine.CheckFrameThread(nameof(Destroy));
         if (delay > 0f)
         {
             Delayed.Add((o, GameTime.TimeAsDouble + delay));
@@ -43,9 +51,9 @@ public static class Objects
 
     public static void Destroy(Component? c)
     {
+        Engine.CheckFrameThread("Objects.Destroy");
         if (c is not null && !c.IsDestroyed && !ComponentDestroyQueue.Contains(c))
         {
-            Engine.CheckFrameThread(nameof(Destroy));
             ComponentDestroyQueue.Add(c);
         }
     }
@@ -58,22 +66,32 @@ public static class Objects
     }
 
     /// <summary>The first active object in scene order carrying <paramref name="tag"/>, or null.</summary>
-    public static SceneObject? FindWithTag(string tag) => Engine.Registry.FindWithTag(tag);
+    public static SceneObject? FindWithTag(string tag)
+    {
+        Engine.CheckFrameThread("Objects.FindWithTag");
+        return Engine.Registry.FindWithTag(tag);
+    }
 
     /// <summary>Every active object carrying <paramref name="tag"/>, in scene order.</summary>
     public static List<SceneObject> FindAllWithTag(string tag)
     {
+        Engine.CheckFrameThread("Objects.FindAllWithTag");
         var list = new List<SceneObject>();
         Engine.Registry.FindAllWithTag(tag, list);
         return list;
     }
 
     /// <summary>Fills <paramref name="into"/> without allocating (per-frame callers).</summary>
-    public static void FindAllWithTag(string tag, List<SceneObject> into) => Engine.Registry.FindAllWithTag(tag, into);
+    public static void FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        Engine.CheckFrameThread("Objects.FindAllWithTag");
+        Engine.Registry.FindAllWithTag(tag, into);
+    }
 
     /// <summary>The first active object of that name in scene order.</summary>
     public static SceneObject? Find(string name)
     {
+        Engine.CheckFrameThread("Objects.Find");
         foreach (var o in Engine.Registry.Objects)
         {
             if (!o.IsDestroyed && o.ActiveInHierarchy && o.Name == name)

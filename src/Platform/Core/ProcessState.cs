@@ -20,6 +20,9 @@ public static class ProcessState
     /// <summary>Runs every registered reset, in registration order.</summary>
     public static void ResetAll()
     {
+        // The resets go through the engine's own setters, which take only the frame thread: a fresh start is owned by
+        // whoever asks for it.
+        Engine.ClaimFrameThread();
         Action[] all;
         lock (Resets)
         {

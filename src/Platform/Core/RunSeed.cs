@@ -19,16 +19,25 @@ public static class RunSeed
     /// <summary>Starts the run's sequence of draws from <paramref name="seed"/>.</summary>
     public static void Begin(int seed)
     {
+        Engine.CheckFrameThread("RunSeed.Begin");
         Value = seed;
         draws = new Random(seed);
     }
 
     /// <summary>A seed nobody chose, for a run a person starts.</summary>
-    public static int Fresh() => Random.Shared.Next(1, int.MaxValue);
+    public static int Fresh()
+    {
+        Engine.CheckFrameThread("RunSeed.Fresh");
+        return Random.Shared.Next(1, int.MaxValue);
+    }
 
     /// <summary>
     /// A generator of its own for one user, the next in the run's sequence: the same run gives every user, in the
     /// order they ask, the same generator again.
     /// </summary>
-    public static Random Next() => new(draws.Next());
+    public static Random Next()
+    {
+        Engine.CheckFrameThread("RunSeed.Next");
+        return new(draws.Next());
+    }
 }

@@ -24,7 +24,14 @@ public sealed class SceneObject
         }
     }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("SceneObject.Name");
+            field = value;
+        }
+    }
 
     public Transform Transform { get; }
 
@@ -52,6 +59,7 @@ public sealed class SceneObject
         get => layer;
         set
         {
+            Engine.CheckFrameThread("SceneObject.Layer");
             if (value is < 0 or > 31)
             {
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
@@ -87,7 +95,11 @@ public sealed class SceneObject
 
     internal bool TemplateActive { get; set; }
 
-    public bool CompareTag(string t) => tag == t;
+    public bool CompareTag(string t)
+    {
+        Engine.CheckFrameThread("SceneObject.CompareTag");
+        return tag == t;
+    }
 
     public void SetActive(bool value)
     {
@@ -104,6 +116,7 @@ public sealed class SceneObject
     public T AddComponent<T>()
         where T : Component, new()
     {
+        Engine.CheckFrameThread("SceneObject.AddComponent");
         var c = new T();
         Attach(c);
         return c;
@@ -111,6 +124,7 @@ public sealed class SceneObject
 
     public Component AddComponent(Type type)
     {
+        Engine.CheckFrameThread("SceneObject.AddComponent");
         if (!typeof(Component).IsAssignableFrom(type))
         {
             throw new ArgumentException($"{type.Name} is not a component.", nameof(type));

@@ -19,7 +19,14 @@ public static class Scenes
     public static string ActiveName { get; private set; } = string.Empty;
 
     /// <summary>Number of scenes in the build list.</summary>
-    public static int Count => BuildList.Count;
+    public static int Count
+    {
+        get
+        {
+            Engine.CheckFrameThread("Scenes.Count");
+            return BuildList.Count;
+        }
+    }
 
     public static IReadOnlyList<SceneDefinition> List => BuildList;
 
@@ -28,15 +35,21 @@ public static class Scenes
 
     public static void Register(IEnumerable<SceneDefinition> scenes)
     {
+        Engine.CheckFrameThread("Scenes.Register");
         BuildList.Clear();
         BuildList.AddRange(scenes);
     }
 
-    public static bool IsValidIndex(int index) => index >= 0 && index < BuildList.Count;
+    public static bool IsValidIndex(int index)
+    {
+        Engine.CheckFrameThread("Scenes.IsValidIndex");
+        return index >= 0 && index < BuildList.Count;
+    }
 
     /// <summary>The build index of the scene called <paramref name="name"/>, or -1.</summary>
     public static int IndexOf(string name)
     {
+        Engine.CheckFrameThread("Scenes.IndexOf");
         for (var i = 0; i < BuildList.Count; i++)
         {
             if (BuildList[i].Name == name)

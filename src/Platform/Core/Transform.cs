@@ -37,13 +37,27 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
-    public int ChildCount => children.Count;
+    public int ChildCount
+    {
+        get
+        {
+            Engine.CheckFrameThread("Transform.ChildCount");
+            return children.Count;
+        }
+    }
 
     /// <summary>
     /// Grows with every change here or above (compare it for equality), so that the renderer and physics can keep
     /// world values. It is this transform's own count plus its parent's version, read up the chain on demand.
     /// </summary>
-    public int Version => Parent is null ? localVersion : localVersion + Parent.Version;
+    public int Version
+    {
+        get
+        {
+            Engine.CheckFrameThread("Transform.Version");
+            return Parent is null ? localVersion : localVersion + Parent.Version;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -77,7 +91,11 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
+        get
+        {
+            Engine.CheckFrameThread("Transform.Position");
+            return Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
@@ -85,6 +103,7 @@ public sealed class Transform
     {
         get
         {
+            Engine.CheckFrameThread("Transform.Rotation");
             if (Parent is null)
             {
                 return localRotation;
@@ -106,13 +125,21 @@ public sealed class Transform
     /// <summary>Euler angles in degrees of the world rotation.</summary>
     public Vector3 EulerAngles
     {
-        get => MathX.ToEuler(Rotation);
+        get
+        {
+            Engine.CheckFrameThread("Transform.EulerAngles");
+            return MathX.ToEuler(Rotation);
+        }
         set => Rotation = MathX.Euler(value);
     }
 
     public Vector3 LocalEulerAngles
     {
-        get => MathX.ToEuler(localRotation);
+        get
+        {
+            Engine.CheckFrameThread("Transform.LocalEulerAngles");
+            return MathX.ToEuler(localRotation);
+        }
         set => LocalRotation = MathX.Euler(value);
     }
 
@@ -121,6 +148,7 @@ public sealed class Transform
     {
         get
         {
+            Engine.CheckFrameThread("Transform.LossyScale");
             if (Parent is null)
             {
                 return localScale;
@@ -139,21 +167,47 @@ public sealed class Transform
 
     public Vector3 Forward
     {
-        get => Vector3.Transform(MathX.Forward, Rotation);
+        get
+        {
+            Engine.CheckFrameThread("Transform.Forward");
+            return Vector3.Transform(MathX.Forward, Rotation);
+        }
         set => Rotation = MathX.LookRotation(value);
     }
 
-    public Vector3 Right => Vector3.Transform(MathX.Right, Rotation);
+    public Vector3 Right
+    {
+        get
+        {
+            Engine.CheckFrameThread("Transform.Right");
+            return Vector3.Transform(MathX.Right, Rotation);
+        }
+    }
 
-    public Vector3 Up => Vector3.Transform(MathX.Up, Rotation);
+    public Vector3 Up
+    {
+        get
+        {
+            Engine.CheckFrameThread("Transform.Up");
+            return Vector3.Transform(MathX.Up, Rotation);
+        }
+    }
 
-    public Transform Root => Parent is null ? this : Parent.Root;
+    public Transform Root
+    {
+        get
+        {
+            Engine.CheckFrameThread("Transform.Root");
+            return Parent is null ? this : Parent.Root;
+        }
+    }
 
     /// <summary>Local to world, in System.Numerics row-vector form.</summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
+            Engine.CheckFrameThread("Transform.LocalToWorld");
             var version = Version;
             if (worldVersion != version)
             {
@@ -171,6 +225,7 @@ public sealed class Transform
     {
         get
         {
+            Engine.CheckFrameThread("Transform.WorldToLocal");
             var version = Version;
             if (inverseVersion != version)
             {
@@ -182,13 +237,22 @@ public sealed class Transform
         }
     }
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index)
+    {
+        Engine.CheckFrameThread("Transform.GetChild");
+        return children[index];
+    }
 
-    public int GetSiblingIndex() => Parent is null ? 0 : Parent.children.IndexOf(this);
+    public int GetSiblingIndex()
+    {
+        Engine.CheckFrameThread("Transform.GetSiblingIndex");
+        return Parent is null ? 0 : Parent.children.IndexOf(this);
+    }
 
     /// <summary>Finds a direct child by name, or a descendant by a path such as "Arm/Hand".</summary>
     public Transform? Find(string path)
     {
+        Engine.CheckFrameThread("Transform.Find");
         var current = this;
         foreach (var part in path.Split('/'))
         {
@@ -215,6 +279,7 @@ public sealed class Transform
 
     public bool IsChildOf(Transform other)
     {
+        Engine.CheckFrameThread("Transform.IsChildOf");
         for (var t = this; t is not null; t = t.Parent)
         {
             if (t == other)
@@ -262,18 +327,39 @@ public sealed class Transform
         Object.OnParentChanged();
     }
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        Engine.CheckFrameThread("Transform.TransformPoint");
+        return Vector3.Transform(local, LocalToWorld);
+    }
 
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Engine.CheckFrameThread("Transform.InverseTransformPoint");
+        return Vector3.Transform(world, WorldToLocal);
+    }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 TransformDirection(Vector3 local)
+    {
+        Engine.CheckFrameThread("Transform.TransformDirection");
+        return Vector3.Transform(local, Rotation);
+    }
 
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+    public Vector3 InverseTransformDirection(Vector3 world)
+    {
+        Engine.CheckFrameThread("Transform.InverseTransformDirection");
+        return Vector3.Transform(world, Quaternion.Inverse(Rotation));
+    }
 
-    public void LookAt(Vector3 target) => LookAt(target, MathX.Up);
+    public void LookAt(Vector3 target)
+    {
+        Engine.CheckFrameThread("Transform.LookAt");
+        LookAt(target, MathX.Up);
+    }
 
     public void LookAt(Vector3 target, Vector3 up)
     {
+        Engine.CheckFrameThread("Transform.LookAt");
         var dir = target - Position;
         if (dir.LengthSquared() > 1e-12f)
         {

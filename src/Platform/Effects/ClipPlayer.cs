@@ -45,13 +45,21 @@ public sealed class ClipPlayer : UIGraphic
     public float Time { get; private set; }
 
     /// <summary>Seconds the clip lasts (0 without a clip).</summary>
-    public float Length => Clip?.Length ?? 0f;
+    public float Length
+    {
+        get
+        {
+            Engine.CheckFrameThread("ClipPlayer.Length");
+            return Clip?.Length ?? 0f;
+        }
+    }
 
     internal bool InEngine { get; set; }
 
     /// <summary>Plays the clip from the start; the first frame shows at once.</summary>
     public void Play()
     {
+        Engine.CheckFrameThread("ClipPlayer.Play");
         if (Clip is null)
         {
             Log.Warning($"ClipPlayer on '{Object.Name}' has no clip to play.");
@@ -68,6 +76,7 @@ public sealed class ClipPlayer : UIGraphic
     /// <summary>Ends a playing clip now: its last frame shows and <see cref="Finished"/> is raised (once, even when looping).</summary>
     public void Skip()
     {
+        Engine.CheckFrameThread("ClipPlayer.Skip");
         if (!IsPlaying || Clip is not { } clip)
         {
             return;
@@ -83,16 +92,22 @@ public sealed class ClipPlayer : UIGraphic
     /// <summary>Stops and rewinds; nothing is shown until the next play.</summary>
     public void Stop()
     {
+        Engine.CheckFrameThread("ClipPlayer.Stop");
         IsPlaying = false;
         Time = 0f;
         CurrentShapes = None;
     }
 
     /// <summary>Holds the current frame; <see cref="Resume"/> carries on.</summary>
-    public void Pause() => IsPlaying = false;
+    public void Pause()
+    {
+        Engine.CheckFrameThread("ClipPlayer.Pause");
+        IsPlaying = false;
+    }
 
     public void Resume()
     {
+        Engine.CheckFrameThread("ClipPlayer.Resume");
         if (Clip is not null && Time < Clip.Length)
         {
             EffectsEngine.Ensure(this);

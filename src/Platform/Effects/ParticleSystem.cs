@@ -109,11 +109,19 @@ public sealed class ParticleSystem : Component
     public bool IsPlaying { get; private set; }
 
     /// <summary>Emitting or with particles still alive.</summary>
-    public bool IsAlive => IsPlaying || count > 0;
+    public bool IsAlive
+    {
+        get
+        {
+            Engine.CheckFrameThread("ParticleSystem.IsAlive");
+            return IsPlaying || count > 0;
+        }
+    }
 
     /// <summary>Starts a cycle: the burst goes out at once, the stream follows over <see cref="Duration"/>.</summary>
     public void Play()
     {
+        Engine.CheckFrameThread("ParticleSystem.Play");
         EffectsEngine.Ensure(this);
         IsPlaying = true;
         finishedOnce = false;
@@ -125,6 +133,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Stops emitting; live particles carry on unless <paramref name="clear"/>.</summary>
     public void Stop(bool clear = false)
     {
+        Engine.CheckFrameThread("ParticleSystem.Stop");
         IsPlaying = false;
         if (clear)
         {
@@ -133,11 +142,16 @@ public sealed class ParticleSystem : Component
     }
 
     /// <summary>Removes every live particle.</summary>
-    public void Clear() => count = 0;
+    public void Clear()
+    {
+        Engine.CheckFrameThread("ParticleSystem.Clear");
+        count = 0;
+    }
 
     /// <summary>Emits <paramref name="n"/> particles now, whether or not the system plays (up to <see cref="MaxParticles"/> alive).</summary>
     public void Emit(int n)
     {
+        Engine.CheckFrameThread("ParticleSystem.Emit");
         if (n <= 0 || IsDestroyed)
         {
             return;

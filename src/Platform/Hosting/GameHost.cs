@@ -86,6 +86,8 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        // Test frameworks may dispose on another thread than the one that ran the frames; the host still owns the engine.
+        Engine.ClaimFrameThread();
         Prefs.Save();
         Log.CloseFile();
     }

@@ -23,19 +23,47 @@ public static class InputSystem
     static InputSystem() => ProcessState.Register(Reset);
 
     /// <summary>Where input comes from; null gives no input at all.</summary>
-    public static IInputSource? Source { get; set; }
+    public static IInputSource? Source
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("InputSystem.Source");
+            field = value;
+        }
+    }
 
     /// <summary>
     /// The controls an input source maps the devices through, installed by the game at boot; kept across a reset of
     /// the process state, which only returns the table to its defaults.
     /// </summary>
-    public static BindingTable Bindings { get; set; } = new(Array.Empty<InputBinding>());
+    public static BindingTable Bindings
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("InputSystem.Bindings");
+            field = value;
+        }
+    } = new(Array.Empty<InputBinding>());
 
     /// <summary>Sees each frame's input as the source left it, before the game reads it (a run being recorded).</summary>
-    public static Action<InputState>? Polled { get; set; }
+    public static Action<InputState>? Polled
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("InputSystem.Polled");
+            field = value;
+        }
+    }
 
     /// <summary>While true the game sees no pointer (a full-window ad is up).</summary>
-    public static bool PointerBlocked { get; set; }
+    public static bool PointerBlocked
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("InputSystem.PointerBlocked");
+            field = value;
+        }
+    }
 
     /// <summary>
     /// True in a frame the engine holds (a full-window ad covers the window): the game reads no input at all. What is
@@ -47,53 +75,148 @@ public static class InputSystem
     /// <summary>Raw state of this frame, for the UI layer.</summary>
     public static InputState State => current;
 
-    public static Vector2 PointerPosition => current.PointerPosition;
+    public static Vector2 PointerPosition
+    {
+        get
+        {
+            Engine.CheckFrameThread("InputSystem.PointerPosition");
+            return current.PointerPosition;
+        }
+    }
 
-    public static bool PointerHeld => !PointerHidden && current.PointerHeld;
+    public static bool PointerHeld
+    {
+        get
+        {
+            Engine.CheckFrameThread("InputSystem.PointerHeld");
+            return !PointerHidden && current.PointerHeld;
+        }
+    }
 
-    public static bool PointerDown => !PointerHidden && pointerDown;
+    public static bool PointerDown
+    {
+        get
+        {
+            Engine.CheckFrameThread("InputSystem.PointerDown");
+            return !PointerHidden && pointerDown;
+        }
+    }
 
-    public static bool PointerUp => !PointerHidden && pointerUp;
+    public static bool PointerUp
+    {
+        get
+        {
+            Engine.CheckFrameThread("InputSystem.PointerUp");
+            return !PointerHidden && pointerUp;
+        }
+    }
 
     /// <summary>The pointer went down this frame (a quick click included), even while the game's pointer is blocked: for the ad overlay.</summary>
     public static bool RawPointerDown => pointerDown;
 
-    public static Vector2 Move => Withheld || moveSwallowed ? Vector2.Zero : current.Move;
+    public static Vector2 Move
+    {
+        get
+        {
+            Engine.CheckFrameThread("InputSystem.Move");
+            return Withheld || moveSwallowed ? Vector2.Zero : current.Move;
+        }
+    }
 
     /// <summary>A key or gamepad button that went down this frame, for rebinding screens; null when none did.</summary>
-    public static InputControl? ControlPressed => Withheld ? null : current.PressedControl;
+    public static InputControl? ControlPressed
+    {
+        get
+        {
+            Engine.CheckFrameThread("InputSystem.ControlPressed");
+            return Withheld ? null : current.PressedControl;
+        }
+    }
 
     /// <summary>Mouse-wheel notches of this frame (0 while the pointer is blocked).</summary>
-    public static float ScrollDelta => PointerBlocked || Withheld ? 0f : current.Scroll;
+    public static float ScrollDelta
+    {
+        get
+        {
+            Engine.CheckFrameThread("InputSystem.ScrollDelta");
+            return PointerBlocked || Withheld ? 0f : current.Scroll;
+        }
+    }
 
-    public static bool GetKey(Key key) => !KeyHidden(key) && current.KeysHeld[(int)key];
+    public static bool GetKey(Key key)
+    {
+        Engine.CheckFrameThread("InputSystem.GetKey");
+        return !KeyHidden(key) && current.KeysHeld[(int)key];
+    }
 
-    public static bool GetKeyDown(Key key) => !KeyHidden(key) && RawKeyDown(key);
+    public static bool GetKeyDown(Key key)
+    {
+        Engine.CheckFrameThread("InputSystem.GetKeyDown");
+        return !KeyHidden(key) && RawKeyDown(key);
+    }
 
-    public static bool GetKeyUp(Key key) =>
-        !KeyHidden(key) && (current.KeysTapped[(int)key] || (!current.KeysHeld[(int)key] && previous.KeysHeld[(int)key]));
+    public static bool GetKeyUp(Key key)
+    {
+        Engine.CheckFrameThread("InputSystem.GetKeyUp");
+        return !KeyHidden(key) && (current.KeysTapped[(int)key] || (!current.KeysHeld[(int)key] && previous.KeysHeld[(int)key]));
+    }
 
-    public static bool GetButton(string name) => !ButtonHidden(name) && Buttons.TryGetValue(name, out var b) && b.Held;
+    public static bool GetButton(string name)
+    {
+        Engine.CheckFrameThread("InputSystem.GetButton");
+        return !ButtonHidden(name) && Buttons.TryGetValue(name, out var b) && b.Held;
+    }
 
-    public static bool GetButtonDown(string name) => !ButtonHidden(name) && RawButtonDown(name);
+    public static bool GetButtonDown(string name)
+    {
+        Engine.CheckFrameThread("InputSystem.GetButtonDown");
+        return !ButtonHidden(name) && RawButtonDown(name);
+    }
 
-    public static bool GetButtonUp(string name) => !ButtonHidden(name) && Buttons.TryGetValue(name, out var b) && b.Up;
+    public static bool GetButtonUp(string name)
+    {
+        Engine.CheckFrameThread("InputSystem.GetButtonUp");
+        return !ButtonHidden(name) && Buttons.TryGetValue(name, out var b) && b.Up;
+    }
 
-    public static float GetAxis(string name) => !Withheld && current.Axes.TryGetValue(name, out var v) ? v : 0f;
+    public static float GetAxis(string name)
+    {
+        Engine.CheckFrameThread("InputSystem.GetAxis");
+        return !Withheld && current.Axes.TryGetValue(name, out var v) ? v : 0f;
+    }
 
     /// <summary>The key went down this frame, even while the game's input is withheld: for the ad overlay.</summary>
-    public static bool RawKeyDown(Key key) =>
-        current.KeysTapped[(int)key] || (current.KeysHeld[(int)key] && !previous.KeysHeld[(int)key]);
+    public static bool RawKeyDown(Key key)
+    {
+        Engine.CheckFrameThread("InputSystem.RawKeyDown");
+        return current.KeysTapped[(int)key] || (current.KeysHeld[(int)key] && !previous.KeysHeld[(int)key]);
+    }
 
     /// <summary>The virtual button went down this frame, even while the game's input is withheld: for the ad overlay.</summary>
-    public static bool RawButtonDown(string name) => Buttons.TryGetValue(name, out var b) && b.Down;
+    public static bool RawButtonDown(string name)
+    {
+        Engine.CheckFrameThread("InputSystem.RawButtonDown");
+        return Buttons.TryGetValue(name, out var b) && b.Down;
+    }
 
     /// <summary>Mouse button 0 or the first touch: held.</summary>
-    public static bool GetMouseButton(int button) => button == 0 && PointerHeld;
+    public static bool GetMouseButton(int button)
+    {
+        Engine.CheckFrameThread("InputSystem.GetMouseButton");
+        return button == 0 && PointerHeld;
+    }
 
-    public static bool GetMouseButtonDown(int button) => button == 0 && PointerDown;
+    public static bool GetMouseButtonDown(int button)
+    {
+        Engine.CheckFrameThread("InputSystem.GetMouseButtonDown");
+        return button == 0 && PointerDown;
+    }
 
-    public static bool GetMouseButtonUp(int button) => button == 0 && PointerUp;
+    public static bool GetMouseButtonUp(int button)
+    {
+        Engine.CheckFrameThread("InputSystem.GetMouseButtonUp");
+        return button == 0 && PointerUp;
+    }
 
     /// <summary>Polls this frame's input; <paramref name="withhold"/> hides it all from the game (the engine holds it).</summary>
     internal static void BeginFrame(bool withhold)

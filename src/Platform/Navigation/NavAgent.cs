@@ -20,28 +20,84 @@ public sealed class NavAgent : Component
     private bool warnedNoGrid;
 
     /// <summary>Top speed in units per second (default 3.5).</summary>
-    public float Speed { get; set; } = 3.5f;
+    public float Speed
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("NavAgent.Speed");
+            field = value;
+        }
+    } = 3.5f;
 
     /// <summary>Speed gained or lost per second (default 8).</summary>
-    public float Acceleration { get; set; } = 8f;
+    public float Acceleration
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("NavAgent.Acceleration");
+            field = value;
+        }
+    } = 8f;
 
     /// <summary>Turn rate in degrees per second (default 120).</summary>
-    public float AngularSpeed { get; set; } = 120f;
+    public float AngularSpeed
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("NavAgent.AngularSpeed");
+            field = value;
+        }
+    } = 120f;
 
     /// <summary>The agent stops this far (along the path) from its destination.</summary>
-    public float StoppingDistance { get; set; }
+    public float StoppingDistance
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("NavAgent.StoppingDistance");
+            field = value;
+        }
+    }
 
     /// <summary>Slow down before the destination rather than stopping at full speed (default true).</summary>
-    public bool AutoBraking { get; set; } = true;
+    public bool AutoBraking
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("NavAgent.AutoBraking");
+            field = value;
+        }
+    } = true;
 
     /// <summary>Whether the agent turns its object toward where it walks (default true).</summary>
-    public bool UpdateRotation { get; set; } = true;
+    public bool UpdateRotation
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("NavAgent.UpdateRotation");
+            field = value;
+        }
+    } = true;
 
     /// <summary>Height of the object's origin above the walkable surface.</summary>
-    public float BaseOffset { get; set; }
+    public float BaseOffset
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("NavAgent.BaseOffset");
+            field = value;
+        }
+    }
 
     /// <summary>Holds the agent where it is without dropping its path.</summary>
-    public bool IsStopped { get; set; }
+    public bool IsStopped
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("NavAgent.IsStopped");
+            field = value;
+        }
+    }
 
     /// <summary>The point asked for by the last <see cref="SetDestination"/>.</summary>
     public Vector3 Destination { get; private set; }
@@ -50,7 +106,14 @@ public sealed class NavAgent : Component
     public bool PathPending { get; private set; }
 
     /// <summary>Whether the agent has a path to follow.</summary>
-    public bool HasPath => corners.Count > 0;
+    public bool HasPath
+    {
+        get
+        {
+            Engine.CheckFrameThread("NavAgent.HasPath");
+            return corners.Count > 0;
+        }
+    }
 
     /// <summary>Velocity of the last step.</summary>
     public Vector3 Velocity { get; private set; }
@@ -63,6 +126,7 @@ public sealed class NavAgent : Component
     {
         get
         {
+            Engine.CheckFrameThread("NavAgent.RemainingDistance");
             if (corners.Count == 0)
             {
                 return 0f;
@@ -81,11 +145,19 @@ public sealed class NavAgent : Component
     }
 
     /// <summary>Whether the object stands on a cell an agent may stand on.</summary>
-    public bool IsOnNavGrid => NavGrid.Current is { } g && g.IsWalkable(Transform.Position);
+    public bool IsOnNavGrid
+    {
+        get
+        {
+            Engine.CheckFrameThread("NavAgent.IsOnNavGrid");
+            return NavGrid.Current is { } g && g.IsWalkable(Transform.Position);
+        }
+    }
 
     /// <summary>Plans a path to <paramref name="target"/> (re-planned only when the goal moves to another cell); false when no path can start.</summary>
     public bool SetDestination(Vector3 target)
     {
+        Engine.CheckFrameThread("NavAgent.SetDestination");
         if (!float.IsFinite(target.X + target.Y + target.Z))
         {
             Log.Warning($"NavAgent on '{Name}': destination {target} is not a point; ignored.");
@@ -158,6 +230,7 @@ public sealed class NavAgent : Component
     /// <summary>Drops the path; the agent stops.</summary>
     public void ResetPath()
     {
+        Engine.CheckFrameThread("NavAgent.ResetPath");
         PathPending = false;
         corners.Clear();
         corner = 0;

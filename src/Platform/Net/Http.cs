@@ -24,16 +24,37 @@ public static class Http
     static Http() => ProcessState.Register(Reset);
 
     /// <summary>The timeout of new requests; tests shorten it.</summary>
-    public static TimeSpan Timeout { get; set; } = DefaultTimeout;
+    public static TimeSpan Timeout
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("Http.Timeout");
+            field = value;
+        }
+    } = DefaultTimeout;
 
     /// <summary>The body limit of new requests in bytes.</summary>
-    public static long MaxBodyBytes { get; set; } = DefaultMaxBodyBytes;
+    public static long MaxBodyBytes
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("Http.MaxBodyBytes");
+            field = value;
+        }
+    } = DefaultMaxBodyBytes;
 
     /// <summary>
     /// While true every request fails at once with "offline", in the frame that asked: a replayed run must not
     /// depend on when a real network happens to answer.
     /// </summary>
-    public static bool Offline { get; set; }
+    public static bool Offline
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("Http.Offline");
+            field = value;
+        }
+    }
 
     /// <summary>
     /// Starts a GET request for <paramref name="url"/> (http or https only, as is every redirect it follows, at most
@@ -42,6 +63,7 @@ public static class Http
     /// </summary>
     public static HttpRequest Get(string url)
     {
+        Engine.CheckFrameThread("Http.Get");
         var request = new HttpRequest(url, Timeout, MaxBodyBytes);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
         {

@@ -13,6 +13,7 @@ public sealed class BoxCollider : Collider
         get => size;
         set
         {
+            Engine.CheckFrameThread("BoxCollider.Size");
             size = Vector3.Max(Vector3.Abs(value), new Vector3(1e-4f));
             Refresh();
         }

@@ -6,7 +6,14 @@ namespace RumbleTown.Platform.Physics;
 public sealed class BoxCollider2D : Collider2D
 {
     /// <summary>Width and height in local units (default 1, 1).</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("BoxCollider2D.Size");
+            field = value;
+        }
+    } = Vector2.One;
 
     internal Vector2 HalfExtents
     {
@@ -19,6 +26,7 @@ public sealed class BoxCollider2D : Collider2D
 
     public override bool OverlapsCircle(Vector2 center, float radius)
     {
+        Engine.CheckFrameThread("BoxCollider2D.OverlapsCircle");
         var (sin, cos) = MathF.SinCos(-Angle);
         var d = center - WorldCenter;
         var local = new Vector2((d.X * cos) - (d.Y * sin), (d.X * sin) + (d.Y * cos));

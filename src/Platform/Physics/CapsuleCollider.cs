@@ -15,6 +15,7 @@ public sealed class CapsuleCollider : Collider
         get => radius;
         set
         {
+            Engine.CheckFrameThread("CapsuleCollider.Radius");
             radius = MathF.Max(MathF.Abs(value), 1e-4f);
             Refresh();
         }
@@ -26,6 +27,7 @@ public sealed class CapsuleCollider : Collider
         get => height;
         set
         {
+            Engine.CheckFrameThread("CapsuleCollider.Height");
             height = MathF.Abs(value);
             Refresh();
         }
@@ -37,6 +39,7 @@ public sealed class CapsuleCollider : Collider
         get => direction;
         set
         {
+            Engine.CheckFrameThread("CapsuleCollider.Direction");
             direction = Math.Clamp(value, 0, 2);
             Refresh();
         }

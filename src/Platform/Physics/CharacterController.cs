@@ -25,6 +25,7 @@ public sealed class CharacterController : Collider
         get => radius;
         set
         {
+            Engine.CheckFrameThread("CharacterController.Radius");
             radius = MathF.Max(MathF.Abs(value), 1e-3f);
             Refresh();
         }
@@ -36,22 +37,51 @@ public sealed class CharacterController : Collider
         get => height;
         set
         {
+            Engine.CheckFrameThread("CharacterController.Height");
             height = MathF.Abs(value);
             Refresh();
         }
     }
 
     /// <summary>Steepest walkable slope in degrees (default 45).</summary>
-    public float SlopeLimit { get; set; } = 45f;
+    public float SlopeLimit
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("CharacterController.SlopeLimit");
+            field = value;
+        }
+    } = 45f;
 
     /// <summary>Highest step climbed without jumping (default 0.3).</summary>
-    public float StepOffset { get; set; } = 0.3f;
+    public float StepOffset
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("CharacterController.StepOffset");
+            field = value;
+        }
+    } = 0.3f;
 
     /// <summary>The gap kept between the capsule and what it touches.</summary>
-    public float SkinWidth { get; set; } = 0.02f;
+    public float SkinWidth
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("CharacterController.SkinWidth");
+            field = value;
+        }
+    } = 0.02f;
 
     /// <summary>Moves shorter than this are ignored (default 0.001).</summary>
-    public float MinMoveDistance { get; set; } = 0.001f;
+    public float MinMoveDistance
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("CharacterController.MinMoveDistance");
+            field = value;
+        }
+    } = 0.001f;
 
     /// <summary>Whether the last move ended standing on walkable ground.</summary>
     public bool IsGrounded { get; private set; }

@@ -6,7 +6,14 @@ namespace RumbleTown.Platform.Physics;
 public sealed class CircleCollider2D : Collider2D
 {
     /// <summary>Radius in local units (default 0.5).</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("CircleCollider2D.Radius");
+            field = value;
+        }
+    } = 0.5f;
 
     internal float WorldRadius
     {
@@ -17,8 +24,11 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    public override bool OverlapsCircle(Vector2 center, float radius) =>
-        Vector2.DistanceSquared(center, WorldCenter) <= (WorldRadius + radius) * (WorldRadius + radius);
+    public override bool OverlapsCircle(Vector2 center, float radius)
+    {
+        Engine.CheckFrameThread("CircleCollider2D.OverlapsCircle");
+        return Vector2.DistanceSquared(center, WorldCenter) <= (WorldRadius + radius) * (WorldRadius + radius);
+    }
 
     internal override bool Overlaps(Collider2D other) => other switch
     {

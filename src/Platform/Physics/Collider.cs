@@ -22,6 +22,7 @@ public abstract class Collider : Component
         get => isTrigger;
         set
         {
+            Engine.CheckFrameThread("Collider.IsTrigger");
             if (isTrigger != value)
             {
                 isTrigger = value;
@@ -36,22 +37,38 @@ public abstract class Collider : Component
         get => center;
         set
         {
+            Engine.CheckFrameThread("Collider.Center");
             center = value;
             Refresh();
         }
     }
 
     /// <summary>The body this collider moves with (on its object or the nearest parent), or null when static.</summary>
-    public Rigidbody? AttachedRigidbody => InWorld ? Attached : Object.GetComponentInParent<Rigidbody>();
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            Engine.CheckFrameThread("Collider.AttachedRigidbody");
+            return InWorld ? Attached : Object.GetComponentInParent<Rigidbody>();
+        }
+    }
 
     /// <summary>True while the collider takes part in physics (active and enabled).</summary>
-    public bool InWorld => World is not null;
+    public bool InWorld
+    {
+        get
+        {
+            Engine.CheckFrameThread("Collider.InWorld");
+            return World is not null;
+        }
+    }
 
     /// <summary>World-space bounding box of the shape (of its current pose in the world; from the transform when out of it).</summary>
     public Bounds Bounds
     {
         get
         {
+            Engine.CheckFrameThread("Collider.Bounds");
             if (Shape is not null)
             {
                 var b = Shape.WorldBoundingBox;
@@ -93,6 +110,7 @@ public abstract class Collider : Component
     /// <summary>The point of the collider nearest to <paramref name="point"/> (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 point)
     {
+        Engine.CheckFrameThread("Collider.ClosestPoint");
         if (Shape is null || JitterBody is not { } body)
         {
             return point;

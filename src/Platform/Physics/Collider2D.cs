@@ -11,13 +11,34 @@ namespace RumbleTown.Platform.Physics;
 public abstract class Collider2D : Component
 {
     /// <summary>A trigger takes part in queries but makes no contacts.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("Collider2D.IsTrigger");
+            field = value;
+        }
+    }
 
     /// <summary>Offset of the shape from the object's position, in the object's local x and y.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("Collider2D.Offset");
+            field = value;
+        }
+    }
 
     /// <summary>The 2D body on the object or above it, or null.</summary>
-    public Rigidbody2D? AttachedRigidbody => Object.GetComponentInParent<Rigidbody2D>();
+    public Rigidbody2D? AttachedRigidbody
+    {
+        get
+        {
+            Engine.CheckFrameThread("Collider2D.AttachedRigidbody");
+            return Object.GetComponentInParent<Rigidbody2D>();
+        }
+    }
 
     internal int Id { get; set; } = -1;
 
@@ -28,6 +49,7 @@ public abstract class Collider2D : Component
     {
         get
         {
+            Engine.CheckFrameThread("Collider2D.WorldCenter");
             var t = Transform;
             var s = t.LossyScale;
             var local = new Vector3(Offset.X * s.X, Offset.Y * s.Y, 0);
@@ -50,7 +72,11 @@ public abstract class Collider2D : Component
     public abstract bool OverlapsCircle(Vector2 center, float radius);
 
     /// <summary>Whether the point lies in the shape.</summary>
-    public bool OverlapPoint(Vector2 point) => OverlapsCircle(point, 0f);
+    public bool OverlapPoint(Vector2 point)
+    {
+        Engine.CheckFrameThread("Collider2D.OverlapPoint");
+        return OverlapsCircle(point, 0f);
+    }
 
     internal abstract bool Overlaps(Collider2D other);
 

@@ -29,6 +29,7 @@ public sealed class Rigidbody : Component
         get => mass;
         set
         {
+            Engine.CheckFrameThread("Rigidbody.Mass");
             mass = MathF.Max(value, 1e-5f);
             World?.ApplyMass(this);
         }
@@ -40,6 +41,7 @@ public sealed class Rigidbody : Component
         get => drag;
         set
         {
+            Engine.CheckFrameThread("Rigidbody.Drag");
             drag = MathF.Max(0f, value);
             World?.ApplyDamping(this);
         }
@@ -51,6 +53,7 @@ public sealed class Rigidbody : Component
         get => angularDrag;
         set
         {
+            Engine.CheckFrameThread("Rigidbody.AngularDrag");
             angularDrag = MathF.Max(0f, value);
             World?.ApplyDamping(this);
         }
@@ -62,6 +65,7 @@ public sealed class Rigidbody : Component
         get => friction;
         set
         {
+            Engine.CheckFrameThread("Rigidbody.Friction");
             friction = float.IsFinite(value) ? MathF.Max(0f, value) : 0.2f;
             World?.ApplyDamping(this);
         }
@@ -73,6 +77,7 @@ public sealed class Rigidbody : Component
         get => useGravity;
         set
         {
+            Engine.CheckFrameThread("Rigidbody.UseGravity");
             useGravity = value;
             if (Body is not null)
             {
@@ -88,6 +93,7 @@ public sealed class Rigidbody : Component
         get => isKinematic;
         set
         {
+            Engine.CheckFrameThread("Rigidbody.IsKinematic");
             if (isKinematic == value)
             {
                 return;
@@ -104,6 +110,7 @@ public sealed class Rigidbody : Component
         get => constraints;
         set
         {
+            Engine.CheckFrameThread("Rigidbody.Constraints");
             // Game code sets the same constraints every frame; only a change touches the body.
             if (constraints == value)
             {
@@ -121,6 +128,7 @@ public sealed class Rigidbody : Component
         get => continuous;
         set
         {
+            Engine.CheckFrameThread("Rigidbody.ContinuousCollision");
             continuous = value;
             if (Body is not null)
             {
@@ -132,9 +140,14 @@ public sealed class Rigidbody : Component
     /// <summary>Linear velocity in units per second.</summary>
     public Vector3 Velocity
     {
-        get => Body is { } b ? b.Velocity.ToNumerics() : velocity;
+        get
+        {
+            Engine.CheckFrameThread("Rigidbody.Velocity");
+            return Body is { } b ? b.Velocity.ToNumerics() : velocity;
+        }
         set
         {
+            Engine.CheckFrameThread("Rigidbody.Velocity");
             velocity = value;
             if (Body is { } b && !isKinematic)
             {
@@ -147,9 +160,14 @@ public sealed class Rigidbody : Component
     /// <summary>Angular velocity in radians per second.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body is { } b ? b.AngularVelocity.ToNumerics() : angularVelocity;
+        get
+        {
+            Engine.CheckFrameThread("Rigidbody.AngularVelocity");
+            return Body is { } b ? b.AngularVelocity.ToNumerics() : angularVelocity;
+        }
         set
         {
+            Engine.CheckFrameThread("Rigidbody.AngularVelocity");
             angularVelocity = value;
             if (Body is { } b && !isKinematic)
             {
@@ -160,16 +178,44 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Length of <see cref="Velocity"/>.</summary>
-    public float Speed => Velocity.Length();
+    public float Speed
+    {
+        get
+        {
+            Engine.CheckFrameThread("Rigidbody.Speed");
+            return Velocity.Length();
+        }
+    }
 
     /// <summary>Where the world has the body (its transform position when out of the world).</summary>
-    public Vector3 Position => Body is { } b ? b.Position.ToNumerics() : Transform.Position;
+    public Vector3 Position
+    {
+        get
+        {
+            Engine.CheckFrameThread("Rigidbody.Position");
+            return Body is { } b ? b.Position.ToNumerics() : Transform.Position;
+        }
+    }
 
     /// <summary>How the world has the body turned.</summary>
-    public Quaternion Rotation => Body is { } b ? b.Orientation.ToNumerics() : Transform.Rotation;
+    public Quaternion Rotation
+    {
+        get
+        {
+            Engine.CheckFrameThread("Rigidbody.Rotation");
+            return Body is { } b ? b.Orientation.ToNumerics() : Transform.Rotation;
+        }
+    }
 
     /// <summary>A body at rest that the world stopped simulating until something touches or pushes it.</summary>
-    public bool IsSleeping => Body is { } b && !b.IsActive && !isKinematic;
+    public bool IsSleeping
+    {
+        get
+        {
+            Engine.CheckFrameThread("Rigidbody.IsSleeping");
+            return Body is { } b && !b.IsActive && !isKinematic;
+        }
+    }
 
     internal RigidBody? Body { get; set; }
 
@@ -189,6 +235,7 @@ public sealed class Rigidbody : Component
     /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        Engine.CheckFrameThread("Rigidbody.AddForce");
         if (isKinematic || !float.IsFinite(force.X + force.Y + force.Z))
         {
             return;
@@ -221,6 +268,7 @@ public sealed class Rigidbody : Component
     /// </summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        Engine.CheckFrameThread("Rigidbody.AddTorque");
         if (isKinematic || !float.IsFinite(torque.X + torque.Y + torque.Z))
         {
             return;
@@ -252,6 +300,7 @@ public sealed class Rigidbody : Component
     /// </summary>
     public void AddExplosionForce(float explosionForce, Vector3 explosionPosition, float explosionRadius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
+        Engine.CheckFrameThread("Rigidbody.AddExplosionForce");
         var distance = float.MaxValue;
         var nearest = Position;
         foreach (var c in Colliders)
@@ -303,10 +352,18 @@ public sealed class Rigidbody : Component
     public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
 
     /// <summary>Makes a sleeping body take part in the next step again.</summary>
-    public void WakeUp() => Body?.SetActivationState(true);
+    public void WakeUp()
+    {
+        Engine.CheckFrameThread("Rigidbody.WakeUp");
+        Body?.SetActivationState(true);
+    }
 
     /// <summary>Lets the body rest until something touches or pushes it.</summary>
-    public void Sleep() => Body?.SetActivationState(false);
+    public void Sleep()
+    {
+        Engine.CheckFrameThread("Rigidbody.Sleep");
+        Body?.SetActivationState(false);
+    }
 
     internal Vector3 FilterFrozen(Vector3 v)
     {

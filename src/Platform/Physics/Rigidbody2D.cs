@@ -10,13 +10,34 @@ namespace RumbleTown.Platform.Physics;
 public sealed class Rigidbody2D : Component
 {
     /// <summary>Static bodies do not move; dynamic and kinematic ones move by <see cref="Velocity"/>.</summary>
-    public RigidbodyType2D BodyType { get; set; } = RigidbodyType2D.Dynamic;
+    public RigidbodyType2D BodyType
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("Rigidbody2D.BodyType");
+            field = value;
+        }
+    } = RigidbodyType2D.Dynamic;
 
     /// <summary>Velocity on the plane in units per second.</summary>
-    public Vector2 Velocity { get; set; }
+    public Vector2 Velocity
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("Rigidbody2D.Velocity");
+            field = value;
+        }
+    }
 
     /// <summary>Whether the body takes part in the 2D layer at all (default true).</summary>
-    public bool Simulated { get; set; } = true;
+    public bool Simulated
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("Rigidbody2D.Simulated");
+            field = value;
+        }
+    } = true;
 
     protected override void OnEnabled() => Physics2DWorld.Instance.Add(this);
 

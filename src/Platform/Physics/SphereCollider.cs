@@ -12,6 +12,7 @@ public sealed class SphereCollider : Collider
         get => radius;
         set
         {
+            Engine.CheckFrameThread("SphereCollider.Radius");
             radius = MathF.Max(MathF.Abs(value), 1e-4f);
             Refresh();
         }

@@ -57,7 +57,14 @@ public sealed class ThirdPersonMotor : Component
     /// <summary>The turn amount of the last move in radians (signed).</summary>
     public float TurnAmount { get; private set; }
 
-    public bool IsGrounded => controller?.IsGrounded ?? false;
+    public bool IsGrounded
+    {
+        get
+        {
+            Engine.CheckFrameThread("ThirdPersonMotor.IsGrounded");
+            return controller?.IsGrounded ?? false;
+        }
+    }
 
     public bool IsCrouching => crouching;
 
@@ -70,6 +77,7 @@ public sealed class ThirdPersonMotor : Component
     /// </summary>
     public void Move(Vector3 move, bool crouch, bool jump)
     {
+        Engine.CheckFrameThread("ThirdPersonMotor.Move");
         var cc = Controller();
         if (cc is null || !float.IsFinite(move.X + move.Y + move.Z))
         {

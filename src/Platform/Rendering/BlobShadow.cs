@@ -30,6 +30,7 @@ public sealed class BlobShadow : Component
     /// <summary>Where the disc's centre goes this frame (read by the renderer).</summary>
     public Vector3 GroundPoint()
     {
+        Engine.CheckFrameThread("BlobShadow.GroundPoint");
         var p = Transform.Position;
         var ground = GroundProbe?.Invoke(p);
         return new Vector3(p.X, (ground ?? p.Y) + Lift, p.Z);

@@ -38,19 +38,40 @@ public sealed class Camera : Component
     /// <summary>Whether the scene's fog applies to this camera (off for a map seen from high above).</summary>
     public bool Fog = true;
 
+    /// <summary>
+    /// Whether the faces turned away are left out. A map camera whose near plane cuts through the walls draws them
+    /// too, so that what it cut shows as solid shapes instead of vanishing.
+    /// </summary>
+    public bool CullBackFaces = true;
+
     /// <summary>The scene's main camera: the first active object tagged "MainCamera" that has a camera.</summary>
     public static Camera? Main => Objects.FindWithTag(Tags.MainCamera)?.GetComponent<Camera>();
 
     /// <summary>The size in pixels of what this camera draws into: its texture, or the window.</summary>
-    public Vector2 PixelSize => TargetTexture is { } t ? new Vector2(t.Width, t.Height) : new Vector2(Screen.Width, Screen.Height);
+    public Vector2 PixelSize
+    {
+        get
+        {
+            Engine.CheckFrameThread("Camera.PixelSize");
+            return TargetTexture is { } t ? new Vector2(t.Width, t.Height) : new Vector2(Screen.Width, Screen.Height);
+        }
+    }
 
-    public float Aspect => PixelSize.X / MathF.Max(1f, PixelSize.Y);
+    public float Aspect
+    {
+        get
+        {
+            Engine.CheckFrameThread("Camera.Aspect");
+            return PixelSize.X / MathF.Max(1f, PixelSize.Y);
+        }
+    }
 
     /// <summary>World to view space (camera at the origin looking along +Z, X right, Y up); scale is ignored.</summary>
     public Matrix4x4 ViewMatrix
     {
         get
         {
+            Engine.CheckFrameThread("Camera.ViewMatrix");
             var world = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
             Matrix4x4.Invert(world, out var view);
             return view;
@@ -63,6 +84,7 @@ public sealed class Camera : Component
     /// </summary>
     public Matrix4x4 ProjectionMatrix(float aspect)
     {
+        Engine.CheckFrameThread("Camera.ProjectionMatrix");
         var n = MathF.Max(1e-4f, Near);
         var f = MathF.Max(n + 1e-3f, Far);
         if (Orthographic)
@@ -89,6 +111,7 @@ public sealed class Camera : Component
     /// </summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
+        Engine.CheckFrameThread("Camera.ScreenToWorldPoint");
         var size = PixelSize;
         var nx = (2f * screen.X / MathF.Max(1f, size.X)) - 1f;
         var ny = 1f - (2f * screen.Y / MathF.Max(1f, size.Y));
@@ -109,6 +132,7 @@ public sealed class Camera : Component
     /// <summary>Where a world point shows in this camera's image: pixels (top-left origin, Y down) and its depth in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
+        Engine.CheckFrameThread("Camera.WorldToScreenPoint");
         var v = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         var size = PixelSize;
         float nx, ny;
@@ -131,6 +155,7 @@ public sealed class Camera : Component
     /// <summary>The ray from this camera's near plane through a pixel (top-left origin, Y down).</summary>
     public ViewRay ScreenPointToRay(Vector2 screen)
     {
+        Engine.CheckFrameThread("Camera.ScreenPointToRay");
         var origin = ScreenToWorldPoint(new Vector3(screen, Near));
         var dir = Orthographic ? Transform.Forward : origin - Transform.Position;
         return new ViewRay(origin, MathX.NormalizeOrZero(dir));

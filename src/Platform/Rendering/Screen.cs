@@ -20,6 +20,7 @@ public static class Screen
     /// <summary>Called by the host when the window is created or resized.</summary>
     public static void SetSize(int width, int height)
     {
+        Engine.CheckFrameThread("Screen.SetSize");
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
     }

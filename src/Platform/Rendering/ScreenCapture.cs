@@ -15,6 +15,7 @@ public static class ScreenCapture
     /// <summary>Saves the next frame the window draws as a PNG at <paramref name="path"/>.</summary>
     public static void Request(string path)
     {
+        Engine.CheckFrameThread("ScreenCapture.Request");
         lock (Pending)
         {
             Pending.Enqueue(path);

@@ -12,8 +12,22 @@ public static class WindowDisplay
     });
 
     /// <summary>Draw the frame-rate counter (the debug view shows it too).</summary>
-    public static bool ShowFrameRate { get; set; }
+    public static bool ShowFrameRate
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("WindowDisplay.ShowFrameRate");
+            field = value;
+        }
+    }
 
     /// <summary>The open window, or null without one (headless runs).</summary>
-    public static IWindowControl? Control { get; set; }
+    public static IWindowControl? Control
+    {
+        get; set
+        {
+            Engine.CheckFrameThread("WindowDisplay.Control");
+            field = value;
+        }
+    }
 }

@@ -29,6 +29,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Clicks the button as the pointer would; does nothing when not interactable or not shown.</summary>
     public bool Click()
     {
+        Engine.CheckFrameThread("Button.Click");
         if (!Interactable || !IsActiveAndEnabled)
         {
             return false;

@@ -32,6 +32,7 @@ public sealed class FixedJoystick : Component, IPointerDownHandler, IDragHandler
     {
         get
         {
+            Engine.CheckFrameThread("FixedJoystick.Direction");
             if (!IsActiveAndEnabled)
             {
                 return Vector2.Zero;
@@ -41,15 +42,30 @@ public sealed class FixedJoystick : Component, IPointerDownHandler, IDragHandler
         }
     }
 
-    public float Horizontal => Direction.X;
+    public float Horizontal
+    {
+        get
+        {
+            Engine.CheckFrameThread("FixedJoystick.Horizontal");
+            return Direction.X;
+        }
+    }
 
-    public float Vertical => Direction.Y;
+    public float Vertical
+    {
+        get
+        {
+            Engine.CheckFrameThread("FixedJoystick.Vertical");
+            return Direction.Y;
+        }
+    }
 
     /// <summary>Where the handle is drawn, relative to the centre, in reference pixels (Y down).</summary>
     public Vector2 HandleOffset
     {
         get
         {
+            Engine.CheckFrameThread("FixedJoystick.HandleOffset");
             var d = Direction;
             return new Vector2(d.X, -d.Y) * Radius * HandleRange;
         }

@@ -28,6 +28,7 @@ public sealed class ScrollRect : Component, IPointerDownHandler, IDragHandler
         get => position;
         set
         {
+            Engine.CheckFrameThread("ScrollRect.VerticalPosition");
             var v = float.IsNaN(value) ? 1f : value;
             if (v == position)
             {
@@ -51,6 +52,7 @@ public sealed class ScrollRect : Component, IPointerDownHandler, IDragHandler
     /// <summary>Moves the content by <paramref name="pixels"/> reference pixels (positive drags it down, toward the top of the list).</summary>
     public void ScrollBy(float pixels)
     {
+        Engine.CheckFrameThread("ScrollRect.ScrollBy");
         if (ScrollableHeight <= 0f || pixels == 0f)
         {
             return;

@@ -30,7 +30,14 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
     public ColorF TrailColor = new(1f, 0.96f, 0.86f, 0.95f);
 
     /// <summary><see cref="TrailValue"/> as a fraction 0 to 1 of the range (0 when there is none).</summary>
-    public float NormalizedTrail => float.IsNaN(TrailValue) || MaxValue == MinValue ? 0f : MathX.Clamp01(MathX.InverseLerp(MinValue, MaxValue, TrailValue));
+    public float NormalizedTrail
+    {
+        get
+        {
+            Engine.CheckFrameThread("Slider.NormalizedTrail");
+            return float.IsNaN(TrailValue) || MaxValue == MinValue ? 0f : MathX.Clamp01(MathX.InverseLerp(MinValue, MaxValue, TrailValue));
+        }
+    }
 
     /// <summary>Draw the round handle at the end of the fill.</summary>
     public bool ShowHandle = true;
@@ -43,20 +50,37 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
     /// <summary>The value, kept inside the range.</summary>
     public float Value
     {
-        get => Constrain(current);
-        set => Set(value, notify: true);
+        get
+        {
+            Engine.CheckFrameThread("Slider.Value");
+            return Constrain(current);
+        }
+        set
+        {
+            Engine.CheckFrameThread("Slider.Value");
+            Set(value, notify: true);
+        }
     }
 
     /// <summary>The value as a fraction 0 to 1 of the range.</summary>
     public float NormalizedValue
     {
-        get => MaxValue == MinValue ? 0f : MathX.InverseLerp(MinValue, MaxValue, Value);
-        set => Value = MinValue + ((MaxValue - MinValue) * MathX.Clamp01(value));
+        get
+        {
+            Engine.CheckFrameThread("Slider.NormalizedValue");
+            return MaxValue == MinValue ? 0f : MathX.InverseLerp(MinValue, MaxValue, Value);
+        }
+        set
+        {
+            Engine.CheckFrameThread("Slider.NormalizedValue");
+            Value = MinValue + ((MaxValue - MinValue) * MathX.Clamp01(value));
+        }
     }
 
     /// <summary>Sets the value from code as the pointer would (NaN is ignored), raising <see cref="OnValueChanged"/> when it changed.</summary>
     public void SetValue(float value)
     {
+        Engine.CheckFrameThread("Slider.SetValue");
         if (!float.IsNaN(value))
         {
             Set(value, notify: true);
@@ -64,7 +88,11 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
     }
 
     /// <summary>Sets the value without raising <see cref="OnValueChanged"/> (restoring a saved setting).</summary>
-    public void SetValueWithoutNotify(float value) => Set(value, notify: false);
+    public void SetValueWithoutNotify(float value)
+    {
+        Engine.CheckFrameThread("Slider.SetValueWithoutNotify");
+        Set(value, notify: false);
+    }
 
     void IPointerDownHandler.OnPointerDown(PointerEventData eventData) => FollowPointer(eventData);
 

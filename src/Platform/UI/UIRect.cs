@@ -24,7 +24,11 @@ public sealed class UIRect : Component
     /// </summary>
     public RectF LayoutRect
     {
-        get => laidOut ? layoutRect : WorldRect;
+        get
+        {
+            Engine.CheckFrameThread("UIRect.LayoutRect");
+            return laidOut ? layoutRect : WorldRect;
+        }
         internal set
         {
             layoutRect = value;
@@ -38,6 +42,7 @@ public sealed class UIRect : Component
     /// <summary>Anchors this element at one point of its parent (both anchors equal).</summary>
     public UIRect At(float anchorX, float anchorY, Vector2 position, Vector2 size)
     {
+        Engine.CheckFrameThread("UIRect.At");
         AnchorMin = AnchorMax = Pivot = new Vector2(anchorX, anchorY);
         Position = position;
         Size = size;
@@ -47,6 +52,7 @@ public sealed class UIRect : Component
     /// <summary>Stretches this element over its whole parent, inset by <paramref name="inset"/> on every side.</summary>
     public UIRect Fill(float inset = 0f)
     {
+        Engine.CheckFrameThread("UIRect.Fill");
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.One;
         Pivot = new Vector2(0.5f, 0.5f);
@@ -60,6 +66,7 @@ public sealed class UIRect : Component
     {
         get
         {
+            Engine.CheckFrameThread("UIRect.WorldRect");
             var parent = ParentRect();
             var min = new Vector2(parent.X + (parent.Width * AnchorMin.X), parent.Y + (parent.Height * AnchorMin.Y));
             var max = new Vector2(parent.X + (parent.Width * AnchorMax.X), parent.Y + (parent.Height * AnchorMax.Y));

@@ -43,6 +43,22 @@ public class GameSharedUITests
     }
 
     [Fact]
+    public void A_balance_change_from_a_worker_thread_is_refused_and_changes_nothing()
+    {
+        using var host = new GameHost();
+        host.Frame();
+        GameSharedUI.numberOfCoins = 40;
+        Exception? thrown = null;
+        var worker = new Thread(() => thrown = Record.Exception(() => GameSharedUI.AddCoins(5)));
+        worker.Start();
+        worker.Join();
+
+        Assert.IsType<InvalidOperationException>(thrown);
+        Assert.Equal(40, GameSharedUI.numberOfCoins);
+        Assert.False(Prefs.HasKey(PrefKeys.NumberOfCoins));
+    }
+
+    [Fact]
     public void The_balance_saturates_instead_of_wrapping_around()
     {
         using var host = new GameHost();
