@@ -221,12 +221,14 @@ public static class Program
         desktop.SmokeDirectory = options.SmokeDir;
 
         // With a scene, the benchmark measures that scene as it plays; without, the renderer's own test scene.
-        desktop.BenchRender = options.BenchRender && options.StartScene == SceneIndex.Splash;
+        var benchScenes = options.BenchAllLevels ? RenderBenchScenes.AllLevels() : options.StartScene != SceneIndex.Splash ? [options.StartScene] : null;
+        desktop.BenchRender = options.BenchRender && benchScenes is null;
         session.PrepareWindow(desktop, WithSplashManagers(options, StartAction(options)));
-        if (options.BenchRender && options.StartScene != SceneIndex.Splash)
+        if (options.BenchRender && benchScenes is not null)
         {
-            SceneFrameBench.Attach(desktop, options.StartScene);
+            RenderBenchScenes.Attach(desktop, benchScenes);
         }
+
         try
         {
             var code = DesktopHost.Run(desktop);

@@ -61,13 +61,21 @@ public static class DesktopHost
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UISystem.Ensure();
             var smoke = options.SmokeDirectory is { } dir ? new SmokeWalk(dir, options.SmokeSecondsPerScene) : null;
-            if (smoke is null)
+            var bench = options.BenchScenes is not null ? new SceneBench(options) : null;
+            if (smoke is null && bench is null)
             {
                 options.StartFirstScene?.Invoke();
             }
 
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested && smoke?.Done != true)
             {
+                bench?.BeforeFrame(scene.DrawCalls);
+                if (bench?.Done == true)
+                {
+                    RenderBenchmark.RunFloor();
+                    break;
+                }
+
                 HandleShortcuts(out var screenshot);
                 smoke?.BeforeFrame();
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -59,6 +59,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Mesh renderers drawn in the last frame (all cameras).</summary>
     public int DrawnObjects { get; private set; }
 
+    /// <summary>Instanced draw calls of the last frame (all cameras).</summary>
+    public int DrawCalls { get; private set; }
+
     public MeshLibrary Meshes => meshes;
 
     /// <summary>The texture a camera drew into this frame, for the UI.</summary>
@@ -79,6 +82,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Gather();
         DrawnObjects = 0;
+        DrawCalls = 0;
         var sky = Colors.ToRaylib(RenderSettings.SkyColor);
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -155,6 +159,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         shader.SetSurface(isUnlit, alpha);
+        DrawCalls++;
         Raylib.DrawMeshInstanced(meshes[kind], shader.Material, batch.Items, batch.Count);
     }
 
