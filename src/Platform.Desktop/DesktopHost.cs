@@ -138,7 +138,9 @@ public static class DesktopHost
     internal static void OpenWindow(string title, int width, int height, bool fullscreen)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        SoftwareRendererThreads.BeforeWindow(width, height, fullscreen);
         Raylib.InitWindow(width, height, title);
+        SoftwareRendererThreads.AfterWindow();
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(640, 360);
 
