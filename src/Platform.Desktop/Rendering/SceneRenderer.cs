@@ -355,14 +355,24 @@ internal sealed class SceneRenderer : IDisposable
             DrawnObjects += fading[k].Count;
         }
 
-        // See-through meshes last, farthest first, so each blends over what lies behind it.
+        // See-through meshes last, farthest first, so each blends over what lies behind it. Neighbours in that
+        // order of one kind share a call (instances draw in order, each with its own opacity): a guard's fan of
+        // slices is one call, not one per slice.
         Array.Sort(seeThroughKeys, seeThrough, 0, seeThroughCount);
-        for (var i = 0; i < seeThroughCount; i++)
+        for (var i = 0; i < seeThroughCount;)
         {
-            var r = seeThrough[i];
+            var kind = seeThrough[i].Mesh;
+            var isUnlit = seeThrough[i].Unlit;
             single.Count = 0;
-            single.Add(Pack(r.Transform.LocalToWorld, r.Color));
-            DrawBatch(r.Mesh, single, r.Unlit, r.Color.A);
+            for (; i < seeThroughCount && seeThrough[i].Mesh == kind && seeThrough[i].Unlit == isUnlit; i++)
+            {
+                var r = seeThrough[i];
+                var m = Pack(r.Transform.LocalToWorld, r.Color);
+                m.M44 = MathF.Max(0f, r.Color.A);
+                single.Add(m);
+            }
+
+            DrawBatch(kind, single, isUnlit);
         }
 
         DrawnObjects += seeThroughCount;
