@@ -201,6 +201,10 @@ public static class Program
     private static int RunWindowed(GameOptions options)
     {
         ProcessState.ResetAll();
+
+        // Synthesizing the clips takes longer than opening the window; a worker starts on it now and the splash,
+        // which needs them, finds most made (the cache takes a lock, so both sides may fill it).
+        _ = Task.Run(GameSounds.Preload);
         using var session = RunSession.Create(options, out var error);
         if (session is null)
         {
@@ -223,6 +227,7 @@ public static class Program
         // With a scene, the benchmark measures that scene as it plays; without, the renderer's own test scene.
         var benchScenes = options.BenchAllLevels ? RenderBenchScenes.AllLevels() : options.StartScene != SceneIndex.Splash ? [options.StartScene] : null;
         desktop.BenchRender = options.BenchRender && benchScenes is null;
+        desktop.BenchStart = options.BenchStart;
         session.PrepareWindow(desktop, WithSplashManagers(options, StartAction(options)));
         if (options.BenchRender && benchScenes is not null)
         {

@@ -33,12 +33,16 @@ public static class DesktopHost
         }
 
         RaylibLog.Install();
+        // Work that needs no GL starts on workers now, while the window opens.
+        FontSet.StartBaking();
+        SpriteAtlas.StartDrawing();
         if (options.BenchRender)
         {
             return RenderBenchmark.Run(options);
         }
 
         OpenWindow(options.Title, options.Width, options.Height, options.Fullscreen);
+        var windowOpened = StartClock.SinceLaunchMs();
         if (options.Uncapped)
         {
             Raylib.SetTargetFPS(0);
@@ -116,6 +120,11 @@ public static class DesktopHost
 
                 smoke?.AfterDraw();
                 Raylib.EndDrawing();
+                if (options.BenchStart)
+                {
+                    StartClock.Report(windowOpened);
+                    break;
+                }
             }
 
             options.LoopEnded?.Invoke();

@@ -31,6 +31,9 @@ public sealed class HostOptions
     /// <summary>Frames run as fast as they can instead of at 60 a second (measuring a scene's frame cost).</summary>
     public bool Uncapped { get; set; }
 
+    /// <summary>Print the time from the process's start to the first presented frame, then close.</summary>
+    public bool BenchStart { get; set; }
+
     /// <summary>Scenes the render benchmark measures one after another in the window (build indices), or null.</summary>
     public IReadOnlyList<int>? BenchScenes { get; set; }
 
