@@ -12,12 +12,16 @@ public sealed class OptionsScreen : Component
     public const string CanvasName = "Options";
     public const string PressPrompt = "Press a key or gamepad button for \"{0}\" (Esc cancels).";
 
+    /// <summary>The 3D resolutions (shares of the window's) the detail button steps through; the UI stays sharp.</summary>
+    public static readonly float[] RenderScales = [1f, 0.75f, 0.5f];
+
     /// <summary>The window sizes the size button steps through.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(960, 540), (1280, 720), (1600, 900), (1920, 1080)];
 
     public Button fullscreenButton = null!;
     public Button windowSizeButton = null!;
     public Button frameRateButton = null!;
+    public Button renderScaleButton = null!;
     public Text status = null!;
     public Button[] bindingButtons = [];
     public int[] bindingRows = [];
@@ -76,6 +80,14 @@ public sealed class OptionsScreen : Component
         Refresh();
     }
 
+    public void NextRenderScale()
+    {
+        var at = Array.IndexOf(RenderScales, Keeper.Settings.RenderScale);
+        var next = RenderScales[(at + 1) % RenderScales.Length];
+        Keeper.Change(x => x.RenderScale = next);
+        Refresh();
+    }
+
     public void ResetBindings()
     {
         StopCapture();
@@ -93,6 +105,7 @@ public sealed class OptionsScreen : Component
         SetLabel(fullscreenButton, s.Fullscreen ? "Full screen: On" : "Full screen: Off");
         SetLabel(windowSizeButton, $"Window: {s.WindowWidth}x{s.WindowHeight}");
         SetLabel(frameRateButton, s.ShowFrameRate ? "Frame rate: Shown" : "Frame rate: Hidden");
+        SetLabel(renderScaleButton, $"3D detail: {s.RenderScale * 100f:0}%");
         var table = InputBindings.Current;
         var conflicts = new List<string>();
         for (var i = 0; i < bindingButtons.Length; i++)

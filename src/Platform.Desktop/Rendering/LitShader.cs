@@ -12,8 +12,10 @@ namespace RumbleTown.Platform.Desktop.Rendering;
 internal sealed class LitShader : IDisposable
 {
     // Lit per vertex: the meshes are low-poly with flat faces, where a corner's light is the face's light, and the
-    // software renderer pays for every pixel's instructions. Only the fog is per pixel: it follows the distance,
-    // which a large ground face would smear if its four corners carried it.
+    // software renderer pays for every pixel's instructions. The fog and the rim are finished per pixel: both follow
+    // the distance to the eye, which a large ground face would smear if only its four corners carried it. The rim
+    // needs the normal only through its dot with the eye offset, which is linear across a flat face, so one value
+    // interpolates exactly.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -28,6 +30,7 @@ internal sealed class LitShader : IDisposable
         uniform float unlit;
         out vec3 shade;
         out vec3 eyeOffset;
+        out float normalDotEye;
         out float fragAlpha;
         void main()
         {
@@ -41,6 +44,7 @@ internal sealed class LitShader : IDisposable
             vec4 world = m * vec4(vertexPosition, 1.0);
             eyeOffset = world.xyz - viewPos;
             gl_Position = mvp * world;
+            normalDotEye = 0.0;
             if (unlit > 0.5)
             {
                 shade = albedo;
@@ -57,10 +61,8 @@ internal sealed class LitShader : IDisposable
             n = normalize(n);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             float diffuse = max(dot(n, -lightDir), 0.0);
-            float facing = max(dot(n, normalize(-eyeOffset)), 0.0);
-            float edge = 1.0 - facing;
-            float rim = edge * edge * edge * 0.22;
-            shade = albedo * (ambient * 0.6 + lightColor * diffuse * 0.75) + rim * ambientSky;
+            normalDotEye = dot(n, eyeOffset);
+            shade = albedo * (ambient * 0.6 + lightColor * diffuse * 0.75);
         }
         """;
 
@@ -68,15 +70,20 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 shade;
         in vec3 eyeOffset;
+        in float normalDotEye;
         in float fragAlpha;
+        uniform vec3 ambientSky;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform float unlit;
         uniform float opacity;
         out vec4 finalColor;
         void main()
         {
-            float d2 = dot(eyeOffset, eyeOffset) * fogDensity * fogDensity;
-            finalColor = vec4(mix(shade, fogColor, 1.0 - exp(-d2)), opacity * fragAlpha);
+            float e2 = dot(eyeOffset, eyeOffset);
+            float edge = 1.0 - clamp(-normalDotEye * inversesqrt(max(e2, 1e-8)), 0.0, 1.0);
+            vec3 col = shade + (edge * edge * edge * 0.22 * (1.0 - unlit)) * ambientSky;
+            finalColor = vec4(mix(col, fogColor, 1.0 - exp(-e2 * fogDensity * fogDensity)), opacity * fragAlpha);
         }
         """;
 

@@ -37,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<RenderTexture> staleTargets = new();
     private readonly Vector4[] frustum = new Vector4[6];
     private DirectionalLight? sun;
+    private RenderTexture2D scaledWorld;
 
     public SceneRenderer()
     {
@@ -100,13 +101,40 @@ internal sealed class SceneRenderer : IDisposable
             cam.HasRendered = true;
         }
 
+        // A smaller 3D resolution for players who want it: the world is drawn into a texture and stretched over the
+        // window, and the UI then draws at full size over it.
+        var scale = Math.Clamp(WindowDisplay.RenderScale, 0.5f, 1f);
+        var scaled = scale < 0.999f;
+        var (w, h) = scaled ? (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale))) : (width, height);
+        if (scaled)
+        {
+            if (scaledWorld.Texture.Width != w || scaledWorld.Texture.Height != h)
+            {
+                FreeScaledWorld();
+                scaledWorld = Raylib.LoadRenderTexture(w, h);
+                Raylib.SetTextureFilter(scaledWorld.Texture, TextureFilter.Bilinear);
+            }
+
+            Raylib.BeginTextureMode(scaledWorld);
+        }
+
         Raylib.ClearBackground(sky);
         for (var i = 0; i < cameras.Count; i++)
         {
             if (cameras[i].TargetTexture is null)
             {
-                DrawWorld(cameras[i], width, height);
+                DrawWorld(cameras[i], w, h);
             }
+        }
+
+        if (scaled)
+        {
+            Raylib.EndTextureMode();
+            Raylib.DrawTexturePro(scaledWorld.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Color.White);
+        }
+        else
+        {
+            FreeScaledWorld();
         }
 
         DebugDraw.ClearFrame();
@@ -120,6 +148,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         targets.Clear();
+        FreeScaledWorld();
         shader.Dispose();
         meshes.Dispose();
     }
@@ -436,6 +465,15 @@ internal sealed class SceneRenderer : IDisposable
         // Keys sort ascending: the farthest gets the smallest.
         seeThroughKeys[seeThroughCount] = -distanceSquared;
         seeThrough[seeThroughCount++] = r;
+    }
+
+    private void FreeScaledWorld()
+    {
+        if (scaledWorld.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(scaledWorld);
+            scaledWorld = default;
+        }
     }
 
     private RenderTexture2D TargetFor(RenderTexture rt)
