@@ -57,14 +57,14 @@ public sealed class EnemiesBenchmark : IBenchmark
                 var angle = i * 2.399963f;
                 var radius = packed ? 6f + (60f * MathF.Sqrt(i / (float)crowd)) : 6f + (i * 0.4f);
                 var at = new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
-                var route = EnemyPrefabs.Route("Bench", at, at + new Vector3(4f, 0f, 0f), at + new Vector3(4f, 0f, 4f));
+                var route = EnemyPrefab.Route("Bench", at, at + new Vector3(4f, 0f, 0f), at + new Vector3(4f, 0f, 4f));
                 if (i % 3 == 2)
                 {
-                    shooters.Add(ShooterPrefabs.GangMember(GameTags.GreenGang, ShooterPrefabs.Green, at, route, 0));
+                    shooters.Add(ShooterPrefab.GangMember(GameTags.GreenGang, ShooterPrefab.Green, at, route, 0));
                 }
                 else
                 {
-                    EnemyPrefabs.Melee(at, route);
+                    EnemyPrefab.Melee(at, route);
                 }
             }
         });

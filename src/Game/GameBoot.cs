@@ -7,6 +7,9 @@ namespace RumbleTown;
 public static class GameBoot
 {
     public const string AppFolderName = "rumble-town";
+
+    /// <summary>The data folder's name under Windows' local application data, as Windows users read folder names.</summary>
+    public const string WindowsFolderName = "Rumble Town";
     public const string DataDirVariable = "RUMBLE_TOWN_DATA_DIR";
     public const string PreferencesFileName = "preferences.json";
 
@@ -16,7 +19,7 @@ public static class GameBoot
     /// <summary>Chooses the data folder, opens the preferences and registers the scenes.</summary>
     public static void Prepare(string? dataDir)
     {
-        var folder = AppData.Configure(AppFolderName, dataDir, DataDirVariable);
+        var folder = AppData.Configure(AppFolderName, dataDir, DataDirVariable, WindowsFolderName);
         Prefs.Open(Path.Combine(folder, PreferencesFileName));
         SettingsKeeper.Open(folder);
         Scenes.Register(BuildList.Scenes);

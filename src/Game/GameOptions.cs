@@ -35,6 +35,7 @@ public sealed class GameOptions
         OptionRow.Value("--sandbox", "NAME", "open a test scene outside the build list (physics, ads)", null, (o, v) => o.Sandbox = v),
         OptionRow.Value("--tour", "DIR", "play a level by script (from the splash into the Yard, or the level of --scene N), saving pictures into DIR", null, (o, v) => o.TourDir = v),
         OptionRow.Flag("--list-tours", "print the build indices of the levels that have a tour", o => o.ListTours = true),
+        OptionRow.Flag("--list-scenes", "print every scene of the build list, one a line: its build index and name", o => o.ListScenes = true),
         OptionRow.Value("--record", "FILE", "write every frame's input, with the start (scene, seed, data folder), to FILE, so the run can be replayed", null, (o, v) => o.RecordFile = v),
         OptionRow.Value("--replay", "FILE", "play a recorded run back (in a window, or with --headless) and say whether it reached the same state, or in which frame it went another way", null, (o, v) => o.ReplayFile = v),
         OptionRow.Flag("--autoplay", "play every level of the build list in order by its tour, from the menu's New game, winning and losing each; one line per level", o => o.AutoPlay = true),
@@ -90,6 +91,8 @@ public sealed class GameOptions
     public bool Version { get; private set; }
 
     public bool ListTours { get; private set; }
+
+    public bool ListScenes { get; private set; }
 
     public string? RecordFile { get; private set; }
 

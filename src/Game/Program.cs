@@ -9,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         var options = GameOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -39,6 +40,16 @@ public static class Program
             foreach (var scene in Tours.Scenes)
             {
                 ConsoleOut.WriteLine(scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+
+            return 0;
+        }
+
+        if (options.ListScenes)
+        {
+            for (var i = 0; i < BuildList.Scenes.Length; i++)
+            {
+                ConsoleOut.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{i} {BuildList.Scenes[i].Name}"));
             }
 
             return 0;
@@ -198,6 +209,29 @@ public static class Program
             start();
         };
 
+    /// <summary>
+    /// A player's run logs into the data folder too: a windowed program on Windows has no terminal, and a bug report
+    /// then needs only the file. The run before is kept beside it.
+    /// </summary>
+    private static void OpenPlayerLog()
+    {
+        var folder = AppData.Folder;
+        var log = Path.Combine(folder, DataFolderFiles.LogFile);
+        try
+        {
+            if (File.Exists(log))
+            {
+                File.Move(log, Path.Combine(folder, DataFolderFiles.PreviousLogFile), overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Another copy of the game may hold it; this run's lines then replace the old ones.
+        }
+
+        Log.OpenFile(log);
+    }
+
     private static int RunWindowed(GameOptions options)
     {
         ProcessState.ResetAll();
@@ -215,6 +249,11 @@ public static class Program
         if (!Prepare(options, session))
         {
             return 2;
+        }
+
+        if (options.LogFile is null)
+        {
+            OpenPlayerLog();
         }
 
         var saved = SettingsKeeper.Current!.Settings;

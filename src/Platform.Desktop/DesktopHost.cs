@@ -90,6 +90,7 @@ public static class DesktopHost
                 }
 
                 RunEngineFrame(dt);
+                ToggleFullscreenOnF11();
                 audio.Update();
 
                 Raylib.BeginDrawing();
@@ -148,7 +149,14 @@ public static class DesktopHost
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         SoftwareRendererThreads.BeforeWindow(width, height, fullscreen);
+        WindowFailure.BeginOpening(title);
         Raylib.InitWindow(width, height, title);
+        WindowFailure.EndOpening();
+        if (!Raylib.IsWindowReady())
+        {
+            WindowFailure.Fail("the window could not be made");
+        }
+
         SoftwareRendererThreads.AfterWindow();
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(640, 360);
@@ -170,14 +178,20 @@ public static class DesktopHost
         }
     }
 
+    /// <summary>
+    /// Read from the frame's input, not from the key's state: a quick tap of F11 (pressed and let go between two
+    /// frames) shows only in the input's key queue, and must toggle both ways like a held press.
+    /// </summary>
+    private static void ToggleFullscreenOnF11()
+    {
+        if (InputSystem.GetKeyDown(Key.F11) && WindowDisplay.Control is { } window)
+        {
+            window.SetFullscreen(!window.IsFullscreen);
+        }
+    }
+
     private static void HandleShortcuts(out bool screenshot)
     {
-        // Borderless full screen: the exclusive mode disagrees with virtual displays about the screen size.
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
         {
             DebugDraw.Enabled = !DebugDraw.Enabled;

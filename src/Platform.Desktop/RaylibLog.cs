@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Hosting;
 
 namespace RumbleTown.Platform.Desktop;
 
@@ -23,6 +24,12 @@ internal static class RaylibLog
         try
         {
             var line = "raylib: " + Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+
+            // The window library goes on after a refused context and crashes a moment later, inside native code.
+            if (WindowFailure.Opening && GraphicsRequirement.IsFatalWhileOpening(line))
+            {
+                WindowFailure.Fail(line);
+            }
             if (level >= (int)TraceLogLevel.Error)
             {
                 Log.Error(line);

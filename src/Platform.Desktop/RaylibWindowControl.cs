@@ -11,13 +11,50 @@ internal sealed class RaylibWindowControl : IWindowControl
 {
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    public void SetFullscreen(bool fullscreen)
+    public (int Width, int Height) MonitorSize
     {
-        if (fullscreen != IsFullscreen)
+        get
         {
-            Raylib.ToggleBorderlessWindowed();
+            var monitor = Raylib.GetCurrentMonitor();
+            return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         }
     }
+
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen == IsFullscreen)
+        {
+            return;
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+        if (!fullscreen)
+        {
+            FitOnMonitor();
+        }
+    }
+
+    /// <summary>
+    /// A window restored at the monitor's own size (a start in full screen remembers no other) looks just like full
+    /// screen with its title bar off the top: leaving full screen must show a window plainly smaller than the screen.
+    /// </summary>
+    private void FitOnMonitor()
+    {
+        var (mw, mh) = MonitorSize;
+        if (mw <= 0 || mh <= 0 || (Raylib.GetScreenWidth() < mw && Raylib.GetScreenHeight() < mh - WindowChrome))
+        {
+            return;
+        }
+
+        var w = mw * 2 / 3;
+        var h = mh * 2 / 3;
+        Raylib.SetWindowSize(w, h);
+        var at = Raylib.GetMonitorPosition(Raylib.GetCurrentMonitor());
+        Raylib.SetWindowPosition((int)at.X + ((mw - w) / 2), (int)at.Y + ((mh - h) / 2));
+    }
+
+    /// <summary>Room a window needs above and below its drawing area (title bar, a desktop panel), in pixels.</summary>
+    public const int WindowChrome = 80;
 
     public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
 

@@ -19,19 +19,43 @@ internal static class Screenshots
 
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            var ok = Raylib.ExportImage(image, path);
+            var png = EncodePng(image);
             Raylib.UnloadImage(image);
-            if (!ok)
+
+            // Written by .NET: the window library's own file calls take the old code page, so a path outside it fails.
+            if (png is null)
             {
                 Log.Error($"Could not write the screenshot {path}.");
+                return false;
             }
 
-            return ok;
+            File.WriteAllBytes(path, png);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not write the screenshot {path}: {e.Message}");
             return false;
+        }
+    }
+
+    private static unsafe byte[]? EncodePng(Image image)
+    {
+        var size = 0;
+        var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+        var data = Raylib.ExportImageToMemory(image, type, &size);
+        if (data is null || size <= 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            return new ReadOnlySpan<byte>(data, size).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(data);
         }
     }
 

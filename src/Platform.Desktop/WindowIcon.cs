@@ -19,7 +19,8 @@ public static class WindowIcon
             return;
         }
 
-        var image = Raylib.LoadImage(path);
+        // Read by .NET: the window library's own file calls take the old code page, so a folder name outside it fails.
+        var image = Raylib.LoadImageFromMemory(".png", System.IO.File.ReadAllBytes(path));
         if (image.Width == 0 || image.Height == 0)
         {
             Log.Warning($"Window icon {path} could not be read; the window keeps the default icon.");

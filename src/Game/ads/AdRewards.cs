@@ -10,7 +10,7 @@ public static class AdRewards
     /// <summary>Adds <paramref name="amount"/> to the coin balance and plays the reward sound.</summary>
     public static void Pay(int amount)
     {
-        GameSharedUI.AddCoins(amount);
+        GameSharedUI.AddRewardCounting(amount);
         SoundManager.instance?.Play(RewardSound);
     }
 

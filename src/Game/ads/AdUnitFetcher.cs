@@ -7,12 +7,16 @@ namespace RumbleTown;
 /// What the three ad-unit fetchers share: once per run, download the network's JSON file, read it and publish its
 /// units. Each fetcher is a class of its own with its own file, its own "loaded" flag and its own units.
 /// </summary>
-public abstract class AdUnitFetcher : Component
+public abstract class AdUnitFetcher<TUnits> : Component
+    where TUnits : IAdUnitFile<TUnits>
 {
-    public string jsonFileURL = string.Empty;
+    public string jsonFileURL;
+
+    /// <param name="file">The network's file on the ad configuration server.</param>
+    protected AdUnitFetcher(string file) => jsonFileURL = AdConfigAddress.For(file);
 
     /// <summary>The fetcher's own once-per-run flag.</summary>
-    protected abstract bool Loaded { get; set; }
+    protected abstract ref bool Loaded { get; }
 
     public IEnumerator GetData(string url)
     {
@@ -26,12 +30,13 @@ public abstract class AdUnitFetcher : Component
             yield break;
         }
 
-        if (!Publish(request.Text, out var error))
+        if (!TUnits.TryParse(request.Text, out var units, out var error))
         {
             Log.Warning($"[{name}] Error: " + error);
             yield break;
         }
 
+        Publish(units);
         Loaded = true;
         Log.Info($"<color=green>[{name}] Ad units loaded successfully from server.</color>");
     }
@@ -47,6 +52,6 @@ public abstract class AdUnitFetcher : Component
         StartRoutine(GetData(jsonFileURL));
     }
 
-    /// <summary>Reads the file and, when it reads, publishes its units; a file that does not read publishes nothing.</summary>
-    protected abstract bool Publish(string json, out string error);
+    /// <summary>Publishes the units of a file that read.</summary>
+    protected abstract void Publish(TUnits units);
 }

@@ -3,36 +3,29 @@ using RumbleTown.Platform.Net;
 namespace RumbleTown;
 
 /// <summary>Downloads the ad-unit file of network A once per run and publishes it in <see cref="AdmobServerAdUnits"/>.</summary>
-public class AdmobServer : AdUnitFetcher
+public class AdmobServer : AdUnitFetcher<AdmobServer.AdUnits>
 {
     public static bool adUnitsLoaded;
 
     static AdmobServer() => ProcessState.Register(() => adUnitsLoaded = false);
 
-    public AdmobServer() => jsonFileURL = AdConfigAddress.For("admob.json");
-
-    protected override bool Loaded
+    public AdmobServer()
+        : base("admob.json")
     {
-        get => adUnitsLoaded;
-        set => adUnitsLoaded = value;
     }
 
-    protected override bool Publish(string json, out string error)
-    {
-        if (!AdUnits.TryParse(json, out var units, out error))
-        {
-            return false;
-        }
+    protected override ref bool Loaded => ref adUnitsLoaded;
 
+    protected override void Publish(AdUnits units)
+    {
         AdmobServerAdUnits.AppId = units.AppID;
         AdmobServerAdUnits.BannerId = units.BannerID;
         AdmobServerAdUnits.InterstitialId = units.InterstitialID;
         AdmobServerAdUnits.RewardId = units.RewardID;
-        return true;
     }
 
     /// <summary>The JSON file: one object of strings; absent members stay empty, other members are ignored.</summary>
-    public sealed class AdUnits
+    public sealed class AdUnits : IAdUnitFile<AdUnits>
     {
         private static readonly string[] Members = ["AppID", "BannerID", "InterstitialID", "RewardID"];
 

@@ -3,35 +3,28 @@ using RumbleTown.Platform.Net;
 namespace RumbleTown;
 
 /// <summary>Downloads the ad-unit file of network B once per run and publishes it in <see cref="FanServerAdUnits"/>.</summary>
-public class FanServer : AdUnitFetcher
+public class FanServer : AdUnitFetcher<FanServer.AdUnits>
 {
     public static bool adUnitsLoaded;
 
     static FanServer() => ProcessState.Register(() => adUnitsLoaded = false);
 
-    public FanServer() => jsonFileURL = AdConfigAddress.For("fan.json");
-
-    protected override bool Loaded
+    public FanServer()
+        : base("fan.json")
     {
-        get => adUnitsLoaded;
-        set => adUnitsLoaded = value;
     }
 
-    protected override bool Publish(string json, out string error)
-    {
-        if (!AdUnits.TryParse(json, out var units, out error))
-        {
-            return false;
-        }
+    protected override ref bool Loaded => ref adUnitsLoaded;
 
+    protected override void Publish(AdUnits units)
+    {
         FanServerAdUnits.FanBannerId = units.FanBannerID;
         FanServerAdUnits.FanInterstitialId = units.FanInterstitialID;
         FanServerAdUnits.FanRewardId = units.FanRewardID;
-        return true;
     }
 
     /// <summary>The JSON file: one object of strings; absent members stay empty, other members are ignored.</summary>
-    public sealed class AdUnits
+    public sealed class AdUnits : IAdUnitFile<AdUnits>
     {
         private static readonly string[] Members = ["FanBannerID", "FanInterstitialID", "FanRewardID"];
 

@@ -3,27 +3,21 @@ using RumbleTown.Platform.Net;
 namespace RumbleTown;
 
 /// <summary>Downloads the ad-unit file of network C once per run and publishes it in <see cref="VexaServerAdUnits"/>.</summary>
-public class VexaServer : AdUnitFetcher
+public class VexaServer : AdUnitFetcher<VexaServer.AdUnits>
 {
     public static bool adUnitsLoaded;
 
     static VexaServer() => ProcessState.Register(() => adUnitsLoaded = false);
 
-    public VexaServer() => jsonFileURL = AdConfigAddress.For("vexa.json");
-
-    protected override bool Loaded
+    public VexaServer()
+        : base("vexa.json")
     {
-        get => adUnitsLoaded;
-        set => adUnitsLoaded = value;
     }
 
-    protected override bool Publish(string json, out string error)
-    {
-        if (!AdUnits.TryParse(json, out var units, out error))
-        {
-            return false;
-        }
+    protected override ref bool Loaded => ref adUnitsLoaded;
 
+    protected override void Publish(AdUnits units)
+    {
         VexaServerAdUnits.GameIdAndroid = units.GameIDAndroid;
         VexaServerAdUnits.GameIdIos = units.GameIDIos;
         VexaServerAdUnits.VexaBannerAndroidId = units.VexaBannerAndroidID;
@@ -32,11 +26,10 @@ public class VexaServer : AdUnitFetcher
         VexaServerAdUnits.VexaIOSInterstitialId = units.VexaIOSInterstitialID;
         VexaServerAdUnits.VexaRewardId = units.VexaRewardID;
         VexaServerAdUnits.VexaIOSRewardId = units.VexaIOSRewardID;
-        return true;
     }
 
     /// <summary>The JSON file: one object of strings; absent members stay empty, other members are ignored.</summary>
-    public sealed class AdUnits
+    public sealed class AdUnits : IAdUnitFile<AdUnits>
     {
         private static readonly string[] Members = ["GameIDAndroid", "GameIDIos", "VexaBannerAndroidID", "VexaBannerIOSID", "VexaInterstitialID", "VexaIOSInterstitialID", "VexaRewardID", "VexaIOSRewardID"];
 

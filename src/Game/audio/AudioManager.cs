@@ -49,14 +49,8 @@ public class AudioManager : Component
                 continue;
             }
 
-            var source = Object.AddComponent<AudioSource>();
-            s.source = source;
-            source.Clip = s.clip;
-            source.Loop = s.loop;
-            source.OutputGroup = mixerGroup;
-
-            // Our sources would otherwise play at their first frame; these wait to be asked.
-            source.PlayOnStart = false;
+            s.source = ManagedSources.Add(Object, s.clip, mixerGroup);
+            s.source.Loop = s.loop;
         }
     }
 

@@ -86,13 +86,10 @@ public class SoundManager : Component
                 continue;
             }
 
-            var source = Object.AddComponent<AudioSource>();
+            var source = ManagedSources.Add(Object, s.clip, GameSounds.GroupFor(s.name));
             s.audio = source;
-            source.Clip = s.clip;
-            source.PlayOnStart = false;
             source.Volume = s.volume;
             source.Pitch = s.pitch;
-            source.OutputGroup = GameSounds.GroupFor(s.name);
         }
     }
 

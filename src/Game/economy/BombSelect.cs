@@ -70,7 +70,7 @@ public class BombSelect : Component
 
         var item = bombs[WeaponCarousel.Wrap(selectedBomb, bombs.Length)];
         WeaponCarousel.Show(item.name, item.price, item.isUnlocked, unlockButton, applyButton, nameText);
-        WeaponCarousel.ShowState(stateText, item.isUnlocked, Prefs.GetInt(PrefKeys.SelectedBomb, 0) == selectedBomb);
+        WeaponCarousel.ShowState(stateText, item.isUnlocked, Prefs.GetInt(PrefKeys.SelectedBomb, 0) == selectedBomb, item.price);
     }
 
     private void Browse(int step)

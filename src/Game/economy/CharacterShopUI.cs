@@ -41,6 +41,9 @@ public class CharacterShopUI : Component
     public ParticleSystem purchaseFx = null!;
     public Transform purchaseFxPos = null!;
     public SceneObject ApplyCharacter = null!;
+
+    /// <summary>Where a refused purchase says what is missing; it takes the place of the hidden apply control.</summary>
+    public Text? refusalText;
     public int newSelectedItemIndex;
     public int previousSelectedItemIndex;
 
@@ -96,6 +99,12 @@ public class CharacterShopUI : Component
     public void AddPurchasedCharacterScene() => shopUI.SetActive(true);
 
     public void CloseShop() => shopUI.SetActive(false);
+
+    private void ShowApply()
+    {
+        ApplyCharacter.SetActive(true);
+        refusalText?.Object.SetActive(false);
+    }
 
     public void AddShopEvents()
     {
@@ -169,7 +178,7 @@ public class CharacterShopUI : Component
         newSelectedItemIndex = itemIndex;
         GetItemUI(previousSelectedItemIndex)?.DeselectItem();
         GetItemUI(newSelectedItemIndex)?.SelectItem();
-        ApplyCharacter.SetActive(true);
+        ShowApply();
     }
 
     /// <summary>The row at child position <paramref name="index"/>, or none.</summary>
@@ -204,6 +213,12 @@ public class CharacterShopUI : Component
             GameSounds.Play(GameSounds.Refusal);
             row.AnimateShakeItem();
             ApplyCharacter.SetActive(false);
+            if (refusalText is not null)
+            {
+                refusalText.Content = Toasts.NotEnoughCoins(price, GameSharedUI.numberOfCoins);
+                refusalText.Object.SetActive(true);
+            }
+
             return;
         }
 
@@ -215,7 +230,7 @@ public class CharacterShopUI : Component
         row.SetCharacterAsPurchased();
         row.OnItemSelect(index, OnItemSelected);
         GameDataManager.AddPurchasedCharacter(index);
-        ApplyCharacter.SetActive(true);
+        ShowApply();
     }
 
     public void SetSelectedCharacter()

@@ -13,11 +13,46 @@ public class GameSharedUI : Component
     private int shownValue;
     private string shownText = "0";
 
+    /// <summary>How long the counters take to count up to a reward, in seconds of real time.</summary>
+    public const float CountUpSeconds = 0.9f;
+
+    // A reward's count-up: the counters climb from the old balance to the new one instead of jumping.
+    private static int countFrom;
+    private static int countTo;
+    private static double countStart = double.NegativeInfinity;
+
     static GameSharedUI() => ProcessState.Register(() =>
     {
         numberOfCoins = 0;
         Instance = null;
+        countStart = double.NegativeInfinity;
     });
+
+    /// <summary>A reward: adds like <see cref="AddCoins"/>, and the counters count up to the new balance.</summary>
+    public static void AddRewardCounting(int amount)
+    {
+        var before = numberOfCoins;
+        AddCoins(amount);
+        countFrom = before;
+        countTo = numberOfCoins;
+        countStart = GameTime.UnscaledTimeAsDouble;
+    }
+
+    /// <summary>What the counters show now: the balance, or a step of a running count-up toward it.</summary>
+    public static int ShownBalance()
+    {
+        var t = (GameTime.UnscaledTimeAsDouble - countStart) / CountUpSeconds;
+        if (t >= 1.0 || t < 0.0 || countTo != numberOfCoins)
+        {
+            return numberOfCoins;
+        }
+
+        // Eased out, so the last coins tick in slowly enough to read.
+        var eased = 1.0 - ((1.0 - t) * (1.0 - t));
+        return countFrom + (int)Math.Round((countTo - (double)countFrom) * eased);
+    }
+
+    private static bool Counting => GameTime.UnscaledTimeAsDouble - countStart < CountUpSeconds + 0.1;
 
     public static void AddCoins(int amount)
     {
@@ -50,9 +85,10 @@ public class GameSharedUI : Component
     /// <summary>Writes the balance into every counter of the scene (the shop and the player's coin contact call it too).</summary>
     public void UpdateCoinsUIText()
     {
-        if (numberOfCoins != shownValue)
+        var value = ShownBalance();
+        if (value != shownValue)
         {
-            shownValue = numberOfCoins;
+            shownValue = value;
             shownText = FormatCoins(shownValue);
         }
 
@@ -104,6 +140,15 @@ public class GameSharedUI : Component
     }
 
     protected override void OnPhysicsStep() => UpdateCoinsUIText();
+
+    // A reward claimed on a frozen screen (a pause panel) counts up too: physics steps wait while time stands still.
+    protected override void OnUpdate()
+    {
+        if (Counting)
+        {
+            UpdateCoinsUIText();
+        }
+    }
 
     protected override void OnDestroyed()
     {

@@ -69,7 +69,7 @@ public class SwordSelect : Component
 
         var item = swords[WeaponCarousel.Wrap(selectedSword, swords.Length)];
         WeaponCarousel.Show(item.name, item.price, item.isUnlocked, unlockButton, applyButton, nameText);
-        WeaponCarousel.ShowState(stateText, item.isUnlocked, Prefs.GetInt(PrefKeys.SelectedSword, 0) == selectedSword);
+        WeaponCarousel.ShowState(stateText, item.isUnlocked, Prefs.GetInt(PrefKeys.SelectedSword, 0) == selectedSword, item.price);
     }
 
     private void Browse(int step)

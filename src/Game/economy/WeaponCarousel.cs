@@ -44,11 +44,14 @@ public static class WeaponCarousel
     public const string OwnedText = "OWNED";
     public const string LockedText = "LOCKED";
 
-    public static void ShowState(Text? stateText, bool unlocked, bool carried)
+    /// <summary>The state line; a locked weapon the balance cannot pay for says how many coins are missing, the greyed unlock's why.</summary>
+    public static void ShowState(Text? stateText, bool unlocked, bool carried, int price = 0)
     {
         if (stateText is not null)
         {
-            stateText.Content = carried && unlocked ? CarriedText : unlocked ? OwnedText : LockedText;
+            var missing = price - Prefs.GetInt(PrefKeys.NumberOfCoins, 0);
+            stateText.Content = carried && unlocked ? CarriedText : unlocked ? OwnedText
+                : missing > 0 ? string.Format(CultureInfo.InvariantCulture, "{0}: {1} coins short", LockedText, missing) : LockedText;
             stateText.Color = carried && unlocked ? ColorF.FromBytes(120, 230, 120) : unlocked ? ColorF.White : ColorF.FromBytes(255, 170, 120);
         }
     }

@@ -42,15 +42,21 @@ public abstract class RouteEnemy : Component
             return;
         }
 
+        var before = enemyHealthBar.Value;
         enemyHP -= damageAmount;
         GameSounds.PlayAt(enemyHP > 0 ? GameSounds.EnemyHurt : GameSounds.EnemyDeath, Transform.Position);
         enemyHealthBar.Value = enemyHP;
+        var reaction = Object.GetComponent<HitReaction>();
+        reaction?.Lost(before);
         if (enemyHP > 0)
         {
             hit_effect.Play();
             animCon.SetTrigger(EnemyAnimations.Hit);
+            reaction?.Struck(EnemyMoves.Exists(player) ? player!.Position : Transform.Position - Transform.Forward);
             return;
         }
+
+        reaction?.Settle();
 
         animCon.SetBool(EnemyAnimations.Running, false);
         EnemyMoves.StopEffect(emoji_effect);

@@ -57,6 +57,12 @@ public class UiManager : Component
         {
             shownCount = m.addhowmany;
             addcount.Content = shownCount > 0 ? $"{shownCount} left" : "none left";
+
+            // With none left the button greys out: its own line already says why.
+            if (dinobutton.GetComponent<Button>() is { } add)
+            {
+                add.Interactable = shownCount > 0;
+            }
         }
     }
 

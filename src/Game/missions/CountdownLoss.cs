@@ -7,6 +7,9 @@ public class CountdownLoss : Component
     public playerActivities player = null!;
     public SceneObject winpanel = null!;
 
+    /// <summary>What the game-over card says ended the run.</summary>
+    public LossCause reason = LossCause.TimeUp;
+
     private bool caught;
 
     protected override void OnUpdate()
@@ -17,6 +20,7 @@ public class CountdownLoss : Component
         }
 
         caught = true;
+        GameOverReason.Set(reason);
         player.loseplayer();
     }
 }

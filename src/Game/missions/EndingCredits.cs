@@ -7,6 +7,17 @@ public class EndingCredits : Component
     public float secondsPerLine = 2.2f;
     public float holdAfter = 20f;
 
+    /// <summary>The ending's last line, true to how many of the pets the player found on the way.</summary>
+    public static string PetsLine(int found) => found switch
+    {
+        <= 0 => "...and somewhere out there, the pets are still waiting to be found.",
+        1 => "...but the one pet you found came home with you.",
+        >= PetCount => "...but all nineteen pets you found came home with you!",
+        _ => $"...but the {found} pets you found came home with you.",
+    };
+
+    private const int PetCount = 19;
+
     private float clock;
     private bool leaving;
 

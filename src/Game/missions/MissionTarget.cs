@@ -19,7 +19,7 @@ internal struct MissionTarget
         started = true;
         if (doneKey is not null)
         {
-            Prefs.SetInt(doneKey, 1);
+            TownMissions.MarkDone(doneKey);
         }
 
         playeractivities.winplayer();

@@ -16,5 +16,9 @@ public static class PetPickup
         Prefs.SetInt(key, 1);
         SoundManager.instance?.Play(GameSounds.PickupObject);
         Objects.Destroy(pickup.Object);
+        if (PetShelfPrefab.KindOf(key) is { } kind)
+        {
+            Toasts.Show(Toasts.PetFound(kind, PetShelfPrefab.Found(), PetPlaces.All.Length));
+        }
     }
 }

@@ -33,7 +33,7 @@ public class TriggerController : Component
         won = true;
         if (doneKey.Length > 0 && MissionManager.Gone(GameTags.BlueGang))
         {
-            Prefs.SetInt(doneKey, 1);
+            TownMissions.MarkDone(doneKey);
         }
 
         playeractivities.winplayer();

@@ -16,6 +16,9 @@ public class WiringTaskTrigger : Component
     public SceneObject greenlight1 = null!;
     public int timeToStop;
 
+    /// <summary>The board's way out before it is solved (a Leave button, also Esc); none keeps the player at the board.</summary>
+    public SceneObject? leaveControl;
+
     private bool leaving;
 
     protected override void OnTriggerEntered(Collider other)
@@ -29,6 +32,25 @@ public class WiringTaskTrigger : Component
         playercamera.SetActive(false);
         maincamera.SetActive(false);
         GameTime.Scale = 0f;
+        leaveControl?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Back to the level with the board unsolved, as the finished board leaves it: the player's cameras return and time
+    /// runs. The task stays, so walking into the booth again brings the board back.
+    /// </summary>
+    public void LeaveBoard()
+    {
+        if (leaving || !WiringTaskcamera.ActiveSelf)
+        {
+            return;
+        }
+
+        WiringTaskcamera.SetActive(false);
+        playercamera.SetActive(true);
+        maincamera.SetActive(true);
+        leaveControl?.SetActive(false);
+        GameTime.Scale = 1f;
     }
 
     protected override void OnUpdate()
@@ -39,6 +61,7 @@ public class WiringTaskTrigger : Component
         }
 
         GameTime.Scale = 1f;
+        leaveControl?.SetActive(false);
 
         // One wait is enough: every later one would end at the same moment or after the first has removed the task.
         if (!leaving)

@@ -10,6 +10,12 @@ public class policeEscape : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
+        // Only the player makes the escape: the menu's record must not credit a passing car or a guard.
+        if (other.Object.CompareTag(GameTags.Player) && POLICEESCAPE.ActiveSelf)
+        {
+            TownMissions.MarkDone(PrefKeys.EscapeDone);
+        }
+
         POLICEESCAPE.SetActive(false);
         policescape.SetActive(false);
     }

@@ -17,5 +17,10 @@ public class PickupObject : Component
         Log.Info(PickedUpLine);
         Objects.Destroy(Object);
         SoundManager.instance?.Play(GameSounds.PickupObject);
+        if (Object.CompareTag(GameTags.RareObject))
+        {
+            // This one is still shown until the frame ends.
+            Toasts.Show(Toasts.RareObjectFound(Objects.FindAllWithTag(GameTags.RareObject).Count - 1));
+        }
     }
 }

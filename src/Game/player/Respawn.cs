@@ -12,5 +12,9 @@ public class Respawn : Component
     {
         GameSounds.PlayIf(other.CompareTag(GameTags.Player), GameSounds.Checkpoint);
         Player.Position = respawnPoint.Position;
+        if (other.Object.CompareTag(GameTags.Player))
+        {
+            Toasts.Show(Toasts.CheckpointText);
+        }
     }
 }

@@ -24,6 +24,14 @@ public class gun : Component
     public ParticleSystem shootingeffect = null!;
     public float nextTimeToFire;
 
+    /// <summary>The streak of a shot from the muzzle to where it lands (its length along +Z is set per shot); optional.</summary>
+    public SceneObject? tracer;
+
+    /// <summary>How far a tracer reaches when the shot hits nothing.</summary>
+    public const float TracerReach = 40f;
+
+    public const float TracerSeconds = 0.09f;
+
     /// <summary>The on-screen gun button, which fires on the frame a pointer goes down on it; optional.</summary>
     public FixedButton? holdButton;
 
@@ -46,13 +54,18 @@ public class gun : Component
     public void Shoot()
     {
         shootingeffect.Play();
+        var muzzle = shootingeffect.Transform.Position;
+        FeedbackEvents.RaiseShot(muzzle);
         GameSounds.Play(GameSounds.GunShot);
         if (!Physics.Raycast(fpsCam.Position, fpsCam.Forward, out var hit, range, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
         {
+            Streak(muzzle, fpsCam.Position + (fpsCam.Forward * MathF.Min(range, TracerReach)));
             return;
         }
 
+        Streak(muzzle, hit.Point);
         var o = hit.Object;
+        var enemy = true;
         if (o.GetComponent<EnemyChaseAttackAI>() is { } melee)
         {
             melee.TakeDamage(damage);
@@ -65,10 +78,35 @@ public class gun : Component
         {
             officer.TakeDamage(damage);
         }
+        else
+        {
+            enemy = false;
+        }
+
+        FeedbackEvents.RaiseImpact(hit.Point, enemy);
 
         hit.Rigidbody?.AddForce(-hit.Normal * impactForce);
         GameSounds.PlayAt(GameSounds.BulletImpact, hit.Point);
         var effect = Objects.Instantiate(impactEffect, hit.Point, MathX.LookRotation(hit.Normal));
         Objects.Destroy(effect, ImpactSeconds);
+    }
+
+    private void Streak(Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        var length = along.Length();
+        if (tracer is null || length < 0.05f)
+        {
+            return;
+        }
+
+        var streak = Objects.Instantiate(tracer, from + (along * 0.5f), MathX.LookRotation(along));
+        if (streak.GetComponent<Pulse>() is { } fade)
+        {
+            fade.StartScale = new Vector3(fade.StartScale.X, fade.StartScale.Y, length);
+            fade.EndScale = new Vector3(fade.EndScale.X, fade.EndScale.Y, length);
+        }
+
+        Objects.Destroy(streak, TracerSeconds + 0.05f);
     }
 }

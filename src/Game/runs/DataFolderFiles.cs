@@ -4,11 +4,17 @@ namespace RumbleTown;
 
 /// <summary>
 /// The data folder's files a run starts from (preferences, settings, saved records), taken into a recording and
-/// put into a fresh folder for its replay. Screenshots and files set aside as damaged are not part of the game's state.
+/// put into a fresh folder for its replay. Screenshots, the log and files set aside as damaged are not part of the
+/// game's state.
 /// </summary>
 public static class DataFolderFiles
 {
     public const string ScreenshotsFolder = "screenshots";
+
+    /// <summary>A player's run logs here as well as to the terminal; the run before keeps its file beside it.</summary>
+    public const string LogFile = "rumble-town.log";
+
+    public const string PreviousLogFile = "rumble-town.previous.log";
 
     /// <summary>The files under <paramref name="folder"/> that the game reads; none when it does not exist.</summary>
     public static List<RecordedFile> Take(string folder)
@@ -24,7 +30,8 @@ public static class DataFolderFiles
         foreach (var path in all)
         {
             var relative = Path.GetRelativePath(folder, path).Replace(Path.DirectorySeparatorChar, '/');
-            if (relative.StartsWith(ScreenshotsFolder + "/", StringComparison.Ordinal) || relative.EndsWith(".damaged", StringComparison.Ordinal) || relative.EndsWith(".tmp", StringComparison.Ordinal))
+            if (relative.StartsWith(ScreenshotsFolder + "/", StringComparison.Ordinal) || relative.EndsWith(".damaged", StringComparison.Ordinal) || relative.EndsWith(".tmp", StringComparison.Ordinal)
+                || relative is LogFile or PreviousLogFile)
             {
                 continue;
             }

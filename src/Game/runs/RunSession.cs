@@ -78,6 +78,12 @@ public sealed class RunSession : IDisposable
             ConsoleOut.WriteLine($"replay: recorded by {LogText.Outside(start.GameVersion, 80)}, played by {GameVersion.Line}; it may go another way");
         }
 
+        if (start.System != RunRecording.ThisSystem)
+        {
+            // The physics is deterministic on one system; another system's maths library may round its last bits differently.
+            ConsoleOut.WriteLine($"replay: recorded on {LogText.Outside(start.System, 40)}, played on {RunRecording.ThisSystem}; the maths libraries of two systems may round differently, so it may go another way after a while");
+        }
+
         RunSeed.Begin(start.Seed);
         return new RunSession(options, playback, folder);
     }

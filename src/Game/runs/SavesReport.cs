@@ -36,8 +36,8 @@ public static class SavesReport
     /// <summary>The command line's <c>--saves</c>: the folder chosen as a run would choose it.</summary>
     public static int Print(string? dataDir)
     {
-        var folder = AppData.Resolve(GameBoot.AppFolderName, dataDir, Environment.GetEnvironmentVariable(GameBoot.DataDirVariable),
-            Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        var folder = AppData.Resolve(GameBoot.AppFolderName, GameBoot.WindowsFolderName, dataDir,
+            Environment.GetEnvironmentVariable(GameBoot.DataDirVariable), DataPlace.OfThisSystem());
         Write(folder, ConsoleOut.WriteLine);
         return 0;
     }

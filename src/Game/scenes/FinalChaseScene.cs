@@ -26,23 +26,24 @@ public static class FinalChaseScene
     public static void Build()
     {
         var level = LevelSetup.Build(Start, ColorF.FromBytes(236, 160, 120), 0.009f);
-        WeaponPrefabs.Arm(level, sword: false, gun: true, bombs: true);
+        WeaponPrefab.Arm(level, sword: false, gun: true, bombs: true);
         PetPlaces.Place(SceneIndex.FinalChase);
         BuildRoad();
         BuildWrecks();
         BuildHunters();
         // Hearts on the runner's way.
-        PickupPrefabs.Heart(new Vector3(-2.5f, 1f, 40f));
-        PickupPrefabs.Heart(new Vector3(2.5f, 1f, 72f));
-        PickupPrefabs.Heart(new Vector3(2.5f, 1f, 96f));
-        PickupPrefabs.Heart(new Vector3(-2f, 1f, 124f));
+        PickupPrefab.Heart(new Vector3(-2.5f, 1f, 40f));
+        PickupPrefab.Heart(new Vector3(2.5f, 1f, 72f));
+        PickupPrefab.Heart(new Vector3(2.5f, 1f, 96f));
+        PickupPrefab.Heart(new Vector3(-2f, 1f, 124f));
 
         for (var z = 12f; z < 160f; z += 16f)
         {
-            PickupPrefabs.Coin(new Vector3(0f, 0.9f, z));
+            PickupPrefab.Coin(new Vector3(0f, 0.9f, z));
         }
 
-        LevelKit.WinPad(Goal, 6f);
+        LevelPiecePrefab.WinPad(Goal, 6f);
+        LevelClipPrefab.Win(level, Goal, new Vector3(6f, 2.5f, 6f), "YOU GOT AWAY!", "The chase is over. You are free.");
         WorldKit.Prop("Gate Post", Primitive.Box, Goal + new Vector3(-4.5f, 2.5f, 3.5f), new Vector3(0.8f, 5f, 0.8f), ColorF.FromBytes(90, 90, 100));
         WorldKit.Prop("Gate Post", Primitive.Box, Goal + new Vector3(4.5f, 2.5f, 3.5f), new Vector3(0.8f, 5f, 0.8f), ColorF.FromBytes(90, 90, 100));
         WorldKit.Prop("Gate Sign", Primitive.Box, Goal + new Vector3(0f, 5f, 3.5f), new Vector3(10f, 1f, 0.4f), UiKit.Go);
@@ -50,11 +51,11 @@ public static class FinalChaseScene
 
     private static void BuildRoad()
     {
-        LevelKit.Solid("Road", new Vector3(0f, -0.5f, 80f), new Vector3(12f, 1f, 200f), Asphalt);
+        LevelPiecePrefab.Solid("Road", new Vector3(0f, -0.5f, 80f), new Vector3(12f, 1f, 200f), Asphalt);
         for (var side = -1; side <= 1; side += 2)
         {
-            LevelKit.Solid("Verge", new Vector3(side * 13f, -0.45f, 80f), new Vector3(14f, 1f, 200f), Verge);
-            LevelKit.Cover("Road Wall", new Vector3(side * 7f, 0.5f, 80f), new Vector3(0.5f, 1f, 200f), ColorF.FromBytes(150, 146, 140));
+            LevelPiecePrefab.Solid("Verge", new Vector3(side * 13f, -0.45f, 80f), new Vector3(14f, 1f, 200f), Verge);
+            LevelPiecePrefab.Cover("Road Wall", new Vector3(side * 7f, 0.5f, 80f), new Vector3(0.5f, 1f, 200f), ColorF.FromBytes(150, 146, 140));
             for (var z = -16f; z < 180f; z += 14f)
             {
                 WorldKit.Tree(new Vector3(side * (11f + ((int)z % 3)), 0f, z + (side * 3f)), 5f + (((int)z / 14) % 3));
@@ -63,8 +64,8 @@ public static class FinalChaseScene
             }
         }
 
-        LevelKit.Cover("Back Wall", new Vector3(0f, 1.5f, -30f), new Vector3(14f, 3f, 1f), ColorF.FromBytes(150, 146, 140));
-        LevelKit.Cover("End Wall", new Vector3(0f, 1.5f, 178f), new Vector3(14f, 3f, 1f), ColorF.FromBytes(150, 146, 140));
+        LevelPiecePrefab.Cover("Back Wall", new Vector3(0f, 1.5f, -30f), new Vector3(14f, 3f, 1f), ColorF.FromBytes(150, 146, 140));
+        LevelPiecePrefab.Cover("End Wall", new Vector3(0f, 1.5f, 178f), new Vector3(14f, 3f, 1f), ColorF.FromBytes(150, 146, 140));
         for (var z = -24f; z < 176f; z += 8f)
         {
             WorldKit.Prop("Lane Line", Primitive.Box, new Vector3(0f, 0.01f, z), new Vector3(0.25f, 0.02f, 4f), ColorF.White);
@@ -73,16 +74,16 @@ public static class FinalChaseScene
 
     private static void BuildWrecks()
     {
-        LevelKit.Car(new Vector3(3.5f, 0f, 24f), 10f, Rust);
-        LevelKit.Car(new Vector3(-3.8f, 0f, 48f), -15f, ColorF.FromBytes(70, 80, 110));
-        LevelKit.Car(new Vector3(1f, 0f, 62f), 75f, Rust);
-        LevelKit.Cover("Barrier", new Vector3(-2.5f, 0.6f, 80f), new Vector3(4f, 1.2f, 0.6f), ColorF.FromBytes(220, 120, 40));
-        LevelKit.Car(new Vector3(-3.5f, 0f, 94f), 5f, ColorF.FromBytes(90, 90, 96));
-        LevelKit.Cover("Barrier", new Vector3(3f, 0.6f, 108f), new Vector3(4f, 1.2f, 0.6f), ColorF.FromBytes(220, 120, 40));
-        LevelKit.Car(new Vector3(3.6f, 0f, 128f), -8f, Rust);
+        LevelPiecePrefab.Car(new Vector3(3.5f, 0f, 24f), 10f, Rust);
+        LevelPiecePrefab.Car(new Vector3(-3.8f, 0f, 48f), -15f, ColorF.FromBytes(70, 80, 110));
+        LevelPiecePrefab.Car(new Vector3(1f, 0f, 62f), 75f, Rust);
+        LevelPiecePrefab.Cover("Barrier", new Vector3(-2.5f, 0.6f, 80f), new Vector3(4f, 1.2f, 0.6f), ColorF.FromBytes(220, 120, 40));
+        LevelPiecePrefab.Car(new Vector3(-3.5f, 0f, 94f), 5f, ColorF.FromBytes(90, 90, 96));
+        LevelPiecePrefab.Cover("Barrier", new Vector3(3f, 0.6f, 108f), new Vector3(4f, 1.2f, 0.6f), ColorF.FromBytes(220, 120, 40));
+        LevelPiecePrefab.Car(new Vector3(3.6f, 0f, 128f), -8f, Rust);
         for (var i = 0; i < 5; i++)
         {
-            LevelKit.Cover("Barrel", new Vector3(i % 2 == 0 ? 5f : -5f, 0.5f, 36f + (i * 22f)), new Vector3(0.9f, 1f, 0.9f), ColorF.FromBytes(180, 60, 40), Primitive.Cylinder);
+            LevelPiecePrefab.Cover("Barrel", new Vector3(i % 2 == 0 ? 5f : -5f, 0.5f, 36f + (i * 22f)), new Vector3(0.9f, 1f, 0.9f), ColorF.FromBytes(180, 60, 40), Primitive.Cylinder);
         }
     }
 
@@ -90,21 +91,21 @@ public static class FinalChaseScene
     {
         // The monsters come down the road after the player, faster than a walk.
         var road = new Vector3[] { new(0f, 0f, 10f), new(0f, 0f, 50f), new(0f, 0f, 90f), new(0f, 0f, 130f), new(0f, 0f, 165f) };
-        var bird = MonsterPrefabs.Bird(new Vector3(-3f, 0f, -18f), EnemyPrefabs.Route("Bird", road), howclose: 10f);
+        var bird = MonsterPrefab.Bird(new Vector3(-3f, 0f, -18f), EnemyPrefab.Route("Bird", road), howclose: 10f);
         bird.Enemy.Speed = 4.5f;
         bird.Enemy.Acceleration = 3f;
-        var brute = MonsterPrefabs.Brute(new Vector3(3f, 0f, -24f), EnemyPrefabs.Route("Brute", road), howclose: 10f);
+        var brute = MonsterPrefab.Brute(new Vector3(3f, 0f, -24f), EnemyPrefab.Route("Brute", road), howclose: 10f);
         brute.Enemy.Speed = 4f;
         brute.Enemy.Acceleration = 3f;
 
         // The gang group holds the road ahead, crossing it back and forth.
-        var cover = LevelKit.CoverMask;
-        Member(GameTags.VioletGang, ShooterPrefabs.Violet, new Vector3(-5f, 0f, 72f), new Vector3(5f, 0f, 74f));
-        Member(GameTags.GreenGang, ShooterPrefabs.Green, new Vector3(5f, 0f, 86f), new Vector3(-5f, 0f, 88f));
-        Member(GameTags.BlueGang, ShooterPrefabs.Blue, new Vector3(-5f, 0f, 118f), new Vector3(5f, 0f, 120f));
-        Member(GameTags.VioletGang, ShooterPrefabs.Violet, new Vector3(5f, 0f, 134f), new Vector3(-5f, 0f, 136f));
+        var cover = LevelPiecePrefab.CoverMask;
+        Member(GameTags.VioletGang, ShooterPrefab.Violet, new Vector3(-5f, 0f, 72f), new Vector3(5f, 0f, 74f));
+        Member(GameTags.GreenGang, ShooterPrefab.Green, new Vector3(5f, 0f, 86f), new Vector3(-5f, 0f, 88f));
+        Member(GameTags.BlueGang, ShooterPrefab.Blue, new Vector3(-5f, 0f, 118f), new Vector3(5f, 0f, 120f));
+        Member(GameTags.VioletGang, ShooterPrefab.Violet, new Vector3(5f, 0f, 134f), new Vector3(-5f, 0f, 136f));
 
         void Member(string tag, ColorF colour, Vector3 a, Vector3 b) =>
-            ShooterPrefabs.GangMember(tag, colour, a, EnemyPrefabs.Route(tag, a, b), cover);
+            ShooterPrefab.GangMember(tag, colour, a, EnemyPrefab.Route(tag, a, b), cover);
     }
 }

@@ -23,31 +23,31 @@ public static class GangStreetScene
     public static void Build()
     {
         var level = LevelSetup.Build(Start, ColorF.FromBytes(160, 190, 225), 0.007f);
-        WeaponPrefabs.Arm(level, sword: true, gun: true, bombs: true);
+        WeaponPrefab.Arm(level, sword: true, gun: true, bombs: true);
         PetPlaces.Place(SceneIndex.GangStreet);
         BuildStreet();
         BuildCover();
         BuildGangs();
         // Hearts along the lane on the left that runs clear of the cover.
-        PickupPrefabs.Heart(new Vector3(-2f, 1f, 22f));
-        PickupPrefabs.Heart(new Vector3(-2f, 1f, 42f));
-        PickupPrefabs.Heart(new Vector3(-2f, 1f, 62f));
-        PickupPrefabs.Heart(new Vector3(-0.5f, 1f, 76f));
+        PickupPrefab.Heart(new Vector3(-2f, 1f, 22f));
+        PickupPrefab.Heart(new Vector3(-2f, 1f, 42f));
+        PickupPrefab.Heart(new Vector3(-2f, 1f, 62f));
+        PickupPrefab.Heart(new Vector3(-0.5f, 1f, 76f));
         for (var i = 0; i < 6; i++)
         {
-            PickupPrefabs.Coin(new Vector3(i % 2 == 0 ? -1.5f : 1.5f, 0.9f, 6f + (i * 12f)));
+            PickupPrefab.Coin(new Vector3(i % 2 == 0 ? -1.5f : 1.5f, 0.9f, 6f + (i * 12f)));
         }
 
-        LevelKit.WinPad(Goal, 5f);
+        LevelPiecePrefab.WinPad(Goal, 5f);
     }
 
     private static void BuildStreet()
     {
-        LevelKit.Solid("Road", new Vector3(0f, -0.5f, 40f), new Vector3(12f, 1f, 100f), Asphalt);
+        LevelPiecePrefab.Solid("Road", new Vector3(0f, -0.5f, 40f), new Vector3(12f, 1f, 100f), Asphalt);
         for (var side = -1; side <= 1; side += 2)
         {
-            LevelKit.Solid("Pavement", new Vector3(side * 7.5f, -0.35f, 40f), new Vector3(3f, 1f, 100f), Pavement);
-            LevelKit.Solid("Kerb", new Vector3(side * 6.05f, 0.08f, 40f), new Vector3(0.1f, 0.16f, 100f), Concrete);
+            LevelPiecePrefab.Solid("Pavement", new Vector3(side * 7.5f, -0.35f, 40f), new Vector3(3f, 1f, 100f), Pavement);
+            LevelPiecePrefab.Solid("Kerb", new Vector3(side * 6.05f, 0.08f, 40f), new Vector3(0.1f, 0.16f, 100f), Concrete);
 
             // Buildings in a row with a gap or two; each its own colour, with windows.
             var z = -8f;
@@ -58,7 +58,7 @@ public static class GangStreetScene
                 var height = 7f + ((k * 5) % 6);
                 var colour = BuildingColours[(k + (side > 0 ? 2 : 0)) % BuildingColours.Length];
                 var centre = new Vector3(side * 12f, height / 2f, z + (depth / 2f));
-                LevelKit.Cover("Building", centre, new Vector3(6f, height, depth), colour);
+                LevelPiecePrefab.Cover("Building", centre, new Vector3(6f, height, depth), colour);
                 for (var floor = 1; floor < height / 3f; floor++)
                 {
                     WorldKit.Prop("Windows", Primitive.Box, new Vector3(side * 8.98f, floor * 3f, z + (depth / 2f)), new Vector3(0.05f, 1.1f, depth - 2f), ColorF.FromBytes(120, 170, 210));
@@ -70,8 +70,8 @@ public static class GangStreetScene
         }
 
         // The back wall behind the start and a gate arch over the finish.
-        LevelKit.Cover("Back Wall", new Vector3(0f, 1.5f, -9.5f), new Vector3(30f, 3f, 1f), Concrete);
-        LevelKit.Cover("End Wall", new Vector3(0f, 1.5f, 90.5f), new Vector3(30f, 3f, 1f), Concrete);
+        LevelPiecePrefab.Cover("Back Wall", new Vector3(0f, 1.5f, -9.5f), new Vector3(30f, 3f, 1f), Concrete);
+        LevelPiecePrefab.Cover("End Wall", new Vector3(0f, 1.5f, 90.5f), new Vector3(30f, 3f, 1f), Concrete);
         for (var z = 0f; z < 88f; z += 6f)
         {
             WorldKit.Prop("Lane Line", Primitive.Box, new Vector3(0f, 0.01f, z), new Vector3(0.25f, 0.02f, 3f), Line);
@@ -80,40 +80,40 @@ public static class GangStreetScene
 
     private static void BuildCover()
     {
-        LevelKit.Car(new Vector3(-4.2f, 0f, 10f), 0f, ColorF.FromBytes(200, 60, 50));
-        LevelKit.Car(new Vector3(4.2f, 0f, 20f), 0f, ColorF.FromBytes(60, 140, 200));
-        LevelKit.Car(new Vector3(-4.2f, 0f, 31f), 0f, ColorF.FromBytes(240, 200, 60));
-        LevelKit.Car(new Vector3(1.5f, 0f, 44f), 80f, ColorF.FromBytes(90, 90, 96));
-        LevelKit.Car(new Vector3(4.2f, 0f, 56f), 0f, ColorF.FromBytes(230, 230, 236));
-        LevelKit.Car(new Vector3(-4.2f, 0f, 70f), 0f, ColorF.FromBytes(60, 160, 90));
-        LevelKit.Cover("Barrier", new Vector3(1.8f, 0.6f, 26f), new Vector3(3.2f, 1.2f, 0.6f), Concrete);
-        LevelKit.Cover("Barrier", new Vector3(2f, 0.6f, 64f), new Vector3(3.2f, 1.2f, 0.6f), Concrete);
-        LevelKit.Cover("Wall", new Vector3(2.5f, 1f, 50f), new Vector3(0.6f, 2f, 4f), ColorF.FromBytes(160, 90, 70));
-        LevelKit.Bin(new Vector3(-7f, 0f, 14f), ColorF.FromBytes(50, 120, 60));
-        LevelKit.Bin(new Vector3(7f, 0f, 28f), ColorF.FromBytes(60, 70, 80));
+        LevelPiecePrefab.Car(new Vector3(-4.2f, 0f, 10f), 0f, ColorF.FromBytes(200, 60, 50));
+        LevelPiecePrefab.Car(new Vector3(4.2f, 0f, 20f), 0f, ColorF.FromBytes(60, 140, 200));
+        LevelPiecePrefab.Car(new Vector3(-4.2f, 0f, 31f), 0f, ColorF.FromBytes(240, 200, 60));
+        LevelPiecePrefab.Car(new Vector3(1.5f, 0f, 44f), 80f, ColorF.FromBytes(90, 90, 96));
+        LevelPiecePrefab.Car(new Vector3(4.2f, 0f, 56f), 0f, ColorF.FromBytes(230, 230, 236));
+        LevelPiecePrefab.Car(new Vector3(-4.2f, 0f, 70f), 0f, ColorF.FromBytes(60, 160, 90));
+        LevelPiecePrefab.Cover("Barrier", new Vector3(1.8f, 0.6f, 26f), new Vector3(3.2f, 1.2f, 0.6f), Concrete);
+        LevelPiecePrefab.Cover("Barrier", new Vector3(2f, 0.6f, 64f), new Vector3(3.2f, 1.2f, 0.6f), Concrete);
+        LevelPiecePrefab.Cover("Wall", new Vector3(2.5f, 1f, 50f), new Vector3(0.6f, 2f, 4f), ColorF.FromBytes(160, 90, 70));
+        LevelPiecePrefab.Bin(new Vector3(-7f, 0f, 14f), ColorF.FromBytes(50, 120, 60));
+        LevelPiecePrefab.Bin(new Vector3(7f, 0f, 28f), ColorF.FromBytes(60, 70, 80));
 
         // A stack of loose crates by the kerb, for a bomb to scatter.
-        WeaponPrefabs.LooseCrate(new Vector3(4.6f, 0.45f, 29.5f), 0.9f);
-        WeaponPrefabs.LooseCrate(new Vector3(4.6f, 0.45f, 30.6f), 0.9f);
-        WeaponPrefabs.LooseCrate(new Vector3(4.6f, 1.35f, 30f), 0.9f);
-        LevelKit.Bin(new Vector3(-7f, 0f, 47f), ColorF.FromBytes(50, 120, 60));
-        LevelKit.Bin(new Vector3(7f, 0f, 75f), ColorF.FromBytes(60, 70, 80));
+        WeaponPrefab.LooseCrate(new Vector3(4.6f, 0.45f, 29.5f), 0.9f);
+        WeaponPrefab.LooseCrate(new Vector3(4.6f, 0.45f, 30.6f), 0.9f);
+        WeaponPrefab.LooseCrate(new Vector3(4.6f, 1.35f, 30f), 0.9f);
+        LevelPiecePrefab.Bin(new Vector3(-7f, 0f, 47f), ColorF.FromBytes(50, 120, 60));
+        LevelPiecePrefab.Bin(new Vector3(7f, 0f, 75f), ColorF.FromBytes(60, 70, 80));
     }
 
     private static void BuildGangs()
     {
-        var cover = LevelKit.CoverMask;
-        Member(GameTags.GreenGang, ShooterPrefabs.Green, new Vector3(-7.5f, 0f, 18f), new Vector3(-7.5f, 0f, 30f));
-        Member(GameTags.BlueGang, ShooterPrefabs.Blue, new Vector3(7.5f, 0f, 38f), new Vector3(7.5f, 0f, 50f));
-        Member(GameTags.GreenGang, ShooterPrefabs.Green, new Vector3(-7.5f, 0f, 58f), new Vector3(-7.5f, 0f, 68f));
-        Member(GameTags.BlueGang, ShooterPrefabs.Blue, new Vector3(7.5f, 0f, 66f), new Vector3(7.5f, 0f, 76f));
-        ShooterPrefabs.Officer(new Vector3(2.5f, 0f, 36f), EnemyPrefabs.Route("Officer A", new Vector3(2.5f, 0f, 36f), new Vector3(-3f, 0f, 40f)), cover);
-        ShooterPrefabs.Officer(new Vector3(-2.5f, 0f, 74f), EnemyPrefabs.Route("Officer B", new Vector3(-2.5f, 0f, 74f), new Vector3(2.5f, 0f, 78f)), cover);
+        var cover = LevelPiecePrefab.CoverMask;
+        Member(GameTags.GreenGang, ShooterPrefab.Green, new Vector3(-7.5f, 0f, 18f), new Vector3(-7.5f, 0f, 30f));
+        Member(GameTags.BlueGang, ShooterPrefab.Blue, new Vector3(7.5f, 0f, 38f), new Vector3(7.5f, 0f, 50f));
+        Member(GameTags.GreenGang, ShooterPrefab.Green, new Vector3(-7.5f, 0f, 58f), new Vector3(-7.5f, 0f, 68f));
+        Member(GameTags.BlueGang, ShooterPrefab.Blue, new Vector3(7.5f, 0f, 66f), new Vector3(7.5f, 0f, 76f));
+        ShooterPrefab.Officer(new Vector3(2.5f, 0f, 36f), EnemyPrefab.Route("Officer A", new Vector3(2.5f, 0f, 36f), new Vector3(-3f, 0f, 40f)), cover);
+        ShooterPrefab.Officer(new Vector3(-2.5f, 0f, 74f), EnemyPrefab.Route("Officer B", new Vector3(-2.5f, 0f, 74f), new Vector3(2.5f, 0f, 78f)), cover);
 
         void Member(string tag, ColorF colour, Vector3 a, Vector3 b)
         {
             // Street-corner gang members: six shots or two bombs fell one.
-            var member = ShooterPrefabs.GangMember(tag, colour, a, EnemyPrefabs.Route(tag, a, b), cover);
+            var member = ShooterPrefab.GangMember(tag, colour, a, EnemyPrefab.Route(tag, a, b), cover);
             member.enemyHP = GangHealth;
             member.enemyHealthBar.MaxValue = GangHealth;
             member.enemyHealthBar.Value = GangHealth;

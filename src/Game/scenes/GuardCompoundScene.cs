@@ -12,7 +12,7 @@ namespace RumbleTown;
 public static class GuardCompoundScene
 {
     /// <summary>Walls and crates: they block the guards' view.</summary>
-    public const int CoverLayer = LevelKit.CoverLayer;
+    public const int CoverLayer = LevelPiecePrefab.CoverLayer;
 
     public static readonly Vector3 Start = new(-17f, 0.05f, -4f);
 
@@ -36,6 +36,7 @@ public static class GuardCompoundScene
         var level = LevelSetup.Build(Start, ColorF.FromBytes(150, 176, 214), fogDensity: 0.006f);
         PetPlaces.Place(SceneIndex.GuardCompound);
         var player = level.Player;
+        player.Root.GetComponent<HurtFeedback>()!.fallbackCause = LossCause.Guards;
 
         // High above and behind: the guards' fans must read over the walls.
         var camera = Camera.Main!.Transform;
@@ -54,29 +55,33 @@ public static class GuardCompoundScene
         var guards = new[]
         {
             // The yard guard walks the open yard east and west, just past the side door.
-            GuardPrefabs.Guard("Yard Guard", new Vector3(-8f, 0f, 9f), 90f, EnemyPrefabs.Route("Yard Guard", new Vector3(-8f, 0f, 9f), new Vector3(14f, 0f, 9f)), cover),
+            CompoundGuardPrefab.Guard("Yard Guard", new Vector3(-8f, 0f, 9f), 90f, EnemyPrefab.Route("Yard Guard", new Vector3(-8f, 0f, 9f), new Vector3(14f, 0f, 9f)), cover),
 
             // The store guard circles the crates in the middle.
-            GuardPrefabs.Guard("Store Guard", new Vector3(-2f, 0f, 19f), 90f, EnemyPrefabs.Route("Store Guard",
+            CompoundGuardPrefab.Guard("Store Guard", new Vector3(-2f, 0f, 19f), 90f, EnemyPrefab.Route("Store Guard",
                 new Vector3(-2f, 0f, 19f), new Vector3(11f, 0f, 19f), new Vector3(11f, 0f, 29f), new Vector3(-2f, 0f, 29f)), cover),
 
             // The gate guard looks over the gate from its east side, then walks off to the guard house and back.
-            GuardPrefabs.Guard("Gate Guard", new Vector3(-1f, 0f, 44f), 130f, EnemyPrefabs.Route("Gate Guard", new Vector3(-1f, 0f, 44f), new Vector3(15f, 0f, 30f)), cover),
+            CompoundGuardPrefab.Guard("Gate Guard", new Vector3(-1f, 0f, 44f), 130f, EnemyPrefab.Route("Gate Guard", new Vector3(-1f, 0f, 44f), new Vector3(15f, 0f, 30f)), cover),
         };
 
-        var thrower = GuardPrefabs.ThrowerBot(new Vector3(13f, 0.6f, 0f), 1, seed: 1302);
+        var thrower = CompoundGuardPrefab.ThrowerBot(new Vector3(13f, 0.6f, 0f), 1, seed: 1302);
         _ = thrower;
-        var drone = GuardPrefabs.WatchDrone(new Vector3(19f, 3.6f, -6f), droneSpot);
+        var drone = CompoundGuardPrefab.WatchDrone(new Vector3(19f, 3.6f, -6f), droneSpot);
 
         var alarmObject = new SceneObject("Compound Alarm");
         var alarm = alarmObject.AddComponent<CompoundAlarm>();
         alarm.guards = guards;
         alarm.drones = [drone];
         alarm.responders = BuildGuardHouse();
-        alarm.siren = GuardPrefabs.Siren(alarmObject);
+        alarm.siren = CompoundGuardPrefab.Siren(alarmObject);
         alarm.banner = Banner(out alarm.hint);
 
-        LevelKit.WinPad(Gate, 3f);
+        LevelPiecePrefab.WinPad(Gate, 3f);
+        LevelClipPrefab.Win(level, Gate, new Vector3(3f, 2.5f, 3f), "OUT OF THE COMPOUND!", "Not one guard saw you leave.", alarm.hint, alarm.banner);
+
+        // Walking into the guard house is walking into the guards' arms.
+        LevelClipPrefab.Lose(level, new Vector3(17f, 0f, 46f), new Vector3(6f, 2.5f, 5f), "CAUGHT!", LossCause.Guards, alarm.hint, alarm.banner);
         WorldKit.Prop("Exit Sign", Primitive.Box, new Vector3(-8f, 4.1f, 50f), new Vector3(3f, 0.8f, 0.1f), UiKit.Go);
     }
 
@@ -141,8 +146,9 @@ public static class GuardCompoundScene
         for (var i = 0; i < responders.Length; i++)
         {
             var at = new Vector3(15f + (i * 3f), 0f, 46f);
-            var brawler = EnemyPrefabs.Melee(at, EnemyPrefabs.Route($"Brawler {i + 1}", at));
+            var brawler = EnemyPrefab.Melee(at, EnemyPrefab.Route($"Brawler {i + 1}", at));
             brawler.Object.SetActive(false);
+            brawler.Object.AddComponent<CauseOfLoss>().cause = LossCause.Guards;
             responders[i] = brawler;
         }
 
@@ -166,5 +172,5 @@ public static class GuardCompoundScene
     private static void Wall(string name, Vector3 position, Vector3 size) => Block(name, position, size, Concrete);
 
     private static void Block(string name, Vector3 position, Vector3 size, ColorF color, Primitive mesh = Primitive.Box) =>
-        LevelKit.Cover(name, position, size, color, mesh);
+        LevelPiecePrefab.Cover(name, position, size, color, mesh);
 }

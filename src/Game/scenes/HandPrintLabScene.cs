@@ -20,26 +20,26 @@ public static class HandPrintLabScene
     public static void Build()
     {
         var rig = LevelSetup.Build(Start, ColorF.FromBytes(40, 46, 60), 0f);
-        var banner = InteractionKit.HintBanner(rig.Hud);
-        EscapeRoomKit.Room(new Vector3(0f, 0f, 18f), new Vector2(16f, 56f), 3f, Floor, WallColor);
+        var banner = InteractionPrefab.HintBanner(rig.Hud);
+        EscapeRoomPrefab.Room(new Vector3(0f, 0f, 18f), new Vector2(16f, 56f), 3f, Floor, WallColor);
         for (var z = -8f; z <= 44f; z += 4f)
         {
             WorldKit.Prop("Ceiling Strip", Primitive.Box, new Vector3(0f, 0.005f, z), new Vector3(1.2f, 0.01f, 0.2f), ColorF.FromBytes(150, 200, 230)).GetComponent<MeshRenderer>()!.Unlit = true;
         }
 
-        var hands = EscapeRoomKit.Hands(rig.Player);
+        var hands = EscapeRoomPrefab.Hands(rig.Player);
 
         // Room one: the blue print opens the blue door.
-        var blueDoor = LabDoor("Blue Door", 6f, EscapeRoomKit.BluePill, HandPrint.OpenBlueDoor);
+        var blueDoor = LabDoor("Blue Door", 6f, EscapeRoomPrefab.BluePill, HandPrint.OpenBlueDoor);
         hands.Blue.AddComponent<Bluehand>().BlueDoor = blueDoor;
-        PrintConsole("Blue Print", GameTags.BlueButton, new Vector3(3f, 0f, 3f), EscapeRoomKit.BluePill).AddComponent<bluedooropener>().BlueDoor = blueDoor;
-        InteractionKit.Hint(banner, "Press your blue glove (right hand) on the blue print", new Vector3(0f, 1f, -1f), new Vector3(16f, 2f, 8f));
+        PrintConsole("Blue Print", GameTags.BlueButton, new Vector3(3f, 0f, 3f), EscapeRoomPrefab.BluePill).AddComponent<bluedooropener>().BlueDoor = blueDoor;
+        InteractionPrefab.Hint(banner, "Press your blue glove (right hand) on the blue print", new Vector3(0f, 1f, -1f), new Vector3(16f, 2f, 8f));
 
         // Room two: the red print opens the red door.
-        var redDoor = LabDoor("Red Door", 18f, EscapeRoomKit.RedPill, HandPrint.OpenRedDoor);
+        var redDoor = LabDoor("Red Door", 18f, EscapeRoomPrefab.RedPill, HandPrint.OpenRedDoor);
         hands.Red.AddComponent<Redhand>();
-        PrintConsole("Red Print", GameTags.RedButton, new Vector3(-3f, 0f, 12f), EscapeRoomKit.RedPill).AddComponent<Reddooropener>().RedDoor = redDoor;
-        InteractionKit.Hint(banner, "Now the red glove (left hand) on the red print", new Vector3(0f, 1f, 11f), new Vector3(16f, 2f, 6f));
+        PrintConsole("Red Print", GameTags.RedButton, new Vector3(-3f, 0f, 12f), EscapeRoomPrefab.RedPill).AddComponent<Reddooropener>().RedDoor = redDoor;
+        InteractionPrefab.Hint(banner, "Now the red glove (left hand) on the red print", new Vector3(0f, 1f, 11f), new Vector3(16f, 2f, 6f));
 
         // Room three: the wiring booth lights the exit.
         var exitLight = WorldKit.Prop("Exit Light", Primitive.Sphere, new Vector3(0f, 3.4f, 29.6f), new Vector3(0.5f), UiKit.Go);
@@ -59,13 +59,18 @@ public static class HandPrintLabScene
         task.maincamera = rig.Camera.Object;
         task.greenlight1 = board.BoardLight;
         task.timeToStop = 2;
-        InteractionKit.Hint(banner, "Wiring: drag each wire with the mouse to the socket of its colour", new Vector3(4.6f, 1f, 24f), new Vector3(3f, 2f, 4f));
+        var leave = UiKit.Canvas("Wiring Controls", sortOrder: 3);
+        // Bottom centre, clear of the HUD's corners and of the wires' ends.
+        UiKit.CancelKey(UiKit.Button(leave, "Leave", 0.5f, 1f, new Vector2(0, -24), new Vector2(260, 90), UiKit.Calm, task.LeaveBoard));
+        task.leaveControl = leave;
+        leave.SetActive(false);
+        InteractionPrefab.Hint(banner, "Wiring: drag each wire with the mouse to the socket of its colour", new Vector3(4.6f, 1f, 24f), new Vector3(3f, 2f, 4f));
 
         // The monster's hall, and the exit pad beyond it.
         var monster = LabMonsterPrefab.Build("Lab Monster", 2.6f, new Vector3(-6f, 0f, MonsterRow), new Vector3(6f, 0f, MonsterRow));
         var watch = WorldKit.Volume("Monster Watch", new Vector3(0f, 1f, 32.5f), new Vector3(16f, 2f, 3f)).AddComponent<MonsterWatchTrigger>();
         watch.Monster = monster;
-        InteractionKit.Hint(banner, "It is awake! Cross when it walks away", new Vector3(0f, 1f, 33.5f), new Vector3(16f, 2f, 3f));
+        InteractionPrefab.Hint(banner, "It is awake! Cross when it walks away", new Vector3(0f, 1f, 33.5f), new Vector3(16f, 2f, 3f));
         var pad = WorldKit.Solid("Exit Pad", new Vector3(0f, 0.08f, 44f), new Vector3(4f, 0.16f, 3f), UiKit.Go);
         pad.Tag = GameTags.WinArea;
         PetPlaces.Place(SceneIndex.HandPrintLab);
@@ -74,8 +79,8 @@ public static class HandPrintLabScene
     /// <summary>A door in a cross wall at <paramref name="z"/> that opens when its controller's bool is set.</summary>
     private static SceneObject LabDoor(string name, float z, ColorF color, string parameter)
     {
-        EscapeRoomKit.CrossWall(z, 8f, 0f, 2.8f, 3f, WallColor);
-        var door = InteractionKit.Door(name, new Vector3(0f, 0f, z), 2.8f, 2.8f, color, InteractionKit.DoorController(parameter));
+        EscapeRoomPrefab.CrossWall(z, 8f, 0f, 2.8f, 3f, WallColor);
+        var door = InteractionPrefab.Door(name, new Vector3(0f, 0f, z), 2.8f, 2.8f, color, InteractionPrefab.DoorController(parameter));
         return door.Door;
     }
 

@@ -28,14 +28,14 @@ public static class MenuScene
         var canvas = UiKit.Canvas();
         UiKit.Panel(canvas, "Title plate", 0.5f, 0f, new Vector2(0, 50), new Vector2(900, 200), UiKit.Accent);
         UiKit.Label(canvas, "RUMBLE TOWN", 0.5f, 0f, new Vector2(0, 75), new Vector2(880, 150), 116, UiKit.Ink, bold: true);
-        VersionCorner.Build(canvas);
+        VersionCornerPrefab.Build(canvas);
 
         var menu = new SceneObject("Menu");
         var level = menu.AddComponent<levelManager>();
         var quit = menu.AddComponent<MainMenu>();
 
         UiKit.Panel(canvas, "Menu card", 0.5f, 0.5f, new Vector2(0, 110), new Vector2(620, 560), UiKit.Shade);
-        var confirm = NewGameDialog.Build(level);
+        var confirm = NewGameDialogPrefab.Build(level);
         UiKit.Button(canvas, "New game", 0.5f, 0.5f, new Vector2(0, -110), new Vector2(480, 100), UiKit.Go, confirm.Ask);
         level.ContinueBTN = UiKit.WhyDisabled(UiKit.Button(canvas, "Continue", 0.5f, 0.5f, new Vector2(0, 10), new Vector2(480, 100), UiKit.Calm, level.continuegame), "No saved level yet");
         UiKit.Button(canvas, "Options", 0.5f, 0.5f, new Vector2(0, 160), new Vector2(480, 100), UiKit.AccentDark, OptionsScreen.Open);
@@ -63,8 +63,8 @@ public static class MenuScene
         AdsPrefab.Banner(admob);
         AdsPrefab.RewardButton(admob, canvas, new Vector2(-60, 200), AdsPrefab.MenuRewardAmount, anchorX: 1f, anchorY: 0f);
         MenuShopsPrefab.Build(canvas);
-        PetCollectionPanel.Build(canvas);
-        MissionBadgesPanel.Build(canvas);
+        PetCollectionPrefab.Build(canvas);
+        MissionBadgesPrefab.Build(canvas);
     }
 
     private static ColorF HouseColor(int i) => ((i + 3) % 4) switch

@@ -3,7 +3,7 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>
-/// Scene 4, Monster chase: a park of tall hedges laid out as a winding maze, with the living engine let loose behind
+/// Scene 4, Monster chase: a park of tall hedges laid out as a winding maze, with the runaway crusher let loose behind
 /// you. It rolls the whole maze looking for you and charges when you are close; the gate out is at the far end.
 /// </summary>
 public static class MonsterChaseScene
@@ -13,6 +13,9 @@ public static class MonsterChaseScene
     /// <summary>Where the engine waits: a pen at the left end of the first lane.</summary>
     public static readonly Vector3 Pen = new(-17f, 0f, 6f);
     public static readonly Vector3 Exit = new(0f, 0f, 56f);
+
+    /// <summary>The back of the pen, behind where the crusher waits.</summary>
+    public static readonly Vector3 Den = new(-18f, 0f, 2.6f);
 
     /// <summary>The lanes' turning points, in the order the maze is walked.</summary>
     public static readonly Vector3[] Turns =
@@ -28,30 +31,39 @@ public static class MonsterChaseScene
     public static void Build()
     {
         var level = LevelSetup.Build(Start, ColorF.FromBytes(150, 180, 215), 0.01f);
-        WeaponPrefabs.Arm(level, sword: false, gun: true, bombs: true);
+        WeaponPrefab.Arm(level, sword: false, gun: true, bombs: true);
         PetPlaces.Place(SceneIndex.MonsterChase);
-        LevelKit.Solid("Lawn", new Vector3(0f, -0.5f, 29f), new Vector3(44f, 1f, 70f), Lawn);
+        LevelPiecePrefab.Solid("Lawn", new Vector3(0f, -0.5f, 29f), new Vector3(44f, 1f, 70f), Lawn);
         BuildHedges();
         BuildPark();
 
-        PickupPrefabs.Heart(new Vector3(16f, 1f, 12f));
-        PickupPrefabs.Heart(new Vector3(-16f, 1f, 24f));
-        PickupPrefabs.Heart(new Vector3(16f, 1f, 36f));
+        PickupPrefab.Heart(new Vector3(16f, 1f, 12f));
+        PickupPrefab.Heart(new Vector3(-16f, 1f, 24f));
+        PickupPrefab.Heart(new Vector3(16f, 1f, 36f));
         for (var i = 0; i < Turns.Length - 1; i += 2)
         {
             var mid = (Turns[i] + Turns[i + 1]) / 2f;
-            PickupPrefabs.Coin(new Vector3(0f, 0.9f, mid.Z - 6f));
+            PickupPrefab.Coin(new Vector3(0f, 0.9f, mid.Z - 6f));
         }
 
-        LevelKit.WinPad(Exit, 5f);
+        LevelPiecePrefab.WinPad(Exit, 5f);
         WorldKit.Prop("Exit Arch", Primitive.Box, Exit + new Vector3(0f, 4.2f, 4f), new Vector3(7f, 0.6f, 0.6f), UiKit.Accent);
 
         // The engine waits in its pen beside the start and rolls out after you.
-        var route = new List<Transform> { LevelKit.Marker("Pen Gate", new Vector3(-11f, 0f, 6f)) };
-        route.AddRange(EnemyPrefabs.Route("Engine", Turns));
-        var engine = MonsterPrefabs.Engine(Pen, route, howclose: 9f);
+        var route = new List<Transform> { LevelPiecePrefab.Marker("Pen Gate", new Vector3(-11f, 0f, 6f)) };
+        route.AddRange(EnemyPrefab.Route("Engine", Turns));
+        var engine = MonsterPrefab.Engine(Pen, route, howclose: 9f);
         engine.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
         engine.Enemy.Acceleration = 3f;
+
+        // The back of the pen is the crusher's den: whoever goes in there is not coming out.
+        LevelClipPrefab.Lose(level, Den, new Vector3(4f, 2.5f, 3f), "INTO THE DEN!", LossCause.Den);
+        WorldKit.Prop("Den Floor", Primitive.Box, Den + new Vector3(0f, 0.015f, 0f), new Vector3(4f, 0.03f, 3f), ColorF.FromBytes(70, 40, 34));
+        for (var i = 0; i < 4; i++)
+        {
+            // Warning stripes across the den's mouth.
+            WorldKit.Prop("Den Stripe", Primitive.Box, Den + new Vector3(-1.5f + i, 0.035f, 1.45f), new Vector3(0.5f, 0.03f, 0.25f), UiKit.Accent);
+        }
     }
 
     private static void BuildHedges()
@@ -63,16 +75,16 @@ public static class MonsterChaseScene
         Wall(new Vector3(4f, 0f, 48f), 32f);
         for (var side = -1; side <= 1; side += 2)
         {
-            var edge = LevelKit.Cover("Hedge", new Vector3(side * 20.5f, 1.3f, 26f), new Vector3(1f, 2.6f, 66f), Hedge);
+            var edge = LevelPiecePrefab.Cover("Hedge", new Vector3(side * 20.5f, 1.3f, 26f), new Vector3(1f, 2.6f, 66f), Hedge);
             edge.Name = "Outer Hedge";
         }
 
-        LevelKit.Cover("Hedge", new Vector3(0f, 1.3f, 61f), new Vector3(42f, 2.6f, 1f), Hedge);
+        LevelPiecePrefab.Cover("Hedge", new Vector3(0f, 1.3f, 61f), new Vector3(42f, 2.6f, 1f), Hedge);
 
         // The back hedge, and the engine's pen at the left end of the first lane, open toward the lane.
-        LevelKit.Cover("Low Hedge", new Vector3(0f, 0.6f, -2f), new Vector3(42f, 1.2f, 1f), Hedge);
+        LevelPiecePrefab.Cover("Low Hedge", new Vector3(0f, 0.6f, -2f), new Vector3(42f, 1.2f, 1f), Hedge);
         var boards = ColorF.FromBytes(150, 100, 64);
-        LevelKit.Cover("Pen Fence", new Vector3(-16.5f, 0.6f, 0.6f), new Vector3(7f, 1.2f, 0.3f), boards);
+        LevelPiecePrefab.Cover("Pen Fence", new Vector3(-16.5f, 0.6f, 0.6f), new Vector3(7f, 1.2f, 0.3f), boards);
         for (var x = -19.5f; x <= -13f; x += 1.6f)
         {
             WorldKit.Prop("Pen Post", Primitive.Box, new Vector3(x, 0.75f, 0.6f), new Vector3(0.25f, 1.5f, 0.35f), ColorF.FromBytes(110, 72, 46));
@@ -83,7 +95,7 @@ public static class MonsterChaseScene
 
     private static void Wall(Vector3 centre, float length)
     {
-        LevelKit.Cover("Hedge", centre + new Vector3(0f, 1.3f, 0f), new Vector3(length, 2.6f, 1f), Hedge);
+        LevelPiecePrefab.Cover("Hedge", centre + new Vector3(0f, 1.3f, 0f), new Vector3(length, 2.6f, 1f), Hedge);
         for (var x = -length / 2f + 2f; x < length / 2f; x += 6f)
         {
             WorldKit.Prop("Hedge Top", Primitive.Sphere, centre + new Vector3(x, 2.7f, 0f), new Vector3(1.6f, 0.9f, 1.4f), ColorF.FromBytes(58, 138, 66));
@@ -96,7 +108,7 @@ public static class MonsterChaseScene
         {
             var z = 6f + (lane * 12f);
             WorldKit.Prop("Gravel Path", Primitive.Box, new Vector3(0f, 0.01f, z), new Vector3(38f, 0.02f, 3f), Gravel);
-            LevelKit.Solid("Bench", new Vector3(-6f + (lane % 2 * 12f), 0.3f, z + 3.6f), new Vector3(2.4f, 0.6f, 0.7f), ColorF.FromBytes(150, 104, 62));
+            LevelPiecePrefab.Solid("Bench", new Vector3(-6f + (lane % 2 * 12f), 0.3f, z + 3.6f), new Vector3(2.4f, 0.6f, 0.7f), ColorF.FromBytes(150, 104, 62));
             WorldKit.Prop("Lamp", Primitive.Cylinder, new Vector3(6f - (lane % 2 * 12f), 1.6f, z + 4f), new Vector3(0.15f, 3.2f, 0.15f), ColorF.FromBytes(40, 40, 46));
             WorldKit.Prop("Lamp Light", Primitive.Sphere, new Vector3(6f - (lane % 2 * 12f), 3.3f, z + 4f), new Vector3(0.5f, 0.5f, 0.5f), ColorF.FromBytes(255, 236, 170)).GetComponent<MeshRenderer>()!.Unlit = true;
         }

@@ -26,7 +26,7 @@ public static class PetParkScene
     public static void Build()
     {
         var rig = LevelSetup.Build(Start, ColorF.FromBytes(140, 200, 245));
-        var banner = InteractionKit.HintBanner(rig.Hud);
+        var banner = InteractionPrefab.HintBanner(rig.Hud);
 
         Grounds();
         Entrance(banner);
@@ -36,11 +36,11 @@ public static class PetParkScene
         var pets = PetPlaces.Place(SceneIndex.PetPark);
         GateLight(pets);
 
-        InteractionKit.Gem("Golden Acorn Bridge", new Vector3(0f, Deck + 0.9f, 26f), Acorn);
-        InteractionKit.Gem("Golden Acorn Grove", new Vector3(0f, 0.9f, 55f), Acorn);
-        GuardPrefab.Build("Park Bot 1", 1.5f, new Vector3(-7f, 0f, 38.5f), new Vector3(7f, 0f, 38.5f));
-        GuardPrefab.Build("Park Bot 2", 1.3f, new Vector3(7f, 0f, 45f), new Vector3(-7f, 0f, 45f));
-        InteractionKit.Hint(banner, "Guard bots! Jump on them to knock them out", new Vector3(0f, 1f, 37f), new Vector3(28f, 2f, 2f));
+        InteractionPrefab.Gem("Golden Acorn Bridge", new Vector3(0f, Deck + 0.9f, 26f), Acorn);
+        InteractionPrefab.Gem("Golden Acorn Grove", new Vector3(0f, 0.9f, 55f), Acorn);
+        GuardBotPrefab.Build("Park Bot 1", 1.5f, new Vector3(-7f, 0f, 38.5f), new Vector3(7f, 0f, 38.5f));
+        GuardBotPrefab.Build("Park Bot 2", 1.3f, new Vector3(7f, 0f, 45f), new Vector3(-7f, 0f, 45f));
+        InteractionPrefab.Hint(banner, "Guard bots! Jump on them to knock them out", new Vector3(0f, 1f, 37f), new Vector3(28f, 2f, 2f));
 
         new SceneObject("Level Check").AddComponent<MissonsDone_level_check>().winpanel = rig.Panels.Win;
     }
@@ -73,11 +73,16 @@ public static class PetParkScene
         WorldKit.Prop("Gate Arch", Primitive.Box, new Vector3(0f, 3.35f, -2f), new Vector3(5.4f, 0.5f, 0.6f), UiKit.Go);
 
         // The collection the player has so far, on a low stand along the left of the entrance.
-        PetShelf.Build(new Vector3(-8f, 0f, -2f), 90f, 0.85f);
+        PetShelfPrefab.Build(new Vector3(-8f, 0f, -2f), 90f, 0.85f);
         WorldKit.Prop("Shelf Base", Primitive.Box, new Vector3(-8f, 0.02f, -2f), new Vector3(1.4f, 0.04f, 17f), Stone);
-        InteractionKit.Hint(banner, "Your pet collection. Find the park's six pets to turn the gate light green", new Vector3(0f, 1f, -5f), new Vector3(28f, 2f, 6f));
 
-        // The park's mascot on its plinth on the right.
+        // A backboard and a low rail make the row one display, apart from the park and its own pets.
+        WorldKit.Solid("Shelf Backboard", new Vector3(-9.1f, 0.9f, -2f), new Vector3(0.2f, 1.8f, 17.4f), ColorF.FromBytes(70, 110, 170));
+        WorldKit.Prop("Shelf Rail", Primitive.Box, new Vector3(-7.2f, 0.3f, -2f), new Vector3(0.08f, 0.08f, 17f), ColorF.FromBytes(232, 184, 60));
+        PetShelfPrefab.Label(new Vector3(-8.6f, 2.4f, -2f), "YOUR PET COLLECTION");
+        InteractionPrefab.Hint(banner, "Your pet collection. Find the park's six pets to turn the gate light green", new Vector3(0f, 1f, -5f), new Vector3(28f, 2f, 6f));
+
+        // The park's mascot on the right is a stone statue on its plinth: scenery, not a pet to take.
         WorldKit.Solid("Mascot Plinth", new Vector3(8f, 0.5f, -3f), new Vector3(2f, 1f, 2f), Stone);
         var adder = new SceneObject("Mascot").AddComponent<ObjectAdder>();
         var mascots = new SceneObject[2];
@@ -87,6 +92,7 @@ public static class PetParkScene
             statue.Transform.Position = new Vector3(8f, 1f, -3f);
             statue.Transform.Rotation = MathX.Euler(0f, 200f, 0f);
             statue.Transform.LocalScale = new Vector3(2.2f);
+            Petrify(statue);
             statue.SetActive(false);
             mascots[i] = statue;
         }
@@ -140,7 +146,7 @@ public static class PetParkScene
 
         WorldKit.Solid("Lookout", new Vector3(11.6f, 0.8f, 16f), new Vector3(2.4f, 1.6f, 2.4f), Stone);
         WorldKit.Solid("High Perch", new Vector3(11f, 1.6f, 40f), new Vector3(3f, 3.2f, 3f), Stone);
-        InteractionKit.Platform("Park Lift", new Vector2(2.4f, 2.4f), 1.2f, ColorF.FromBytes(240, 160, 60), new Vector3(8f, -0.15f, 40f), new Vector3(8f, 3.05f, 40f));
+        InteractionPrefab.Platform("Park Lift", new Vector2(2.4f, 2.4f), 1.2f, ColorF.FromBytes(240, 160, 60), new Vector3(8f, -0.15f, 40f), new Vector3(8f, 3.05f, 40f));
     }
 
     private static void GateLight(List<SceneObject> pets)
@@ -156,6 +162,23 @@ public static class PetParkScene
         light.watched = pets.ToArray();
         light.greenLight = green;
         light.offLight = off;
+    }
+
+    /// <summary>Turns a model to stone: every part grey by its own lightness, and nothing moves it.</summary>
+    private static void Petrify(SceneObject model)
+    {
+        foreach (var mesh in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var c = mesh.Color;
+            var light = 0.35f + (0.45f * ((0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B)));
+            mesh.Color = new ColorF(light, light * 0.98f, light * 0.94f);
+            mesh.Unlit = false;
+        }
+
+        foreach (var pose in model.GetComponentsInChildren<Platform.Animation.PoseDriver>(includeInactive: true))
+        {
+            pose.Enabled = false;
+        }
     }
 
     private static void HedgeWall(Vector3 foot, Vector3 size) =>

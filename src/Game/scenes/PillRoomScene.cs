@@ -18,7 +18,7 @@ public static class PillRoomScene
     public static void Build()
     {
         var rig = LevelSetup.Build(Start, ColorF.FromBytes(30, 34, 44), 0f);
-        EscapeRoomKit.Room(new Vector3(0f, 0f, 2f), new Vector2(20f, 22f), 3f, Floor, WallColor);
+        EscapeRoomPrefab.Room(new Vector3(0f, 0f, 2f), new Vector2(20f, 22f), 3f, Floor, WallColor);
         for (var x = -8f; x <= 8f; x += 4f)
         {
             WorldKit.Prop("Floor Line", Primitive.Box, new Vector3(x, 0.005f, 2f), new Vector3(0.06f, 0.01f, 22f), ColorF.FromBytes(120, 220, 120)).GetComponent<MeshRenderer>()!.Unlit = true;
@@ -28,21 +28,21 @@ public static class PillRoomScene
         WorldKit.Solid("Pill Wall", new Vector3(-7.6f, 1.5f, 8f), new Vector3(4.8f, 3f, 0.4f), WallColor);
         WorldKit.Solid("Pill Wall", new Vector3(0f, 1.5f, 8f), new Vector3(5.6f, 3f, 0.4f), WallColor);
         WorldKit.Solid("Pill Wall", new Vector3(7.6f, 1.5f, 8f), new Vector3(4.8f, 3f, 0.4f), WallColor);
-        PillDoor(new Vector3(-4f, 0f, 8f), EscapeRoomKit.RedPill);
-        PillDoor(new Vector3(4f, 0f, 8f), EscapeRoomKit.BluePill);
+        PillDoor(new Vector3(-4f, 0f, 8f), EscapeRoomPrefab.RedPill);
+        PillDoor(new Vector3(4f, 0f, 8f), EscapeRoomPrefab.BluePill);
         WorldKit.Solid("Alcove Wall", new Vector3(0f, 1.5f, 10.5f), new Vector3(0.4f, 3f, 5f), WallColor);
 
-        var red = EscapeRoomKit.Pill("Red Pill", new Vector3(-4f, 0f, 11f), EscapeRoomKit.RedPill);
+        var red = EscapeRoomPrefab.Pill("Red Pill", new Vector3(-4f, 0f, 11f), EscapeRoomPrefab.RedPill);
         red.Tag = GameTags.WinArea;
         red.GetComponent<Platform.Physics.BoxCollider>()!.IsTrigger = false;
-        var blue = EscapeRoomKit.Pill("Blue Pill", new Vector3(4f, 0f, 11f), EscapeRoomKit.BluePill);
+        var blue = EscapeRoomPrefab.Pill("Blue Pill", new Vector3(4f, 0f, 11f), EscapeRoomPrefab.BluePill);
         blue.AddComponent<TheEndBluePill>();
 
         Zone(GameTags.RedDoorInstructions, new Vector3(-4f, 1f, 5.5f));
         Zone(GameTags.BlueDoorInstructions, new Vector3(4f, 1f, 5.5f));
         var instructions = rig.Player.Root.AddComponent<MatrixPillInstructions>();
-        instructions.RedPillInstructions = EscapeRoomKit.Card(rig.Hud, "Red Pill Instructions", "THE RED PILL", "Go deeper: the lab behind this room is waiting. Walk into the red pill.", EscapeRoomKit.RedPill);
-        instructions.BluePillInstructions = EscapeRoomKit.Card(rig.Hud, "Blue Pill Instructions", "THE BLUE PILL", "Wake up at home: the story ends here. Walk into the blue pill.", EscapeRoomKit.BluePill);
+        instructions.RedPillInstructions = EscapeRoomPrefab.Card(rig.Hud, "Red Pill Instructions", "THE RED PILL", "Go deeper: the lab behind this room is waiting. Walk into the red pill.", EscapeRoomPrefab.RedPill);
+        instructions.BluePillInstructions = EscapeRoomPrefab.Card(rig.Hud, "Blue Pill Instructions", "THE BLUE PILL", "Wake up at home: the story ends here. Walk into the blue pill.", EscapeRoomPrefab.BluePill);
 
         // The blocks change places each time the room loads.
         var jumble = new SceneObject("Jumble");
@@ -59,7 +59,7 @@ public static class PillRoomScene
         jumble.AddComponent<RandomizeChildren>();
         PetPlaces.Place(SceneIndex.PillRoom);
 
-        var clock = EscapeRoomKit.Countdown(rig.Hud);
+        var clock = EscapeRoomPrefab.Countdown(rig.Hud);
         var loss = new SceneObject("Countdown Rule").AddComponent<CountdownLoss>();
         loss.countdown = clock;
         loss.player = rig.Player.Activities;

@@ -29,7 +29,7 @@ public static class TheEndScene
         WorldKit.Solid("Picket Fence", new Vector3(0f, 0.45f, -8f), new Vector3(25f, 0.9f, 0.15f), Picket);
 
         // The pets found on the way are home too, on the porch steps.
-        PetShelf.Build(new Vector3(0f, 0f, 5.8f), 0f, 0.9f, 1f, perRow: 10);
+        PetShelfPrefab.Build(new Vector3(0f, 0f, 5.8f), 0f, 0.9f, 1f, perRow: 10);
         PetPlaces.Place(SceneIndex.TheEnd);
 
         var canvas = UiKit.Canvas("Ending", sortOrder: 3);
@@ -39,7 +39,7 @@ public static class TheEndScene
             ("THE END", 84f, UiKit.Accent),
             ("You took the blue pill and woke up at home.", 38f, UiKit.Paper),
             ("The gangs, the monsters and the lab fade like a dream...", 38f, UiKit.Paper),
-            ("...but the pets you found came home with you.", 38f, UiKit.Paper),
+            (EndingCredits.PetsLine(PetShelfPrefab.Found()), 38f, UiKit.Paper),
         };
         var lines = new SceneObject[texts.Length];
         for (var i = 0; i < texts.Length; i++)

@@ -62,16 +62,16 @@ public static class TownScene
         var level = LevelSetup.Build(Start, ColorF.FromBytes(136, 192, 236), fogDensity: 0.004f);
         level.Camera.CullingMask &= ~(1 << GameLayers.MinimapOnly);
         level.Hud.MinimapCamera.OrthographicSize = 48f;
-        WorldKit.Solid("Ground", new Vector3(0f, -0.25f, 45f), new Vector3(220f, 0.5f, 240f), TownKit.Lawn);
+        WorldKit.Solid("Ground", new Vector3(0f, -0.25f, 45f), new Vector3(220f, 0.5f, 240f), TownPiecePrefab.Lawn);
 
-        WeaponPrefabs.Arm(level, sword: true, gun: true, bombs: true);
+        WeaponPrefab.Arm(level, sword: true, gun: true, bombs: true);
 
         BuildStreets();
         BuildBlocks();
         PetPlaces.Place(SceneIndex.AfterLoading);
         foreach (var heart in Hearts)
         {
-            PickupPrefabs.Heart(heart + new Vector3(0f, 1f, 0f));
+            PickupPrefab.Heart(heart + new Vector3(0f, 1f, 0f));
         }
         var m = new SceneObject("Mission Manager").AddComponent<MissionManager>();
         var activities = level.Player.Activities;
@@ -88,7 +88,7 @@ public static class TownScene
         // The manager always shows entry 0: the Town's mission board sign at the plaza.
         var board = new SceneObject("Mission Board");
         board.Transform.Position = new Vector3(-5f, 0f, 8f);
-        TownKit.Sign(board.Transform.Position, 0f, MissionGold, 2.6f);
+        TownPiecePrefab.Sign(board.Transform.Position, 0f, MissionGold, 2.6f);
         m.Mission = new[] { board };
         m.PassedMisson = 0;
 
@@ -99,33 +99,33 @@ public static class TownScene
 
     private static void BuildStreets()
     {
-        TownKit.Road("Main Avenue", new Vector3(0f, 0f, 45f), 230f, 8f, alongX: false);
-        TownKit.Road("West Avenue", new Vector3(-24f, 0f, 12f), 120f, 7f, alongX: false);
-        TownKit.Road("East Avenue", new Vector3(24f, 0f, 12f), 120f, 7f, alongX: false);
-        TownKit.Road("Centre Street", new Vector3(0f, 0.01f, 20f), 100f, 7f, alongX: true);
-        TownKit.Road("North Street", new Vector3(0f, 0.01f, 74f), 100f, 7f, alongX: true);
-        TownKit.Road("South Street", new Vector3(0f, 0.01f, -22f), 100f, 7f, alongX: true);
+        TownPiecePrefab.Road("Main Avenue", new Vector3(0f, 0f, 45f), 230f, 8f, alongX: false);
+        TownPiecePrefab.Road("West Avenue", new Vector3(-24f, 0f, 12f), 120f, 7f, alongX: false);
+        TownPiecePrefab.Road("East Avenue", new Vector3(24f, 0f, 12f), 120f, 7f, alongX: false);
+        TownPiecePrefab.Road("Centre Street", new Vector3(0f, 0.01f, 20f), 100f, 7f, alongX: true);
+        TownPiecePrefab.Road("North Street", new Vector3(0f, 0.01f, 74f), 100f, 7f, alongX: true);
+        TownPiecePrefab.Road("South Street", new Vector3(0f, 0.01f, -22f), 100f, 7f, alongX: true);
 
         // The plaza at the start: a paved square with a fountain.
-        WorldKit.Prop("Plaza", Primitive.Box, new Vector3(0f, 0.03f, 4f), new Vector3(20f, 0.06f, 18f), TownKit.Pavement);
-        LevelKit.Cover("Fountain", new Vector3(0f, 0.4f, 12f), new Vector3(4f, 0.8f, 4f), Cream, Primitive.Cylinder);
+        WorldKit.Prop("Plaza", Primitive.Box, new Vector3(0f, 0.03f, 4f), new Vector3(20f, 0.06f, 18f), TownPiecePrefab.Pavement);
+        LevelPiecePrefab.Cover("Fountain", new Vector3(0f, 0.4f, 12f), new Vector3(4f, 0.8f, 4f), Cream, Primitive.Cylinder);
         var water = WorldKit.Prop("Water", Primitive.Cylinder, new Vector3(0f, 0.82f, 12f), new Vector3(3.4f, 0.05f, 3.4f), ColorF.FromBytes(90, 160, 230));
         water.GetComponent<MeshRenderer>()!.Unlit = true;
         for (var i = 0; i < 6; i++)
         {
-            TownKit.Lamp(new Vector3(i % 2 == 0 ? -5.5f : 5.5f, 0f, -20f + (i * 28f)));
+            TownPiecePrefab.Lamp(new Vector3(i % 2 == 0 ? -5.5f : 5.5f, 0f, -20f + (i * 28f)));
         }
 
         // The town's edge: a low wall all round, so nobody walks off the world.
         var wall = ColorF.FromBytes(150, 140, 128);
-        LevelKit.Cover("Edge West", new Vector3(-62f, 1f, 45f), new Vector3(1f, 2f, 240f), wall);
-        LevelKit.Cover("Edge East", new Vector3(62f, 1f, 45f), new Vector3(1f, 2f, 240f), wall);
-        LevelKit.Cover("Edge South", new Vector3(0f, 1f, -62f), new Vector3(124f, 2f, 1f), wall);
-        LevelKit.Cover("Edge North West", new Vector3(-33f, 1f, 120f), new Vector3(58f, 2f, 1f), wall);
-        LevelKit.Cover("Edge North East", new Vector3(33f, 1f, 120f), new Vector3(58f, 2f, 1f), wall);
-        LevelKit.Cover("Escape Wall West", new Vector3(-8f, 1f, 140f), new Vector3(1f, 2f, 40f), wall);
-        LevelKit.Cover("Escape Wall East", new Vector3(8f, 1f, 140f), new Vector3(1f, 2f, 40f), wall);
-        LevelKit.Cover("Escape End", new Vector3(0f, 1f, 160f), new Vector3(17f, 2f, 1f), wall);
+        LevelPiecePrefab.Cover("Edge West", new Vector3(-62f, 1f, 45f), new Vector3(1f, 2f, 240f), wall);
+        LevelPiecePrefab.Cover("Edge East", new Vector3(62f, 1f, 45f), new Vector3(1f, 2f, 240f), wall);
+        LevelPiecePrefab.Cover("Edge South", new Vector3(0f, 1f, -62f), new Vector3(124f, 2f, 1f), wall);
+        LevelPiecePrefab.Cover("Edge North West", new Vector3(-33f, 1f, 120f), new Vector3(58f, 2f, 1f), wall);
+        LevelPiecePrefab.Cover("Edge North East", new Vector3(33f, 1f, 120f), new Vector3(58f, 2f, 1f), wall);
+        LevelPiecePrefab.Cover("Escape Wall West", new Vector3(-8f, 1f, 140f), new Vector3(1f, 2f, 40f), wall);
+        LevelPiecePrefab.Cover("Escape Wall East", new Vector3(8f, 1f, 140f), new Vector3(1f, 2f, 40f), wall);
+        LevelPiecePrefab.Cover("Escape End", new Vector3(0f, 1f, 160f), new Vector3(17f, 2f, 1f), wall);
     }
 
     private static void BuildBlocks()
@@ -140,11 +140,11 @@ public static class TownScene
             // The police station takes the west side at the north end.
             if (z < 95f)
             {
-                TownKit.House(new Vector3(-11f, 0f, z), new Vector3(8f, 5f + (i % 3), 7f), walls[i % walls.Length], roofs[i % roofs.Length], 90f);
+                TownPiecePrefab.House(new Vector3(-11f, 0f, z), new Vector3(8f, 5f + (i % 3), 7f), walls[i % walls.Length], roofs[i % roofs.Length], 90f);
             }
 
             i++;
-            TownKit.House(new Vector3(11f, 0f, z), new Vector3(8f, 5f + (i % 3), 7f), walls[i % walls.Length], roofs[i % roofs.Length], -90f);
+            TownPiecePrefab.House(new Vector3(11f, 0f, z), new Vector3(8f, 5f + (i % 3), 7f), walls[i % walls.Length], roofs[i % roofs.Length], -90f);
             i++;
         }
 
@@ -152,7 +152,7 @@ public static class TownScene
         {
             foreach (var z in new[] { 34f, -8f, 100f })
             {
-                TownKit.House(new Vector3(x, 0f, z), new Vector3(9f, 6f, 8f), walls[i % walls.Length], roofs[i % roofs.Length], x < 0 ? 90f : -90f);
+                TownPiecePrefab.House(new Vector3(x, 0f, z), new Vector3(9f, 6f, 8f), walls[i % walls.Length], roofs[i % roofs.Length], x < 0 ? 90f : -90f);
                 i++;
             }
         }
@@ -161,7 +161,7 @@ public static class TownScene
         var cars = new[] { new Vector3(-27.5f, 0f, 30f), new Vector3(27.5f, 0f, -8f), new Vector3(-27.5f, 0f, -30f), new Vector3(3f, 0f, 60f), new Vector3(-3f, 0f, 28f), new Vector3(27.5f, 0f, 45f) };
         for (var c = 0; c < cars.Length; c++)
         {
-            LevelKit.Car(cars[c], c % 2 == 0 ? 0f : 180f, paints[c % paints.Length]);
+            LevelPiecePrefab.Car(cars[c], c % 2 == 0 ? 0f : 180f, paints[c % paints.Length]);
         }
 
         foreach (var p in new[] { new Vector3(-14f, 0f, -6f), new Vector3(14f, 0f, -6f), new Vector3(-14f, 0f, 14f), new Vector3(14f, 0f, 14f), new Vector3(-16f, 0f, 62f), new Vector3(16f, 0f, 62f) })
@@ -173,8 +173,8 @@ public static class TownScene
     /// <summary>Mission 1: Frank at the plaza; his three treasures in the park to the west.</summary>
     private static void BuildMission1(MissionManager m, playerActivities activities, SceneObject[] done)
     {
-        m.CJ = TownKit.Character("Frank", Places.Frank, 200f, TownCast.Look("Frank", ColorF.FromBytes(60, 160, 80), HatStyle.TopHat));
-        m.cj = TownKit.Beacon("Frank Marker", Places.Frank, MissionGold);
+        m.CJ = TownPiecePrefab.Character("Frank", Places.Frank, 200f, TownCastPrefab.Look("Frank", ColorF.FromBytes(60, 160, 80), HatStyle.TopHat));
+        m.cj = TownPiecePrefab.Beacon("Frank Marker", Places.Frank, MissionGold);
         // On an object of its own: the manager hides Frank in the very frame the goal is met.
         new SceneObject("Frank Target").AddComponent<cjFranky>().playeractivities = activities;
 
@@ -189,13 +189,13 @@ public static class TownScene
         }
 
         var hedge = ColorF.FromBytes(60, 120, 60);
-        LevelKit.Cover("Hedge", Places.Park + new Vector3(5f, 0.6f, 4f), new Vector3(5f, 1.2f, 1f), hedge);
-        LevelKit.Cover("Hedge", Places.Park + new Vector3(-5f, 0.6f, -4f), new Vector3(5f, 1.2f, 1f), hedge);
-        TownCast.RareObject(Places.Park + new Vector3(7f, 0f, 6f), 0);
-        TownCast.RareObject(Places.Park + new Vector3(-6f, 0f, -6f), 1);
-        TownCast.RareObject(Places.Park + new Vector3(0f, 0f, 12f), 2);
+        LevelPiecePrefab.Cover("Hedge", Places.Park + new Vector3(5f, 0.6f, 4f), new Vector3(5f, 1.2f, 1f), hedge);
+        LevelPiecePrefab.Cover("Hedge", Places.Park + new Vector3(-5f, 0.6f, -4f), new Vector3(5f, 1.2f, 1f), hedge);
+        TownCastPrefab.RareObject(Places.Park + new Vector3(7f, 0f, 6f), 0);
+        TownCastPrefab.RareObject(Places.Park + new Vector3(-6f, 0f, -6f), 1);
+        TownCastPrefab.RareObject(Places.Park + new Vector3(0f, 0f, 12f), 2);
 
-        m.DONE1 = done[0] = TownKit.DoneFlag("Done 1", Places.Frank + new Vector3(2f, 0f, 1f));
+        m.DONE1 = done[0] = TownPiecePrefab.DoneFlag("Done 1", Places.Frank + new Vector3(2f, 0f, 1f));
     }
 
     /// <summary>Mission 2: the green gang, their lookout with them, takes Green Street once Frank is happy; their flag flies there until then.</summary>
@@ -203,20 +203,20 @@ public static class TownScene
     {
         var at = Places.GreenStreet;
         WorldKit.Prop("Green Street Lot", Primitive.Box, at + new Vector3(0f, 0.03f, 0f), new Vector3(22f, 0.06f, 20f), ColorF.FromBytes(120, 124, 120));
-        TownKit.Sign(at + new Vector3(-9f, 0f, -8f), 0f, ColorF.FromBytes(60, 170, 70));
+        TownPiecePrefab.Sign(at + new Vector3(-9f, 0f, -8f), 0f, ColorF.FromBytes(60, 170, 70));
         m.GREENGANG = new SceneObject("Green Gang");
-        m.ZonedEnemy1 = TownCast.Gang("Green Lookout", GameTags.GreenGang, TownCast.Green, at + new Vector3(-6f, 0f, -4f), m.GREENGANG.Transform);
-        TownCast.Gang("Green Member", GameTags.GreenGang, TownCast.Green, at + new Vector3(2f, 0f, 2f), m.GREENGANG.Transform);
-        TownCast.Gang("Green Member", GameTags.GreenGang, TownCast.Green, at + new Vector3(6f, 0f, -2f), m.GREENGANG.Transform);
+        m.ZonedEnemy1 = TownCastPrefab.Gang("Green Lookout", GameTags.GreenGang, TownCastPrefab.Green, at + new Vector3(-6f, 0f, -4f), m.GREENGANG.Transform);
+        TownCastPrefab.Gang("Green Member", GameTags.GreenGang, TownCastPrefab.Green, at + new Vector3(2f, 0f, 2f), m.GREENGANG.Transform);
+        TownCastPrefab.Gang("Green Member", GameTags.GreenGang, TownCastPrefab.Green, at + new Vector3(6f, 0f, -2f), m.GREENGANG.Transform);
         m.GREENGANG.SetActive(false);
-        m.greengang = TownKit.Beacon("Green Gang Marker", at, TownCast.Green);
+        m.greengang = TownPiecePrefab.Beacon("Green Gang Marker", at, TownCastPrefab.Green);
         m.greengang.SetActive(false);
-        LevelKit.Cover("Green Cover", at + new Vector3(-2f, 0.6f, -1f), new Vector3(3f, 1.2f, 1f), ColorF.FromBytes(90, 90, 96));
+        LevelPiecePrefab.Cover("Green Cover", at + new Vector3(-2f, 0.6f, -1f), new Vector3(3f, 1.2f, 1f), ColorF.FromBytes(90, 90, 96));
         new SceneObject("Green Gang Target").AddComponent<greenGang>().playeractivities = activities;
-        m.DONE2 = done[1] = TownKit.DoneFlag("Done 2", at + new Vector3(-9f, 0f, 6f));
+        m.DONE2 = done[1] = TownPiecePrefab.DoneFlag("Done 2", at + new Vector3(-9f, 0f, 6f));
 
         // The chain shows the gang itself when Frank's mission is done.
-        TownKit.GangFlag("Green Gang Flag", at + new Vector3(9f, 0f, 8f), TownCast.Green, GameTags.GreenGang, m.DONE1);
+        TownPiecePrefab.GangFlag("Green Gang Flag", at + new Vector3(9f, 0f, 8f), TownCastPrefab.Green, GameTags.GreenGang, m.DONE1);
     }
 
     /// <summary>Mission 3: Lily asks for help at the plaza; her friend is held by the blue gang at the docks, who come out when the green gang is beaten.</summary>
@@ -227,26 +227,26 @@ public static class TownScene
         var crate = new[] { UiKit.Calm, UiKit.Stop, ColorF.FromBytes(230, 160, 40) };
         for (var i = 0; i < 4; i++)
         {
-            LevelKit.Cover("Container", at + new Vector3(-8f + (i * 5f), 1.3f, 8f), new Vector3(3.6f, 2.6f, 6f), crate[i % crate.Length]);
+            LevelPiecePrefab.Cover("Container", at + new Vector3(-8f + (i * 5f), 1.3f, 8f), new Vector3(3.6f, 2.6f, 6f), crate[i % crate.Length]);
         }
 
         var blueGang = new SceneObject("Blue Gang");
         for (var i = 0; i < 3; i++)
         {
-            TownCast.Gang("Blue Member", GameTags.BlueGang, TownCast.Blue, at + new Vector3(-5f + (i * 5f), 0f, 2f), blueGang.Transform);
+            TownCastPrefab.Gang("Blue Member", GameTags.BlueGang, TownCastPrefab.Blue, at + new Vector3(-5f + (i * 5f), 0f, 2f), blueGang.Transform);
         }
 
         blueGang.SetActive(false);
-        TownKit.GangFlag("Blue Gang Flag", at + new Vector3(-10f, 0f, -9f), TownCast.Blue, GameTags.BlueGang, m.DONE2, blueGang);
+        TownPiecePrefab.GangFlag("Blue Gang Flag", at + new Vector3(-10f, 0f, -9f), TownCastPrefab.Blue, GameTags.BlueGang, m.DONE2, blueGang);
 
-        m.MortyGirlFriend = TownKit.Character("Lily", new Vector3(-6f, 0f, 2f), 120f, TownCast.Look("Lily", ColorF.FromBytes(230, 110, 170), HatStyle.None));
+        m.MortyGirlFriend = TownPiecePrefab.Character("Lily", new Vector3(-6f, 0f, 2f), 120f, TownCastPrefab.Look("Lily", ColorF.FromBytes(230, 110, 170), HatStyle.None));
         m.MortyGirlFriend.SetActive(false);
-        m.SaveMortyFriend = TownKit.Beacon("Rescue Marker", at + new Vector3(0f, 0f, 4f), TownCast.Blue);
+        m.SaveMortyFriend = TownPiecePrefab.Beacon("Rescue Marker", at + new Vector3(0f, 0f, 4f), TownCastPrefab.Blue);
         m.SaveMortyFriend.SetActive(false);
         m.SAVEMORTYFRIEND = WorldKit.Marker("Rescue Spot", at + new Vector3(0f, 0f, 4f)).Object;
 
         // Walking into the yard brings the friend out of the containers.
-        var friend = TownKit.Character("Lily's Friend", at + new Vector3(0f, 0f, 4.5f), 180f, TownCast.Look("Friend", ColorF.FromBytes(240, 200, 60), HatStyle.Cap));
+        var friend = TownPiecePrefab.Character("Lily's Friend", at + new Vector3(0f, 0f, 4.5f), 180f, TownCastPrefab.Look("Friend", ColorF.FromBytes(240, 200, 60), HatStyle.Cap));
         friend.SetActive(false);
         var yard = WorldKit.Volume("Dock Yard Entry", at + new Vector3(0f, 1f, -4f), new Vector3(22f, 2f, 6f));
         yard.AddComponent<saveMortyFriend>().MORTYFRIEND = friend;
@@ -254,13 +254,13 @@ public static class TownScene
         // With the gang beaten a thank-you stands in the yard.
         m.MortyFriendthankyou = new SceneObject("Thank You");
         m.MortyFriendthankyou.Transform.Position = at;
-        TownKit.Sign(at + new Vector3(4f, 0f, 4f), 180f, ColorF.FromBytes(240, 200, 60), 2.4f).Transform.SetParent(m.MortyFriendthankyou.Transform);
+        TownPiecePrefab.Sign(at + new Vector3(4f, 0f, 4f), 180f, ColorF.FromBytes(240, 200, 60), 2.4f).Transform.SetParent(m.MortyFriendthankyou.Transform);
         m.MortyFriendthankyou.SetActive(false);
 
         // The done flag stands at the yard's gate with a ring: walking out through it with the friend ends the mission.
         // It hangs on the flag, the one object of the mission that is only ever shown, so its volume stays put.
-        m.DONE3 = done[2] = TownKit.DoneFlag("Done 3", DocksGate + new Vector3(3f, 0f, 0f));
-        var exit = TownKit.Beacon("Exit Ring", DocksGate, UiKit.Go, m.DONE3.Transform);
+        m.DONE3 = done[2] = TownPiecePrefab.DoneFlag("Done 3", DocksGate + new Vector3(3f, 0f, 0f));
+        var exit = TownPiecePrefab.Beacon("Exit Ring", DocksGate, UiKit.Go, m.DONE3.Transform);
         WorldKit.Prop("Ring", Primitive.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(4f, 0.05f, 4f), UiKit.Go, exit.Transform).GetComponent<MeshRenderer>()!.Unlit = true;
         var gate = WorldKit.Volume("Dock Gate", new Vector3(-3f, 1f, 0f), new Vector3(4f, 2f, 4f), m.DONE3.Transform);
         var trigger = gate.AddComponent<TriggerController>();
@@ -274,22 +274,22 @@ public static class TownScene
     {
         var at = Places.SkatePark;
         WorldKit.Prop("Skate Park", Primitive.Box, at + new Vector3(0f, 0.03f, 0f), new Vector3(22f, 0.06f, 22f), ColorF.FromBytes(190, 190, 196));
-        var ramp = LevelKit.Cover("Ramp", at + new Vector3(6f, 0.6f, 6f), new Vector3(6f, 0.3f, 5f), ColorF.FromBytes(130, 100, 200));
+        var ramp = LevelPiecePrefab.Cover("Ramp", at + new Vector3(6f, 0.6f, 6f), new Vector3(6f, 0.3f, 5f), ColorF.FromBytes(130, 100, 200));
         ramp.Transform.Rotation = MathX.Euler(-12f, 0f, 0f);
-        LevelKit.Cover("Rail", at + new Vector3(-6f, 0.5f, 5f), new Vector3(6f, 1f, 0.3f), ColorF.FromBytes(60, 60, 70));
+        LevelPiecePrefab.Cover("Rail", at + new Vector3(-6f, 0.5f, 5f), new Vector3(6f, 1f, 0.3f), ColorF.FromBytes(60, 60, 70));
         m.VIOLETGANG = new SceneObject("Violet Gang");
         for (var i = 0; i < 3; i++)
         {
-            TownCast.Gang("Violet Member", GameTags.VioletGang, TownCast.Violet, at + new Vector3(-4f + (i * 4f), 0f, 0f), m.VIOLETGANG.Transform);
+            TownCastPrefab.Gang("Violet Member", GameTags.VioletGang, TownCastPrefab.Violet, at + new Vector3(-4f + (i * 4f), 0f, 0f), m.VIOLETGANG.Transform);
         }
 
-        m.violetgang = TownKit.Beacon("Violet Gang Marker", at, TownCast.Violet);
+        m.violetgang = TownPiecePrefab.Beacon("Violet Gang Marker", at, TownCastPrefab.Violet);
         m.VIOLETGANG.SetActive(false);
         m.violetgang.SetActive(false);
-        TownKit.GangFlag("Violet Gang Flag", at + new Vector3(10f, 0f, 10f), TownCast.Violet, GameTags.VioletGang, m.DONE3, m.VIOLETGANG, m.violetgang);
+        TownPiecePrefab.GangFlag("Violet Gang Flag", at + new Vector3(10f, 0f, 10f), TownCastPrefab.Violet, GameTags.VioletGang, m.DONE3, m.VIOLETGANG, m.violetgang);
         m.ZonedEnemy2 = WorldKit.Marker("Violet Gang Corner", at + new Vector3(9f, 0f, -9f)).Object;
         new SceneObject("Violet Gang Target").AddComponent<violetGang>().playeractivities = activities;
-        m.DONE4 = done[3] = TownKit.DoneFlag("Done 4", at + new Vector3(-9f, 0f, 9f));
+        m.DONE4 = done[3] = TownPiecePrefab.DoneFlag("Done 4", at + new Vector3(-9f, 0f, 9f));
     }
 
     /// <summary>Mission 5: Dana at the bank's door; the vault with the suitcase inside, shut until the violet gang is gone.</summary>
@@ -297,20 +297,20 @@ public static class TownScene
     {
         var at = Places.Bank;
         var stone = ColorF.FromBytes(214, 208, 196);
-        LevelKit.Cover("Bank Back", at + new Vector3(0f, 3f, 8f), new Vector3(16f, 6f, 1f), stone);
-        LevelKit.Cover("Bank Side", at + new Vector3(-8f, 3f, 2f), new Vector3(1f, 6f, 12f), stone);
-        LevelKit.Cover("Bank Side", at + new Vector3(8f, 3f, 2f), new Vector3(1f, 6f, 12f), stone);
-        LevelKit.Cover("Bank Front", at + new Vector3(-5.5f, 3f, -4f), new Vector3(5f, 6f, 1f), stone);
-        LevelKit.Cover("Bank Front", at + new Vector3(5.5f, 3f, -4f), new Vector3(5f, 6f, 1f), stone);
+        LevelPiecePrefab.Cover("Bank Back", at + new Vector3(0f, 3f, 8f), new Vector3(16f, 6f, 1f), stone);
+        LevelPiecePrefab.Cover("Bank Side", at + new Vector3(-8f, 3f, 2f), new Vector3(1f, 6f, 12f), stone);
+        LevelPiecePrefab.Cover("Bank Side", at + new Vector3(8f, 3f, 2f), new Vector3(1f, 6f, 12f), stone);
+        LevelPiecePrefab.Cover("Bank Front", at + new Vector3(-5.5f, 3f, -4f), new Vector3(5f, 6f, 1f), stone);
+        LevelPiecePrefab.Cover("Bank Front", at + new Vector3(5.5f, 3f, -4f), new Vector3(5f, 6f, 1f), stone);
         WorldKit.Prop("Bank Roof", Primitive.Box, at + new Vector3(0f, 6.2f, 2f), new Vector3(17f, 0.4f, 13f), Slate);
         for (var i = 0; i < 4; i++)
         {
-            LevelKit.Cover("Column", at + new Vector3(-4.5f + (i * 3f), 2.5f, -5.2f), new Vector3(0.7f, 5f, 0.7f), ColorF.White, Primitive.Cylinder);
+            LevelPiecePrefab.Cover("Column", at + new Vector3(-4.5f + (i * 3f), 2.5f, -5.2f), new Vector3(0.7f, 5f, 0.7f), ColorF.White, Primitive.Cylinder);
         }
 
-        m.Bank = TownKit.Sign(at + new Vector3(0f, 4.2f, -5.6f), 0f, MissionGold, 5f);
-        m.DANITHEBANKER = TownKit.Character("Dana", at + new Vector3(-3f, 0f, -7f), 180f, TownCast.Look("Dana", ColorF.FromBytes(40, 60, 110), HatStyle.None));
-        m.danithebanker = TownKit.Beacon("Dana Marker", at + new Vector3(-3f, 0f, -7f), MissionGold);
+        m.Bank = TownPiecePrefab.Sign(at + new Vector3(0f, 4.2f, -5.6f), 0f, MissionGold, 5f);
+        m.DANITHEBANKER = TownPiecePrefab.Character("Dana", at + new Vector3(-3f, 0f, -7f), 180f, TownCastPrefab.Look("Dana", ColorF.FromBytes(40, 60, 110), HatStyle.None));
+        m.danithebanker = TownPiecePrefab.Beacon("Dana Marker", at + new Vector3(-3f, 0f, -7f), MissionGold);
 
         var vaultLight = WorldKit.Prop("Vault Light", Primitive.Box, at + new Vector3(0f, 5.8f, 4f), new Vector3(6f, 0.2f, 4f), ColorF.FromBytes(255, 240, 180));
         vaultLight.GetComponent<MeshRenderer>()!.Unlit = true;
@@ -318,12 +318,12 @@ public static class TownScene
         var jackpot = new SceneObject("Jackpot");
         for (var i = 0; i < 5; i++)
         {
-            WorldKit.Prop("Gold Bars", Primitive.Box, at + new Vector3(-3f + (i * 1.5f), 0.3f, 6.5f), new Vector3(1f, 0.6f, 0.6f), PickupPrefabs.Gold, jackpot.Transform);
+            WorldKit.Prop("Gold Bars", Primitive.Box, at + new Vector3(-3f + (i * 1.5f), 0.3f, 6.5f), new Vector3(1f, 0.6f, 0.6f), PickupPrefab.Gold, jackpot.Transform);
         }
 
         jackpot.SetActive(false);
         // The bank opens when the skate park is clear; the player's entry lies behind its shutter, out of reach until then.
-        var shutter = LevelKit.Cover("Bank Shutter", at + new Vector3(0f, 3f, -4f), new Vector3(6f, 6f, 1f), ColorF.FromBytes(150, 150, 156));
+        var shutter = LevelPiecePrefab.Cover("Bank Shutter", at + new Vector3(0f, 3f, -4f), new Vector3(6f, 6f, 1f), ColorF.FromBytes(150, 150, 156));
         var opener = new SceneObject("Bank Opener").AddComponent<OpenWhenShown>();
         opener.sign = m.DONE4;
         opener.door = shutter;
@@ -333,8 +333,8 @@ public static class TownScene
         banker.JACKPOT = jackpot;
         banker.playeractivities = activities;
 
-        TownCast.Suitcase(at + new Vector3(0f, 0f, 4f));
-        m.DONE5 = done[4] = TownKit.DoneFlag("Done 5", at + new Vector3(10f, 0f, -8f));
+        TownCastPrefab.Suitcase(at + new Vector3(0f, 0f, 4f));
+        m.DONE5 = done[4] = TownPiecePrefab.DoneFlag("Done 5", at + new Vector3(10f, 0f, -8f));
     }
 
     /// <summary>Mission 6: Biscuit the dog waits at the plaza once the bank job is done; Mo hides in the south-west garage, which opens to the south.</summary>
@@ -342,37 +342,37 @@ public static class TownScene
     {
         var at = Places.Hideout;
         var look = new QuadrupedLook { Name = "Biscuit", Body = ColorF.FromBytes(240, 236, 226), Legs = ColorF.FromBytes(230, 226, 216), Head = ColorF.FromBytes(250, 246, 236), Snout = ColorF.FromBytes(40, 36, 34), Length = 1f };
-        m.SNOOPYTHEDOG = TownKit.Animal("Biscuit", Places.Frank + new Vector3(-3f, 0f, -2f), 160f, look);
+        m.SNOOPYTHEDOG = TownPiecePrefab.Animal("Biscuit", Places.Frank + new Vector3(-3f, 0f, -2f), 160f, look);
         m.SNOOPYTHEDOG.SetActive(false);
-        m.snoopythedog = TownKit.Beacon("Biscuit Marker", Places.Frank + new Vector3(-3f, 0f, -2f), UiKit.Stop);
+        m.snoopythedog = TownPiecePrefab.Beacon("Biscuit Marker", Places.Frank + new Vector3(-3f, 0f, -2f), UiKit.Stop);
         m.snoopythedog.SetActive(false);
         m.snoopythedoghelp = WorldKit.Marker("Biscuit Help", Places.Frank).Object;
 
-        LevelKit.Cover("Garage Back", at + new Vector3(0f, 2.5f, 8f), new Vector3(14f, 5f, 1f), ColorF.FromBytes(120, 110, 100));
-        LevelKit.Cover("Garage Side", at + new Vector3(-7f, 2.5f, 3f), new Vector3(1f, 5f, 10f), ColorF.FromBytes(120, 110, 100));
-        LevelKit.Cover("Garage Side", at + new Vector3(7f, 2.5f, 3f), new Vector3(1f, 5f, 10f), ColorF.FromBytes(120, 110, 100));
+        LevelPiecePrefab.Cover("Garage Back", at + new Vector3(0f, 2.5f, 8f), new Vector3(14f, 5f, 1f), ColorF.FromBytes(120, 110, 100));
+        LevelPiecePrefab.Cover("Garage Side", at + new Vector3(-7f, 2.5f, 3f), new Vector3(1f, 5f, 10f), ColorF.FromBytes(120, 110, 100));
+        LevelPiecePrefab.Cover("Garage Side", at + new Vector3(7f, 2.5f, 3f), new Vector3(1f, 5f, 10f), ColorF.FromBytes(120, 110, 100));
         WorldKit.Prop("Garage Roof", Primitive.Box, at + new Vector3(0f, 5.2f, 3f), new Vector3(15f, 0.4f, 11f), Slate);
-        TownCast.Boss("Mo", at + new Vector3(0f, 0f, 4f));
+        TownCastPrefab.Boss("Mo", at + new Vector3(0f, 0f, 4f));
 
-        m.MORTY = TownKit.Beacon("Hideout Marker", at, UiKit.Stop);
+        m.MORTY = TownPiecePrefab.Beacon("Hideout Marker", at, UiKit.Stop);
         m.MORTY.SetActive(false);
         m.TargetMortyPlace = WorldKit.Prop("Hideout Ring", Primitive.Cylinder, at + new Vector3(0f, 0.04f, -2f), new Vector3(8f, 0.05f, 8f), ColorF.FromBytes(240, 90, 80));
         m.TargetMortyPlace.SetActive(false);
 
         // Mo stays shut in until Biscuit finds him: the shutter opens when the hideout's ring is shown.
         // A metre thick: the walkable grid samples every half metre and must not miss it.
-        var shutter = LevelKit.Cover("Garage Shutter", at + new Vector3(0f, 2.5f, -1.5f), new Vector3(13f, 5f, 1f), ColorF.FromBytes(150, 150, 156));
+        var shutter = LevelPiecePrefab.Cover("Garage Shutter", at + new Vector3(0f, 2.5f, -1.5f), new Vector3(13f, 5f, 1f), ColorF.FromBytes(150, 150, 156));
         var opener = new SceneObject("Garage Opener").AddComponent<OpenWhenShown>();
         opener.sign = m.TargetMortyPlace;
         opener.door = shutter;
 
-        var sign = TownKit.Sign(at + new Vector3(0f, 0f, -4f), 0f, UiKit.Stop, 2.4f);
+        var sign = TownPiecePrefab.Sign(at + new Vector3(0f, 0f, -4f), 0f, UiKit.Stop, 2.4f);
         sign.SetActive(false);
         var place = WorldKit.Volume("Hideout Door", at + new Vector3(0f, 1f, -2f), new Vector3(12f, 2f, 4f));
         var hunt = place.AddComponent<snoopyKillMorty>();
         hunt.MORTY = sign;
         hunt.playeractivities = activities;
-        m.DONE6 = done[5] = TownKit.DoneFlag("Done 6", at + new Vector3(9f, 0f, -6f));
+        m.DONE6 = done[5] = TownPiecePrefab.DoneFlag("Done 6", at + new Vector3(9f, 0f, -6f));
     }
 
     /// <summary>Mission 7: the officers at the police station, on duty once Mo is down; an ambush zone calls more of them.</summary>
@@ -380,31 +380,31 @@ public static class TownScene
     {
         var at = Places.Station;
         var blue = ColorF.FromBytes(70, 90, 150);
-        LevelKit.Cover("Station", at + new Vector3(-14f, 3f, 6f), new Vector3(12f, 6f, 10f), blue);
+        LevelPiecePrefab.Cover("Station", at + new Vector3(-14f, 3f, 6f), new Vector3(12f, 6f, 10f), blue);
         WorldKit.Prop("Station Roof", Primitive.Box, at + new Vector3(-14f, 6.3f, 6f), new Vector3(12.6f, 0.6f, 10.6f), Slate);
-        TownKit.Sign(at + new Vector3(-14f, 0f, 0.4f), 0f, ColorF.FromBytes(40, 60, 140));
-        LevelKit.Car(at + new Vector3(-5f, 0f, 8f), 0f, ColorF.White);
+        TownPiecePrefab.Sign(at + new Vector3(-14f, 0f, 0.4f), 0f, ColorF.FromBytes(40, 60, 140));
+        LevelPiecePrefab.Car(at + new Vector3(-5f, 0f, 8f), 0f, ColorF.White);
         m.POLICE = new SceneObject("Police Squad");
-        m.Police = TownCast.Officer("Desk Officer", at + new Vector3(-5f, 0f, -4f), m.POLICE.Transform);
-        TownCast.Officer("Officer", at + new Vector3(4f, 0f, 2f), m.POLICE.Transform);
-        TownCast.Officer("Officer", at + new Vector3(-3f, 0f, -2f), m.POLICE.Transform);
-        TownKit.Beacon("Police Marker", at + new Vector3(0f, 0f, 0f), UiKit.Calm, m.POLICE.Transform);
+        m.Police = TownCastPrefab.Officer("Desk Officer", at + new Vector3(-5f, 0f, -4f), m.POLICE.Transform);
+        TownCastPrefab.Officer("Officer", at + new Vector3(4f, 0f, 2f), m.POLICE.Transform);
+        TownCastPrefab.Officer("Officer", at + new Vector3(-3f, 0f, -2f), m.POLICE.Transform);
+        TownPiecePrefab.Beacon("Police Marker", at + new Vector3(0f, 0f, 0f), UiKit.Calm, m.POLICE.Transform);
         m.POLICE.SetActive(false);
 
         // On the station's roof; the chain calls the squad out when Mo's mission is done.
-        TownKit.GangFlag("Police Flag", at + new Vector3(-14f, 6.6f, 6f), UiKit.Calm, GameTags.Police, m.DONE6);
+        TownPiecePrefab.GangFlag("Police Flag", at + new Vector3(-14f, 6.6f, 6f), UiKit.Calm, GameTags.Police, m.DONE6);
 
         // The ambush waits at the station's door: whoever walks up to it calls another officer out.
         m.ZonedPolice3 = WorldKit.Volume("Police Ambush", at + new Vector3(-14f, 1f, -1f), new Vector3(8f, 2f, 2f));
         var zone = m.ZonedPolice3.AddComponent<ZoneManager>();
-        var reinforcement = TownCast.Officer("Reinforcement", at + new Vector3(6f, 0f, 6f));
+        var reinforcement = TownCastPrefab.Officer("Reinforcement", at + new Vector3(6f, 0f, 6f));
         reinforcement.SetActive(false);
         zone.ZonedEnemy = reinforcement;
         zone.clone = WorldKit.Marker("Ambush Clone", at).Object;
         m.ZonedPolice3.SetActive(false);
 
         new SceneObject("Police Target").AddComponent<police>().playeractivities = activities;
-        m.DONE7 = done[6] = TownKit.DoneFlag("Done 7", at + new Vector3(8f, 0f, -6f));
+        m.DONE7 = done[6] = TownPiecePrefab.DoneFlag("Done 7", at + new Vector3(8f, 0f, -6f));
     }
 
     /// <summary>Mission 8: the escape road opens north of the station; its end is the Town's last win pad.</summary>
@@ -418,7 +418,7 @@ public static class TownScene
             arrow.GetComponent<MeshRenderer>()!.Unlit = true;
         }
 
-        TownKit.Beacon("Escape Marker", new Vector3(0f, 0f, 126f), UiKit.Go, m.POLICEESCAPE.Transform);
+        TownPiecePrefab.Beacon("Escape Marker", new Vector3(0f, 0f, 126f), UiKit.Go, m.POLICEESCAPE.Transform);
         m.POLICEESCAPE.SetActive(false);
 
         // The pad stays once the escape objects are put away, so the player who made it is greeted.
@@ -453,6 +453,10 @@ public static class TownScene
     private static void BuildNextMissionButton(LevelSetup level)
     {
         var card = level.Panels.Win.Transform.Find("Card")!.Object;
+
+        // A town mission is done, not a level: the card says so.
+        card.Transform.Find("Band/Label LEVEL CLEAR!")!.Object.GetComponent<Text>()!.Content = "MISSION COMPLETE";
+        card.Transform.Find("Label Every coin counts. On to the next one.")!.Object.GetComponent<Text>()!.Content = "Mission done. The next one waits on the board.";
         var next = new SceneObject("Next Mission Control").AddComponent<NextMission>();
         next.winpanel = level.Panels.Win;
         next.wineffet = level.Player.Root.Transform.Find("Win Effect")!.Object;

@@ -25,8 +25,8 @@ public static class WarehouseScene
     public static void Build()
     {
         var rig = LevelSetup.Build(Start, ColorF.FromBytes(150, 170, 190), 0.006f);
-        var hint = InteractionKit.DoorHint(rig.Hud);
-        banner = InteractionKit.HintBanner(rig.Hud);
+        var hint = InteractionPrefab.DoorHint(rig.Hud);
+        banner = InteractionPrefab.HintBanner(rig.Hud);
         var push = rig.Player.Root.AddComponent<Push>();
         push.animator = rig.Player.Animator;
         rig.Player.Root.AddComponent<DoorController>().instructions = hint;
@@ -73,24 +73,24 @@ public static class WarehouseScene
             ShelfUnit(new Vector3(8.6f, 0f, z));
         }
 
-        WorldKit.Solid("Stack", new Vector3(-6f, 0.7f, 2.5f), new Vector3(1.4f, 1.4f, 1.4f), InteractionKit.CrateWood);
-        WorldKit.Solid("Stack", new Vector3(-6f, 2.1f, 2.5f), new Vector3(1.3f, 1.3f, 1.3f), InteractionKit.CrateWood);
-        WorldKit.Solid("Stack", new Vector3(-4.6f, 0.7f, 2.5f), new Vector3(1.4f, 1.4f, 1.4f), InteractionKit.CrateWood);
+        WorldKit.Solid("Stack", new Vector3(-6f, 0.7f, 2.5f), new Vector3(1.4f, 1.4f, 1.4f), InteractionPrefab.CrateWood);
+        WorldKit.Solid("Stack", new Vector3(-6f, 2.1f, 2.5f), new Vector3(1.3f, 1.3f, 1.3f), InteractionPrefab.CrateWood);
+        WorldKit.Solid("Stack", new Vector3(-4.6f, 0.7f, 2.5f), new Vector3(1.4f, 1.4f, 1.4f), InteractionPrefab.CrateWood);
 
         // The shutter rises once the crate sits on the pad in front of it.
         CrossWall(6.5f, 2f, 3f);
-        var shutter = InteractionKit.Door("Shutter", new Vector3(0f, 0f, 6.5f), 4f, 3f, ColorF.FromBytes(200, 90, 40), InteractionKit.DoorController(PressurePad.PadParameter));
-        InteractionKit.Pad(new Vector3(0f, 0f, 4f), shutter.Animator);
-        InteractionKit.Crate("Push Crate", new Vector3(0f, 0.6f, 0.5f));
-        InteractionKit.Hint(banner, "Hold the mouse button and walk into the crate to push it onto the pad", new Vector3(0f, 1f, -2f), new Vector3(20f, 2f, 8f));
+        var shutter = InteractionPrefab.Door("Shutter", new Vector3(0f, 0f, 6.5f), 4f, 3f, ColorF.FromBytes(200, 90, 40), InteractionPrefab.DoorController(PressurePad.PadParameter));
+        InteractionPrefab.Pad(new Vector3(0f, 0f, 4f), shutter.Animator);
+        InteractionPrefab.Crate("Push Crate", new Vector3(0f, 0.6f, 0.5f));
+        InteractionPrefab.Hint(banner, "Hold the mouse button and walk into the crate to push it onto the pad", new Vector3(0f, 1f, -2f), new Vector3(20f, 2f, 8f));
     }
 
     private static void Office()
     {
         // The office door opens by hand.
         CrossWall(14f, 1.4f, 3f);
-        var door = InteractionKit.Door("Office Door", new Vector3(0f, 0f, 14f), 2.8f, 2.6f, ColorF.FromBytes(70, 130, 200), InteractionKit.DoorController());
-        InteractionKit.DoorZone(door.Door, 2.8f);
+        var door = InteractionPrefab.Door("Office Door", new Vector3(0f, 0f, 14f), 2.8f, 2.6f, ColorF.FromBytes(70, 130, 200), InteractionPrefab.DoorController());
+        InteractionPrefab.DoorZone(door.Door, 2.8f);
         WorldKit.Solid("Desk", new Vector3(-6f, 0.45f, 10f), new Vector3(2.4f, 0.9f, 1.2f), ColorF.FromBytes(150, 110, 70));
         WorldKit.Solid("Cabinet", new Vector3(7f, 1f, 11f), new Vector3(1.2f, 2f, 2.4f), Shelf);
     }
@@ -98,20 +98,20 @@ public static class WarehouseScene
     private static void PitHall()
     {
         // The lift takes the player to the first catwalk; the platform crosses the pit to the second.
-        WorldKit.Solid("Rail", new Vector3(-6f, 0.6f, 20.2f), new Vector3(8f, 1.2f, 0.3f), InteractionKit.Hazard);
-        WorldKit.Solid("Rail", new Vector3(6f, 0.6f, 20.2f), new Vector3(8f, 1.2f, 0.3f), InteractionKit.Hazard);
-        InteractionKit.Gem("Gem Office", new Vector3(3.5f, 0.9f, 17.5f), Gem);
-        InteractionKit.Platform("Lift", new Vector2(3f, 3f), 1.3f, ColorF.FromBytes(80, 160, 90), new Vector3(0f, -0.15f, 18f), new Vector3(0f, Upper - 0.15f, 18f));
+        WorldKit.Solid("Rail", new Vector3(-6f, 0.6f, 20.2f), new Vector3(8f, 1.2f, 0.3f), InteractionPrefab.Hazard);
+        WorldKit.Solid("Rail", new Vector3(6f, 0.6f, 20.2f), new Vector3(8f, 1.2f, 0.3f), InteractionPrefab.Hazard);
+        InteractionPrefab.Gem("Gem Office", new Vector3(3.5f, 0.9f, 17.5f), Gem);
+        InteractionPrefab.Platform("Lift", new Vector2(3f, 3f), 1.3f, ColorF.FromBytes(80, 160, 90), new Vector3(0f, -0.15f, 18f), new Vector3(0f, Upper - 0.15f, 18f));
         WorldKit.Solid("Catwalk 1", new Vector3(0f, Upper - 0.25f, 22.25f), new Vector3(4f, 0.5f, 5.5f), Catwalk);
-        InteractionKit.Platform("Moving Platform", new Vector2(3f, 3f), 2f, ColorF.FromBytes(230, 150, 40), new Vector3(0f, Upper - 0.15f, 26.6f), new Vector3(0f, Upper - 0.15f, 35.4f));
+        InteractionPrefab.Platform("Moving Platform", new Vector2(3f, 3f), 2f, ColorF.FromBytes(230, 150, 40), new Vector3(0f, Upper - 0.15f, 26.6f), new Vector3(0f, Upper - 0.15f, 35.4f));
         WorldKit.Solid("Catwalk 2", new Vector3(0f, Upper - 0.25f, 41.5f), new Vector3(12f, 0.5f, 9f), Catwalk);
         for (var side = -1; side <= 1; side += 2)
         {
-            WorldKit.Solid("Catwalk Rail", new Vector3(side * 6f, Upper + 0.5f, 41.5f), new Vector3(0.15f, 1f, 9f), InteractionKit.Hazard);
+            WorldKit.Solid("Catwalk Rail", new Vector3(side * 6f, Upper + 0.5f, 41.5f), new Vector3(0.15f, 1f, 9f), InteractionPrefab.Hazard);
         }
 
-        InteractionKit.Hint(banner, "Ride the lift up, then wait for the platform", new Vector3(0f, 1f, 17f), new Vector3(20f, 2f, 5f));
-        InteractionKit.Hint(banner, "Take the grab-pack and crawl through in first person", new Vector3(0f, Upper + 1f, 41f), new Vector3(12f, 2f, 6f));
+        InteractionPrefab.Hint(banner, "Ride the lift up, then wait for the platform", new Vector3(0f, 1f, 17f), new Vector3(20f, 2f, 5f));
+        InteractionPrefab.Hint(banner, "Take the grab-pack and crawl through in first person", new Vector3(0f, Upper + 1f, 41f), new Vector3(12f, 2f, 6f));
     }
 
     private static void Crawlway()
@@ -130,23 +130,23 @@ public static class WarehouseScene
             WorldKit.Prop("Crawl Light", Primitive.Box, new Vector3(0f, Upper + 2.45f, z), new Vector3(0.6f, 0.08f, 0.3f), ColorF.FromBytes(255, 230, 150)).GetComponent<MeshRenderer>()!.Unlit = true;
         }
 
-        InteractionKit.Gem("Gem Crawlway", new Vector3(0f, Upper + 0.9f, 54f), Gem);
+        InteractionPrefab.Gem("Gem Crawlway", new Vector3(0f, Upper + 0.9f, 54f), Gem);
         var ramp = WorldKit.Solid("Ramp Down", new Vector3(0f, (Upper / 2f) - 0.2f, 60.5f), new Vector3(3f, 0.4f, 9.5f), Catwalk);
         ramp.Transform.Rotation = MathX.Euler(18.5f, 0f, 0f);
     }
 
     private static void LoadingFloor()
     {
-        GuardPrefab.Build("Guard 1", 1.4f, new Vector3(-5f, 0f, 71f), new Vector3(5f, 0f, 71f));
-        GuardPrefab.Build("Guard 2", 1.6f, new Vector3(5f, 0f, 78f), new Vector3(-5f, 0f, 78f));
+        GuardBotPrefab.Build("Guard 1", 1.4f, new Vector3(-5f, 0f, 71f), new Vector3(5f, 0f, 71f));
+        GuardBotPrefab.Build("Guard 2", 1.6f, new Vector3(5f, 0f, 78f), new Vector3(-5f, 0f, 78f));
         WorldKit.Solid("Dais", new Vector3(0f, 0.15f, 83f), new Vector3(3f, 0.3f, 3f), ColorF.FromBytes(200, 190, 160));
-        InteractionKit.Gem("Gem Loading Bay", new Vector3(0f, 1.2f, 83f), Gem);
+        InteractionPrefab.Gem("Gem Loading Bay", new Vector3(0f, 1.2f, 83f), Gem);
         for (var x = -8f; x <= 8f; x += 16f)
         {
-            WorldKit.Solid("Pallet", new Vector3(x, 0.5f, 80f), new Vector3(2f, 1f, 2f), InteractionKit.CrateWood);
+            WorldKit.Solid("Pallet", new Vector3(x, 0.5f, 80f), new Vector3(2f, 1f, 2f), InteractionPrefab.CrateWood);
         }
 
-        InteractionKit.Hint(banner, "Guards! Jump on their heads to knock them out, then take the last gem", new Vector3(0f, 1f, 66f), new Vector3(20f, 2f, 6f));
+        InteractionPrefab.Hint(banner, "Guards! Jump on their heads to knock them out, then take the last gem", new Vector3(0f, 1f, 66f), new Vector3(20f, 2f, 6f));
     }
 
     private static void CrossWall(float z, float gapHalf, float height)
@@ -161,7 +161,7 @@ public static class WarehouseScene
         WorldKit.Solid("Shelf", at + new Vector3(0f, 1.5f, 0f), new Vector3(1.2f, 3f, 3.6f), Shelf);
         for (var i = 0; i < 3; i++)
         {
-            WorldKit.Prop("Box", Primitive.Box, at + new Vector3(-0.1f, 0.5f + i, -0.8f + (i * 0.7f)), new Vector3(0.9f, 0.7f, 0.9f), InteractionKit.CrateWood);
+            WorldKit.Prop("Box", Primitive.Box, at + new Vector3(-0.1f, 0.5f + i, -0.8f + (i * 0.7f)), new Vector3(0.9f, 0.7f, 0.9f), InteractionPrefab.CrateWood);
         }
     }
 }

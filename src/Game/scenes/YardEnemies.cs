@@ -16,13 +16,13 @@ public static class YardEnemies
         var beyond = new[] { new Vector3(-9.5f, 0f, 44f), new Vector3(-9.5f, 0f, 50f), new Vector3(-7.5f, 0f, 50f), new Vector3(-7.5f, 0f, 44f) };
         Brawler(left, "Yard Left");
         Brawler(beyond, "Yard Beyond");
-        WeaponPrefabs.Arm(level, sword: true, gun: false, bombs: false);
+        WeaponPrefab.Arm(level, sword: true, gun: false, bombs: false);
         new SceneObject("Level Cleared Check").AddComponent<OnDestroyCloneallLoadlevel>().winpanel = level.Panels.Win;
     }
 
     private static void Brawler(Vector3[] loop, string name)
     {
-        var brawler = EnemyPrefabs.Melee(loop[0], EnemyPrefabs.Route(name, loop), howclose: 5f);
+        var brawler = EnemyPrefab.Melee(loop[0], EnemyPrefab.Route(name, loop), howclose: 5f);
         brawler.enemyHP = Health;
         brawler.enemyHealthBar.MaxValue = Health;
         brawler.enemyHealthBar.Value = Health;

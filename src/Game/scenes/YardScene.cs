@@ -44,7 +44,10 @@ public static class YardScene
         var player = PlayerPrefab.Build(Start, hud, panels);
 
         camera.Object.AddComponent<CameraFollow>().target = player.Root.Transform;
-        YardEnemies.Build(new LevelSetup(camera, hud, admob, panels, player));
+        LevelSetup.HurtSigns(camera, player, hud);
+        var level = new LevelSetup(camera, hud, admob, panels, player);
+        YardEnemies.Build(level);
+        LevelClipPrefab.Win(level, new Vector3(0f, 0f, 57f), new Vector3(4f, 2.5f, 4f), "YARD CLEARED!", "You made it through the yard.");
 
         var trench = Volume("Trench Respawn", new Vector3(0f, -4f, 37.5f), new Vector3(26f, 2f, 4f));
         var respawn = trench.AddComponent<Respawn>();
@@ -146,19 +149,19 @@ public static class YardScene
         // First stretch: a row of coins between crates.
         for (var i = 0; i < 5; i++)
         {
-            PickupPrefabs.Coin(new Vector3(0f, 0.9f, 1f + (i * 2.2f)));
+            PickupPrefab.Coin(new Vector3(0f, 0.9f, 1f + (i * 2.2f)));
         }
 
         Solid("Crate", new Vector3(-4f, 0.6f, 4f), new Vector3(1.2f, 1.2f, 1.2f), Crate);
         Solid("Crate", new Vector3(-4.2f, 1.8f, 4.1f), new Vector3(1.1f, 1.1f, 1.1f), Crate);
         Solid("Crate", new Vector3(4.5f, 0.6f, 7f), new Vector3(1.2f, 1.2f, 1.2f), Crate);
         Solid("Barrel", new Vector3(3f, 0.5f, 2f), new Vector3(0.9f, 1f, 0.9f), ColorF.FromBytes(70, 110, 170), Primitive.Cylinder);
-        PickupPrefabs.Heart(new Vector3(-4f, 3f, 4f));
+        PickupPrefab.Heart(new Vector3(-4f, 3f, 4f));
 
         // The kerb to hop (low enough to step, more fun to jump).
         Solid("Kerb", new Vector3(0f, 0.15f, 14f), new Vector3(24f, 0.3f, 0.8f), Stone);
-        PickupPrefabs.Coin(new Vector3(-1.5f, 1.6f, 14f));
-        PickupPrefabs.Coin(new Vector3(1.5f, 1.6f, 14f));
+        PickupPrefab.Coin(new Vector3(-1.5f, 1.6f, 14f));
+        PickupPrefab.Coin(new Vector3(1.5f, 1.6f, 14f));
 
         // The ramp up to the deck.
         var ramp = Solid("Ramp", new Vector3(0f, 0.95f, 23.5f), new Vector3(6f, 0.3f, 8.3f), Wood);
@@ -166,10 +169,10 @@ public static class YardScene
         Solid("Deck", new Vector3(0f, 1.8f, 31.5f), new Vector3(8f, 0.4f, 9f), Wood);
         for (var i = 0; i < 3; i++)
         {
-            PickupPrefabs.Coin(new Vector3(-2f + (i * 2f), 2.9f, 31f));
+            PickupPrefab.Coin(new Vector3(-2f + (i * 2f), 2.9f, 31f));
         }
 
-        PickupPrefabs.Heart(new Vector3(3f, 2.9f, 34f));
+        PickupPrefab.Heart(new Vector3(3f, 2.9f, 34f));
         respawnPoint = Marker("Deck Respawn", new Vector3(0f, 2.1f, 33f));
 
         // The plank over the trench, and the ground beyond.
@@ -187,9 +190,9 @@ public static class YardScene
         greeting.OutputGroup = GameSounds.Effects;
         greeting.Spatial = true;
         gate.AddComponent<SoundTrigger>().playSound = greeting;
-        PickupPrefabs.Coin(new Vector3(0f, 0.9f, 46f));
-        PickupPrefabs.Coin(new Vector3(0f, 0.9f, 49f));
-        PickupPrefabs.Heart(new Vector3(-6f, 1f, 49f));
+        PickupPrefab.Coin(new Vector3(0f, 0.9f, 46f));
+        PickupPrefab.Coin(new Vector3(0f, 0.9f, 49f));
+        PickupPrefab.Heart(new Vector3(-6f, 1f, 49f));
 
         // The win pad at the far end, with a flag.
         var pad = Solid("Win Pad", new Vector3(0f, 0.08f, 57f), new Vector3(4f, 0.16f, 4f), UiKit.Accent);

@@ -1,4 +1,5 @@
 using RumbleTown.Platform.Audio;
+using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown;
 
@@ -15,8 +16,11 @@ public sealed class OptionsScreen : Component
     /// <summary>The 3D resolutions (shares of the window's) the detail button steps through; the UI stays sharp.</summary>
     public static readonly float[] RenderScales = [1f, 0.75f, 0.5f];
 
-    /// <summary>The window sizes the size button steps through.</summary>
+    /// <summary>The window sizes the size button steps through, those that fit the monitor.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(960, 540), (1280, 720), (1600, 900), (1920, 1080)];
+
+    /// <summary>Room a window needs on the monitor beyond its drawing area (title bar, a desktop panel), in pixels.</summary>
+    public const int WindowChrome = 80;
 
     public Button fullscreenButton = null!;
     public Button windowSizeButton = null!;
@@ -28,6 +32,7 @@ public sealed class OptionsScreen : Component
 
     private int capturing = -1;
     private long captureFrame;
+    private (bool Fullscreen, int Width, int Height) shownWindow;
 
     /// <summary>The binding row waiting for a key, or -1.</summary>
     public int CapturingRow => capturing;
@@ -61,17 +66,71 @@ public sealed class OptionsScreen : Component
 
     public void ToggleFullscreen()
     {
-        Keeper.Change(s => s.Fullscreen = !s.Fullscreen);
+        var leave = RealWindow().Fullscreen;
+        Keeper.Change(s => s.Fullscreen = !leave);
         Refresh();
     }
 
+    /// <summary>
+    /// The sizes of <see cref="WindowSizes"/> whose whole window, title bar included, fits a monitor of that size;
+    /// every size when the monitor's size is unknown. Full screen is the way to fill the monitor.
+    /// </summary>
+    public static (int Width, int Height)[] WindowSizesFor(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return WindowSizes;
+        }
+
+        var fits = new List<(int Width, int Height)>();
+        foreach (var size in WindowSizes)
+        {
+            if (size.Width <= monitorWidth && size.Height + WindowChrome <= monitorHeight)
+            {
+                fits.Add(size);
+            }
+        }
+
+        return [.. fits];
+    }
+
+    /// <summary>The next bigger size that fits, after the window's real size; the smallest after the biggest.</summary>
     public void NextWindowSize()
     {
-        var s = Keeper.Settings;
-        var at = Array.IndexOf(WindowSizes, (s.WindowWidth, s.WindowHeight));
-        var next = WindowSizes[(at + 1) % WindowSizes.Length];
+        var offered = Offered();
+        var (_, width, height) = RealWindow();
+        if (offered.Length == 0 || RealWindow().Fullscreen)
+        {
+            return;
+        }
+
+        var next = offered[0];
+        foreach (var size in offered)
+        {
+            if (size.Width > width || (size.Width == width && size.Height > height))
+            {
+                next = size;
+                break;
+            }
+        }
+
         Keeper.Change(x => (x.WindowWidth, x.WindowHeight) = next);
         Refresh();
+    }
+
+    private static (int Width, int Height)[] Offered()
+    {
+        var monitor = WindowDisplay.Control?.MonitorSize ?? (0, 0);
+        return WindowSizesFor(monitor.Width, monitor.Height);
+    }
+
+    /// <summary>The window as it is, not as last chosen: a resize by its edge or F11 changes it under the screen.</summary>
+    private static (bool Fullscreen, int Width, int Height) RealWindow()
+    {
+        var s = Keeper.Settings;
+        return WindowDisplay.Control is { } window
+            ? (window.IsFullscreen, Screen.Width, Screen.Height)
+            : (s.Fullscreen, s.WindowWidth, s.WindowHeight);
     }
 
     public void ToggleFrameRate()
@@ -102,8 +161,13 @@ public sealed class OptionsScreen : Component
     public void Refresh()
     {
         var s = Keeper.Settings;
-        SetLabel(fullscreenButton, s.Fullscreen ? "Full screen: On" : "Full screen: Off");
-        SetLabel(windowSizeButton, $"Window: {s.WindowWidth}x{s.WindowHeight}");
+        var real = shownWindow = RealWindow();
+        SetLabel(fullscreenButton, real.Fullscreen ? "Full screen: On" : "Full screen: Off");
+        var offered = Offered();
+        SetLabel(windowSizeButton, real.Fullscreen ? "Window: full screen (F11 leaves)"
+            : offered.Length == 0 ? $"Window: {real.Width}x{real.Height} (screen too small)"
+            : $"Window: {real.Width}x{real.Height}");
+        windowSizeButton.Interactable = !real.Fullscreen && offered.Length > 0;
         SetLabel(frameRateButton, s.ShowFrameRate ? "Frame rate: Shown" : "Frame rate: Hidden");
         SetLabel(renderScaleButton, $"3D detail: {s.RenderScale * 100f:0}%");
         var table = InputBindings.Current;
@@ -131,6 +195,11 @@ public sealed class OptionsScreen : Component
 
     protected override void OnUpdate()
     {
+        if (RealWindow() != shownWindow)
+        {
+            Refresh();
+        }
+
         // The key that chose the row (Enter, the gamepad's confirm) arrives in the same frame: not the new binding.
         if (capturing < 0 || GameTime.FrameCount <= captureFrame)
         {

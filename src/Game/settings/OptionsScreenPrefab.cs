@@ -13,7 +13,8 @@ public static class OptionsScreenPrefab
     {
         var canvas = UiKit.Canvas(OptionsScreen.CanvasName, sortOrder: 40);
         var shade = UiKit.Cover(canvas, "Options Shade", UiKit.Shade);
-        var card = UiKit.Panel(shade, "Card", 0.5f, 0.5f, Vector2.Zero, new Vector2(1720, 1000), UiKit.Ink).Object;
+        // A little above the middle, so the banner along the window's foot leaves the status line in view.
+        var card = UiKit.Panel(shade, "Card", 0.5f, 0.5f, new Vector2(0, -30), new Vector2(1720, 1000), UiKit.Ink).Object;
         var band = UiKit.Panel(card, "Band", 0.5f, 0f, Vector2.Zero, new Vector2(1720, 130), UiKit.Calm).Object;
         UiKit.Label(band, "OPTIONS", 0.5f, 0.5f, Vector2.Zero, new Vector2(900, 110), 80, ColorF.White, bold: true);
         var screen = canvas.AddComponent<OptionsScreen>();

@@ -23,12 +23,18 @@ public class IntroVideoWin : Component
         var clip = Objects.Instantiate(videoPlayer, Parent);
         clip.SetActive(true);
         Objects.Destroy(clip, timeToStop);
-        StartRoutine(ShowPanelLater());
+        StartRoutine(ShowPanelLater(clip));
     }
 
-    private IEnumerator ShowPanelLater()
+    // A clip that ends itself early (skipped) brings the panel forward.
+    private IEnumerator ShowPanelLater(SceneObject clip)
     {
-        yield return new WaitForSeconds(timeToStop);
+        var end = GameTime.TimeAsDouble + timeToStop - 1e-6;
+        while (GameTime.TimeAsDouble < end && Objects.Exists(clip))
+        {
+            yield return null;
+        }
+
         winpanelintro.SetActive(true);
     }
 }

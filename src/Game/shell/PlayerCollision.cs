@@ -70,6 +70,7 @@ public partial class PlayerCollision : Component
     {
         if (collision.Object.CompareTag(GameTags.DeathArea))
         {
+            GameOverReason.Set(LossCause.Fell);
             anim.SetBool(PlayerAnimations.Death, true);
             PlayerManager.isGameOver = true;
         }
@@ -87,6 +88,11 @@ public partial class PlayerCollision : Component
     public IEnumerator WaitDeath()
     {
         yield return DeathHold;
+        if (!Object.IsDestroyed && Objects.Find(FallenBody.Name) is null)
+        {
+            FallenBody.LeaveFor(Object);
+        }
+
         Objects.Destroy(Object);
     }
 

@@ -15,6 +15,7 @@ public class PlayerManager : Component
     protected override void OnCreated()
     {
         isGameOver = false;
+        GameOverReason.Clear();
         admob.OnInitComplete += RequestInterstitialOnInit;
     }
 

@@ -17,19 +17,30 @@ public class WinCelebration : Component
     public UIRect[] confetti = [];
     public Vector2 area = new(1920, 1080);
 
+    /// <summary>The caption, coin and count of the run's coins: shown only where the run could earn any.</summary>
+    public SceneObject[] coinLine = [];
+
     private readonly Random random = new(7);
     private Vector2[] velocity = [];
     private float[] phase = [];
     private int startCoins;
+    private bool couldEarn;
     private int shownCount = -1;
     private float shownFor = -1f;
 
     /// <summary>The coins taken since the level started.</summary>
     public int RunCoins => Math.Max(0, GameSharedUI.numberOfCoins - startCoins);
 
+    /// <summary>Whether the level had coins to take when it started (lying about, or dropped by its enemies).</summary>
+    public bool CouldEarn => couldEarn;
+
+    /// <summary>Whether the win card shows the run's coins: a level with none to take, or a win that paid none of them, says nothing of coins.</summary>
+    public bool ShowsCoins => couldEarn || RunCoins > 0;
+
     protected override void OnStart()
     {
         startCoins = GameSharedUI.numberOfCoins;
+        couldEarn = Objects.FindFirst<Coin>() is not null || Objects.FindFirst<RouteEnemy>() is not null;
         velocity = new Vector2[confetti.Length];
         phase = new float[confetti.Length];
     }
@@ -42,11 +53,23 @@ public class WinCelebration : Component
             return;
         }
 
+        // A level-ending clip plays over the panel first: the celebration starts when it is done.
+        if (shownFor < 0f && LevelClip.Playing)
+        {
+            return;
+        }
+
         if (shownFor < 0f)
         {
             GameSounds.Play(GameSounds.WinSting);
             shownFor = 0f;
             shownCount = -1;
+            var coins = ShowsCoins;
+            for (var i = 0; i < coinLine.Length; i++)
+            {
+                coinLine[i].SetActive(coins);
+            }
+
             for (var i = 0; i < confetti.Length; i++)
             {
                 Launch(i, -random.NextSingle() * area.Y);

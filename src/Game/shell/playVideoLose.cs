@@ -14,6 +14,9 @@ public class playVideoLose : Component
     public SceneObject CanvaJoystics = null!;
     public SceneObject losepanel = null!;
 
+    /// <summary>What the game-over card says ended the run (walking in here is the loss).</summary>
+    public LossCause reason = LossCause.Den;
+
     protected override void OnStart() => videoPlayer.SetActive(false);
 
     protected override void OnTriggerEntered(Collider other)
@@ -26,13 +29,20 @@ public class playVideoLose : Component
         var clip = Objects.Instantiate(videoPlayer, Parent);
         clip.SetActive(true);
         Objects.Destroy(clip, timeToStop);
-        StartRoutine(LoseLater());
+        StartRoutine(LoseLater(clip));
     }
 
-    private IEnumerator LoseLater()
+    // A clip that ends itself early (skipped) brings the loss forward.
+    private IEnumerator LoseLater(SceneObject clip)
     {
-        yield return new WaitForSeconds(timeToStop);
+        var end = GameTime.TimeAsDouble + timeToStop - 1e-6;
+        while (GameTime.TimeAsDouble < end && Objects.Exists(clip))
+        {
+            yield return null;
+        }
+
         player.GetComponent<Animator>()?.SetBool(PlayerAnimations.Death, true);
+        GameOverReason.Set(reason);
         PlayerManager.isGameOver = true;
         CanvaJoystics.SetActive(false);
         losepanel.SetActive(true);

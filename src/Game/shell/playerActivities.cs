@@ -25,6 +25,11 @@ public class playerActivities : Component
     public IEnumerator WaitDeath()
     {
         yield return Hold;
+        if (Objects.Find(FallenBody.Name) is null)
+        {
+            FallenBody.LeaveFor(Object);
+        }
+
         Objects.Destroy(Object);
     }
 

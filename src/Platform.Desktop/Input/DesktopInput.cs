@@ -20,12 +20,12 @@ public sealed class DesktopInput : IInputSource, IDisposable
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private readonly Dictionary<int, Key> keyByCode = new();
     private readonly QuickPressMerger leftButton = new();
-    private readonly X11RawButtons? rawButtons;
+    private readonly IRawButtons? rawButtons;
 
     /// <summary>Call once the window is open: the raw pointer stream is opened beside it.</summary>
     public DesktopInput()
     {
-        rawButtons = X11RawButtons.TryOpen();
+        rawButtons = (IRawButtons?)X11RawButtons.TryOpen() ?? Win32RawButtons.TryOpen();
         foreach (var (key, code) in KeyMap)
         {
             keyByCode[(int)code] = key;

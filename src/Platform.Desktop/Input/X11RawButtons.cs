@@ -10,7 +10,7 @@ namespace RumbleTown.Platform.Desktop.Input;
 /// raw stream keeps every press and release, in order. Raw events are not tied to a window, so the caller decides
 /// whether the pointer was over the game. Unavailable (and silent) where the display is not X11 or lacks XInput2.
 /// </summary>
-internal sealed partial class X11RawButtons : IDisposable
+internal sealed partial class X11RawButtons : IRawButtons
 {
     private const int GenericEvent = 35;
     private const int XIAllMasterDevices = 1;

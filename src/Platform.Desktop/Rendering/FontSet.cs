@@ -67,6 +67,7 @@ internal sealed class FontSet : IDisposable
             return new Baked(path, "is missing", null, null, default, 0);
         }
 
+        // Read by .NET: the window library's own file calls take the old code page, so a folder name outside it fails.
         var data = File.ReadAllBytes(path);
         GlyphInfo* glyphs;
         fixed (byte* d = data)

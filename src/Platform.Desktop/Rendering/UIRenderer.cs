@@ -419,6 +419,12 @@ internal sealed class UIRenderer : IDisposable
         var track = new RectF(r.X, r.Y + ((r.Height - h) / 2f), r.Width, h);
         Raylib.DrawRectangleRounded(Rl(track), 1f, 8, Colors.ToRaylib(slider.BackgroundColor));
         var fillWidth = track.Width * slider.NormalizedValue;
+        var trailWidth = track.Width * slider.NormalizedTrail;
+        if (trailWidth > fillWidth + 0.5f)
+        {
+            Raylib.DrawRectangleRounded(Rl(track with { Width = MathF.Max(trailWidth, MathF.Min(h, track.Width)) }), 1f, 8, Colors.ToRaylib(slider.TrailColor));
+        }
+
         if (fillWidth > 0.5f)
         {
             Raylib.DrawRectangleRounded(Rl(track with { Width = MathF.Max(fillWidth, MathF.Min(h, track.Width)) }), 1f, 8, Colors.ToRaylib(slider.FillColor));

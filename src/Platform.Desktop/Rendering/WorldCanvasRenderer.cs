@@ -34,6 +34,12 @@ internal static class WorldCanvasRenderer
             Raylib.DrawRectangleRec(new Rectangle(r.X - border, r.Y - border, r.Width + (2 * border), r.Height + (2 * border)), Edge);
             Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), Colors.ToRaylib(slider.BackgroundColor));
             var fill = r.Width * slider.NormalizedValue;
+            var trail = r.Width * slider.NormalizedTrail;
+            if (trail > fill)
+            {
+                Raylib.DrawRectangleRec(new Rectangle(r.X + fill, r.Y, trail - fill, r.Height), Colors.ToRaylib(slider.TrailColor));
+            }
+
             if (fill > 0f)
             {
                 Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, fill, r.Height), Colors.ToRaylib(slider.FillColor));

@@ -212,8 +212,11 @@ public class HumanoidPose : JointPoseDriver
             var tuck = Read(animator, JumpParameter, 0f) > 0f ? 0.6f : 1f;
             Leg(f, right: false, forward: 45f * up * tuck, knee: 70f * up * tuck);
             Leg(f, right: true, forward: 20f * up * tuck, knee: 40f * up * tuck);
-            Arm(f, right: false, forward: 20f * up, outward: 55f * up, elbow: 15f * up);
-            Arm(f, right: true, forward: 20f * up, outward: 55f * up, elbow: 15f * up);
+            // One arm reaches up and ahead, the other swings back, both bent: arms held straight out read as a
+            // figure in its rest pose, not a jump. The walk's arm swing is taken back first so it cannot add to it.
+            var swing = 0.7f * 50f * gait * StrideAmplitude * MathF.Sin(phase) * up;
+            Arm(f, right: false, forward: swing + (70f * up), outward: 12f * up, elbow: 55f * up);
+            Arm(f, right: true, forward: -swing - (45f * up), outward: 18f * up, elbow: 40f * up);
             Add(f, HumanoidJoint.Spine, new Vector3(-5f * up, 0f, 0f));
         }
     }

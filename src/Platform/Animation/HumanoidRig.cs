@@ -36,7 +36,8 @@ public sealed class HumanoidRig
     /// <summary>Builds a humanoid under <paramref name="parent"/> (an ordinary character unless <paramref name="look"/> says otherwise).</summary>
     public static HumanoidRig Build(Transform parent, HumanoidLook? look = null) => BuildAs(parent, look, RigKind.Humanoid);
 
-    internal static HumanoidRig BuildAs(Transform parent, HumanoidLook? look, RigKind kind)
+    /// <summary>Builds a humanoid tagged as <paramref name="kind"/> (a monster is a humanoid the game dresses as one).</summary>
+    public static HumanoidRig BuildAs(Transform parent, HumanoidLook? look, RigKind kind)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var l = look ?? new HumanoidLook();

@@ -4,7 +4,7 @@ using static RumbleTown.Platform.Animation.PoseMath;
 namespace RumbleTown.Platform.Animation;
 
 /// <summary>
-/// Poses a monster built by <see cref="MonsterRig"/>: a hunched, slow, heavy gait, a two-handed overhead slam for
+/// Poses a monster (a <see cref="HumanoidRig"/> built as <see cref="RigKind.Monster"/>): a hunched, slow, heavy gait, a two-handed overhead slam for
 /// strikes and a chest-beating roar for a win; otherwise as <see cref="HumanoidPose"/>.
 /// </summary>
 public sealed class MonsterPose : HumanoidPose

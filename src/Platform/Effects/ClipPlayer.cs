@@ -5,7 +5,8 @@ namespace RumbleTown.Platform.Effects;
 
 /// <summary>
 /// Plays a <see cref="Clip"/> inside its UI rectangle (the win and lose videos). It runs in game time after the late
-/// updates, so a frozen game freezes the clip; at the end it holds the last frame and raises <see cref="Finished"/>.
+/// updates, so a frozen game freezes the clip (unless <see cref="Unscaled"/>); at the end it holds the last frame and
+/// raises <see cref="Finished"/>.
 /// </summary>
 public sealed class ClipPlayer : UIGraphic
 {
@@ -19,6 +20,15 @@ public sealed class ClipPlayer : UIGraphic
 
     /// <summary>Play when the player starts (its first frame shown).</summary>
     public bool PlayOnStart;
+
+    /// <summary>Esc, Enter or a click (a tap) while playing ends the clip at once, as if it had run to its end.</summary>
+    public bool Skippable;
+
+    /// <summary>True when the last play was cut short by <see cref="Skip"/>.</summary>
+    public bool WasSkipped { get; private set; }
+
+    /// <summary>Plays in real time, so it runs on while the game's time is frozen (a clip that stops the level).</summary>
+    public bool Unscaled;
 
     /// <summary>Playback speed; 1 plays in game time.</summary>
     public float Speed = 1f;
@@ -51,7 +61,23 @@ public sealed class ClipPlayer : UIGraphic
         EffectsEngine.Ensure(this);
         Time = 0f;
         IsPlaying = true;
+        WasSkipped = false;
         CurrentShapes = Clip.Evaluate(0f, buffer);
+    }
+
+    /// <summary>Ends a playing clip now: its last frame shows and <see cref="Finished"/> is raised (once, even when looping).</summary>
+    public void Skip()
+    {
+        if (!IsPlaying || Clip is not { } clip)
+        {
+            return;
+        }
+
+        IsPlaying = false;
+        WasSkipped = true;
+        Time = clip.Length;
+        CurrentShapes = clip.Evaluate(clip.Length, buffer);
+        Finished.Invoke();
     }
 
     /// <summary>Stops and rewinds; nothing is shown until the next play.</summary>
@@ -86,8 +112,20 @@ public sealed class ClipPlayer : UIGraphic
 
     internal void Step(float dt)
     {
+        if (Unscaled)
+        {
+            dt = GameTime.UnscaledDeltaTime;
+        }
+
         if (!IsPlaying || Clip is not { } clip || dt <= 0f)
         {
+            return;
+        }
+
+        // A press in the clip's first frame is the one that started it (a door walked into, a button), not a skip.
+        if (Skippable && Time > 0f && (Input.InputSystem.GetKeyDown(Input.Key.Escape) || Input.InputSystem.GetKeyDown(Input.Key.Enter) || Input.InputSystem.RawPointerDown))
+        {
+            Skip();
             return;
         }
 

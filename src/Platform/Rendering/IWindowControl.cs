@@ -11,6 +11,9 @@ public interface IWindowControl
     /// <summary>Resizes the window (left as it is while full screen).</summary>
     void SetSize(int width, int height);
 
+    /// <summary>The size in pixels of the monitor the window is on; (0, 0) when it cannot be told.</summary>
+    (int Width, int Height) MonitorSize => (0, 0);
+
     /// <summary>Puts text on the desktop's clipboard (an address the player can paste elsewhere).</summary>
     void SetClipboardText(string text);
 }

@@ -21,6 +21,17 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
     public ColorF FillColor = new(0.98f, 0.75f, 0.2f);
     public ColorF HandleColor = ColorF.White;
 
+    /// <summary>
+    /// A value the bar still shows a paler stretch up to, beyond the fill: what a health bar has just lost, drained by
+    /// its owner. NaN (the default) draws none.
+    /// </summary>
+    public float TrailValue = float.NaN;
+
+    public ColorF TrailColor = new(1f, 0.96f, 0.86f, 0.95f);
+
+    /// <summary><see cref="TrailValue"/> as a fraction 0 to 1 of the range (0 when there is none).</summary>
+    public float NormalizedTrail => float.IsNaN(TrailValue) || MaxValue == MinValue ? 0f : MathX.Clamp01(MathX.InverseLerp(MinValue, MaxValue, TrailValue));
+
     /// <summary>Draw the round handle at the end of the fill.</summary>
     public bool ShowHandle = true;
 

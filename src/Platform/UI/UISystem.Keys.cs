@@ -30,6 +30,7 @@ public sealed partial class UISystem
     private bool moveOpen;
     private bool moveRouted;
     private bool keysLast;
+    private bool holdIgnored;
 
     /// <summary>
     /// Whether the scene has on-screen joysticks and none of them could be reached this frame (a panel covers the
@@ -148,6 +149,7 @@ public sealed partial class UISystem
         focused = null;
         FocusVisible = false;
         KeysCaptured = false;
+        holdIgnored = false;
     }
 
     /// <summary>After layout: a virtual button or the move vector whose every control is out of reach reads as released.</summary>
@@ -269,8 +271,11 @@ public sealed partial class UISystem
         // a panel over the focused button, a new screen), so one press of confirm does what a click would.
         if (focused is null && keysLast)
         {
-            // That first press only shows where the ring is.
-            Focus(NextInOrder());
+            // That first press only shows where the ring is: on the way back of what shows (Resume, Keep playing,
+            // Close), else its first control. A movement still held from play must not walk the ring off that safe
+            // choice (onto a card's Menu, where Enter would quit): it counts once let go.
+            Focus(WayBack() ?? NextInOrder());
+            holdIgnored = focused is not null && rawMove != Vector2.Zero;
             return;
         }
 
@@ -301,10 +306,87 @@ public sealed partial class UISystem
         {
             slider.SetValue(slider.Value + (step.X * (slider.MaxValue - slider.MinValue) / 20f));
         }
+        else if (step.Y != 0f && NextInList(step) is { } row)
+        {
+            focused = row;
+        }
         else if (Nearest(step) is { } next)
         {
             focused = next;
         }
+    }
+
+    /// <summary>
+    /// Inside a scrolling list, up and down go to the list's next control that way, scrolled into view if it is out of
+    /// the list's window, before anything outside the list; null when the focus is in no list or the list ends there.
+    /// </summary>
+    private SceneObject? NextInList(Vector2 step)
+    {
+        ScrollRect? list = null;
+        for (var t = focused!.Transform.Parent; t is not null && list is null; t = t.Parent)
+        {
+            list = t.Object.GetComponent<ScrollRect>();
+        }
+
+        if (list is null || list.Object.GetComponent<UIRect>() is not { } viewRect)
+        {
+            return null;
+        }
+
+        var from = focused.GetComponent<UIRect>()!.LayoutRect;
+        var view = viewRect.LayoutRect;
+        SceneObject? best = null;
+        var bestAlong = float.MaxValue;
+        RectF bestRect = default;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var o = elements[i].Object;
+            if (o == focused || elements[i].Rect is null || !Focusable(o) || !Inside(o, list.Object))
+            {
+                continue;
+            }
+
+            var b = elements[i].Bounds;
+            var along = -step.Y * (b.Center.Y - from.Center.Y);
+            if (along > 1f && along < bestAlong)
+            {
+                best = o;
+                bestAlong = along;
+                bestRect = b;
+            }
+        }
+
+        if (best is null)
+        {
+            return null;
+        }
+
+        // Just far enough that the whole of it shows.
+        var below = (bestRect.Y + bestRect.Height) - (view.Y + view.Height);
+        var above = view.Y - bestRect.Y;
+        if (below > 0f)
+        {
+            list.ScrollBy(-below);
+        }
+        else if (above > 0f)
+        {
+            list.ScrollBy(above);
+        }
+
+        return best;
+    }
+
+    private static bool Inside(SceneObject o, SceneObject ancestor)
+    {
+        for (var t = o.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.Object == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>One step per push of the movement (arrows, WASD, d-pad, stick) along its main axis; zero otherwise.</summary>
@@ -319,6 +401,15 @@ public sealed partial class UISystem
 
         var fired = dir != lastStep ? dir : Vector2.Zero;
         lastStep = dir;
+        if (holdIgnored)
+        {
+            if (m != Vector2.Zero)
+            {
+                return Vector2.Zero;
+            }
+
+            holdIgnored = false;
+        }
 
         // An arrow tapped inside one frame never shows in the movement; the key's own press still does.
         if (fired == Vector2.Zero && dir == Vector2.Zero)
@@ -331,6 +422,21 @@ public sealed partial class UISystem
         }
 
         return fired;
+    }
+
+    /// <summary>The topmost cancel control that can be reached, or null.</summary>
+    private SceneObject? WayBack()
+    {
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            var o = elements[i].Object;
+            if (o.GetComponent<ControlKeys>() is { Cancel: true, Reachable: true } && Focusable(o))
+            {
+                return o;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The focusable control after the focused one in draw order (wrapping), or the first.</summary>

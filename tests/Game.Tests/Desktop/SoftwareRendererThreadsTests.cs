@@ -13,7 +13,7 @@ public class SoftwareRendererThreadsTests
     [InlineData(3840, 2160, 4, 3)]
     [InlineData(1920, 1080, 1, 1)]
     [InlineData(0, 0, 8, 1)]
-    public void ChoosesEnoughThreadsForTheWindowAndLeavesACoreFree(int width, int height, int cores, int expected) =>
+    public void Chooses_enough_threads_for_the_window_and_leaves_a_core_free(int width, int height, int cores, int expected) =>
         Assert.Equal(expected, SoftwareRendererThreads.Choose(width, height, cores));
 
     [Theory]
@@ -23,6 +23,6 @@ public class SoftwareRendererThreadsTests
     [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
     [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
     [InlineData(null, false)]
-    public void TellsTheSoftwareRendererByItsName(string? renderer, bool software) =>
+    public void Tells_the_software_renderer_by_its_name(string? renderer, bool software) =>
         Assert.Equal(software, SoftwareRendererThreads.IsSoftware(renderer));
 }

@@ -12,10 +12,11 @@ public sealed class CharacterShopTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData(250, true)]
-    [InlineData(400, true)]
-    [InlineData(249, false)]
-    public void Buying_charges_and_saves_only_when_the_balance_covers_the_price(int coins, bool bought)
+    [InlineData(250, true, null)]
+    [InlineData(400, true, null)]
+    [InlineData(249, false, "Not enough coins: 1 more needed")]
+    [InlineData(0, false, "Not enough coins: 250 more needed")]
+    public void Buying_charges_and_saves_only_when_the_balance_covers_the_price(int coins, bool bought, string? refusal)
     {
         Prefs.SetInt(PrefKeys.NumberOfCoins, coins);
         var shop = OpenShop();
@@ -31,6 +32,14 @@ public sealed class CharacterShopTests : IDisposable
         Assert.Equal(bought, GameDataManager.GetAllPurchasedCharacter().Contains(1));
         Assert.Equal(bought, Log.Lines.Any(l => l.Text.Contains("[CharactersShopData] Saved.", StringComparison.Ordinal)));
         Assert.Equal(bought, shop.ApplyCharacter.ActiveSelf);
+
+        // A refusal says on screen what is missing, in the place of the hidden apply button.
+        Assert.Equal(!bought, shop.refusalText!.Object.ActiveInHierarchy);
+        if (refusal is not null)
+        {
+            Assert.Equal(refusal, shop.refusalText.Content);
+        }
+
         var row = shop.GetItemUI(1)!;
         Assert.Equal(!bought, Tween.IsTweening(row.Object.GetComponent<UIRect>()!));
         Assert.Equal(1f, GameTime.Scale);

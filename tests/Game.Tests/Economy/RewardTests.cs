@@ -112,6 +112,24 @@ public sealed class RewardTests : IDisposable
     public void A_counter_text_that_is_no_whole_number_reads_as_zero(string text, int value) =>
         Assert.Equal(value, CoinsManager.WholeNumber(text));
 
+    [Fact]
+    public void The_claimed_coins_count_up_on_the_menus_counter_while_the_balance_is_paid_at_once()
+    {
+        Prefs.SetInt(PrefKeys.NumberOfCoins, 40);
+        var (_, claim) = Daily();
+        var counter = Objects.FindFirst<GameSharedUI>()!.coinsUIText[0];
+        Assert.Equal("40", counter.Content);
+        Assert.True(claim.Click());
+        Assert.Equal(140, Prefs.GetInt(PrefKeys.NumberOfCoins, 0));
+
+        // Part way, the counter shows a step between the two; a moment later the new balance.
+        host.RunFor(GameSharedUI.CountUpSeconds / 3f);
+        var midway = int.Parse(counter.Content, CultureInfo.InvariantCulture);
+        Assert.InRange(midway, 41, 139);
+        host.RunFor(GameSharedUI.CountUpSeconds);
+        Assert.Equal("140", counter.Content);
+    }
+
     private (DailyRewardTimer Timer, Button Claim) Daily()
     {
         host.Start(SceneIndex.Menu);

@@ -37,6 +37,9 @@ public sealed class WeaponShopTests : IDisposable
         Assert.False(shop.UnlockButton.Interactable);
         Assert.False(shop.ApplyButton.Interactable);
         Assert.Equal(WeaponCarousel.UnlockPrefix + shop.Price(1), shop.UnlockButton.Object.GetComponentInChildren<Text>()!.Content);
+
+        // The greyed unlock says why.
+        Assert.Equal($"{WeaponCarousel.LockedText}: {shop.Price(1)} coins short", shop.State!.Content);
     }
 
     [Theory]
@@ -81,10 +84,10 @@ public sealed class WeaponShopTests : IDisposable
 
         var shop = Objects.FindFirst<SwordSelect>()!;
         Assert.Equal(0f, GameTime.Scale);
-        Assert.Equal(WeaponModels.Swords[0].Name, shop.nameText.Content);
+        Assert.Equal(WeaponModelPrefab.Swords[0].Name, shop.nameText.Content);
         Assert.Equal(WeaponCarousel.CarriedText, shop.stateText!.Content);
         Assert.True(Objects.Find("Button >")!.GetComponent<Button>()!.Click());
-        Assert.Equal(WeaponModels.Swords[1].Name, shop.nameText.Content);
+        Assert.Equal(WeaponModelPrefab.Swords[1].Name, shop.nameText.Content);
     }
 
     [Fact]
@@ -102,19 +105,19 @@ public sealed class WeaponShopTests : IDisposable
         Assert.Equal((2, 1), (Prefs.GetInt(PrefKeys.SelectedSword, 0), Prefs.GetInt(PrefKeys.SelectedBomb, 0)));
 
         Platform.Ads.TestAds.LoadLatency = 0f;
-        WeaponPrefabs.Arms arms = null!;
+        WeaponPrefab.Arms arms = null!;
         host.Build(() =>
         {
             WorldKit.Solid("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), ColorF.White);
-            arms = WeaponPrefabs.Arm(LevelSetup.Build(Vector3.Zero, ColorF.White), sword: true, gun: false, bombs: true);
+            arms = WeaponPrefab.Arm(LevelSetup.Build(Vector3.Zero, ColorF.White), sword: true, gun: false, bombs: true);
         });
         host.RunFrames(3);
 
         var shown = Objects.FindFirst<SwordAdded>()!.SwordPrefab.Where(m => m.ActiveInHierarchy).Select(m => m.Name);
-        Assert.Contains(WeaponModels.Swords[2].Name, shown);
+        Assert.Contains(WeaponModelPrefab.Swords[2].Name, shown);
         arms.Bombs!.ThrowBomb();
         host.Frame();
-        Assert.NotNull(Objects.Find(WeaponModels.Bombs[1].Name + "(Clone)"));
+        Assert.NotNull(Objects.Find(WeaponModelPrefab.Bombs[1].Name + "(Clone)"));
     }
 
     /// <summary>One view over either carousel, so one test covers both.</summary>
@@ -129,6 +132,8 @@ public sealed class WeaponShopTests : IDisposable
         public Button UnlockButton => sword?.unlockButton ?? bomb!.unlockButton;
 
         public Button ApplyButton => sword?.applyButton ?? bomb!.applyButton;
+
+        public Text? State => sword?.stateText ?? bomb!.stateText;
 
         public string ChosenKeyName => sword is not null ? PrefKeys.SelectedSword : PrefKeys.SelectedBomb;
 

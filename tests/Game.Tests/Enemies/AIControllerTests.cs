@@ -19,7 +19,7 @@ public sealed class AIControllerTests : IDisposable
         {
             EnemyRig.Floor();
             target = EnemyRig.Target(player);
-            guard = GuardPrefabs.Guard("Guard", Vector3.Zero, 0f, EnemyPrefabs.Route("Guard", route ?? [Vector3.Zero]), 1 << Cover);
+            guard = CompoundGuardPrefab.Guard("Guard", Vector3.Zero, 0f, EnemyPrefab.Route("Guard", route ?? [Vector3.Zero]), 1 << Cover);
             extra?.Invoke();
         });
         guard.viewAngle = viewAngle ?? guard.viewAngle;

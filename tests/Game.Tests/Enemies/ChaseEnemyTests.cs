@@ -39,9 +39,9 @@ public sealed class ChaseEnemyTests : IDisposable
             var stay = EnemyRig.Stay(Vector3.Zero);
             ai = kind switch
             {
-                Kind.Melee => EnemyPrefabs.Melee(Vector3.Zero, stay, howclose: 7f),
-                Kind.Engine => MonsterPrefabs.Engine(Vector3.Zero, stay, howclose: 7f),
-                _ => MonsterPrefabs.Bird(Vector3.Zero, stay, howclose: 7f),
+                Kind.Melee => EnemyPrefab.Melee(Vector3.Zero, stay, howclose: 7f),
+                Kind.Engine => MonsterPrefab.Engine(Vector3.Zero, stay, howclose: 7f),
+                _ => MonsterPrefab.Bird(Vector3.Zero, stay, howclose: 7f),
             };
         });
         host.Frame();
@@ -80,7 +80,7 @@ public sealed class ChaseEnemyTests : IDisposable
         {
             EnemyRig.Floor();
             EnemyRig.Target(new Vector3(0f, 0f, -30f));
-            ai = EnemyPrefabs.Melee(new Vector3(2f, 0f, 2f), EnemyRig.Stay(new Vector3(2f, 0f, 2f)));
+            ai = EnemyPrefab.Melee(new Vector3(2f, 0f, 2f), EnemyRig.Stay(new Vector3(2f, 0f, 2f)));
         });
         host.Frame();
 
@@ -122,7 +122,7 @@ public sealed class ChaseEnemyTests : IDisposable
             EnemyRig.Floor();
             EnemyRig.Target(new Vector3(0f, 0f, 6f));
             var stay = EnemyRig.Stay(Vector3.Zero);
-            ai = kind == Kind.Melee ? EnemyPrefabs.Melee(Vector3.Zero, stay) : MonsterPrefabs.Bird(Vector3.Zero, stay);
+            ai = kind == Kind.Melee ? EnemyPrefab.Melee(Vector3.Zero, stay) : MonsterPrefab.Bird(Vector3.Zero, stay);
         });
         host.Frame();
         ai.TakeDamage(200);
@@ -144,7 +144,7 @@ public sealed class ChaseEnemyTests : IDisposable
         {
             EnemyRig.Floor();
             player = EnemyRig.Target(new Vector3(0f, 0f, 5f));
-            ai = EnemyPrefabs.Melee(Vector3.Zero, EnemyRig.Stay(route));
+            ai = EnemyPrefab.Melee(Vector3.Zero, EnemyRig.Stay(route));
         });
         host.RunFrames(3);
         Assert.False(ai.animCon.GetBool(EnemyAnimations.Patrol));
@@ -167,7 +167,7 @@ public sealed class ChaseEnemyTests : IDisposable
         host.Build(() =>
         {
             EnemyRig.Floor();
-            ai = EnemyPrefabs.Melee(Vector3.Zero, EnemyPrefabs.Route("Loop", points));
+            ai = EnemyPrefab.Melee(Vector3.Zero, EnemyPrefab.Route("Loop", points));
         });
 
         var visits = new List<int>();

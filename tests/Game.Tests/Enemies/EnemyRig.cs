@@ -28,5 +28,5 @@ internal static class EnemyRig
     }
 
     /// <summary>A route that keeps the enemy where it stands.</summary>
-    public static List<Transform> Stay(Vector3 at) => EnemyPrefabs.Route("Stay", at);
+    public static List<Transform> Stay(Vector3 at) => EnemyPrefab.Route("Stay", at);
 }

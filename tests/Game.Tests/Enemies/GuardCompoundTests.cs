@@ -22,7 +22,7 @@ public sealed class GuardCompoundTests : IDisposable
         {
             EnemyRig.Floor();
             player = EnemyRig.Target(new Vector3(20f, 0f, -20f));
-            guard = GuardPrefabs.Guard("Guard", Vector3.Zero, 0f, EnemyPrefabs.Route("Guard", Vector3.Zero), 1 << GuardCompoundScene.CoverLayer);
+            guard = CompoundGuardPrefab.Guard("Guard", Vector3.Zero, 0f, EnemyPrefab.Route("Guard", Vector3.Zero), 1 << GuardCompoundScene.CoverLayer);
 
             // A crate straight ahead, 5 m out, covering the middle slices only.
             Player.Bodies.Box("crate", new Vector3(0f, 1f, 5f), new Vector3(1f, 2f, 1f)).Layer = GuardCompoundScene.CoverLayer;
@@ -62,16 +62,16 @@ public sealed class GuardCompoundTests : IDisposable
         {
             EnemyRig.Floor();
             var player = EnemyRig.Target(cause == Cause.Guard ? new Vector3(0f, 0f, 8f) : new Vector3(0f, 0f, -8f));
-            var guard = GuardPrefabs.Guard("Guard", Vector3.Zero, 0f, EnemyPrefabs.Route("Guard", Vector3.Zero), 0);
-            var drone = GuardPrefabs.WatchDrone(new Vector3(0f, 3f, cause == Cause.Drone ? -9f : 25f), player.Transform);
-            var brawler = EnemyPrefabs.Melee(new Vector3(10f, 0f, 10f), EnemyRig.Stay(new Vector3(10f, 0f, 10f)));
+            var guard = CompoundGuardPrefab.Guard("Guard", Vector3.Zero, 0f, EnemyPrefab.Route("Guard", Vector3.Zero), 0);
+            var drone = CompoundGuardPrefab.WatchDrone(new Vector3(0f, 3f, cause == Cause.Drone ? -9f : 25f), player.Transform);
+            var brawler = EnemyPrefab.Melee(new Vector3(10f, 0f, 10f), EnemyRig.Stay(new Vector3(10f, 0f, 10f)));
             brawler.Object.SetActive(false);
             var o = new SceneObject("Compound Alarm");
             alarm = o.AddComponent<CompoundAlarm>();
             alarm.guards = [guard];
             alarm.drones = [drone];
             alarm.responders = [brawler];
-            alarm.siren = GuardPrefabs.Siren(o);
+            alarm.siren = CompoundGuardPrefab.Siren(o);
             alarm.banner = new SceneObject("banner");
             alarm.banner.SetActive(false);
         });

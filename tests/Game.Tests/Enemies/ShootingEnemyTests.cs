@@ -29,7 +29,7 @@ public sealed class ShootingEnemyTests : IDisposable
                 Player.Bodies.Box("wall", new Vector3(0f, 1f, 4f), new Vector3(4f, 2f, 0.4f)).Layer = wallLayer;
             }
 
-            ai = ShooterPrefabs.GangMember(GameTags.GreenGang, ShooterPrefabs.Green, Vector3.Zero, EnemyRig.Stay(Vector3.Zero), 1 << CoverLayer);
+            ai = ShooterPrefab.GangMember(GameTags.GreenGang, ShooterPrefab.Green, Vector3.Zero, EnemyRig.Stay(Vector3.Zero), 1 << CoverLayer);
         });
 
         // Held in place, so only the rays are tested.
@@ -48,7 +48,7 @@ public sealed class ShootingEnemyTests : IDisposable
         {
             EnemyRig.Floor();
             EnemyRig.Target(new Vector3(0f, 0f, 6f));
-            officer = ShooterPrefabs.Officer(new Vector3(0f, 0f, 0f), EnemyRig.Stay(Vector3.Zero), 0);
+            officer = ShooterPrefab.Officer(new Vector3(0f, 0f, 0f), EnemyRig.Stay(Vector3.Zero), 0);
         });
         officer.Enemy.Enabled = false;
         Assert.False(officer.gun.ActiveSelf);
@@ -87,7 +87,7 @@ public sealed class ShootingEnemyTests : IDisposable
         {
             var target = EnemyRig.Target(new Vector3(0f, -0.9f, 3f), layer: 0, withContacts: realPlayer);
             target.Tag = tag;
-            var template = ShooterPrefabs.BulletTemplate();
+            var template = ShooterPrefab.BulletTemplate();
             shot = Objects.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         });
         shot.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, 10f);

@@ -72,7 +72,7 @@ public sealed class SimpleMoverTests : IDisposable
                 new SceneObject(EnemyAiTutorial.PlayerObjectName, target.Transform).Transform.LocalPosition = new Vector3(0f, 1f, 0f);
             }
 
-            enemy = GuardPrefabs.ThrowerBot(new Vector3(0f, 0.6f, 0f), 1 << groundLayer, seed);
+            enemy = CompoundGuardPrefab.ThrowerBot(new Vector3(0f, 0.6f, 0f), 1 << groundLayer, seed);
             enemy.sightRange = sight;
             enemy.attackRange = attack;
             var ball = new SceneObject("Test Ball");

@@ -17,7 +17,7 @@ public sealed class StompGuardTests : IDisposable
         SceneObject bot = null!, walker = null!;
         host.Build(() =>
         {
-            bot = GuardPrefab.Build("bot", 0f, Vector3.Zero);
+            bot = GuardBotPrefab.Build("bot", 0f, Vector3.Zero);
             walker = Player.Bodies.Walker(GameTags.Player, new Vector3(side, height + 3f, -3f));
         });
         host.Frame();

@@ -134,4 +134,43 @@ public sealed class BattleTests : IDisposable
         Assert.True(rig.Ui.losspanle.ActiveSelf);
         Assert.False(rig.Ui.winpanle.ActiveSelf);
     }
+
+    [Fact]
+    public void A_merged_fighter_stays_upright_through_its_battle_and_the_cheer()
+    {
+        SceneObject carried = null!;
+        var rig = MergeRig.Build(host, place: _ =>
+        {
+            carried = MergeRig.Fighter(1, MergeRig.CellAt(0));
+            MergeRig.Fighter(1, MergeRig.CellAt(1));
+            MergeRig.Fighter(0, new Vector3(2f, 0f, 6f), rival: true);
+            MergeRig.Fighter(1, new Vector3(-2f, 0f, 6f), rival: true);
+        });
+        rig.Drag(carried, MergeRig.CellAt(1));
+        host.Frame();
+        var merged = rig.Cells[1].have!;
+        var parts = new List<Transform>();
+        Collect(merged.Transform, parts);
+        rig.Manager.attack();
+        for (var i = 0; i < 400 && Objects.Exists(merged); i++)
+        {
+            host.Frame();
+            foreach (var t in parts)
+            {
+                if (t.Object.Name is "Model" or "Body" or "Torso" || t == merged.Transform)
+                {
+                    Assert.True(t.Up.Y > 0.9f, $"{t.Object.Name} tipped to {t.Up} in frame {i}");
+                }
+            }
+        }
+    }
+
+    private static void Collect(Transform t, List<Transform> into)
+    {
+        into.Add(t);
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            Collect(t.GetChild(i), into);
+        }
+    }
 }

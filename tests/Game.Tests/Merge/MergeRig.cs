@@ -59,7 +59,7 @@ internal sealed class MergeRig
             ui.CoinEnemyDeadeffect = Hidden("Coin Burst");
             ui.Fighteffect = Hidden("Fight Dust");
             rig.Ui = ui;
-            rig.Pop = EffectPrefabs.Pop().Object.GetComponent<Platform.Effects.ParticleSystem>()!;
+            rig.Pop = EffectPrefab.Pop().Object.GetComponent<Platform.Effects.ParticleSystem>()!;
             place?.Invoke(rig);
         });
         host.Frame();

@@ -237,5 +237,5 @@ public sealed class EscapeRoomTests : IDisposable
     }
 
     private static Animator Door(string name, string parameter) =>
-        InteractionKit.Door(name, new Vector3(0, 0, 20), 2f, 2f, ColorF.White, InteractionKit.DoorController(parameter)).Animator;
+        InteractionPrefab.Door(name, new Vector3(0, 0, 20), 2f, 2f, ColorF.White, InteractionPrefab.DoorController(parameter)).Animator;
 }

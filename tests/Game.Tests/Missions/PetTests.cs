@@ -87,7 +87,7 @@ public sealed class PetTests : IDisposable
         // A fresh process reading the same store.
         host = new GameHost(new GameHostOptions { PreferencesFile = PrefsFile });
         rareObjectprefs display = null!;
-        host.Build(() => display = PetShelf.Build(Vector3.Zero, 0f));
+        host.Build(() => display = PetShelfPrefab.Build(Vector3.Zero, 0f));
         host.Frame();
 
         var shown = typeof(rareObjectprefs).GetFields(BindingFlags.Instance | BindingFlags.Public)

@@ -69,7 +69,7 @@ public sealed class TownOrderTests : IDisposable
             gang = new SceneObject("Gang");
             new SceneObject("Member", gang.Transform) { Tag = GameTags.GreenGang };
             gang.SetActive(false);
-            flag = TownKit.GangFlag("Flag", Vector3.Zero, ColorF.White, GameTags.GreenGang, done, gang);
+            flag = TownPiecePrefab.GangFlag("Flag", Vector3.Zero, ColorF.White, GameTags.GreenGang, done, gang);
         });
 
         Host.RunFrames(3);

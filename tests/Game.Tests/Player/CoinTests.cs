@@ -15,7 +15,7 @@ public sealed class CoinTests : IDisposable
         host.Build(() =>
         {
             SoundManagerPrefab.Build();
-            coin = PickupPrefabs.Coin(Vector3.Zero);
+            coin = PickupPrefab.Coin(Vector3.Zero);
             walker = Bodies.Walker(GameTags.Player, new Vector3(0, 0, -3));
         });
         host.Frame();
@@ -39,7 +39,7 @@ public sealed class CoinTests : IDisposable
         host.Build(() =>
         {
             SoundManagerPrefab.Build();
-            coin = PickupPrefabs.Coin(Vector3.Zero);
+            coin = PickupPrefab.Coin(Vector3.Zero);
             walker = Bodies.Walker(tag, new Vector3(0, 0, -3));
         });
         host.Frame();

@@ -46,7 +46,7 @@ public sealed class HealthTests : IDisposable
         {
             SoundManagerPrefab.Build();
             NewManager();
-            heart = PickupPrefabs.Heart(Vector3.Zero);
+            heart = PickupPrefab.Heart(Vector3.Zero);
             walker = Bodies.Walker(tag, new Vector3(0, 0, -3));
         });
         host.Frame();

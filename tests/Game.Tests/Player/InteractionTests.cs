@@ -148,8 +148,8 @@ public sealed class InteractionTests : IDisposable
             hint.SetActive(false);
             walker = Bodies.Walker(GameTags.Player, new Vector3(0, 0, -6));
             walker.AddComponent<DoorController>().instructions = hint;
-            var d = InteractionKit.Door("door", Vector3.Zero, 2f, 2.5f, ColorF.White, InteractionKit.DoorController());
-            InteractionKit.DoorZone(d.Door, 2f);
+            var d = InteractionPrefab.Door("door", Vector3.Zero, 2f, 2.5f, ColorF.White, InteractionPrefab.DoorController());
+            InteractionPrefab.DoorZone(d.Door, 2f);
             door = d.Animator;
         });
         host.Frame();
@@ -252,7 +252,7 @@ public sealed class InteractionTests : IDisposable
 
     private static Rigidbody Crate(Vector3 at, string tag)
     {
-        var o = InteractionKit.Crate("crate", at);
+        var o = InteractionPrefab.Crate("crate", at);
         o.Tag = tag;
         return o.GetComponent<Rigidbody>()!;
     }

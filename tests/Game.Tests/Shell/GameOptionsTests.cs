@@ -35,7 +35,7 @@ public sealed class GameOptionsTests
     {
         Assert.True(GameOptions.Parse(["--help"], out _)!.Help);
         var help = GameOptions.HelpText();
-        foreach (var line in new[] { "--windowed <WxH>", "[default: the last size, else 1280x720]", "--frames <N>", "[default: 600]", "--list-tours", "--help" })
+        foreach (var line in new[] { "--windowed <WxH>", "[default: the last size, else 1280x720]", "--frames <N>", "[default: 600]", "--list-tours", "--list-scenes", "--help" })
         {
             Assert.Contains(line, help);
         }

@@ -24,7 +24,7 @@ internal sealed class LevelRig
     public SceneObject Player => Control.Object;
 
     /// <summary>Builds the level; the player stands a little above a floor tagged <paramref name="floorTag"/>.</summary>
-    public static LevelRig Build(GameHost host, string floorTag = "Untagged")
+    public static LevelRig Build(GameHost host, string floorTag = "Untagged", Action<LevelRig>? more = null)
     {
         TestAds.LoadLatency = 0f;
         var rig = new LevelRig();
@@ -60,6 +60,7 @@ internal sealed class LevelRig
             manager.admob = admob;
             manager.gameOverScreen = rig.GameOver;
             manager.pauseMenuScreen = rig.PauseScreen;
+            more?.Invoke(rig);
         });
         return rig;
     }

@@ -113,6 +113,46 @@ public sealed class ScreenControlTests : IDisposable
         Assert.Equal(1, retries);
     }
 
+    [Fact]
+    public void AMovementHeldFromPlayDoesNotWalkTheRingOffRetryUntilLetGo()
+    {
+        var player = StartYard();
+        player.Transform.Position = new Vector3(8f, 0.5f, 44.5f);
+
+        // Running diagonally into the lava, then easing off one key: the held movement turns right, toward Menu.
+        host.Script.Move = new Vector2(0.7f, 0.7f);
+        Assert.True(host.RunUntil(() => Objects.Find("Game Over Screen")?.ActiveSelf == true, 5f));
+        host.RunFrames(2);
+        host.Script.Move = new Vector2(1f, 0f);
+        host.RunFrames(3);
+        Assert.Equal("Button Retry", UISystem.Current!.Focused?.Name);
+
+        // Let go, the keys move the ring again.
+        host.Script.Move = Vector2.Zero;
+        host.Frame();
+        host.Script.Move = new Vector2(1f, 0f);
+        host.Frame();
+        host.Script.Move = Vector2.Zero;
+        host.Frame();
+        Assert.Equal("Button Menu", UISystem.Current!.Focused?.Name);
+    }
+
+    [Fact]
+    public void PausedOnKeysTheRingWaitsOnResumeNotOnTheCardsOtherButtons()
+    {
+        StartYard();
+        host.RunFor(0.5f);
+        host.Script.Move = new Vector2(0f, 1f);
+        host.Frame();
+        host.Script.Tap(InputNames.Pause);
+        host.RunFrames(3);
+        Assert.Equal("Button Resume", UISystem.Current!.Focused?.Name);
+        host.Script.Move = Vector2.Zero;
+        host.Script.Tap(Key.Enter);
+        host.Frame();
+        Assert.Equal(1f, GameTime.Scale);
+    }
+
     private static Vector2 Centre(string name)
     {
         var o = Objects.Find(name) ?? throw new InvalidOperationException($"no {name}");

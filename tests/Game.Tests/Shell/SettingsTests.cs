@@ -16,7 +16,7 @@ public sealed class SettingsTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void SettingsChangedBySlidersSurviveNewGameAndARestart()
+    public void Settings_changed_by_sliders_survive_new_game_and_a_restart()
     {
         Prefs.Open(Path.Combine(game.DataDir, GameBoot.PreferencesFileName));
         SettingsKeeper.Open(game.DataDir);
@@ -52,7 +52,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("bytes that are not UTF-8", "{\"bindings\": {\"jump\": \"\xff\xfe\"}}")]
     [InlineData("a number past any double", "{\"musicVolume\": 1e999}")]
     [InlineData("nested too deep", "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]")]
-    public void ASettingsFileTheReaderCannotTakeIsSetAsideAndTheGameStarts(string fault, string content)
+    public void A_settings_file_the_reader_cannot_take_is_set_aside_and_the_game_starts(string fault, string content)
     {
         File.WriteAllBytes(SettingsFile, System.Text.Encoding.Latin1.GetBytes(content));
         var keeper = SettingsKeeper.Open(game.DataDir);
@@ -66,7 +66,7 @@ public sealed class SettingsTests : IDisposable
 
     /// <summary>Seeded mutations of a good file: none may stop the start, and no log line may carry unsafe text.</summary>
     [Fact]
-    public void MutatedSettingsFilesNeverStopTheStartNorForgeALogLine()
+    public void Mutated_settings_files_never_stop_the_start_nor_forge_a_log_line()
     {
         var good = new GameSettings { MusicVolume = 0.5f, Bindings = { ["jump"] = "Space", ["shoot"] = "Mouse Left" } }.ToJson();
         string[] inserts = ["\\ud800", "\\udfff", "\\u2028", "\\u0000", "\n", "\u202e", "\"", "{", "]", "1e400", "-", "\\"];
@@ -105,7 +105,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("\"fake\\n[error] forged\": \"Space\"")]
     [InlineData("\"jump\": \"Space\\u2028[error] forged\"")]
     [InlineData("\"jump\\u202e\": \"Space\"")]
-    public void ABindingWithUnsafeTextIsDroppedAloneAndLoggedEscaped(string binding)
+    public void A_binding_with_unsafe_text_is_dropped_alone_and_logged_escaped(string binding)
     {
         File.WriteAllText(SettingsFile, "{\"listenerVolume\": 0.5, \"bindings\": {" + binding + "}}");
         var keeper = SettingsKeeper.Open(game.DataDir);
@@ -117,7 +117,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void AMasterVolumeBelowTheSlidersRangeIsAsQuietAsItGoesAndAnOldTempFileIsRemoved()
+    public void A_master_volume_below_the_sliders_range_is_as_quiet_as_it_goes_and_an_old_temp_file_is_removed()
     {
         File.WriteAllText(SettingsFile, "{\"masterVolumeDb\": -80}");
         var leftover = Path.Combine(game.DataDir, "." + SettingsKeeper.FileName + ".4242.tmp");
@@ -136,7 +136,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("{\"musicVolume\": 7, \"listenerVolume\": 0.5}", false)]
     [InlineData("{\"fullscreen\": \"yes\", \"listenerVolume\": 0.5, \"bindings\": 3}", false)]
     [InlineData("{\"renderScale\": 0.2, \"listenerVolume\": 0.5}", false)]
-    public void ADamagedFileIsSetAsideAndABadValueFallsBackAlone(string content, bool setAside)
+    public void A_damaged_file_is_set_aside_and_a_bad_value_falls_back_alone(string content, bool setAside)
     {
         File.WriteAllText(SettingsFile, content);
         var keeper = SettingsKeeper.Open(game.DataDir);
@@ -151,7 +151,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void TheDetailButtonStepsThe3DResolutionDownAndBackPutsItInForceAndKeepsIt()
+    public void The_detail_button_steps_the_3D_resolution_down_and_back_puts_it_in_force_and_keeps_it()
     {
         Prefs.Open(Path.Combine(game.DataDir, GameBoot.PreferencesFileName));
         SettingsKeeper.Open(game.DataDir);
@@ -175,7 +175,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void RebindingTakesTheNextKeyAndShowsAConflict()
+    public void Rebinding_takes_the_next_key_and_shows_a_conflict()
     {
         host.Start(SceneIndex.Menu);
         host.Frame();
@@ -223,7 +223,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData(0, false, true)]
     [InlineData(120, false, false)]
     [InlineData(0, true, false)]
-    public void NewGameAsksFirstOnlyWhenThereIsProgressToLose(int coins, bool savedScene, bool startsAtOnce)
+    public void New_game_asks_first_only_when_there_is_progress_to_lose(int coins, bool savedScene, bool startsAtOnce)
     {
         host.Start(SceneIndex.Menu);
         host.Frame();
@@ -265,8 +265,102 @@ public sealed class SettingsTests : IDisposable
         Assert.False(Prefs.HasKey(PrefKeys.SavedScene));
     }
 
+    [Theory]
+    [InlineData(120, 0, false, "Your 120 coins will be lost.")]
+    [InlineData(0, 0, true, "Your saved level will be lost.")]
+    [InlineData(1, 2, true, "Your 1 coin, 2 pets and saved level will be lost.")]
+    [InlineData(0, 1, false, "Your 1 pet will be lost.")]
+    public void NewGamesWarningNamesOnlyWhatThereIsToLose(int coins, int pets, bool savedScene, string question)
+    {
+        if (coins > 0)
+        {
+            Prefs.SetInt(PrefKeys.NumberOfCoins, coins);
+        }
+
+        for (var i = 0; i < pets; i++)
+        {
+            Prefs.SetInt(PetShelfPrefab.KeyOf((PetKind)i), 1);
+        }
+
+        if (savedScene)
+        {
+            Prefs.SetInt(PrefKeys.SavedScene, SceneIndex.FirstLevel);
+        }
+
+        host.Start(SceneIndex.Menu);
+        host.Frame();
+        var confirm = Objects.FindFirst<NewGameConfirm>()!;
+        confirm.Ask();
+        Assert.True(confirm.dialog.ActiveSelf);
+        Assert.Equal(question, confirm.question.Content);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, "960x540")]
+    [InlineData(1366, 768, "960x540")]
+    [InlineData(1440, 900, "960x540 1280x720")]
+    [InlineData(1920, 1080, "960x540 1280x720 1600x900")]
+    [InlineData(2560, 1440, "960x540 1280x720 1600x900 1920x1080")]
+    [InlineData(800, 600, "")]
+    [InlineData(0, 0, "960x540 1280x720 1600x900 1920x1080")]
+    public void TheWindowOptionOffersOnlySizesWhoseWholeWindowFitsTheMonitor(int width, int height, string offered) =>
+        Assert.Equal(offered, string.Join(' ', OptionsScreen.WindowSizesFor(width, height).Select(s => $"{s.Width}x{s.Height}")));
+
     [Fact]
-    public void ThePauseSliderShowsTheVolumeTheOptionsScreenSet()
+    public void TheWindowButtonStepsThroughWhatFitsAndItsLabelFollowsTheRealWindow()
+    {
+        var window = new SmallMonitor();
+        host.Start(SceneIndex.Menu);
+        host.Frame();
+        WindowDisplay.Control = window;
+        Screen.SetSize(960, 540);
+        OptionsScreen.Open();
+        host.RunFrames(2);
+        var screen = Objects.FindFirst<OptionsScreen>()!;
+        string Label() => screen.windowSizeButton.Object.GetComponentInChildren<Text>()!.Content;
+        Assert.Equal("Window: 960x540", Label());
+
+        // On a 1440x900 monitor: up to 1280x720, then round to the smallest; never a window bigger than the screen.
+        screen.windowSizeButton.Click();
+        Assert.Equal((1280, 720), window.Size);
+        Screen.SetSize(1280, 720);
+        host.Frame();
+        Assert.Equal("Window: 1280x720", Label());
+        screen.windowSizeButton.Click();
+        Assert.Equal((960, 540), window.Size);
+
+        // Dragged to another size by its edge: the label says so without a click.
+        Screen.SetSize(1100, 600);
+        host.Frame();
+        Assert.Equal("Window: 1100x600", Label());
+
+        window.Fullscreen = true;
+        host.Frame();
+        Assert.False(screen.windowSizeButton.Interactable);
+        Assert.Equal("Window: full screen (F11 leaves)", Label());
+    }
+
+    private sealed class SmallMonitor : IWindowControl
+    {
+        public bool Fullscreen;
+
+        public (int Width, int Height) Size { get; private set; }
+
+        public bool IsFullscreen => Fullscreen;
+
+        public (int Width, int Height) MonitorSize => (1440, 900);
+
+        public void SetFullscreen(bool fullscreen) => Fullscreen = fullscreen;
+
+        public void SetSize(int width, int height) => Size = (width, height);
+
+        public void SetClipboardText(string text)
+        {
+        }
+    }
+
+    [Fact]
+    public void The_pause_slider_shows_the_volume_the_options_screen_set()
     {
         host.Start(SceneIndex.FirstLevel);
         host.RunFrames(2);

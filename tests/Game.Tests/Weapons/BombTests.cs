@@ -21,8 +21,8 @@ public sealed class BombTests : IDisposable
             bomb = Live(ExplosionDamage45.Damage, new Vector3(0f, 0.5f, 0f));
 
             // One crate touching the 5 m sphere, one wholly beyond it.
-            near = WeaponPrefabs.LooseCrate(new Vector3(4.9f, 0.5f, 0f)).GetComponent<Rigidbody>()!;
-            far = WeaponPrefabs.LooseCrate(new Vector3(6.2f, 0.5f, 0f)).GetComponent<Rigidbody>()!;
+            near = WeaponPrefab.LooseCrate(new Vector3(4.9f, 0.5f, 0f)).GetComponent<Rigidbody>()!;
+            far = WeaponPrefab.LooseCrate(new Vector3(6.2f, 0.5f, 0f)).GetComponent<Rigidbody>()!;
         });
         host.Frame();
 
@@ -58,7 +58,7 @@ public sealed class BombTests : IDisposable
         {
             Player.Bodies.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
             target = WeaponRig.Target(kind, new Vector3(1f, 0f, 0f));
-            template = WeaponPrefabs.ExplosionTemplate(damage);
+            template = WeaponPrefab.ExplosionTemplate(damage);
         });
         host.Frame();
 
@@ -106,7 +106,7 @@ public sealed class BombTests : IDisposable
             contact.Radius = 0.2f;
             contact.Enabled = false;
             var bomb = o.AddComponent<Bomb>();
-            bomb.explosionEffect = WeaponPrefabs.ExplosionTemplate(ExplosionDamage25.Damage);
+            bomb.explosionEffect = WeaponPrefab.ExplosionTemplate(ExplosionDamage25.Damage);
             bomb.Enabled = false;
             return o;
         }
@@ -119,7 +119,7 @@ public sealed class BombTests : IDisposable
         o.AddComponent<SphereCollider>().Radius = 0.2f;
         o.AddComponent<Rigidbody>().IsKinematic = true;
         var bomb = o.AddComponent<Bomb>();
-        bomb.explosionEffect = WeaponPrefabs.ExplosionTemplate(damage);
+        bomb.explosionEffect = WeaponPrefab.ExplosionTemplate(damage);
         return bomb;
     }
 }

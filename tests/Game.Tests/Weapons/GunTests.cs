@@ -42,7 +42,7 @@ public sealed class GunTests : IDisposable
         host.Build(() =>
         {
             pistol = Pistol();
-            crate = WeaponPrefabs.LooseCrate(new Vector3(0f, 1.25f, distance), 2f).GetComponent<Rigidbody>()!;
+            crate = WeaponPrefab.LooseCrate(new Vector3(0f, 1.25f, distance), 2f).GetComponent<Rigidbody>()!;
             crate.UseGravity = false;
         });
         host.Frame();

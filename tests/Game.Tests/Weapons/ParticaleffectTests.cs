@@ -12,10 +12,10 @@ public sealed class ParticaleffectTests : IDisposable
     public void The_first_pop_effect_outlives_scene_loads_and_later_copies_remove_themselves()
     {
         Particaleffect first = null!, second = null!;
-        host.Build(() => first = EffectPrefabs.Pop(), "First");
+        host.Build(() => first = EffectPrefab.Pop(), "First");
         Assert.Same(first, Particaleffect.instance);
 
-        host.Build(() => second = EffectPrefabs.Pop(), "Second");
+        host.Build(() => second = EffectPrefab.Pop(), "Second");
         host.Frame();
 
         Assert.Same(first, Particaleffect.instance);

@@ -19,15 +19,15 @@ public static class WeaponRig
     /// <summary>Builds one target at <paramref name="at"/>; call inside a scene builder.</summary>
     public static SceneObject Target(Kind kind, Vector3 at)
     {
-        var stay = EnemyPrefabs.Route("Stay", at);
+        var stay = EnemyPrefab.Route("Stay", at);
         SceneObject o = kind switch
         {
-            Kind.Melee => EnemyPrefabs.Melee(at, stay).Object,
-            Kind.Gang => ShooterPrefabs.GangMember(GameTags.GreenGang, ShooterPrefabs.Green, at, stay, 0).Object,
-            Kind.GangTaggedEnemy => ShooterPrefabs.GangMember(GameTags.Enemy, ShooterPrefabs.Green, at, stay, 0).Object,
-            Kind.Officer => ShooterPrefabs.Officer(at, stay, 0).Object,
-            Kind.OfficerTaggedEnemy => Retag(ShooterPrefabs.Officer(at, stay, 0).Object, GameTags.Enemy),
-            Kind.Engine => MonsterPrefabs.Engine(at, stay).Object,
+            Kind.Melee => EnemyPrefab.Melee(at, stay).Object,
+            Kind.Gang => ShooterPrefab.GangMember(GameTags.GreenGang, ShooterPrefab.Green, at, stay, 0).Object,
+            Kind.GangTaggedEnemy => ShooterPrefab.GangMember(GameTags.Enemy, ShooterPrefab.Green, at, stay, 0).Object,
+            Kind.Officer => ShooterPrefab.Officer(at, stay, 0).Object,
+            Kind.OfficerTaggedEnemy => Retag(ShooterPrefab.Officer(at, stay, 0).Object, GameTags.Enemy),
+            Kind.Engine => MonsterPrefab.Engine(at, stay).Object,
             _ => Player.Bodies.Box("wall", at + new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 0.5f)),
         };
 

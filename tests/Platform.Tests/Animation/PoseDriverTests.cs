@@ -37,7 +37,7 @@ public sealed class PoseDriverTests
             a.Controller = AllMotions();
             if (monster)
             {
-                rig = MonsterRig.Build(o.Transform);
+                rig = Monster(o.Transform);
                 o.AddComponent<MonsterPose>().Use(rig);
             }
             else
@@ -55,7 +55,7 @@ public sealed class PoseDriverTests
         MathF.Min(rig[HumanoidJoint.FootLeft].TransformPoint(new Vector3(0, -0.07f, 0)).Y, rig[HumanoidJoint.FootRight].TransformPoint(new Vector3(0, -0.07f, 0)).Y);
 
     [Fact]
-    public void StandingFiguresHaveTheirHeightAndFeetOnTheGround()
+    public void Standing_figures_have_their_height_and_feet_on_the_ground()
     {
         var (host, a, rig) = Humanoid();
         using var _ = host;
@@ -69,7 +69,7 @@ public sealed class PoseDriverTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void DeathFallEndsLyingOnTheBack(bool monster)
+    public void Death_fall_ends_lying_on_the_back(bool monster)
     {
         var (host, a, rig) = Humanoid(monster);
         using var _ = host;
@@ -91,7 +91,7 @@ public sealed class PoseDriverTests
     }
 
     [Fact]
-    public void ForwardSpeedDrivesTheStrideAndTheFeetStayOnTheGround()
+    public void Forward_speed_drives_the_stride_and_the_feet_stay_on_the_ground()
     {
         var (host, a, rig) = Humanoid();
         using var _ = host;
@@ -121,7 +121,7 @@ public sealed class PoseDriverTests
     }
 
     [Fact]
-    public void CrouchAndAirAreReadFromTheMotorParameters()
+    public void Crouch_and_air_are_read_from_the_motor_parameters()
     {
         var (host, a, rig) = Humanoid();
         using var _ = host;
@@ -138,10 +138,26 @@ public sealed class PoseDriverTests
         host.RunFor(0.5f);
         var knee = MathX.Angle(rig[HumanoidJoint.ThighLeft].Rotation, rig[HumanoidJoint.ShinLeft].Rotation);
         Assert.True(knee > 40f, $"knees tucked in the air ({knee})");
+
+        // In the air, running or not, the arms bend and swing apart: not held out straight as in the rest pose.
+        foreach (var forward in new[] { 0f, 1f })
+        {
+            a.SetFloat("Forward", forward);
+            host.RunFor(0.7f);
+            foreach (var (upper, fore) in new[] { (HumanoidJoint.UpperArmLeft, HumanoidJoint.ForearmLeft), (HumanoidJoint.UpperArmRight, HumanoidJoint.ForearmRight) })
+            {
+                var elbow = MathX.Angle(rig[upper].Rotation, rig[fore].Rotation);
+                Assert.True(elbow > 30f, $"elbow bent in the air at speed {forward} ({elbow})");
+            }
+
+            var left = rig[HumanoidJoint.HandLeft].Position.Z;
+            var right = rig[HumanoidJoint.HandRight].Position.Z;
+            Assert.True(left > right + 0.15f, $"one arm ahead, one behind at speed {forward} ({left}, {right})");
+        }
     }
 
     [Fact]
-    public void StrikeRaisesTheArmAndWinRaisesBoth()
+    public void Strike_raises_the_arm_and_win_raises_both()
     {
         var (host, a, rig) = Humanoid();
         using var _ = host;
@@ -158,7 +174,7 @@ public sealed class PoseDriverTests
     }
 
     [Fact]
-    public void PushLeansIntoTheObjectWithArmsForward()
+    public void Push_leans_into_the_object_with_arms_forward()
     {
         var (host, a, rig) = Humanoid();
         using var _ = host;
@@ -170,7 +186,7 @@ public sealed class PoseDriverTests
     }
 
     [Fact]
-    public void TransitionBlendsThePoseInsteadOfJumping()
+    public void Transition_blends_the_pose_instead_of_jumping()
     {
         var c = new AnimatorController().AddBool("Death");
         c.AddState("Idle");
@@ -206,7 +222,7 @@ public sealed class PoseDriverTests
     [InlineData("humanoid")]
     [InlineData("monster")]
     [InlineData("quadruped")]
-    public void EveryMotionPosesEveryRigCleanly(string kind)
+    public void Every_motion_poses_every_rig_cleanly(string kind)
     {
         var host = new GameHost { FrameTime = 0.05f };
         using var _ = host;
@@ -225,7 +241,7 @@ public sealed class PoseDriverTests
                     joints = h.Joints;
                     break;
                 case "monster":
-                    var m = MonsterRig.Build(o.Transform);
+                    var m = Monster(o.Transform);
                     o.AddComponent<MonsterPose>().Use(m);
                     joints = m.Joints;
                     break;
@@ -260,7 +276,7 @@ public sealed class PoseDriverTests
     }
 
     [Fact]
-    public void QuadrupedTrotsWithDiagonalPairsAndRollsOntoItsSideToDie()
+    public void Quadruped_trots_with_diagonal_pairs_and_rolls_onto_its_side_to_die()
     {
         var host = new GameHost { FrameTime = 0.02f };
         using var _ = host;
@@ -288,7 +304,7 @@ public sealed class PoseDriverTests
     }
 
     [Fact]
-    public void DriverWithoutRigOrAnimatorWarnsOnceAndLeavesTheModelAlone()
+    public void Driver_without_rig_or_animator_warns_once_and_leaves_the_model_alone()
     {
         var host = new GameHost();
         using var _ = host;
@@ -305,7 +321,7 @@ public sealed class PoseDriverTests
     }
 
     [Fact]
-    public void StatePoseSwingsADoorOnItsTriggerAndHoldsIt()
+    public void State_pose_swings_a_door_on_its_trigger_and_holds_it()
     {
         var c = new AnimatorController("door").AddTrigger("OpenClose");
         c.AddState("Closed", AnimationMotion.None, 0.5f, loop: false);
@@ -342,7 +358,7 @@ public sealed class PoseDriverTests
     }
 
     [Fact]
-    public void CopiesOfACharacterTemplatePoseTheirOwnParts()
+    public void Copies_of_a_character_template_pose_their_own_parts()
     {
         var host = new GameHost { FrameTime = 0.02f };
         using var _ = host;
@@ -377,4 +393,10 @@ public sealed class PoseDriverTests
 
         return string.Join("|", parts);
     }
+
+    /// <summary>A hulking, horned humanoid built as a monster.</summary>
+    private static HumanoidRig Monster(Transform parent) => HumanoidRig.BuildAs(
+        parent,
+        new HumanoidLook { Height = 3.2f, Bulk = 1.7f, ShoulderWidth = 1.45f, ArmLength = 1.5f, LegLength = 0.8f, HeadSize = 1.6f, Hair = null, GlowingEyes = true, Mouth = true, Horns = true },
+        RigKind.Monster);
 }

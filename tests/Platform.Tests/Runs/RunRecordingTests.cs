@@ -30,6 +30,7 @@ public sealed class RunRecordingTests : IDisposable
         Assert.Equal(("test build", 7, 3, 1280, 720), (start.GameVersion, start.Seed, start.StartScene, start.ScreenWidth, start.ScreenHeight));
         Assert.Equal("a/b.txt", Assert.Single(start.Files).Path);
         Assert.Equal([1, 2, 3], start.Files[0].Bytes);
+        Assert.Equal(RunRecording.ThisSystem, start.System);
     }
 
     [Theory]

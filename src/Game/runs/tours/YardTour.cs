@@ -47,6 +47,12 @@ public class YardTour : SteeredTour
         script.Move = new Vector2(0f, 1f);
         yield return Real(1.1f);
         script.Move = Vector2.Zero;
+        if (LevelClip.Playing)
+        {
+            yield return Real(0.9f);
+            yield return Shot("04a-win-clip");
+        }
+
         yield return SeeWin("04-win-panel", 5f);
 
         Press("Button Next");

@@ -38,11 +38,14 @@ public static class CharacterShopPrefab
         panel.GetComponent<UIRect>()!.Position = new Vector2(0, -40);
         var band = UiKit.Panel(panel, "Band", 0.5f, 0f, Vector2.Zero, new Vector2(1200, 120), UiKit.Accent).Object;
         UiKit.Label(band, "CHARACTERS", 0.5f, 0.5f, Vector2.Zero, new Vector2(800, 100), 70, UiKit.Ink, bold: true);
-        var close = UiKit.Button(band, "X", 1f, 0.5f, new Vector2(-20, 0), new Vector2(96, 96), UiKit.Stop, null);
+        var close = UiKit.CancelKey(UiKit.Button(band, "X", 1f, 0.5f, new Vector2(-20, 0), new Vector2(96, 96), UiKit.Stop, null));
         var coins = UiKit.CoinCounter(band, 0f, 0.5f, new Vector2(20, 0));
 
         var view = UiKit.Element(panel, "Character List", 0.5f, 0f, new Vector2(0, 140), new Vector2(1120, 620));
         var scroll = view.AddComponent<ScrollRect>();
+
+        // The whole window of the list catches the wheel and drags, gaps between rows included.
+        view.AddComponent<Image>().Color = new ColorF(0f, 0f, 0f, 0f);
         var content = UiKit.Element(view, "Rows", 0f, 0f, Vector2.Zero, Vector2.Zero);
         var contentRect = content.GetComponent<UIRect>()!;
         contentRect.AnchorMin = Vector2.Zero;
@@ -58,6 +61,10 @@ public static class CharacterShopPrefab
         bottom.GetComponent<Image>()!.RaycastTarget = false;
         var up = UiKit.Button(panel, "TOP", 1f, 1f, new Vector2(-30, -24), new Vector2(150, 90), UiKit.Calm, null);
         var apply = UiKit.Button(panel, "USE", 0.5f, 1f, new Vector2(0, -24), new Vector2(360, 100), UiKit.Go, null);
+        // Between the gift counter and the scroll-up button, where the hidden USE button was.
+        var refusal = UiKit.Label(panel, string.Empty, 0.5f, 1f, new Vector2(110, -24), new Vector2(600, 100), 30, UiKit.Accent, bold: true);
+        refusal.Object.Name = "Refusal";
+        refusal.Object.SetActive(false);
         // The burst goes off in the world beside the card, where it shows past the shade.
         var fxAt = new SceneObject("Purchase Spot").Transform;
         fxAt.Position = new Vector3(4.4f, 2.4f, -5.5f);
@@ -85,6 +92,7 @@ public static class CharacterShopPrefab
         shop.purchaseFx = fx;
         shop.purchaseFxPos = fxAt;
         shop.ApplyCharacter = apply.Object;
+        shop.refusalText = refusal;
         apply.OnClick.AddPersistentListener(shop.CloseShop);
         shop.coinCounter = coins;
         shade.SetActive(false);

@@ -43,7 +43,7 @@ public static class CourseMapPrefab
         for (var i = 0; i < coins.Count; i++)
         {
             map.coins[i] = coins[i].Object;
-            map.dots[i] = Block(root, "Coin Dot", map.ToMap(coins[i].Transform.Position), new Vector2(13, 13), PickupPrefabs.Gold, Sprite.Circle, centred: true).Object;
+            map.dots[i] = Block(root, "Coin Dot", map.ToMap(coins[i].Transform.Position), new Vector2(13, 13), PickupPrefab.Gold, Sprite.Circle, centred: true).Object;
         }
 
         Block(root, "You Ring", Vector2.Zero, new Vector2(30, 30), ColorF.White, Sprite.Circle, centred: true);

@@ -69,7 +69,7 @@ public static class GrabpackPrefab
         trigger.Radius = 0.9f;
         trigger.Center = new Vector3(0f, 0.8f, 0f);
         trigger.IsTrigger = true;
-        WorldKit.Prop("Stand", Primitive.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, 0.8f), InteractionKit.Steel, stand.Transform);
+        WorldKit.Prop("Stand", Primitive.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, 0.8f), InteractionPrefab.Steel, stand.Transform);
         var model = new SceneObject("Pack", stand.Transform);
         model.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
         model.AddComponent<Spinner>().degreesPerSecond = 60f;

@@ -75,6 +75,42 @@ public static class HudPrefab
         return new Hud(canvas, controls, joystick, jump, health, coins, pause, minimapCamera);
     }
 
+    /// <summary>
+    /// Red strips along each edge of the screen (left, right, top, bottom), five a side laid over one another so the
+    /// red is deepest at the edge; hidden until a blow lights a side.
+    /// </summary>
+    public static Image[][] HurtEdges(SceneObject canvas)
+    {
+        var red = ColorF.FromBytes(220, 20, 30);
+        var widths = new[] { 300f, 220f, 150f, 90f, 40f };
+        var sides = new Image[4][];
+        for (var side = 0; side < sides.Length; side++)
+        {
+            sides[side] = new Image[widths.Length];
+            for (var k = 0; k < widths.Length; k++)
+            {
+                var o = new SceneObject("Hurt Edge " + side, canvas.Transform);
+                var r = o.AddComponent<UIRect>();
+                var w = widths[k];
+                (r.AnchorMin, r.AnchorMax, r.Pivot, r.Size) = side switch
+                {
+                    HurtFeedback.Left => (Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(w, 0f)),
+                    HurtFeedback.Right => (new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(w, 0f)),
+                    HurtFeedback.Top => (Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, w * 0.8f)),
+                    _ => (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, w * 0.8f)),
+                };
+                var img = o.AddComponent<Image>();
+                img.Sprite = Sprite.Rect;
+                img.Color = red.WithAlpha(0f);
+                img.RaycastTarget = false;
+                o.SetActive(false);
+                sides[side][k] = img;
+            }
+        }
+
+        return sides;
+    }
+
     /// <summary>A camera high above the player looking straight down into a texture the HUD shows.</summary>
     private static Camera MinimapCamera()
     {

@@ -31,7 +31,7 @@ public static class LabMonsterPrefab
         model.AddComponent<MonsterPose>().Use(MonsterRig.Build(model.Transform, look));
         root.AddComponent<BlobShadow>().Radius = 0.9f;
 
-        var mover = InteractionKit.Route(root, speed, route);
+        var mover = InteractionPrefab.Route(root, speed, route);
 
         root.AddComponent<FaceTravel>().animator = animator;
 

@@ -6,6 +6,8 @@ namespace RumbleTown;
 /// </summary>
 public static class LevelPanelsPrefab
 {
+    private const float LineSize = 38f;
+
     private static readonly Vector2 WideButton = new(300, 120);
 
     public static LevelPanels Build(Admob admob, Hud hud)
@@ -21,10 +23,12 @@ public static class LevelPanelsPrefab
         WinCelebrationPrefab.Build(canvas, win.Shade, win.Body);
 
         var lose = Card(canvas, "Lose Panel", "OUCH!", "You went down. Shake it off.", UiKit.Stop, height: 280f);
+        Reason(lose.Body);
 
         var manager = canvas.AddComponent<PlayerManager>();
         manager.admob = admob;
         var gameOver = Card(canvas, "Game Over Screen", "GAME OVER", "Try the level again, or head back to the menu.", UiKit.Stop, height: 440f);
+        Reason(gameOver.Body);
         var overRetry = UiKit.Button(gameOver.Body, "Retry", 0.5f, 1f, new Vector2(-170, -40), WideButton, UiKit.Go, manager.ReplayLevel);
         UiKit.Button(gameOver.Body, "Menu", 0.5f, 1f, new Vector2(170, -40), WideButton, UiKit.Calm, manager.GoToMenu);
 
@@ -36,7 +40,8 @@ public static class LevelPanelsPrefab
         pause.Body.AddComponent<VolumeSlider>().slider = volume;
         volume.Object.AddComponent<ListenerVolumeView>();
         SaveProblemNotice.Build(pause.Body, 1f, new Vector2(0, 95), new Vector2(900, 84));
-        UiKit.Button(pause.Body, "Options", 1f, 0f, new Vector2(-24, 170), new Vector2(220, 64), UiKit.AccentDark, OptionsScreen.Open);
+        // In the band's corner, clear of the card's line, the slider and the row of panel buttons.
+        UiKit.Button(pause.Body.Transform.Find("Band")!.Object, "Options", 1f, 0.5f, new Vector2(-24, 0), new Vector2(220, 72), UiKit.Calm, OptionsScreen.Open);
 
         manager.gameOverScreen = gameOver.Shade;
         manager.pauseMenuScreen = pause.Shade;
@@ -63,6 +68,27 @@ public static class LevelPanelsPrefab
         button.OnClick.AddPersistentListener(gate.Loadscene);
     }
 
+    /// <summary>Puts the run's reason for ending, in place of the card's line of text.</summary>
+    public static Text Reason(SceneObject card)
+    {
+        Text? line = null;
+        for (var i = 0; i < card.Transform.ChildCount && line is null; i++)
+        {
+            if (card.Transform.GetChild(i).Object.GetComponent<Text>() is { FontSize: LineSize } t)
+            {
+                line = t;
+            }
+        }
+
+        line ??= UiKit.Label(card, string.Empty, 0.5f, 0f, new Vector2(0, 175), new Vector2(880, 60), LineSize, UiKit.Ink);
+        line.Content = GameOverReason.Line;
+        line.Bold = true;
+        line.Color = UiKit.Stop;
+        line.Object.Name = "Reason";
+        line.Object.AddComponent<ReasonLine>().text = line;
+        return line;
+    }
+
     /// <summary>A hidden full-screen shade with a centred card: a coloured title band and a line of text.</summary>
     private static (SceneObject Shade, SceneObject Body) Card(SceneObject canvas, string name, string title, string line, ColorF accent, float height = 680f)
     {
@@ -70,7 +96,7 @@ public static class LevelPanelsPrefab
         var card = UiKit.Panel(shade, "Card", 0.5f, 0.5f, Vector2.Zero, new Vector2(960, height), UiKit.Paper).Object;
         var band = UiKit.Panel(card, "Band", 0.5f, 0f, Vector2.Zero, new Vector2(960, 150), accent).Object;
         UiKit.Label(band, title, 0.5f, 0.5f, Vector2.Zero, new Vector2(900, 130), 88, ColorF.White, bold: true);
-        UiKit.Label(card, line, 0.5f, 0f, new Vector2(0, 175), new Vector2(880, 60), 38, UiKit.Ink);
+        UiKit.Label(card, line, 0.5f, 0f, new Vector2(0, 175), new Vector2(880, 60), LineSize, UiKit.Ink);
         shade.SetActive(false);
         return (shade, card);
     }

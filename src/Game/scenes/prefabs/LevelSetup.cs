@@ -30,6 +30,7 @@ public sealed record LevelSetup(Camera Camera, Hud Hud, Admob Admob, LevelPanels
         var panels = LevelPanelsPrefab.Build(admob, hud);
         var player = PlayerPrefab.Build(start, hud, panels);
         camera.Object.AddComponent<CameraFollow>().target = player.Root.Transform;
+        HurtSigns(camera, player, hud);
 
         // Whoever gets over a wall and falls off the world comes back to the start.
         var fall = WorldKit.Volume("Fall Respawn", new Vector3(start.X, -20f, start.Z), new Vector3(400f, 2f, 400f)).AddComponent<Respawn>();
@@ -38,5 +39,15 @@ public sealed record LevelSetup(Camera Camera, Hud Hud, Admob Admob, LevelPanels
 
         new SceneObject("Music").AddComponent<PlaceMusic>();
         return new LevelSetup(camera, hud, admob, panels, player);
+    }
+
+    /// <summary>The signs of a blow on the player: the red screen edge on its side and the camera's shake. Add after the camera's follow.</summary>
+    public static HurtFeedback HurtSigns(Camera camera, PlayerPrefab.Parts player, Hud hud)
+    {
+        // After the follow, so the shake rides on wherever the follow put the camera.
+        var hurt = player.Root.AddComponent<HurtFeedback>();
+        hurt.shake = camera.Object.AddComponent<CameraShake>();
+        hurt.edges = HudPrefab.HurtEdges(hud.Canvas);
+        return hurt;
     }
 }

@@ -30,7 +30,7 @@ public static class MenuShopsPrefab
         UiKit.Label(band, title, 0f, 0.5f, new Vector2(40, 0), new Vector2(500, 130), 80, ColorF.White, bold: true).Alignment = TextAlign.Left;
         var coins = shade.AddComponent<GameSharedUI>();
         coins.coinsUIText = [UiKit.CoinCounter(band, 1f, 0.5f, new Vector2(-24, 0))];
-        UiKit.Button(card, "Back", 0.5f, 1f, new Vector2(0, -40), new Vector2(300, 120), UiKit.Calm, () => shade.SetActive(false));
+        UiKit.CancelKey(UiKit.Button(card, "Back", 0.5f, 1f, new Vector2(0, -40), new Vector2(300, 120), UiKit.Calm, () => shade.SetActive(false)));
         shade.SetActive(false);
         return (shade, card);
     }

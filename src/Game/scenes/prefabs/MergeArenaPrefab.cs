@@ -59,7 +59,7 @@ public static class MergeArenaPrefab
 
         Screens(arena, managerObject);
         AudioManagerPrefab.Build();
-        EffectPrefabs.Pop().Transform.Position = new Vector3(0f, 0.5f, 0.8f);
+        EffectPrefab.Pop().Transform.Position = new Vector3(0f, 0.5f, 0.8f);
         new SceneObject("Music").AddComponent<PlaceMusic>();
     }
 
@@ -143,6 +143,9 @@ public static class MergeArenaPrefab
         Retitle(panels.Win, "VICTORY!", "Your fighters hold the arena.");
         Retitle(panels.Lose, "DEFEATED", "Merge bigger fighters and try again.");
         var loseCard = panels.Lose.Transform.Find("Card")!.Object;
+
+        // The plain lose card has no buttons; with Retry and Back under its line it needs the game-over card's height.
+        loseCard.GetComponent<UIRect>()!.Size = new Vector2(960, 440);
         LevelPanelsPrefab.RetryGate(admob, UiKit.Button(loseCard, "Retry", 0.5f, 1f, new Vector2(-170, -40), new Vector2(300, 120), UiKit.Go, null));
         AdsPrefab.BackGate(admob, UiKit.Button(loseCard, "Back", 0.5f, 1f, new Vector2(170, -40), new Vector2(300, 120), UiKit.Calm, null));
 

@@ -31,6 +31,38 @@ public static class PetPlaces
         new(PetKind.Turtle, SceneIndex.FinalChase, FinalChaseScene.Start + new Vector3(3f, -0.05f, -1.5f), 220f),
     };
 
+    /// <summary>The level a scene of the build list is to the player ("The Yard").</summary>
+    public static string LevelName(int scene) => scene switch
+    {
+        SceneIndex.FirstLevel => "The Yard",
+        SceneIndex.GangStreet => "Gang Street",
+        SceneIndex.MonsterChase => "Monster Chase",
+        SceneIndex.Warehouse => "Warehouse",
+        SceneIndex.PillRoom => "Pill Room",
+        SceneIndex.HandPrintLab => "Hand-print Lab",
+        SceneIndex.MergeArena1 or SceneIndex.MergeArena2 => "Merge Arena",
+        SceneIndex.PetPark => "Pet Park",
+        SceneIndex.AfterLoading => "The Town",
+        SceneIndex.GuardCompound => "Guard Compound",
+        SceneIndex.FinalChase => "Final Chase",
+        SceneIndex.TheEnd => "The ending",
+        _ => "a level",
+    };
+
+    /// <summary>Where <paramref name="kind"/> hides.</summary>
+    public static Spot Of(PetKind kind)
+    {
+        foreach (var spot in All)
+        {
+            if (spot.Kind == kind)
+            {
+                return spot;
+            }
+        }
+
+        throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not a pet of the collection.");
+    }
+
     /// <summary>Builds the pick-ups of <paramref name="scene"/>'s pets; returns them (a level may watch them).</summary>
     public static List<SceneObject> Place(int scene)
     {
@@ -39,7 +71,7 @@ public static class PetPlaces
         {
             if (spot.Scene == scene)
             {
-                placed.Add(PetPrefabs.Pickup(spot.Kind, spot.Position, spot.Facing));
+                placed.Add(PetPrefab.Pickup(spot.Kind, spot.Position, spot.Facing));
             }
         }
 

@@ -58,7 +58,7 @@ public static class RewardsPrefab
 
     private static void PayDailyReward()
     {
-        GameSharedUI.AddCoins(DailyRewardCoins);
+        GameSharedUI.AddRewardCounting(DailyRewardCoins);
         SoundManager.instance?.Play(GameSounds.GiftConfetti);
     }
 }

@@ -15,13 +15,13 @@ public static class WeaponShopPrefab
     /// <summary>Fills <paramref name="body"/> (a card) with the sword carousel; <paramref name="slot"/> keeps two studios apart.</summary>
     public static SwordSelect Swords(SceneObject body, int slot = 0)
     {
-        var c = Carousel(body, "Sword", slot, WeaponModels.Swords.Length, (i, t) => WeaponModels.Sword(i, t), 1.7f, 3.5f);
+        var c = Carousel(body, "Sword", slot, WeaponModelPrefab.Swords.Length, (i, t) => WeaponModelPrefab.Sword(i, t), 1.7f, 3.5f);
         var shop = c.Host.AddComponent<SwordSelect>();
         shop.Sowrdskins = c.Models;
-        shop.swords = new SwordChar[WeaponModels.Swords.Length];
+        shop.swords = new SwordChar[WeaponModelPrefab.Swords.Length];
         for (var i = 0; i < shop.swords.Length; i++)
         {
-            shop.swords[i] = new SwordChar { name = WeaponModels.Swords[i].Name, price = WeaponModels.Swords[i].Price };
+            shop.swords[i] = new SwordChar { name = WeaponModelPrefab.Swords[i].Name, price = WeaponModelPrefab.Swords[i].Price };
         }
 
         shop.unlockButton = c.Unlock;
@@ -34,13 +34,13 @@ public static class WeaponShopPrefab
 
     public static BombSelect Bombs(SceneObject body, int slot = 0)
     {
-        var c = Carousel(body, "Bomb", slot, WeaponModels.Bombs.Length, (i, t) => WeaponModels.Bomb(i, t), 0.9f, 2.9f);
+        var c = Carousel(body, "Bomb", slot, WeaponModelPrefab.Bombs.Length, (i, t) => WeaponModelPrefab.Bomb(i, t), 0.9f, 2.9f);
         var shop = c.Host.AddComponent<BombSelect>();
         shop.Bombskins = c.Models;
-        shop.bombs = new BombChar[WeaponModels.Bombs.Length];
+        shop.bombs = new BombChar[WeaponModelPrefab.Bombs.Length];
         for (var i = 0; i < shop.bombs.Length; i++)
         {
-            shop.bombs[i] = new BombChar { name = WeaponModels.Bombs[i].Name, price = WeaponModels.Bombs[i].Price };
+            shop.bombs[i] = new BombChar { name = WeaponModelPrefab.Bombs[i].Name, price = WeaponModelPrefab.Bombs[i].Price };
         }
 
         shop.unlockButton = c.Unlock;

@@ -12,7 +12,7 @@ public static class WinCelebrationPrefab
 
     public static WinCelebration Build(SceneObject canvas, SceneObject winShade, SceneObject winCard)
     {
-        UiKit.Label(winCard, "COINS THIS RUN", 0.5f, 0f, new Vector2(0, 250), new Vector2(600, 50), 36, UiKit.Ink, bold: true);
+        var caption = UiKit.Label(winCard, "COINS THIS RUN", 0.5f, 0f, new Vector2(0, 250), new Vector2(600, 50), 36, UiKit.Ink, bold: true);
         var coin = UiKit.Element(winCard, "Coin", 0.5f, 0f, new Vector2(-110, 310), new Vector2(100, 100));
         var img = coin.AddComponent<Image>();
         img.Sprite = new Sprite("coin", SpriteShape.Coin);
@@ -22,6 +22,7 @@ public static class WinCelebrationPrefab
         var celebration = canvas.AddComponent<WinCelebration>();
         celebration.winPanel = winShade;
         celebration.count = count;
+        celebration.coinLine = [caption.Object, coin, count.Object];
         celebration.confetti = new UIRect[Flakes];
         for (var i = 0; i < Flakes; i++)
         {

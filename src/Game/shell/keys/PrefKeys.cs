@@ -28,6 +28,9 @@ public static class PrefKeys
     public const string SnoopyKillMortyDone = "snoopyKillMortyDONE";
     public const string VioletGangDone = "violetGangDONE";
 
+    /// <summary>The escape road, the Town's last mission: a badge key of our own, as the saved game had none for it.</summary>
+    public const string EscapeDone = "policeEscapeDONE";
+
     /// <summary>"Mission1" to "Mission8".</summary>
     public static string Mission(int number) => number switch
     {
