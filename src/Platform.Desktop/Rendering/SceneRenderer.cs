@@ -337,7 +337,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            (r.Unlit ? unlit : lit)[(int)r.Mesh].Add(Pack(world, r.Color));
+            (r.Unlit ? unlit : lit)[(int)r.Mesh].Add(Pack(world, r.Color), Vector3.DistanceSquared(eye, world.Translation));
         }
 
         for (var i = 0; i < particleSystems.Count; i++)
@@ -365,13 +365,15 @@ internal sealed class SceneRenderer : IDisposable
                 }
                 else
                 {
-                    batch.Add(Pack(world, q.Color));
+                    batch.Add(Pack(world, q.Color), Vector3.DistanceSquared(eye, q.Position));
                 }
             }
         }
 
         for (var k = 0; k < Kinds; k++)
         {
+            lit[k].SortNearFirst();
+            unlit[k].SortNearFirst();
             DrawBatch((Primitive)k, lit[k], isUnlit: false);
             DrawBatch((Primitive)k, unlit[k], isUnlit: true);
             DrawnObjects += lit[k].Count + unlit[k].Count;
