@@ -22,6 +22,7 @@ public static class GameBoot
         var folder = AppData.Configure(AppFolderName, dataDir, DataDirVariable, WindowsFolderName);
         Prefs.Open(Path.Combine(folder, PreferencesFileName));
         SettingsKeeper.Open(folder);
+        ProgressKeeper.Open(folder);
         Scenes.Register(BuildList.Scenes);
         SavedValueChecks.CheckPreferences(Prefs.Store);
         ConnectEngine();

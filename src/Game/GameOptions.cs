@@ -45,6 +45,7 @@ public sealed class GameOptions
             o.Seed = ParseInt("--seed", v, 0);
             o.SeedGiven = true;
         }),
+        OptionRow.Value("--difficulty", "LEVEL", "easy, normal or hard for this run, over the saved setting (which stays as it was)", "the saved setting, else normal", (o, v) => o.Difficulty = ParseDifficulty(v)),
         OptionRow.Flag("--saves", "print where the data folder is and what it holds (preferences, saved records, settings, screenshots, damaged files); changes nothing", o => o.Saves = true),
         OptionRow.Value("--audio-out", "FILE", "with --headless: mix the run's sound on its own frames into FILE (a stereo WAV), with the music and effects apart in FILE.stems.wav and every start in FILE.events.tsv; with --tour, the tour plays to its end", null, (o, v) => o.AudioOut = v),
         OptionRow.Value("--log", "FILE", "also write the log to FILE", null, (o, v) => o.LogFile = v),
@@ -108,6 +109,9 @@ public sealed class GameOptions
     public bool SeedGiven { get; private set; }
 
     public bool Saves { get; private set; }
+
+    /// <summary>The difficulty the command line fixes for this run, or null for the saved setting.</summary>
+    public Difficulty? Difficulty { get; private set; }
 
     public string? AudioOut { get; private set; }
 
@@ -216,6 +220,9 @@ public sealed class GameOptions
 
         return v;
     }
+
+    private static Difficulty ParseDifficulty(string text) =>
+        DifficultyRules.TryParse(text, out var d) ? d.Value : throw new FormatException($"--difficulty needs easy, normal or hard, not \"{text}\".");
 
     private static (int, int) ParseSize(string text)
     {

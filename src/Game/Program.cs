@@ -82,6 +82,7 @@ public static class Program
         if (session.RunHeadless(host) is { } code)
         {
             SettingsKeeper.Current?.Flush();
+            ProgressKeeper.Current?.Flush();
             return code != 0 ? code : Scenes.BuildFailures == 0 ? 0 : 1;
         }
 
@@ -114,6 +115,7 @@ public static class Program
         }
 
         SettingsKeeper.Current?.Flush();
+        ProgressKeeper.Current?.Flush();
         SaveWriter.WaitUntilWritten();
         return Scenes.BuildFailures == 0 ? 0 : 1;
     }
@@ -130,6 +132,7 @@ public static class Program
         }
 
         SettingsKeeper.Current?.Flush();
+        ProgressKeeper.Current?.Flush();
         SaveWriter.WaitUntilWritten();
         return Scenes.BuildFailures == 0 ? 0 : 1;
     }
@@ -158,6 +161,11 @@ public static class Program
         }
 
         GameBoot.Prepare(session.DataDir);
+        DifficultyRules.Force(options.Difficulty);
+        if (options.Difficulty is { } difficulty)
+        {
+            Log.Info($"Difficulty: {DifficultyRules.Label(difficulty)} for this run (the saved setting is kept).");
+        }
         if (!Scenes.IsValidIndex(session.StartScene))
         {
             ConsoleOut.WriteError($"--scene {session.StartScene} is not in the build list (0 to {Scenes.Count - 1}).");
@@ -281,6 +289,7 @@ public static class Program
         finally
         {
             SettingsKeeper.Current?.Flush();
+            ProgressKeeper.Current?.Flush();
             SaveWriter.WaitUntilWritten();
             Log.CloseFile();
         }

@@ -10,7 +10,13 @@ namespace RumbleTown;
 public abstract class AdUnitFetcher<TUnits> : Component
     where TUnits : IAdUnitFile<TUnits>
 {
+    // One per network (each closed type has its own): a second fetcher of the same file waits for the download under
+    // way rather than asking again.
+    private static bool fetching;
+
     public string jsonFileURL;
+
+    static AdUnitFetcher() => ProcessState.Register(static () => fetching = false);
 
     /// <param name="file">The network's file on the ad configuration server.</param>
     protected AdUnitFetcher(string file) => jsonFileURL = AdConfigAddress.For(file);
@@ -20,30 +26,22 @@ public abstract class AdUnitFetcher<TUnits> : Component
 
     public IEnumerator GetData(string url)
     {
-        var name = GetType().Name;
-        using var request = Http.Get(url);
-        yield return request;
-
-        if (!request.Succeeded)
+        fetching = true;
+        try
         {
-            Log.Warning($"[{name}] Error: " + request.Error);
-            yield break;
+            using var request = Http.Get(url);
+            yield return request;
+            Finish(request);
         }
-
-        if (!TUnits.TryParse(request.Text, out var units, out var error))
+        finally
         {
-            Log.Warning($"[{name}] Error: " + error);
-            yield break;
+            fetching = false;
         }
-
-        Publish(units);
-        Loaded = true;
-        Log.Info($"<color=green>[{name}] Ad units loaded successfully from server.</color>");
     }
 
     protected override void OnStart()
     {
-        if (Loaded)
+        if (Loaded || fetching)
         {
             return;
         }
@@ -54,4 +52,24 @@ public abstract class AdUnitFetcher<TUnits> : Component
 
     /// <summary>Publishes the units of a file that read.</summary>
     protected abstract void Publish(TUnits units);
+
+    private void Finish(HttpRequest request)
+    {
+        var name = GetType().Name;
+        if (!request.Succeeded)
+        {
+            Log.Warning($"[{name}] Error: " + request.Error);
+            return;
+        }
+
+        if (!TUnits.TryParse(request.Text, out var units, out var error))
+        {
+            Log.Warning($"[{name}] Error: " + error);
+            return;
+        }
+
+        Publish(units);
+        Loaded = true;
+        Log.Info($"<color=green>[{name}] Ad units loaded successfully from server.</color>");
+    }
 }

@@ -7,6 +7,9 @@ public class AdmobRewardAd : Component
 {
     public const string RewardSound = AdRewards.RewardSound;
 
+    /// <summary>The label once the visit's one reward is paid: the button stays off until the next visit, and says so.</summary>
+    public const string WatchedText = "Watched: come back later";
+
     public static int numberOfCoins;
 
     public static AdmobRewardAd? Instance;
@@ -43,7 +46,14 @@ public class AdmobRewardAd : Component
         _ = reward;
         AdRewards.Pay(rewardAmount);
         uiWatchAdButtonGiftReward.Interactable = false;
-        uiWatchAdTextGiftReward.Content = defaultWatchAdButtonText;
+
+        // The label tells why the button is off; a note that blames a missing ad would be wrong now.
+        uiWatchAdTextGiftReward.Content = WatchedText;
+        if (uiWatchAdButtonGiftReward.GetComponent<DisabledNote>() is { Note: { } note } disabled)
+        {
+            note.SetActive(false);
+            disabled.Note = null;
+        }
     }
 
     public void SetcoinsUIText(Text textMesh, int value) => AdRewards.SetText(textMesh, value);

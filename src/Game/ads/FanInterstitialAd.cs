@@ -43,7 +43,13 @@ public class FanInterstitialAd : Component
             return;
         }
 
-        interstitialAd.Show();
+        // A show the network refuses (its cap on interstitials) leaves the ad loaded for the next press.
+        if (!interstitialAd.Show())
+        {
+            Log.Info(FanAds.NotLoaded);
+            return;
+        }
+
         isLoaded = false;
     }
 

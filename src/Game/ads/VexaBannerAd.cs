@@ -13,7 +13,10 @@ public class VexaBannerAd : Component
 
     public bool serverAdUnitsEnabled;
 
-    public string _adUnitId = NetworkC.TestBannerAndroid;
+    /// <summary>The desktop build's own unit: the published file has none, so with the flag set the desktop uses this one.</summary>
+    public string _desktopAdUnitId = NetworkC.TestBannerDesktop;
+
+    public string _adUnitId = NetworkC.TestUnits(NetworkC.Platform).Banner;
 
     public void LoadBanner() =>
         NetworkC.Banner.Load(_adUnitId, new NetworkCBannerLoadOptions { LoadCallback = OnBannerLoaded, ErrorCallback = OnBannerError });
@@ -58,7 +61,7 @@ public class VexaBannerAd : Component
 
         if (serverAdUnitsEnabled)
         {
-            _adUnitId = _androidAdUnitId;
+            _adUnitId = NetworkC.Platform == DevicePlatform.Desktop ? _desktopAdUnitId : _androidAdUnitId;
         }
     }
 

@@ -11,7 +11,10 @@ public class VexaInterstitialAd : Component, INetworkCLoadListener, INetworkCSho
 
     public bool serverAdUnitsEnabled;
 
-    public string _adUnitId = NetworkC.TestInterstitialAndroid;
+    /// <summary>The desktop build's own unit: the published file has none, so with the flag set the desktop uses this one.</summary>
+    public string _desktopAdUnitId = NetworkC.TestInterstitialDesktop;
+
+    public string _adUnitId = NetworkC.TestUnits(NetworkC.Platform).Interstitial;
 
     public void LoadAd()
     {
@@ -68,7 +71,11 @@ public class VexaInterstitialAd : Component, INetworkCLoadListener, INetworkCSho
             return;
         }
 
-        if (NetworkC.Platform == DevicePlatform.Ios)
+        if (NetworkC.Platform == DevicePlatform.Desktop)
+        {
+            _adUnitId = _desktopAdUnitId;
+        }
+        else if (NetworkC.Platform == DevicePlatform.Ios)
         {
             if (!string.IsNullOrEmpty(VexaServerAdUnits.VexaIOSInterstitialId))
             {

@@ -13,6 +13,9 @@ public class VexaNetwork : Component, INetworkCInitializationListener
 
     public string _iOSGameId = NetworkC.TestGameIdIos;
 
+    /// <summary>The desktop build's own game id: the published file has none, so it is always this one.</summary>
+    public string _desktopGameId = NetworkC.TestGameIdDesktop;
+
     public bool _testMode = true;
 
     public bool serverAdUnitsEnabled;
@@ -38,7 +41,12 @@ public class VexaNetwork : Component, INetworkCInitializationListener
             }
         }
 
-        _gameId = ios ? _iOSGameId : _androidGameId;
+        _gameId = NetworkC.Platform switch
+        {
+            DevicePlatform.Ios => _iOSGameId,
+            DevicePlatform.Android => _androidGameId,
+            _ => _desktopGameId,
+        };
         NetworkC.Initialize(_gameId, _testMode, this);
     }
 

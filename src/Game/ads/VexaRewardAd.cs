@@ -18,7 +18,10 @@ public class VexaRewardAd : Component, INetworkCLoadListener, INetworkCShowListe
 
     public int rewardAmount;
 
-    public string _adUnitIdReward = NetworkC.TestRewardedAndroid;
+    /// <summary>The desktop build's own unit: the published file has none, so with the flag set the desktop uses this one.</summary>
+    public string _desktopAdUnitRewardId = NetworkC.TestRewardedDesktop;
+
+    public string _adUnitIdReward = NetworkC.TestUnits(NetworkC.Platform).Rewarded;
 
     public bool serverAdUnitsEnabled;
 
@@ -92,7 +95,7 @@ public class VexaRewardAd : Component, INetworkCLoadListener, INetworkCShowListe
 
         if (serverAdUnitsEnabled)
         {
-            _adUnitIdReward = _androidAdUnitRewardId;
+            _adUnitIdReward = NetworkC.Platform == DevicePlatform.Desktop ? _desktopAdUnitRewardId : _androidAdUnitRewardId;
         }
     }
 

@@ -13,6 +13,7 @@ public class Coin : Component
         }
 
         GameSharedUI.numberOfCoins = CoinMath.Add(GameSharedUI.numberOfCoins, 1);
+        ProgressKeeper.Count(Stat.CoinsEarned);
         SoundManager.instance?.Play(GameSounds.Coins);
         Prefs.SetInt(PrefKeys.NumberOfCoins, GameSharedUI.numberOfCoins);
         Objects.Destroy(Object);

@@ -9,7 +9,7 @@ public class GameSharedUI : Component
 
     public Text[] coinsUIText = Array.Empty<Text>();
 
-    // The counters are rewritten every physics step; the text is only rebuilt when the balance changed.
+    // The counters are rewritten every physics step and every frame; the text is only rebuilt when the balance changed.
     private int shownValue;
     private string shownText = "0";
 
@@ -33,6 +33,7 @@ public class GameSharedUI : Component
     {
         var before = numberOfCoins;
         AddCoins(amount);
+        ProgressKeeper.Count(Stat.RewardsClaimed);
         countFrom = before;
         countTo = numberOfCoins;
         countStart = GameTime.UnscaledTimeAsDouble;
@@ -52,18 +53,20 @@ public class GameSharedUI : Component
         return countFrom + (int)Math.Round((countTo - (double)countFrom) * eased);
     }
 
-    private static bool Counting => GameTime.UnscaledTimeAsDouble - countStart < CountUpSeconds + 0.1;
-
     public static void AddCoins(int amount)
     {
+        var before = numberOfCoins;
         numberOfCoins = CoinMath.Add(numberOfCoins, amount);
+        ProgressKeeper.Count(Stat.CoinsEarned, Math.Max(0, numberOfCoins - before));
         Prefs.SetInt(PrefKeys.NumberOfCoins, numberOfCoins);
     }
 
     /// <summary>Charges without a price test: callers check <see cref="CanSpendCoins"/> first.</summary>
     public static void MinusCoins(int amount)
     {
+        var before = numberOfCoins;
         numberOfCoins = CoinMath.Subtract(numberOfCoins, amount);
+        ProgressKeeper.Count(Stat.CoinsSpent, Math.Max(0, before - numberOfCoins));
         Prefs.SetInt(PrefKeys.NumberOfCoins, numberOfCoins);
     }
 
@@ -141,14 +144,9 @@ public class GameSharedUI : Component
 
     protected override void OnPhysicsStep() => UpdateCoinsUIText();
 
-    // A reward claimed on a frozen screen (a pause panel) counts up too: physics steps wait while time stands still.
-    protected override void OnUpdate()
-    {
-        if (Counting)
-        {
-            UpdateCoinsUIText();
-        }
-    }
+    // Physics steps wait while time stands still: a payment made on a frozen screen (a pause panel) shows at once,
+    // and a reward's count-up climbs on real time.
+    protected override void OnUpdate() => UpdateCoinsUIText();
 
     protected override void OnDestroyed()
     {

@@ -39,7 +39,9 @@ public class SwordSelect : Component
     {
         var item = swords[selectedSword];
         GameSounds.Play(GameSounds.Purchase);
+        var before = GameSharedUI.numberOfCoins;
         GameSharedUI.numberOfCoins = CoinMath.Subtract(GameSharedUI.numberOfCoins, item.price);
+        ProgressKeeper.Count(Stat.CoinsSpent, Math.Max(0, before - GameSharedUI.numberOfCoins));
         Prefs.SetInt(PrefKeys.NumberOfCoins, GameSharedUI.numberOfCoins);
         Prefs.SetInt(item.name, 1);
         Prefs.SetInt(PrefKeys.SelectedSword, selectedSword);

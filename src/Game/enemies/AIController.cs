@@ -86,6 +86,10 @@ public class AIController : Component
 
     protected override void OnStart()
     {
+        // The difficulty widens or narrows the view (its fan on the ground follows) and quickens or slows the walk.
+        viewRadius *= DifficultyRules.RangeScale;
+        speedWalk *= DifficultyRules.PatrolScale;
+        speedRun *= DifficultyRules.PatrolScale;
         m_PlayerPosition = Vector3.Zero;
         m_WaitTime = startWaitTime;
         m_TimeToRotate = timeToRotate;

@@ -2,7 +2,7 @@ using RumbleTown.Platform.Physics;
 
 namespace RumbleTown;
 
-/// <summary>The enemies' projectile: costs the player one health point on contact and is gone 2 seconds after it was fired.</summary>
+/// <summary>The enemies' projectile: costs the player a heart on contact (unless safe after a hit) and is gone 2 seconds after it was fired.</summary>
 public class Bullet : Component
 {
     public const float LifeSeconds = 2f;
@@ -18,7 +18,7 @@ public class Bullet : Component
 
         if (other.Object.GetComponent<PlayerCollision>() is not null)
         {
-            HealthManager.health -= 1;
+            HealthManager.Hurt();
         }
 
         Objects.Destroy(Object);

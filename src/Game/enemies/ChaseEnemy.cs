@@ -10,7 +10,8 @@ namespace RumbleTown;
 /// </summary>
 public abstract class ChaseEnemy : RouteEnemy
 {
-    public const float ChaseSpeed = 15f;
+    /// <summary>How fast the enemy runs while it chases: a little under the player, so running away works.</summary>
+    public static float ChaseSpeed => DifficultyRules.ChaseSpeed;
     public const float StrikeDistance = 2.5f;
     public const float DeathSeconds = 3f;
 
@@ -26,6 +27,7 @@ public abstract class ChaseEnemy : RouteEnemy
     protected override void OnStart()
     {
         base.OnStart();
+        patrolSpeed = Enemy.Speed;
         ShowFaces(scary: false);
     }
 

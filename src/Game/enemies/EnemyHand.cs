@@ -5,7 +5,7 @@ namespace RumbleTown;
 /// <summary>What a hand volume does to whatever enters it.</summary>
 public static class EnemyHand
 {
-    /// <summary>The real player loses a health point; a stand-in tagged "Player" (no player contacts) switches the hand off.</summary>
+    /// <summary>The real player loses a heart unless still safe after the last hit; a stand-in tagged "Player" (no player contacts) switches the hand off.</summary>
     public static void Touch(Collider other, Collider hand)
     {
         if (!other.CompareTag(GameTags.Player))
@@ -15,7 +15,7 @@ public static class EnemyHand
 
         if (other.Object.GetComponent<PlayerCollision>() is not null)
         {
-            HealthManager.health -= 1;
+            HealthManager.Hurt();
         }
         else
         {

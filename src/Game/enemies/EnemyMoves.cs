@@ -9,6 +9,9 @@ public static class EnemyMoves
     /// <summary>Widest angle, in degrees, between an enemy's facing and the player at which it heads for the player.</summary>
     public const float HeadingCone = 20f;
 
+    /// <summary>How much farther than its chase reach the heading check draws an enemy toward the player.</summary>
+    public const float HeadingReachFactor = 2f;
+
     /// <summary>At this distance or more an enemy calms down.</summary>
     public const float CalmDistance = 10f;
 

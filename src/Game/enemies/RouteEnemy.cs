@@ -32,8 +32,23 @@ public abstract class RouteEnemy : Component
     /// <summary>True once the death routine has started.</summary>
     protected bool dying;
 
+    /// <summary>How near the player must be for the enemy to turn on it, after the difficulty's range factor.</summary>
+    public float Reach => howclose * DifficultyRules.RangeScale;
+
+    /// <summary>
+    /// The heading check (a player inside the enemy's forward cone draws it) reaches only this far: without a limit a
+    /// patrolling enemy would walk toward a player it could never have noticed, from across the whole level.
+    /// </summary>
+    public float HeadingReach => Reach * EnemyMoves.HeadingReachFactor;
+
+    /// <summary>Whether the player draws the enemy off its route by standing in its forward cone, near enough.</summary>
+    protected bool Heading(Vector3 toPlayer) => dist <= HeadingReach && EnemyMoves.Facing(toPlayer, Transform.Forward);
+
     /// <summary>True once the death routine has started; later hits are ignored.</summary>
     public bool IsDying => dying;
+
+    /// <summary>The agent's speed along the route as the kind or the scene set it, before the difficulty's factor; below 0 until started.</summary>
+    protected float patrolSpeed = -1f;
 
     public void TakeDamage(int damageAmount)
     {
@@ -57,6 +72,7 @@ public abstract class RouteEnemy : Component
         }
 
         reaction?.Settle();
+        ProgressKeeper.EnemyBeaten(WeaponBlows.Current);
 
         animCon.SetBool(EnemyAnimations.Running, false);
         EnemyMoves.StopEffect(emoji_effect);
@@ -107,7 +123,7 @@ public abstract class RouteEnemy : Component
     }
 
     /// <summary>
-    /// The frame both kinds share: watch the player, turn on it inside <see cref="howclose"/>, calm down beyond
+    /// The frame both kinds share: watch the player, turn on it inside <see cref="Reach"/>, calm down beyond
     /// <see cref="EnemyMoves.CalmDistance"/>, and walk the route or head for the player. The kinds add their own
     /// attack (<see cref="Look"/>, <see cref="Strike"/>) and what turning on and calming down shows.
     /// </summary>
@@ -126,7 +142,7 @@ public abstract class RouteEnemy : Component
             dist = Vector3.Distance(target, Transform.Position);
             animCon.SetBool(EnemyAnimations.Running, true);
             Look();
-            if (dist <= howclose && enemyHP > 0)
+            if (dist <= Reach && enemyHP > 0)
             {
                 EnemyMoves.FaceFlat(Transform, target);
                 EnemyMoves.StartEffect(emoji_effect);
@@ -144,13 +160,13 @@ public abstract class RouteEnemy : Component
             }
 
             Strike();
-            if (enemyHP == 0 && dist <= howclose)
+            if (enemyHP == 0 && dist <= Reach)
             {
                 animCon.SetBool(EnemyAnimations.Death, true);
                 FallenClose();
             }
         }
-        else if (dist <= howclose)
+        else if (dist <= Reach)
         {
             animCon.SetBool(EnemyAnimations.Running, false);
             animCon.ResetTrigger(AttackTrigger);
@@ -199,9 +215,16 @@ public abstract class RouteEnemy : Component
     protected void set_destination()
     {
         KeepMoving();
-        if (dist > howclose && enemyHP > 0)
+        if (dist > Reach && enemyHP > 0)
         {
             animCon.SetBool(EnemyAnimations.Walking, true);
+
+            // Back on its route it walks again: the chase speed would carry it round the route at a run.
+            if (patrolSpeed >= 0f)
+            {
+                Enemy.Speed = patrolSpeed * DifficultyRules.PatrolScale;
+            }
+
             EnemyMoves.WalkRoute(Enemy, list_path, ref current_destination);
             animCon.SetBool(EnemyAnimations.Patrol, true);
             animCon.SetBool(EnemyAnimations.Running, false);
@@ -218,7 +241,7 @@ public abstract class RouteEnemy : Component
 
         KeepMoving();
         targetDir = player!.Position - Transform.Position;
-        if (EnemyMoves.Facing(targetDir, Transform.Forward))
+        if (Heading(targetDir))
         {
             Enemy.SetDestination(player.Position);
         }

@@ -37,7 +37,8 @@ public abstract class ShootingEnemy : RouteEnemy
     protected override void OnStart()
     {
         base.OnStart();
-        Enemy.Speed = WalkSpeed;
+        patrolSpeed = WalkSpeed;
+        Enemy.Speed = WalkSpeed * DifficultyRules.PatrolScale;
     }
 
     protected override string AttackTrigger => EnemyAnimations.AttackBullet;
@@ -73,7 +74,7 @@ public abstract class ShootingEnemy : RouteEnemy
             return;
         }
 
-        if (!Physics.Raycast(ray_tr.Position, ray_tr.Forward, out var hit, ray_distance, player_layer | cover_layer, QueryTriggerInteraction.Ignore)
+        if (!Physics.Raycast(ray_tr.Position, ray_tr.Forward, out var hit, ray_distance * DifficultyRules.RangeScale, player_layer | cover_layer, QueryTriggerInteraction.Ignore)
             || (player_layer & (1 << hit.Object.Layer)) == 0)
         {
             return;

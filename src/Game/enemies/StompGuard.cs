@@ -20,8 +20,6 @@ public class StompGuard : Component
     public MoveObject? patrol;
     public bool knockedOut;
 
-    private double nextHit;
-
     /// <summary>The player came down onto the head; it counts only from above the bot's top.</summary>
     public void Stomped(Transform player)
     {
@@ -49,14 +47,9 @@ public class StompGuard : Component
             return;
         }
 
-        // Several physics steps can fall in one frame, before the player's hurt window starts: one heart per window.
-        if (GameTime.TimeAsDouble < nextHit || other.Object.GetComponent<PlayerCollision>() is { IsHurt: true })
+        if (HealthManager.Hurt())
         {
-            return;
+            SoundManager.instance?.Play(GameSounds.BoxingHit);
         }
-
-        nextHit = GameTime.TimeAsDouble + PlayerCollision.HurtSeconds;
-        HealthManager.health = Math.Max(0, HealthManager.health - 1);
-        SoundManager.instance?.Play(GameSounds.BoxingHit);
     }
 }

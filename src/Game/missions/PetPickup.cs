@@ -13,6 +13,7 @@ public static class PetPickup
         }
 
         pet.SetActive(true);
+        var isNew = Prefs.GetInt(key, 0) != 1;
         Prefs.SetInt(key, 1);
         SoundManager.instance?.Play(GameSounds.PickupObject);
         Objects.Destroy(pickup.Object);
@@ -20,5 +21,8 @@ public static class PetPickup
         {
             Toasts.Show(Toasts.PetFound(kind, PetShelfPrefab.Found(), PetPlaces.All.Length));
         }
+
+        // After the find's own message, so an achievement it unlocks is told next.
+        ProgressKeeper.Count(Stat.PetsFound, isNew ? 1 : 0);
     }
 }

@@ -40,5 +40,7 @@ public static class TownMissions
         {
             Toasts.Show(Toasts.MissionDone(Names[index]));
         }
+
+        ProgressKeeper.Count(Stat.MissionsDone);
     }
 }

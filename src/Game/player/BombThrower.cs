@@ -25,6 +25,7 @@ public class BombThrower : Component
 
         var copy = Objects.Instantiate(BombPrefab[index], Transform.Position, Transform.Rotation);
         copy.SetActive(true);
+        ProgressKeeper.Count(Stat.BombsThrown);
         Arm(copy);
         if (copy.GetComponent<Rigidbody>() is not { } body)
         {

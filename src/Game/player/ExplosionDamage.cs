@@ -2,32 +2,20 @@ using RumbleTown.Platform.Physics;
 
 namespace RumbleTown;
 
-/// <summary>What the three explosion damages do to whatever enters their volume: nine independent checks of tag and kind.</summary>
+/// <summary>What the three explosion damages do to whatever enters their volume.</summary>
 public static class ExplosionDamage
 {
     /// <summary>An explosion object lives this long after its first frame.</summary>
     public const float LifeSeconds = 1f;
 
+    /// <summary>
+    /// Every enemy on a route in the blast takes the damage, whatever its tag: the Town's boss and any enemy a scene
+    /// tags for its mission would otherwise stand in a blast untouched, and a level that hands out bombs against them
+    /// would have no answer to them.
+    /// </summary>
     public static void Hit(Collider other, int damage)
     {
-        var o = other.Object;
-        if (o.CompareTag(GameTags.Enemy))
-        {
-            o.GetComponent<EnemyChaseAttackAI>()?.TakeDamage(damage);
-            o.GetComponent<EnemyChaseAIChooChoo>()?.TakeDamage(damage);
-            o.GetComponent<EnemyChaseAICharles>()?.TakeDamage(damage);
-            o.GetComponent<EnemyChaseAttackAIGun>()?.TakeDamage(damage);
-            o.GetComponent<EnemyChaseAIOpila>()?.TakeDamage(damage);
-        }
-
-        if (o.CompareTag(GameTags.BlueGang) || o.CompareTag(GameTags.GreenGang) || o.CompareTag(GameTags.VioletGang))
-        {
-            o.GetComponent<EnemyChaseAttackAIGun>()?.TakeDamage(damage);
-        }
-
-        if (o.CompareTag(GameTags.Police))
-        {
-            o.GetComponent<Police>()?.TakeDamage(damage);
-        }
+        WeaponBlows.Current = PlayerWeapon.Bomb;
+        other.Object.GetComponent<RouteEnemy>()?.TakeDamage(damage);
     }
 }

@@ -4,8 +4,8 @@ using RumbleTown.Platform.Physics;
 namespace RumbleTown;
 
 /// <summary>
-/// The blade's hit volume: a press of the sword button arms it for one swing, and the first "Enemy" it meets while
-/// armed takes 8 damage through its own <c>TakeDamage</c>, which disarms it again.
+/// The blade's hit volume: a press of the sword button arms it for one swing, and the first melee enemy, gang member
+/// or officer it meets while armed takes 8 damage, which disarms it again.
 /// </summary>
 public class SwordConroller : Component
 {
@@ -70,39 +70,23 @@ public class SwordConroller : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (!other.CompareTag(GameTags.Enemy))
+        // The blade hurts whoever fights the player with hands or guns, by what they are rather than by their tag:
+        // gang members carry their gang's tag and officers "Police", and a blade that passed through them would
+        // leave a level that hands it out without an answer to them. Monsters shrug it off (only explosions hurt
+        // them), and meeting one still spends the swing.
+        if (Victim(other.Object) is { } enemy)
         {
-            return;
-        }
-
-        // Three checks in turn: each kind it is not disarms the blade, so any "Enemy" disarms it, and only the
-        // melee enemy, gang member and officer take the damage.
-        var o = other.Object;
-        if (o.GetComponent<EnemyChaseAttackAI>() is { } melee)
-        {
-            melee.TakeDamage(Damage);
-        }
-        else
-        {
+            WeaponBlows.Current = PlayerWeapon.Sword;
+            enemy.TakeDamage(Damage);
             m_ObjectCollider.Enabled = false;
         }
-
-        if (o.GetComponent<EnemyChaseAttackAIGun>() is { } gang)
-        {
-            gang.TakeDamage(Damage);
-        }
-        else
-        {
-            m_ObjectCollider.Enabled = false;
-        }
-
-        if (o.GetComponent<Police>() is { } officer)
-        {
-            officer.TakeDamage(Damage);
-        }
-        else
+        else if (other.CompareTag(GameTags.Enemy))
         {
             m_ObjectCollider.Enabled = false;
         }
     }
+
+    /// <summary>The enemy the blade hurts on <paramref name="o"/>, or null: the melee enemy, a gang member or an officer.</summary>
+    public static RouteEnemy? Victim(SceneObject o) =>
+        (RouteEnemy?)o.GetComponent<EnemyChaseAttackAI>() ?? (RouteEnemy?)o.GetComponent<EnemyChaseAttackAIGun>() ?? o.GetComponent<Police>();
 }

@@ -14,6 +14,7 @@ public class bullet : Component
             return;
         }
 
+        WeaponBlows.Current = PlayerWeapon.Gun;
         other.Object.GetComponent<EnemyChaseAttackAI>()?.TakeDamage(Damage);
         other.Object.GetComponent<EnemyChaseAttackAIGun>()?.TakeDamage(Damage);
     }

@@ -12,6 +12,11 @@ public class gun : Component
 {
     public const float ImpactSeconds = 2f;
 
+    /// <summary>How far back from the muzzle, and round it, an enemy counts as pressed against the gun.</summary>
+    public const float MuzzleReach = 0.3f;
+
+    private readonly List<Collider> touching = new();
+
     public int damage = 10;
     public float range = 100f;
     public float fireRate = 15f;
@@ -57,6 +62,15 @@ public class gun : Component
         var muzzle = shootingeffect.Transform.Position;
         FeedbackEvents.RaiseShot(muzzle);
         GameSounds.Play(GameSounds.GunShot);
+
+        // A ray that starts inside an enemy (one pressed against the player) meets nothing: the muzzle hits it instead.
+        if (Pressed() is { } pressed)
+        {
+            Hurt(pressed);
+            FeedbackEvents.RaiseImpact(fpsCam.Position, true);
+            return;
+        }
+
         if (!Physics.Raycast(fpsCam.Position, fpsCam.Forward, out var hit, range, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
         {
             Streak(muzzle, fpsCam.Position + (fpsCam.Forward * MathF.Min(range, TracerReach)));
@@ -64,8 +78,33 @@ public class gun : Component
         }
 
         Streak(muzzle, hit.Point);
-        var o = hit.Object;
-        var enemy = true;
+        FeedbackEvents.RaiseImpact(hit.Point, Hurt(hit.Object));
+
+        hit.Rigidbody?.AddForce(-hit.Normal * impactForce);
+        GameSounds.PlayAt(GameSounds.BulletImpact, hit.Point);
+        var effect = Objects.Instantiate(impactEffect, hit.Point, MathX.LookRotation(hit.Normal));
+        Objects.Destroy(effect, ImpactSeconds);
+    }
+
+    /// <summary>An enemy touching the point-blank sphere round the muzzle, or null.</summary>
+    private SceneObject? Pressed()
+    {
+        var n = Physics.OverlapSphere(fpsCam.Position - (fpsCam.Forward * MuzzleReach), MuzzleReach, touching, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < n; i++)
+        {
+            if (touching[i].Object.GetComponent<RouteEnemy>() is not null)
+            {
+                return touching[i].Object;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Damages the enemy the shot reached; false when it reached no enemy the gun hurts.</summary>
+    private bool Hurt(SceneObject o)
+    {
+        WeaponBlows.Current = PlayerWeapon.Gun;
         if (o.GetComponent<EnemyChaseAttackAI>() is { } melee)
         {
             melee.TakeDamage(damage);
@@ -80,15 +119,10 @@ public class gun : Component
         }
         else
         {
-            enemy = false;
+            return false;
         }
 
-        FeedbackEvents.RaiseImpact(hit.Point, enemy);
-
-        hit.Rigidbody?.AddForce(-hit.Normal * impactForce);
-        GameSounds.PlayAt(GameSounds.BulletImpact, hit.Point);
-        var effect = Objects.Instantiate(impactEffect, hit.Point, MathX.LookRotation(hit.Normal));
-        Objects.Destroy(effect, ImpactSeconds);
+        return true;
     }
 
     private void Streak(Vector3 from, Vector3 to)

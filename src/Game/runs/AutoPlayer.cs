@@ -10,6 +10,9 @@ namespace RumbleTown;
 /// </summary>
 public sealed class AutoPlayer : Component
 {
+    /// <summary>It plays as a player does, whose hands go on while an ad covers the game.</summary>
+    protected override bool RunsWhileHeld => true;
+
     /// <summary>The levels in build order: the loading screen, the ending and the level loader are not levels.</summary>
     public static readonly int[] Levels =
     [

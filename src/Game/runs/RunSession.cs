@@ -268,6 +268,7 @@ public sealed class RunSession : IDisposable
         if (replayFolder is not null)
         {
             SettingsKeeper.Current?.Flush();
+            ProgressKeeper.Current?.Flush();
             try
             {
                 Directory.Delete(replayFolder, recursive: true);

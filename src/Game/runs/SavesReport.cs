@@ -29,6 +29,7 @@ public static class SavesReport
         Preferences(Path.Combine(folder, GameBoot.PreferencesFileName), line);
         Records(Path.Combine(folder, RecordsFolder), line);
         Settings(Path.Combine(folder, SettingsKeeper.FileName), line);
+        ProgressRecord(Path.Combine(folder, ProgressKeeper.FileName), line);
         Screenshots(Path.Combine(folder, DataFolderFiles.ScreenshotsFolder), line);
         Damaged(folder, line);
     }
@@ -133,6 +134,45 @@ public static class SavesReport
         }
     }
 
+    private static void ProgressRecord(string path, Action<string> line)
+    {
+        if (!TryRead(path, "progress", line, out var bytes))
+        {
+            return;
+        }
+
+        ProgressBook book;
+        try
+        {
+            book = ProgressBook.FromJson(bytes);
+        }
+        catch (FormatException e)
+        {
+            line($"progress ({Path.GetFileName(path)}): cannot be read ({Shown(e.Message)}); the game would set it aside as damaged");
+            return;
+        }
+
+        line($"progress ({Path.GetFileName(path)}): {book.TotalStars()} of {LevelChain.MaxStars} stars, {book.Unlocked.Count} achievements, {ProgressPanel.Played(book.SecondsPlayed)} played");
+        foreach (var level in LevelChain.All)
+        {
+            if (book.Levels.TryGetValue(level.Scene, out var r))
+            {
+                line($"  level {level.Scene} {level.Name}: {(r.Reached ? "reached" : "not reached")}, {r.StarCount} stars, best {LevelChain.Time(r.BestSeconds)}, won {r.Wins}, lost {r.Losses}");
+            }
+        }
+
+        var unlocked = new List<string>(book.Unlocked);
+        unlocked.Sort(StringComparer.Ordinal);
+        line("  achievements: " + (unlocked.Count == 0 ? "none" : Shown(string.Join(", ", unlocked), 600)));
+        var counts = new List<string>();
+        foreach (var s in Enum.GetValues<Stat>())
+        {
+            counts.Add($"{ProgressBook.Name(s)} {book[s]}");
+        }
+
+        line("  stats: " + string.Join(", ", counts));
+    }
+
     private static void Screenshots(string folder, Action<string> line)
     {
         var files = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
@@ -174,6 +214,10 @@ public static class SavesReport
             else if (original == SettingsKeeper.FileName)
             {
                 GameSettings.FromJson(bytes, new List<string>());
+            }
+            else if (original == ProgressKeeper.FileName)
+            {
+                ProgressBook.FromJson(bytes);
             }
             else
             {

@@ -9,7 +9,7 @@ namespace RumbleTown;
 /// </summary>
 public static class FinalChaseScene
 {
-    public static readonly Vector3 Start = new(0f, 0.05f, 0f);
+    public static readonly Vector3 Start = new(0f, 0.05f, 4f);
     public static readonly Vector3 Goal = new(0f, 0f, 168f);
 
     /// <summary>The way a runner takes down the road, clear of the wrecks.</summary>
@@ -89,13 +89,15 @@ public static class FinalChaseScene
 
     private static void BuildHunters()
     {
-        // The monsters come down the road after the player, faster than a walk.
+        // The monsters come down the road after the player, at a walk that a runner who stops to shoot can still
+        // outpace once he runs on.
         var road = new Vector3[] { new(0f, 0f, 10f), new(0f, 0f, 50f), new(0f, 0f, 90f), new(0f, 0f, 130f), new(0f, 0f, 165f) };
-        var bird = MonsterPrefab.Bird(new Vector3(-3f, 0f, -18f), EnemyPrefab.Route("Bird", road), howclose: 10f);
-        bird.Enemy.Speed = 4.5f;
+        // They start back by the far wall, so a runner has a few seconds' head start before they close in.
+        var bird = MonsterPrefab.Bird(new Vector3(-3f, 0f, -28f), EnemyPrefab.Route("Bird", road), howclose: 9f);
+        bird.Enemy.Speed = 4f;
         bird.Enemy.Acceleration = 3f;
-        var brute = MonsterPrefab.Brute(new Vector3(3f, 0f, -24f), EnemyPrefab.Route("Brute", road), howclose: 10f);
-        brute.Enemy.Speed = 4f;
+        var brute = MonsterPrefab.Brute(new Vector3(3f, 0f, -27f), EnemyPrefab.Route("Brute", road), howclose: 9f);
+        brute.Enemy.Speed = 3.6f;
         brute.Enemy.Acceleration = 3f;
 
         // The gang group holds the road ahead, crossing it back and forth.
@@ -105,7 +107,13 @@ public static class FinalChaseScene
         Member(GameTags.BlueGang, ShooterPrefab.Blue, new Vector3(-5f, 0f, 118f), new Vector3(5f, 0f, 120f));
         Member(GameTags.VioletGang, ShooterPrefab.Violet, new Vector3(5f, 0f, 134f), new Vector3(-5f, 0f, 136f));
 
-        void Member(string tag, ColorF colour, Vector3 a, Vector3 b) =>
-            ShooterPrefab.GangMember(tag, colour, a, EnemyPrefab.Route(tag, a, b), cover);
+        void Member(string tag, ColorF colour, Vector3 a, Vector3 b)
+        {
+            // Six shots fell one, as on Gang Street: a fight on the road must not hold the runner long.
+            var member = ShooterPrefab.GangMember(tag, colour, a, EnemyPrefab.Route(tag, a, b), cover);
+            member.enemyHP = GangStreetScene.GangHealth;
+            member.enemyHealthBar.MaxValue = GangStreetScene.GangHealth;
+            member.enemyHealthBar.Value = GangStreetScene.GangHealth;
+        }
     }
 }

@@ -108,6 +108,8 @@ public static class GangStreetScene
         Member(GameTags.GreenGang, ShooterPrefab.Green, new Vector3(-7.5f, 0f, 58f), new Vector3(-7.5f, 0f, 68f));
         Member(GameTags.BlueGang, ShooterPrefab.Blue, new Vector3(7.5f, 0f, 66f), new Vector3(7.5f, 0f, 76f));
         ShooterPrefab.Officer(new Vector3(2.5f, 0f, 36f), EnemyPrefab.Route("Officer A", new Vector3(2.5f, 0f, 36f), new Vector3(-3f, 0f, 40f)), cover);
+        // The beat officer walks the whole block, down to the start and back: nobody can wait at the start for ever.
+        ShooterPrefab.Officer(new Vector3(3f, 0f, 82f), EnemyPrefab.Route("Officer C", new Vector3(3f, 0f, 82f), new Vector3(1.5f, 0f, 8f)), cover);
         ShooterPrefab.Officer(new Vector3(-2.5f, 0f, 74f), EnemyPrefab.Route("Officer B", new Vector3(-2.5f, 0f, 74f), new Vector3(2.5f, 0f, 78f)), cover);
 
         void Member(string tag, ColorF colour, Vector3 a, Vector3 b)

@@ -133,7 +133,7 @@ public static class GuardCompoundScene
         Block("Crate", new Vector3(17f, 0.6f, 14f), new Vector3(1.2f, 1.2f, 1.2f), Crate);
     }
 
-    /// <summary>The guard house in the north-east corner, and the two brawlers who wait inside for the alarm.</summary>
+    /// <summary>The guard house in the north-east corner, and the brawlers who wait inside for the alarm (more on harder play).</summary>
     private static ChaseEnemy[] BuildGuardHouse()
     {
         Wall("Guard House West", new Vector3(12f, 1.5f, 45f), new Vector3(0.4f, 3f, 9.4f));
@@ -142,10 +142,10 @@ public static class GuardCompoundScene
         WorldKit.Prop("Guard House Roof", Primitive.Box, new Vector3(17f, 3.15f, 45f), new Vector3(10.4f, 0.3f, 9.8f), Steel);
         WorldKit.Prop("Lamp", Primitive.Sphere, new Vector3(17.5f, 3f, 40.2f), new Vector3(0.4f, 0.4f, 0.4f), UiKit.Stop).GetComponent<MeshRenderer>()!.Unlit = true;
 
-        var responders = new ChaseEnemy[2];
+        var responders = new ChaseEnemy[DifficultyRules.Responders];
         for (var i = 0; i < responders.Length; i++)
         {
-            var at = new Vector3(15f + (i * 3f), 0f, 46f);
+            var at = new Vector3(14.5f + (i * 2.5f), 0f, 46f);
             var brawler = EnemyPrefab.Melee(at, EnemyPrefab.Route($"Brawler {i + 1}", at));
             brawler.Object.SetActive(false);
             brawler.Object.AddComponent<CauseOfLoss>().cause = LossCause.Guards;

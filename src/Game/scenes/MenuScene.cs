@@ -65,6 +65,7 @@ public static class MenuScene
         MenuShopsPrefab.Build(canvas);
         PetCollectionPrefab.Build(canvas);
         MissionBadgesPrefab.Build(canvas);
+        ProgressMenuPrefab.Build(canvas);
     }
 
     private static ColorF HouseColor(int i) => ((i + 3) % 4) switch

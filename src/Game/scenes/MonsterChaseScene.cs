@@ -8,7 +8,8 @@ namespace RumbleTown;
 /// </summary>
 public static class MonsterChaseScene
 {
-    public static readonly Vector3 Start = new(-6f, 0.05f, 2f);
+    /// <summary>Far enough from the pen that the engine needs a few seconds to reach a player who has not moved yet.</summary>
+    public static readonly Vector3 Start = new(6f, 0.05f, 2f);
 
     /// <summary>Where the engine waits: a pen at the left end of the first lane.</summary>
     public static readonly Vector3 Pen = new(-17f, 0f, 6f);
@@ -52,7 +53,7 @@ public static class MonsterChaseScene
         // The engine waits in its pen beside the start and rolls out after you.
         var route = new List<Transform> { LevelPiecePrefab.Marker("Pen Gate", new Vector3(-11f, 0f, 6f)) };
         route.AddRange(EnemyPrefab.Route("Engine", Turns));
-        var engine = MonsterPrefab.Engine(Pen, route, howclose: 9f);
+        var engine = MonsterPrefab.Engine(Pen, route, howclose: 7f);
         engine.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
         engine.Enemy.Acceleration = 3f;
 

@@ -5,8 +5,8 @@ using System.Text.Json;
 namespace RumbleTown;
 
 /// <summary>
-/// What the player sets once and expects to find again: volumes, the window, the frame-rate counter and the key
-/// bindings. Kept in its own file beside the preferences, so starting a new game never touches it.
+/// What the player sets once and expects to find again: volumes, the window, the frame-rate counter, the
+/// difficulty and the key bindings. Kept in its own file beside the preferences, so starting a new game never touches it.
 /// </summary>
 public sealed class GameSettings
 {
@@ -46,6 +46,9 @@ public sealed class GameSettings
     /// <summary>The 3D world's resolution as a share of the window's, 0.5 to 1 (the UI is always drawn at full size).</summary>
     public float RenderScale = 1f;
 
+    /// <summary>How hard the action levels play.</summary>
+    public Difficulty Difficulty = Difficulty.Normal;
+
     /// <summary>The rebound controls, by binding id (the rest keep their defaults).</summary>
     public Dictionary<string, string> Bindings = new(StringComparer.Ordinal);
 
@@ -60,7 +63,7 @@ public sealed class GameSettings
     public bool SameAs(GameSettings o) =>
         MasterVolumeDb == o.MasterVolumeDb && ListenerVolume == o.ListenerVolume && MusicVolume == o.MusicVolume &&
         EffectsVolume == o.EffectsVolume && Fullscreen == o.Fullscreen && WindowWidth == o.WindowWidth &&
-        WindowHeight == o.WindowHeight && ShowFrameRate == o.ShowFrameRate && RenderScale == o.RenderScale && SameBindings(o);
+        WindowHeight == o.WindowHeight && ShowFrameRate == o.ShowFrameRate && RenderScale == o.RenderScale && Difficulty == o.Difficulty && SameBindings(o);
 
     public byte[] ToJson()
     {
@@ -77,6 +80,7 @@ public sealed class GameSettings
             w.WriteNumber("windowHeight", WindowHeight);
             w.WriteBoolean("showFrameRate", ShowFrameRate);
             w.WriteNumber("renderScale", RenderScale);
+            w.WriteString("difficulty", DifficultyRules.Label(Difficulty).ToLowerInvariant());
             w.WriteStartObject("bindings");
             foreach (var (id, control) in Bindings)
             {
@@ -125,6 +129,7 @@ public sealed class GameSettings
             s.WindowHeight = (int)Number(root, "windowHeight", MinWindowHeight, MaxWindowSide, s.WindowHeight, problems);
             s.ShowFrameRate = Flag(root, "showFrameRate", s.ShowFrameRate, problems);
             s.RenderScale = Number(root, "renderScale", MinRenderScale, 1f, s.RenderScale, problems);
+            s.Difficulty = Level(root, "difficulty", s.Difficulty, problems);
             if (root.TryGetProperty("bindings", out var b))
             {
                 if (b.ValueKind != JsonValueKind.Object)
@@ -177,6 +182,22 @@ public sealed class GameSettings
         }
 
         return (float)d;
+    }
+
+    private static Difficulty Level(JsonElement root, string name, Difficulty fallback, List<string> problems)
+    {
+        if (!root.TryGetProperty(name, out var v))
+        {
+            return fallback;
+        }
+
+        if (v.ValueKind != JsonValueKind.String || !DifficultyRules.TryParse(v.GetString()!, out var d))
+        {
+            problems.Add($"{name} must be \"easy\", \"normal\" or \"hard\"");
+            return fallback;
+        }
+
+        return d.Value;
     }
 
     private static bool Flag(JsonElement root, string name, bool fallback, List<string> problems)

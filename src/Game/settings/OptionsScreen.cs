@@ -5,7 +5,7 @@ namespace RumbleTown;
 
 /// <summary>
 /// The options screen, over whatever screen opened it (the menu, the pause menu): volumes, the window, the
-/// frame-rate counter and the controls table with rebinding. Back (or Esc) closes it; every change is in force at
+/// frame-rate counter, the difficulty and the controls table with rebinding. Back (or Esc) closes it; every change is in force at
 /// once and kept in the settings file.
 /// </summary>
 public sealed class OptionsScreen : Component
@@ -26,6 +26,7 @@ public sealed class OptionsScreen : Component
     public Button windowSizeButton = null!;
     public Button frameRateButton = null!;
     public Button renderScaleButton = null!;
+    public Button difficultyButton = null!;
     public Text status = null!;
     public Button[] bindingButtons = [];
     public int[] bindingRows = [];
@@ -147,6 +148,17 @@ public sealed class OptionsScreen : Component
         Refresh();
     }
 
+    /// <summary>Easy, Normal, Hard, Easy...; it holds from the next level on. A run started with a fixed difficulty keeps it.</summary>
+    public void NextDifficulty()
+    {
+        if (!DifficultyRules.Forced)
+        {
+            Keeper.Change(s => s.Difficulty = (Difficulty)(((int)s.Difficulty + 1) % 3));
+        }
+
+        Refresh();
+    }
+
     public void ResetBindings()
     {
         StopCapture();
@@ -170,6 +182,9 @@ public sealed class OptionsScreen : Component
         windowSizeButton.Interactable = !real.Fullscreen && offered.Length > 0;
         SetLabel(frameRateButton, s.ShowFrameRate ? "Frame rate: Shown" : "Frame rate: Hidden");
         SetLabel(renderScaleButton, $"3D detail: {s.RenderScale * 100f:0}%");
+        SetLabel(difficultyButton, DifficultyRules.Forced
+            ? $"Difficulty: {DifficultyRules.Label(DifficultyRules.Current)} (this run)"
+            : $"Difficulty: {DifficultyRules.Label(s.Difficulty)}");
         var table = InputBindings.Current;
         var conflicts = new List<string>();
         for (var i = 0; i < bindingButtons.Length; i++)

@@ -6,7 +6,8 @@ namespace RumbleTown;
 public static class OptionsScreenPrefab
 {
     private const float RowHeight = 62f;
-    private static readonly Vector2 WideButton = new(600, 76);
+    private static readonly Vector2 WideButton = new(600, 84);
+    private static readonly Vector2 HalfButton = new(290, 84);
     private static readonly Vector2 RowButton = new(430, 54);
 
     public static OptionsScreen Build()
@@ -24,10 +25,11 @@ public static class OptionsScreenPrefab
         Volume(card, "Music", 250, s.MusicVolume, v => SettingsKeeper.Ensure().Change(x => x.MusicVolume = v));
         Volume(card, "Sound effects", 370, s.EffectsVolume, v => SettingsKeeper.Ensure().Change(x => x.EffectsVolume = v));
         Volume(card, "All sound", 490, s.ListenerVolume, v => AudioListener.Volume = v);
-        screen.fullscreenButton = UiKit.Button(card, "Full screen", 0f, 0f, new Vector2(70, 560), WideButton, UiKit.AccentDark, screen.ToggleFullscreen);
-        screen.windowSizeButton = UiKit.Button(card, "Window", 0f, 0f, new Vector2(70, 650), WideButton, UiKit.AccentDark, screen.NextWindowSize);
-        screen.frameRateButton = UiKit.Button(card, "Frame rate", 0f, 0f, new Vector2(70, 740), WideButton, UiKit.AccentDark, screen.ToggleFrameRate);
-        screen.renderScaleButton = UiKit.Button(card, "3D detail", 0f, 0f, new Vector2(70, 830), WideButton, UiKit.AccentDark, screen.NextRenderScale);
+        screen.fullscreenButton = UiKit.Button(card, "Full screen", 0f, 0f, new Vector2(70, 570), HalfButton, UiKit.AccentDark, screen.ToggleFullscreen);
+        screen.windowSizeButton = UiKit.Button(card, "Window", 0f, 0f, new Vector2(380, 570), HalfButton, UiKit.AccentDark, screen.NextWindowSize);
+        screen.frameRateButton = UiKit.Button(card, "Frame rate", 0f, 0f, new Vector2(70, 680), HalfButton, UiKit.AccentDark, screen.ToggleFrameRate);
+        screen.renderScaleButton = UiKit.Button(card, "3D detail", 0f, 0f, new Vector2(380, 680), HalfButton, UiKit.AccentDark, screen.NextRenderScale);
+        screen.difficultyButton = UiKit.Button(card, "Difficulty", 0f, 0f, new Vector2(70, 790), WideButton, UiKit.Go, screen.NextDifficulty);
 
         UiKit.Label(card, "Controls: choose one, then press its new key or button", 0f, 0f, new Vector2(760, 160), new Vector2(900, 50), 30, UiKit.Paper);
         var table = InputBindings.Current;

@@ -157,6 +157,7 @@ public sealed class SettingsKeeper : IEngineService
         AudioListener.Volume = settings.ListenerVolume;
         WindowDisplay.ShowFrameRate = settings.ShowFrameRate;
         WindowDisplay.RenderScale = settings.RenderScale;
+        DifficultyRules.Choose(settings.Difficulty);
         InputBindings.Current.Apply(settings.Bindings);
         if (WindowDisplay.Control is { } window)
         {

@@ -10,11 +10,14 @@ public class NewGameConfirm : Component
     public SceneObject dialog = null!;
     public Text question = null!;
 
+    /// <summary>Whether the progress record outlives the wipe; null where the dialog has no such choice.</summary>
+    public KeepProgressChoice? keepProgress;
+
     /// <summary>Whether starting over would lose something the player earned.</summary>
     public static bool HasProgress() =>
         Prefs.GetInt(PrefKeys.NumberOfCoins, 0) > 0 || Prefs.HasKey(PrefKeys.SavedScene) ||
         Prefs.HasKey(PrefKeys.SelectedSword) || Prefs.HasKey(PrefKeys.SelectedBomb) || UnlockedWeapons() > 0 ||
-        PetShelfPrefab.Found() > 0 || TownMissions.DoneCount() > 0;
+        PetShelfPrefab.Found() > 0 || TownMissions.DoneCount() > 0 || !ProgressKeeper.Book.IsEmpty;
 
     /// <summary>
     /// The line under the dialog's title, naming only what the wipe would really take: "Your 120 coins, 2 pets and
@@ -92,12 +95,14 @@ public class NewGameConfirm : Component
         }
 
         question.Content = Question();
+        keepProgress?.Reset();
         dialog.SetActive(true);
     }
 
     public void Confirm()
     {
         dialog.SetActive(false);
+        keepProgress?.Apply();
         level.newGame();
     }
 

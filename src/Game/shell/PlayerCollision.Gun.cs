@@ -7,17 +7,19 @@ public partial class PlayerCollision
     public const float TurnRange = 20f;
 
     /// <summary>
-    /// Turns the player, about the vertical only, toward the first "Enemy" the tag search finds (not the nearest),
-    /// if it is no farther than <see cref="TurnRange"/>.
+    /// Turns the player, about the vertical only, toward the nearest living enemy the gun can hurt (a melee enemy, a
+    /// gang member or an officer, whatever its tag), if it is no farther than <see cref="TurnRange"/>. Turning toward
+    /// whichever "Enemy" a tag search found first would aim the shot at a monster the gun cannot hurt, or away from the
+    /// gang member in front, who carries a gang's tag.
     /// </summary>
     public void RotatePlayer()
     {
-        if (Objects.FindWithTag(GameTags.Enemy) is not { } enemy)
+        if (NearestTarget() is not { } enemy)
         {
             return;
         }
 
-        target = enemy.Transform;
+        target = enemy;
         var self = Transform.Position;
         var at = target.Position;
         distance = Vector3.Distance(self, at);
@@ -25,6 +27,28 @@ public partial class PlayerCollision
         {
             Transform.LookAt(new Vector3(at.X, self.Y, at.Z));
         }
+    }
+
+    private Transform? NearestTarget()
+    {
+        Transform? best = null;
+        var bestDistance = float.PositiveInfinity;
+        var self = Transform.Position;
+        foreach (var e in Objects.FindAll<RouteEnemy>())
+        {
+            if (e.IsDying || e is not (EnemyChaseAttackAI or EnemyChaseAttackAIGun or Police))
+            {
+                continue;
+            }
+
+            var d = Vector3.DistanceSquared(self, e.Transform.Position);
+            if (d < bestDistance)
+            {
+                (best, bestDistance) = (e.Transform, d);
+            }
+        }
+
+        return best;
     }
 
     // Once per scene start, never per frame.

@@ -8,9 +8,6 @@ namespace RumbleTown;
 /// <summary>The player's contacts: deadly areas, win areas, health gone, and the short hurt window after a hit.</summary>
 public partial class PlayerCollision : Component
 {
-    /// <summary>How long the player cannot be touched by enemies after losing health.</summary>
-    public const float HurtSeconds = 1.5f;
-
     /// <summary>Blinks per second while hurt.</summary>
     private const double BlinkRate = 10.0;
 
@@ -100,7 +97,8 @@ public partial class PlayerCollision : Component
     {
         contactsOff = true;
         Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard, true);
-        var end = GameTime.TimeAsDouble + HurtSeconds;
+        // Ends with the safe time that the hit itself started, whichever frame this routine began in.
+        var end = HealthManager.IsSafe ? HealthManager.SafeUntil : GameTime.TimeAsDouble + DifficultyRules.SafeSeconds;
         while (GameTime.TimeAsDouble + 1e-6 < end)
         {
             ShowBody((long)(GameTime.TimeAsDouble * BlinkRate) % 2 == 0);

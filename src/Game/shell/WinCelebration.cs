@@ -28,8 +28,11 @@ public class WinCelebration : Component
     private int shownCount = -1;
     private float shownFor = -1f;
 
+    /// <summary>Coins paid at the win for something besides the run's own takings (new stars), left out of the count.</summary>
+    public int paidAside;
+
     /// <summary>The coins taken since the level started.</summary>
-    public int RunCoins => Math.Max(0, GameSharedUI.numberOfCoins - startCoins);
+    public int RunCoins => Math.Max(0, GameSharedUI.numberOfCoins - startCoins - paidAside);
 
     /// <summary>Whether the level had coins to take when it started (lying about, or dropped by its enemies).</summary>
     public bool CouldEarn => couldEarn;

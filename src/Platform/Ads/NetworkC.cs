@@ -10,7 +10,7 @@ namespace RumbleTown.Platform.Ads;
 /// </summary>
 public static partial class NetworkC
 {
-    /// <summary>The network's test game ids and units per platform: they always serve test ads.</summary>
+    /// <summary>The network's test game ids and units per platform (desktop, Android, iOS): they always serve test ads.</summary>
     public const string TestGameIdAndroid = "network-c-test-game-android";
 
     public const string TestGameIdIos = "network-c-test-game-ios";
@@ -27,11 +27,27 @@ public static partial class NetworkC
 
     public const string TestRewardedIos = "network-c-test/rewarded-ios";
 
+    public const string TestGameIdDesktop = "network-c-test-game-desktop";
+
+    public const string TestBannerDesktop = "network-c-test/banner-desktop";
+
+    public const string TestInterstitialDesktop = "network-c-test/interstitial-desktop";
+
+    public const string TestRewardedDesktop = "network-c-test/rewarded-desktop";
+
     private static readonly Dictionary<string, Unit> Units = new(StringComparer.Ordinal);
 
     static NetworkC() => ProcessState.Register(Reset);
 
     public static TestAdNetwork Network => TestAdNetwork.C;
+
+    /// <summary>The network's test game id and units of one platform.</summary>
+    public static NetworkCTestUnits TestUnits(DevicePlatform platform) => platform switch
+    {
+        DevicePlatform.Android => new(TestGameIdAndroid, TestBannerAndroid, TestInterstitialAndroid, TestRewardedAndroid),
+        DevicePlatform.Ios => new(TestGameIdIos, TestBannerIos, TestInterstitialIos, TestRewardedIos),
+        _ => new(TestGameIdDesktop, TestBannerDesktop, TestInterstitialDesktop, TestRewardedDesktop),
+    };
 
     /// <summary>The platform the game reports itself as; the desktop build is <see cref="DevicePlatform.Desktop"/>.</summary>
     public static DevicePlatform Platform { get; set; } = DevicePlatform.Desktop;
@@ -90,7 +106,7 @@ public static partial class NetworkC
             return;
         }
 
-        if (!Units.TryGetValue(id, out var unit) || !unit.Ad.IsLoaded)
+        if (!Units.TryGetValue(id, out var unit) || !unit.Ad.IsLoaded || TestAds.IsCapped(unit.Ad))
         {
             TestAds.PostToMainThread(() => listener.OnShowFailure(id, NetworkCShowError.NotReady, "The ad unit is not loaded."));
             return;

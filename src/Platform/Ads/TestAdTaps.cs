@@ -100,7 +100,8 @@ public static class TestAdTaps
         }
     }
 
+    // Raw: the game's own reads are withheld while the ad is up.
     private static bool ClosedByKeys() =>
-        InputSystem.GetKeyDown(Key.Escape) || InputSystem.GetKeyDown(Key.Enter) ||
-        InputSystem.GetButtonDown(UISystem.CancelButton) || InputSystem.GetButtonDown(UISystem.SubmitButton);
+        InputSystem.RawKeyDown(Key.Escape) || InputSystem.RawKeyDown(Key.Enter) ||
+        InputSystem.RawButtonDown(UISystem.CancelButton) || InputSystem.RawButtonDown(UISystem.SubmitButton);
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using RumbleTown.Platform.Audio;
 using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Input;
 
@@ -21,6 +22,12 @@ public static class TestAds
     /// <summary>The load latency of a fresh process.</summary>
     public const float DefaultLoadLatency = 0.3f;
 
+    /// <summary>Unscaled seconds, by default, that an interstitial waits after the last full-window ad left the screen.</summary>
+    public const float DefaultInterstitialInterval = 90f;
+
+    /// <summary>Unscaled seconds from the start of a run, by default, before the first interstitial may show.</summary>
+    public const float DefaultFirstInterstitialDelay = 60f;
+
     private static readonly AdFill[,] Fills = new AdFill[3, 3];
     private static readonly int[,] LoadCounts = new int[3, 3];
     private static readonly int[,] RequestCounts = new int[3, 3];
@@ -31,6 +38,9 @@ public static class TestAds
     private static readonly Action EnsureServiceAction = EnsureService;
     private static TestAdsService? service;
     private static float loadLatency = DefaultLoadLatency;
+    private static float interstitialInterval = DefaultInterstitialInterval;
+    private static float firstInterstitialDelay = DefaultFirstInterstitialDelay;
+    private static double lastFullWindowEnd = double.NegativeInfinity;
 
     static TestAds()
     {
@@ -44,6 +54,44 @@ public static class TestAds
         get => loadLatency;
         set => loadLatency = float.IsFinite(value) ? Math.Max(0f, value) : DefaultLoadLatency;
     }
+
+    /// <summary>
+    /// The shortest time between the end of a full-window ad of any network and the next interstitial, as real ad
+    /// networks cap how often they interrupt play. Rewarded ads, which the player asks for, are never capped.
+    /// </summary>
+    public static float InterstitialInterval
+    {
+        get => interstitialInterval;
+        set => interstitialInterval = float.IsFinite(value) ? Math.Max(0f, value) : DefaultInterstitialInterval;
+    }
+
+    /// <summary>No interstitial shows before this many unscaled seconds of the run have passed.</summary>
+    public static float FirstInterstitialDelay
+    {
+        get => firstInterstitialDelay;
+        set => firstInterstitialDelay = float.IsFinite(value) ? Math.Max(0f, value) : DefaultFirstInterstitialDelay;
+    }
+
+    /// <summary>Sets both settings of the cap on interstitials (0 and 0: an interstitial may show at any time).</summary>
+    public static void SetInterstitialCap(float interval, float firstDelay)
+    {
+        InterstitialInterval = interval;
+        FirstInterstitialDelay = firstDelay;
+    }
+
+    /// <summary>Unscaled seconds until an interstitial may show again (0 when one may show now).</summary>
+    public static float InterstitialWait
+    {
+        get
+        {
+            var now = GameTime.UnscaledTimeAsDouble;
+            var wait = Math.Max(firstInterstitialDelay - now, lastFullWindowEnd + interstitialInterval - now);
+            return wait > 1e-6 ? (float)wait : 0f;
+        }
+    }
+
+    /// <summary>Whether a show of <paramref name="ad"/> would be refused by the cap on interstitials now.</summary>
+    public static bool IsCapped(TestAd ad) => ad.Format == AdFormat.Interstitial && InterstitialWait > 0f;
 
     /// <summary>The full-window ad on screen, or null.</summary>
     public static TestAd? ShownAd { get; private set; }
@@ -187,11 +235,20 @@ public static class TestAds
             return false;
         }
 
+        if (IsCapped(ad))
+        {
+            // Refused as not ready; the ad stays loaded for a show once the wait is over.
+            Log.Info($"[{ad.Network.DisplayName}] Interstitial not shown: the next may show in {InterstitialWait:0.#} s.");
+            return false;
+        }
+
         EnsureService();
         ad.State = TestAdState.Showing;
         ad.Elapsed = 0f;
         ShownAd = ad;
         InputSystem.PointerBlocked = true;
+        Engine.IsHeld = true;
+        AudioListener.Muted = true;
         Enqueue(ad, AdSignal.Opened, null, fromService: false);
         return true;
     }
@@ -372,6 +429,9 @@ public static class TestAds
     {
         ShownAd = null;
         InputSystem.PointerBlocked = false;
+        Engine.IsHeld = false;
+        AudioListener.Muted = false;
+        lastFullWindowEnd = GameTime.UnscaledTimeAsDouble;
         if (ad.State == TestAdState.Showing)
         {
             ad.State = ad.Dropped ? TestAdState.Destroyed : TestAdState.Shown;
@@ -415,6 +475,9 @@ public static class TestAds
         ShownAd = null;
         service = null;
         loadLatency = DefaultLoadLatency;
+        interstitialInterval = DefaultInterstitialInterval;
+        firstInterstitialDelay = DefaultFirstInterstitialDelay;
+        lastFullWindowEnd = double.NegativeInfinity;
     }
 
     private readonly record struct Pending(TestAd Ad, AdSignal Signal, string? Error, long Frame);

@@ -7,6 +7,8 @@ internal sealed class TestAdsService : IEngineService
 {
     public int Order => ServiceOrder.TestAds;
 
+    public bool RunsWhileHeld => true;
+
     public void InputPhase() => TestAds.Tick(GameTime.FrameCount, GameTime.UnscaledDeltaTime);
 
     public void AfterLateUpdate(float dt) => TestAdTaps.Handle();

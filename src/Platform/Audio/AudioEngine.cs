@@ -27,6 +27,9 @@ internal sealed class AudioEngine : IEngineService
 
     public int SourceCount => sources.Count;
 
+    /// <summary>It runs while the engine holds the game, so the mute under a full-window ad reaches the output.</summary>
+    public bool RunsWhileHeld => true;
+
     /// <summary>The running engine, made and added to the frame on first use; <paramref name="source"/> joins it.</summary>
     public static AudioEngine Ensure(AudioSource source)
     {

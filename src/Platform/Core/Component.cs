@@ -52,6 +52,12 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// True for a driver of the game from outside it (a scripted tour, the automated player): its routines go on
+    /// while the engine holds the game under a full-window ad, as a player's hands do, so it can close the ad.
+    /// </summary>
+    protected internal virtual bool RunsWhileHeld => false;
+
     internal bool IsCreated => created;
 
     internal bool IsStarted => started;

@@ -37,6 +37,14 @@ public static class Engine
 
     public static IReadOnlyList<IEngineService> Services => services;
 
+    /// <summary>
+    /// True while a full-window ad covers the window. From the next frame on the scene is not stepped (no starts,
+    /// physics, updates, routines, delayed calls or late updates, and game time stands still), the game reads no input
+    /// and its sound is muted; only the services that keep the ad itself going run. The time scale is left alone: it
+    /// belongs to the game, which reads and writes it.
+    /// </summary>
+    public static bool IsHeld { get; internal set; }
+
     /// <summary>True on the thread that owns the engine.</summary>
     public static bool IsFrameThread => Volatile.Read(ref frameThread) == Environment.CurrentManagedThreadId;
 
@@ -129,18 +137,26 @@ public static class Engine
     {
         ClaimFrameThread();
         var dt = Math.Clamp(unscaledDeltaTime, 0f, MaxFrameTime);
+        var held = IsHeld;
         GameTime.FrameCount++;
         GameTime.UnscaledDeltaTime = dt;
         GameTime.UnscaledTimeAsDouble += dt;
-        var scaled = dt * GameTime.Scale;
+        var scaled = held ? 0f : dt * GameTime.Scale;
         GameTime.DeltaTime = scaled;
         GameTime.TimeAsDouble += scaled;
 
         try
         {
             RunPosted();
-            InputSystem.BeginFrame();
-            RunServices(ServicePhase.InputPhase);
+            InputSystem.BeginFrame(held);
+            RunServices(ServicePhase.InputPhase, held: held);
+            if (held)
+            {
+                Routines.Tick(held: true);
+                RunServices(ServicePhase.AfterLateUpdate, 0f, held: true);
+                return;
+            }
+
             Registry.RunStarts();
             RunPhysics(scaled);
 
@@ -253,12 +269,17 @@ public static class Engine
     }
 
     /// <summary>Calls one hook of every service, each guarded as component hooks are, so one failing service cannot skip the others or the rest of the frame.</summary>
-    private static void RunServices(ServicePhase phase, float dt = 0f, Component? component = null)
+    private static void RunServices(ServicePhase phase, float dt = 0f, Component? component = null, bool held = false)
     {
         var list = services;
         for (var i = 0; i < list.Length; i++)
         {
             var s = list[i];
+            if (held && !s.RunsWhileHeld)
+            {
+                continue;
+            }
+
             try
             {
                 switch (phase)
@@ -364,6 +385,7 @@ public static class Engine
         Routines = new RoutineScheduler();
         Invokes = new InvokeScheduler();
         physicsAccumulator = 0;
+        IsHeld = false;
         ClaimFrameThread();
     }
 }

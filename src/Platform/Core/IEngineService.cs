@@ -9,6 +9,12 @@ public interface IEngineService
     /// <summary>Lower runs first within each phase; each service takes its own value from <see cref="ServiceOrder"/>.</summary>
     int Order => 0;
 
+    /// <summary>
+    /// Whether its input-phase and after-late-update hooks still run while the engine holds the game for a
+    /// full-window ad (the ad networks themselves, the sound's mute); the others wait for the hold to end.
+    /// </summary>
+    bool RunsWhileHeld => false;
+
     /// <summary>After input was polled, before pending components start (UI pointer events go here).</summary>
     void InputPhase()
     {

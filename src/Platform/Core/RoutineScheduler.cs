@@ -29,14 +29,15 @@ internal sealed class RoutineScheduler
         return r;
     }
 
-    public void Tick()
+    /// <summary>Resumes the due routines; while <paramref name="held"/>, only those of drivers that run while held.</summary>
+    public void Tick(bool held = false)
     {
         // Routines started during this pass ran to their first wait already; they resume next frame.
         var count = running.Count;
         for (var i = 0; i < count; i++)
         {
             var r = running[i];
-            if (r.IsDone || r.LastAdvancedFrame == GameTime.FrameCount)
+            if (r.IsDone || r.LastAdvancedFrame == GameTime.FrameCount || (held && !r.Owner.RunsWhileHeld))
             {
                 continue;
             }

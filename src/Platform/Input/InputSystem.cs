@@ -13,8 +13,12 @@ public static class InputSystem
     private static readonly List<string> ButtonNames = new();
     private static InputState current = new();
     private static InputState previous = new();
+    private static readonly bool[] KeysSwallowed = new bool[Enum.GetValues<Key>().Length];
+    private static readonly HashSet<string> ButtonsSwallowed = new(StringComparer.Ordinal);
     private static bool pointerDown;
     private static bool pointerUp;
+    private static bool pointerSwallowed;
+    private static bool moveSwallowed;
 
     static InputSystem() => ProcessState.Register(Reset);
 
@@ -33,43 +37,56 @@ public static class InputSystem
     /// <summary>While true the game sees no pointer (a full-window ad is up).</summary>
     public static bool PointerBlocked { get; set; }
 
+    /// <summary>
+    /// True in a frame the engine holds (a full-window ad covers the window): the game reads no input at all. What is
+    /// still held when the hold ends (the key or click that closed the ad, a key pressed meanwhile) stays unseen until
+    /// it is released, so it cannot reach the game as a fresh press.
+    /// </summary>
+    public static bool Withheld { get; private set; }
+
     /// <summary>Raw state of this frame, for the UI layer.</summary>
     public static InputState State => current;
 
     public static Vector2 PointerPosition => current.PointerPosition;
 
-    public static bool PointerHeld => !PointerBlocked && current.PointerHeld;
+    public static bool PointerHeld => !PointerHidden && current.PointerHeld;
 
-    public static bool PointerDown => !PointerBlocked && pointerDown;
+    public static bool PointerDown => !PointerHidden && pointerDown;
 
-    public static bool PointerUp => !PointerBlocked && pointerUp;
+    public static bool PointerUp => !PointerHidden && pointerUp;
 
     /// <summary>The pointer went down this frame (a quick click included), even while the game's pointer is blocked: for the ad overlay.</summary>
     public static bool RawPointerDown => pointerDown;
 
-    public static Vector2 Move => current.Move;
+    public static Vector2 Move => Withheld || moveSwallowed ? Vector2.Zero : current.Move;
 
     /// <summary>A key or gamepad button that went down this frame, for rebinding screens; null when none did.</summary>
-    public static InputControl? ControlPressed => current.PressedControl;
+    public static InputControl? ControlPressed => Withheld ? null : current.PressedControl;
 
     /// <summary>Mouse-wheel notches of this frame (0 while the pointer is blocked).</summary>
-    public static float ScrollDelta => PointerBlocked ? 0f : current.Scroll;
+    public static float ScrollDelta => PointerBlocked || Withheld ? 0f : current.Scroll;
 
-    public static bool GetKey(Key key) => current.KeysHeld[(int)key];
+    public static bool GetKey(Key key) => !KeyHidden(key) && current.KeysHeld[(int)key];
 
-    public static bool GetKeyDown(Key key) =>
-        current.KeysTapped[(int)key] || (current.KeysHeld[(int)key] && !previous.KeysHeld[(int)key]);
+    public static bool GetKeyDown(Key key) => !KeyHidden(key) && RawKeyDown(key);
 
     public static bool GetKeyUp(Key key) =>
-        current.KeysTapped[(int)key] || (!current.KeysHeld[(int)key] && previous.KeysHeld[(int)key]);
+        !KeyHidden(key) && (current.KeysTapped[(int)key] || (!current.KeysHeld[(int)key] && previous.KeysHeld[(int)key]));
 
-    public static bool GetButton(string name) => Buttons.TryGetValue(name, out var b) && b.Held;
+    public static bool GetButton(string name) => !ButtonHidden(name) && Buttons.TryGetValue(name, out var b) && b.Held;
 
-    public static bool GetButtonDown(string name) => Buttons.TryGetValue(name, out var b) && b.Down;
+    public static bool GetButtonDown(string name) => !ButtonHidden(name) && RawButtonDown(name);
 
-    public static bool GetButtonUp(string name) => Buttons.TryGetValue(name, out var b) && b.Up;
+    public static bool GetButtonUp(string name) => !ButtonHidden(name) && Buttons.TryGetValue(name, out var b) && b.Up;
 
-    public static float GetAxis(string name) => current.Axes.TryGetValue(name, out var v) ? v : 0f;
+    public static float GetAxis(string name) => !Withheld && current.Axes.TryGetValue(name, out var v) ? v : 0f;
+
+    /// <summary>The key went down this frame, even while the game's input is withheld: for the ad overlay.</summary>
+    public static bool RawKeyDown(Key key) =>
+        current.KeysTapped[(int)key] || (current.KeysHeld[(int)key] && !previous.KeysHeld[(int)key]);
+
+    /// <summary>The virtual button went down this frame, even while the game's input is withheld: for the ad overlay.</summary>
+    public static bool RawButtonDown(string name) => Buttons.TryGetValue(name, out var b) && b.Down;
 
     /// <summary>Mouse button 0 or the first touch: held.</summary>
     public static bool GetMouseButton(int button) => button == 0 && PointerHeld;
@@ -78,8 +95,10 @@ public static class InputSystem
 
     public static bool GetMouseButtonUp(int button) => button == 0 && PointerUp;
 
-    internal static void BeginFrame()
+    /// <summary>Polls this frame's input; <paramref name="withhold"/> hides it all from the game (the engine holds it).</summary>
+    internal static void BeginFrame(bool withhold)
     {
+        Withheld = withhold;
         (previous, current) = (current, previous);
         current.ClearFrame();
         Source?.Poll(current);
@@ -111,6 +130,59 @@ public static class InputSystem
             var held = current.ButtonsHeld.TryGetValue(name, out var h) && h;
             var tapped = current.ButtonsTapped.Contains(name);
             Buttons[name] = (held, tapped || (held && !wasHeld), tapped || (!held && wasHeld));
+            if (withhold && held)
+            {
+                ButtonsSwallowed.Add(name);
+            }
+            else if (!wasHeld)
+            {
+                ButtonsSwallowed.Remove(name);
+            }
+        }
+
+        Swallow(withhold);
+    }
+
+    private static bool PointerHidden => PointerBlocked || Withheld || pointerSwallowed;
+
+    private static bool KeyHidden(Key key) => Withheld || KeysSwallowed[(int)key];
+
+    private static bool ButtonHidden(string name) => Withheld || (ButtonsSwallowed.Count > 0 && ButtonsSwallowed.Contains(name));
+
+    /// <summary>
+    /// Marks what is held in a withheld frame; a mark goes once its control was seen released a frame earlier, so the
+    /// game sees neither the press nor the release of it.
+    /// </summary>
+    private static void Swallow(bool withhold)
+    {
+        for (var k = 0; k < KeysSwallowed.Length; k++)
+        {
+            if (withhold && current.KeysHeld[k])
+            {
+                KeysSwallowed[k] = true;
+            }
+            else if (!previous.KeysHeld[k])
+            {
+                KeysSwallowed[k] = false;
+            }
+        }
+
+        if (withhold && (current.PointerHeld || current.PointerTapped))
+        {
+            pointerSwallowed = true;
+        }
+        else if (!previous.PointerHeld)
+        {
+            pointerSwallowed = false;
+        }
+
+        if (withhold && current.Move != Vector2.Zero)
+        {
+            moveSwallowed = true;
+        }
+        else if (previous.Move == Vector2.Zero)
+        {
+            moveSwallowed = false;
         }
     }
 
@@ -135,6 +207,11 @@ public static class InputSystem
         Source = null;
         Polled = null;
         PointerBlocked = false;
+        Withheld = false;
+        Array.Clear(KeysSwallowed);
+        ButtonsSwallowed.Clear();
+        pointerSwallowed = false;
+        moveSwallowed = false;
         pointerDown = false;
         pointerUp = false;
     }

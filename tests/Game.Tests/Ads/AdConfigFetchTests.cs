@@ -113,6 +113,32 @@ public class AdConfigFetchTests : IClassFixture<AdConfigServerFixture>
     }
 
     [Fact]
+    public void Two_fetchers_of_one_network_in_one_scene_download_the_file_once()
+    {
+        using var host = AdTestHost.Create();
+        host.Build(() =>
+        {
+            new SceneObject("Fetcher 1").AddComponent<AdmobServer>().jsonFileURL = server.Url("admob.json");
+            new SceneObject("Fetcher 2").AddComponent<AdmobServer>().jsonFileURL = server.Url("admob.json");
+        });
+
+        Assert.True(host.RunUntilReal(() => AdmobServer.adUnitsLoaded));
+        host.RunUntilReal(() => false, seconds: 0.3);
+        Assert.Single(Log.Lines, l => l.Text == Success);
+    }
+
+    [Fact]
+    public void The_menu_fetches_network_as_file_from_one_fetcher_only()
+    {
+        using var game = new TestGame();
+        game.Host.Start(SceneIndex.Menu);
+        game.Host.Frame();
+
+        Assert.Single(Objects.FindAll<AdmobServer>());
+        Assert.Equal(2, Objects.FindAll<Admob>().Count);
+    }
+
+    [Fact]
     public void A_server_that_never_answers_times_out_while_the_game_runs_on()
     {
         using var host = AdTestHost.Create();

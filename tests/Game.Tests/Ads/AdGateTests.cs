@@ -12,7 +12,7 @@ public class AdGateTests
     private int loads;
 
     [Fact]
-    public void Next_shows_the_loaded_interstitial_at_the_press_and_loads_the_next_scene_after_the_delay()
+    public void Next_shows_the_loaded_interstitial_at_the_press_and_loads_the_next_scene_once_it_has_closed()
     {
         using var host = StartAt(1);
         Assert.True(level.Admob.AdInterstitial!.IsLoaded());
@@ -22,6 +22,10 @@ public class AdGateTests
         Assert.NotNull(TestAds.ShownAd);
         Assert.Equal(level.Admob.idInterstitial, TestAds.ShownAd!.UnitId);
 
+        // The next scene must not start behind the ad: the delay counts game time, which the ad holds.
+        host.RunFor(2f);
+        Assert.Equal((1, 0), (Scenes.ActiveIndex, loads));
+        TestAds.CloseShownAd();
         host.RunFor(0.07f);
         Assert.Equal((1, 0), (Scenes.ActiveIndex, loads));
         host.RunFor(0.05f);
@@ -103,6 +107,7 @@ public class AdGateTests
 
         // A scene-changing gate pressed while frozen waits for time to move again, then restores it.
         level.Next.Click();
+        TestAds.CloseShownAd();
         host.RunFor(0.5f);
         Assert.Equal(1, Scenes.ActiveIndex);
         GameTime.Scale = 1f;
@@ -127,6 +132,7 @@ public class AdGateTests
             _ => level.WinButton,
         };
         gate.Click();
+        TestAds.CloseShownAd();
         host.RunFor(0.5f);
 
         Assert.Equal((scene, 0, 0.5f), (Scenes.ActiveIndex, loads, GameTime.Scale));

@@ -12,6 +12,7 @@ internal static class AdTestHost
     {
         var host = new GameHost();
         TestAds.LoadLatency = 0f;
+        TestAds.SetInterstitialCap(0f, 0f);
         return host;
     }
 

@@ -180,7 +180,8 @@ public class AdmobTests
 
         Assert.Equal(60, GameSharedUI.numberOfCoins);
         Assert.Equal(60, Prefs.GetInt("NumberOfCoins2"));
-        Assert.Equal(("Watch ad +50", false), (reward.uiWatchAdTextGiftReward.Content, button.Interactable));
+        Assert.Equal((AdmobRewardAd.WatchedText, false), (reward.uiWatchAdTextGiftReward.Content, button.Interactable));
+        Assert.DoesNotContain(Objects.FindAll<Text>(), t => t.IsActiveAndEnabled && t.Content == "No ad ready, try again soon");
         Assert.False(button.Click());
         host.RunFrames(3);
         Assert.Equal(60, GameSharedUI.numberOfCoins);

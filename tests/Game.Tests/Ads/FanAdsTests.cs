@@ -45,6 +45,22 @@ public class FanAdsTests
         Assert.True(scene.Interstitial.isLoaded);
     }
 
+    [Fact]
+    public void An_interstitial_the_network_holds_back_is_reported_not_loaded_and_stays_ready_for_later()
+    {
+        using var host = Start();
+        TestAds.SetInterstitialCap(0f, GameTime.UnscaledTime + 5f);
+
+        scene.Interstitial.ShowInterstitial();
+        Assert.Null(TestAds.ShownAd);
+        Assert.True(scene.Interstitial.isLoaded);
+        Assert.Single(Log.Lines, l => l.Text == NotLoaded);
+
+        host.RunFor(5.5f);
+        scene.Interstitial.ShowInterstitial();
+        Assert.Equal((AdFormat.Interstitial, false), (TestAds.ShownAd?.Format, scene.Interstitial.isLoaded));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -104,14 +120,14 @@ public class FanAdsTests
         Scenes.Load(1);
         host.RunFrames(3);
 
-        var banner = Assert.Single(TestAds.Banners);
-        Assert.NotSame(oldBanner, banner);
-        Assert.False(scene.Banner.adView!.Ad == oldBanner);
-
         // The old scene's video is still on screen; closing it pays nothing, as its placement is gone.
         TestAds.FinishShownAd();
         host.RunFrames(3);
         Assert.Equal(0, GameSharedUI.numberOfCoins);
+
+        var banner = Assert.Single(TestAds.Banners);
+        Assert.NotSame(oldBanner, banner);
+        Assert.False(scene.Banner.adView!.Ad == oldBanner);
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public class PartnerAdsSceneTests
         Assert.True(game.Host.RunUntil(() => tour.Finished, timeoutSeconds: 120f));
 
         Assert.Null(tour.Failure);
-        Assert.Equal(9, tour.Shots.Count);
+        Assert.Equal(10, tour.Shots.Count);
         Assert.Equal(AdsPrefab.MenuRewardAmount + PartnerAdsPrefab.GiftRewardAmount + PartnerAdsPrefab.WatchRewardAmount, GameSharedUI.numberOfCoins);
     }
 
@@ -48,6 +48,7 @@ public class PartnerAdsSceneTests
     public void Retry_on_a_levels_game_over_screen_shows_network_cs_interstitial_and_reloads_the_level()
     {
         using var game = new TestGame();
+        TestAds.SetInterstitialCap(0f, 0f);
         game.Host.Start(SceneIndex.FirstLevel);
         game.Host.RunFor(1f);
         var loads = 0;
@@ -61,6 +62,22 @@ public class PartnerAdsSceneTests
 
         Assert.Equal((1, SceneIndex.FirstLevel, 1f), (loads, Scenes.ActiveIndex, GameTime.Scale));
         Assert.Equal((TestAdNetwork.C, AdFormat.Interstitial), (TestAds.ShownAd?.Network, TestAds.ShownAd?.Format));
+
+        // The level waits behind the ad: no clock runs and nothing in it starts, until the ad closes.
+        var time = GameTime.Time;
+        var probe = new SceneObject("Probe").AddComponent<StartProbe>();
+        game.Host.RunFor(3f);
+        Assert.Equal((time, false), (GameTime.Time, probe.Started));
+        TestAds.CloseShownAd();
+        game.Host.RunFor(0.5f);
+        Assert.True(GameTime.Time > time && probe.Started);
+    }
+
+    private sealed class StartProbe : Component
+    {
+        public bool Started { get; private set; }
+
+        protected override void OnStart() => Started = true;
     }
 
     private static TestAdNetwork Network(string name) => name == "B" ? TestAdNetwork.B : TestAdNetwork.C;
@@ -70,6 +87,7 @@ public class PartnerAdsSceneTests
     {
         using var game = new TestGame();
         TestAds.LoadLatency = 0f;
+        TestAds.SetInterstitialCap(0f, 0f);
         game.Host.Start(SceneIndex.Loading);
         game.Host.RunFor(1f);
 

@@ -5,7 +5,7 @@ namespace RumbleTown.Tests.Ads;
 /// <summary>The gates of networks B and C: the press announces, and after the delay the interstitial is shown (or its absence logged) and the scene reloads.</summary>
 public class PartnerGateTests
 {
-    private const string CUnit = NetworkC.TestInterstitialAndroid;
+    private const string CUnit = NetworkC.TestInterstitialDesktop;
 
     [Theory]
     [InlineData("B", true, "Interstitial ad loaded.")]

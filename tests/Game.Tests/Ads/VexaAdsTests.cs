@@ -10,9 +10,10 @@ public class VexaAdsTests
     private Scene scene = null!;
 
     [Theory]
-    [InlineData(false, false, DevicePlatform.Desktop, NetworkC.TestGameIdAndroid)]
-    [InlineData(true, false, DevicePlatform.Desktop, NetworkC.TestGameIdAndroid)]
-    [InlineData(true, true, DevicePlatform.Desktop, "pub-game-android")]
+    [InlineData(false, false, DevicePlatform.Desktop, NetworkC.TestGameIdDesktop)]
+    [InlineData(true, true, DevicePlatform.Desktop, NetworkC.TestGameIdDesktop)]
+    [InlineData(true, false, DevicePlatform.Android, NetworkC.TestGameIdAndroid)]
+    [InlineData(true, true, DevicePlatform.Android, "pub-game-android")]
     [InlineData(true, true, DevicePlatform.Ios, "pub-game-ios")]
     [InlineData(false, true, DevicePlatform.Ios, NetworkC.TestGameIdIos)]
     public void The_network_starts_once_per_scene_with_the_scenes_id_or_the_published_one(bool flag, bool published, DevicePlatform platform, string gameId)
@@ -35,7 +36,7 @@ public class VexaAdsTests
     public void A_failed_start_is_logged_with_its_kind_and_message()
     {
         using var host = AdTestHost.Create();
-        Start(host, s => s.Network._androidGameId = string.Empty);
+        Start(host, s => s.Network._desktopGameId = string.Empty);
 
         Assert.True(Log.Contains("Vexa Ads Initialization Failed: InvalidArgument - The game id is empty."));
         Assert.False(NetworkC.IsInitialized);
@@ -47,9 +48,9 @@ public class VexaAdsTests
         using var host = Start();
 
         Assert.Equal((2, 2), (Requests(AdFormat.Interstitial), Requests(AdFormat.Rewarded)));
-        Assert.Equal(2, Log.Lines.Count(l => l.Text == "Loading Ad: " + NetworkC.TestInterstitialAndroid));
-        Assert.Equal(2, Log.Lines.Count(l => l.Text == "Loading Ad: " + NetworkC.TestRewardedAndroid));
-        Assert.True(Log.Contains("Ad Loaded: " + NetworkC.TestRewardedAndroid));
+        Assert.Equal(2, Log.Lines.Count(l => l.Text == "Loading Ad: " + NetworkC.TestInterstitialDesktop));
+        Assert.Equal(2, Log.Lines.Count(l => l.Text == "Loading Ad: " + NetworkC.TestRewardedDesktop));
+        Assert.True(Log.Contains("Ad Loaded: " + NetworkC.TestRewardedDesktop));
         var banner = Assert.Single(TestAds.Banners);
         Assert.Equal((TestAdNetwork.C, AdPosition.Bottom, true), (banner.Network, banner.Position, banner.Visible));
         Assert.True(Log.Contains("Banner loaded"));
@@ -79,7 +80,7 @@ public class VexaAdsTests
         host.RunFrames(2);
         Assert.Null(TestAds.ShownAd);
         Assert.Equal(RewardAmount, GameSharedUI.numberOfCoins);
-        Assert.True(Log.Contains($"Error showing Ad Unit {NetworkC.TestRewardedAndroid}: NotReady - The ad unit is not loaded."));
+        Assert.True(Log.Contains($"Error showing Ad Unit {NetworkC.TestRewardedDesktop}: NotReady - The ad unit is not loaded."));
     }
 
     [Fact]
@@ -97,14 +98,15 @@ public class VexaAdsTests
 
         Assert.Equal(0, scene.WatchButton.OnClick.ListenerCount);
         Assert.Null(TestAds.ShownAd);
-        Assert.True(Log.Contains($"Error loading Ad Unit: {NetworkC.TestInterstitialAndroid} - NoFill - No fill."));
-        Assert.True(Log.Contains($"Error loading Ad Unit {NetworkC.TestRewardedAndroid}: NoFill - No fill."));
+        Assert.True(Log.Contains($"Error loading Ad Unit: {NetworkC.TestInterstitialDesktop} - NoFill - No fill."));
+        Assert.True(Log.Contains($"Error loading Ad Unit {NetworkC.TestRewardedDesktop}: NoFill - No fill."));
         Assert.True(Log.Contains("Banner Error: No fill."));
     }
 
     [Theory]
-    [InlineData(DevicePlatform.Desktop, false, NetworkC.TestInterstitialAndroid, NetworkC.TestRewardedAndroid, NetworkC.TestBannerAndroid)]
-    [InlineData(DevicePlatform.Desktop, true, "pub-inter-android", "pub-reward-android", "pub-banner-android")]
+    [InlineData(DevicePlatform.Desktop, false, NetworkC.TestInterstitialDesktop, NetworkC.TestRewardedDesktop, NetworkC.TestBannerDesktop)]
+    [InlineData(DevicePlatform.Desktop, true, NetworkC.TestInterstitialDesktop, NetworkC.TestRewardedDesktop, NetworkC.TestBannerDesktop)]
+    [InlineData(DevicePlatform.Android, true, "pub-inter-android", "pub-reward-android", "pub-banner-android")]
     [InlineData(DevicePlatform.Ios, true, "pub-inter-ios", "pub-reward-android", "pub-banner-android")]
     public void Placements_pick_their_units_by_platform_and_flag(DevicePlatform platform, bool flag, string interstitial, string reward, string banner)
     {

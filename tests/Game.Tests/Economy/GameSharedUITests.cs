@@ -91,7 +91,7 @@ public class GameSharedUITests
     }
 
     [Fact]
-    public void Every_physics_step_writes_the_balance_into_every_counter()
+    public void Every_physics_step_and_every_frame_paused_or_not_writes_the_balance_into_every_counter()
     {
         using var host = new GameHost();
         var (ui, text) = Build(host);
@@ -102,13 +102,15 @@ public class GameSharedUITests
         host.RunPhysicsSteps(1);
         Assert.Equal(("1K.2", "1K.2"), (text.Content, second.Content));
 
-        GameSharedUI.numberOfCoins = 3;
+        // A gift paid in the pause menu shows at once, with no physics step to carry it.
         GameTime.Scale = 0f;
-        host.RunFrames(3);
-        Assert.Equal("1K.2", text.Content);
+        GameSharedUI.AddCoins(-1231);
+        host.Frame();
+        Assert.Equal(("3", "3"), (text.Content, second.Content));
         GameTime.Scale = 1f;
+        GameSharedUI.numberOfCoins = 7;
         host.RunPhysicsSteps(1);
-        Assert.Equal("3", text.Content);
+        Assert.Equal("7", text.Content);
     }
 
     [Theory]

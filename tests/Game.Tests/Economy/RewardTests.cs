@@ -79,6 +79,7 @@ public sealed class RewardTests : IDisposable
     public void The_gift_adds_to_the_reward_counter_only_when_its_ad_earns_the_reward(bool watched, int gain)
     {
         TestAds.LoadLatency = 0f;
+        TestAds.SetInterstitialCap(0f, 0f);
         Prefs.SetInt(PrefKeys.RewardCoin, 10);
         host.Start(SceneIndex.Menu);
         host.RunFrames(3);

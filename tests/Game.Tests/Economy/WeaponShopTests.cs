@@ -76,6 +76,7 @@ public sealed class WeaponShopTests : IDisposable
     public void The_pause_menu_sword_panel_is_the_carousel_and_opens_on_a_frozen_game()
     {
         Platform.Ads.TestAds.LoadLatency = 0f;
+        Platform.Ads.TestAds.SetInterstitialCap(0f, 0f);
         host.Start(SceneIndex.FirstLevel);
         host.RunFrames(3);
         Assert.True(Objects.Find("Button II")!.GetComponent<Button>()!.Click());
@@ -105,6 +106,7 @@ public sealed class WeaponShopTests : IDisposable
         Assert.Equal((2, 1), (Prefs.GetInt(PrefKeys.SelectedSword, 0), Prefs.GetInt(PrefKeys.SelectedBomb, 0)));
 
         Platform.Ads.TestAds.LoadLatency = 0f;
+        Platform.Ads.TestAds.SetInterstitialCap(0f, 0f);
         WeaponPrefab.Arms arms = null!;
         host.Build(() =>
         {

@@ -215,6 +215,7 @@ public sealed class ChaseEnemyTests : IDisposable
             hand.m_RightHandCollider.Enabled = true;
             Player.Bodies.CarryTo(host, walker, new Vector3(0f, -0.9f, 0f));
             Player.Bodies.CarryTo(host, walker, new Vector3(0f, -0.9f, -4f));
+            host.RunFor(DifficultyRules.SafeSeconds);
         }
 
         Assert.Equal(healthAfterTwoEntries, HealthManager.health);

@@ -24,6 +24,7 @@ internal sealed class MergeRig
     public static MergeRig Build(GameHost host, int allowance = 0, Action<MergeRig>? place = null)
     {
         TestAds.LoadLatency = 0f;
+        TestAds.SetInterstitialCap(0f, 0f);
         var rig = new MergeRig(host);
         host.Build(() =>
         {

@@ -129,16 +129,17 @@ public sealed class EndOfLevelTests : IDisposable
     }
 
     [Fact]
-    public void HurtWindowStartsAtAHitLastsOneAndAHalfSecondsAndARepeatHitRestartsIt()
+    public void HurtWindowStartsAtAHitLastsTheSafeTimeAndARepeatHitRestartsIt()
     {
         var rig = LevelRig.Build(host);
+        var safe = DifficultyRules.SafeSeconds;
         host.RunFor(2f);
         Assert.False(Physics.GetIgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard), "no window without a hit");
 
         HealthManager.health = 3;
         host.Frame();
         Assert.True(Physics.GetIgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard));
-        host.RunFor(1.4f);
+        host.RunFor(safe - 0.1f);
         Assert.True(Physics.GetIgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard));
         host.RunFor(0.15f);
         Assert.False(Physics.GetIgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard));
@@ -146,7 +147,7 @@ public sealed class EndOfLevelTests : IDisposable
         HealthManager.health = 2;
         host.RunFor(1f);
         HealthManager.health = 1;
-        host.RunFor(1.4f);
+        host.RunFor(safe - 0.1f);
         Assert.True(Physics.GetIgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard), "the second hit restarted the window");
         host.RunFor(0.15f);
         Assert.False(Physics.GetIgnoreLayerCollision(GameLayers.Player, GameLayers.Hazard));
@@ -165,7 +166,7 @@ public sealed class EndOfLevelTests : IDisposable
         host.Frame();
         HealthManager.health = 3;
         var seen = new HashSet<bool>();
-        for (var t = 0f; t < 1.4f; t += host.FrameTime)
+        for (var t = 0f; t < DifficultyRules.SafeSeconds - 0.1f; t += host.FrameTime)
         {
             host.Frame();
             seen.Add(skin.Visible);

@@ -27,6 +27,7 @@ internal sealed class LevelRig
     public static LevelRig Build(GameHost host, string floorTag = "Untagged", Action<LevelRig>? more = null)
     {
         TestAds.LoadLatency = 0f;
+        TestAds.SetInterstitialCap(0f, 0f);
         var rig = new LevelRig();
         host.Build(() =>
         {

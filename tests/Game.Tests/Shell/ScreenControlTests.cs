@@ -162,6 +162,7 @@ public sealed class ScreenControlTests : IDisposable
     private SceneObject StartYard()
     {
         TestAds.LoadLatency = 0f;
+        TestAds.SetInterstitialCap(0f, 0f);
         host.Start(SceneIndex.FirstLevel);
         host.Frame();
         return Objects.FindWithTag(GameTags.Player)!;

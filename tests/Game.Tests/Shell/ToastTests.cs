@@ -79,9 +79,9 @@ public sealed class ToastTests : IDisposable
             Assert.Equal(1, Prefs.GetInt(PrefKeys.EscapeDone, 0));
         }
 
-        // It has its moment, then goes.
+        // It has its moment, then goes (an achievement the event unlocked may be told next).
         host.RunFor(ToastView.ShowFor + 0.2f);
-        Assert.Null(Toasts.Current);
+        Assert.True(Toasts.Current is null || Toasts.Current.StartsWith("Achievement unlocked: ", StringComparison.Ordinal), Toasts.Current);
     }
 
     [Fact]

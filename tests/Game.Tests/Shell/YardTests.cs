@@ -14,6 +14,7 @@ public sealed class YardTests : IDisposable
     public void WalkingForwardThroughTheYardCollectsCoinsAtFullHealth()
     {
         TestAds.LoadLatency = 0f;
+        TestAds.SetInterstitialCap(0f, 0f);
         host.Start(SceneIndex.FirstLevel);
         host.Frame();
         host.Script.Move = new Vector2(0f, 1f);
@@ -30,6 +31,7 @@ public sealed class YardTests : IDisposable
     public void FallingIntoThePitEndsTheRunButLeavesThePlayerAndTheControls()
     {
         TestAds.LoadLatency = 0f;
+        TestAds.SetInterstitialCap(0f, 0f);
         host.Start(SceneIndex.FirstLevel);
         host.Frame();
         var player = Objects.FindWithTag(GameTags.Player)!;
@@ -47,6 +49,7 @@ public sealed class YardTests : IDisposable
     public void QuitFromThePauseMenuSavesTheLevelAndContinueReopensIt()
     {
         TestAds.LoadLatency = 0f;
+        TestAds.SetInterstitialCap(0f, 0f);
         host.Start(SceneIndex.FirstLevel);
         host.RunFrames(3);
         Assert.True(Objects.Find("Button II")!.GetComponent<Button>()!.Click());
@@ -71,6 +74,7 @@ public sealed class YardTests : IDisposable
     public void EscPausesAndResumesAndResumeShowsTheLoadedInterstitial()
     {
         TestAds.LoadLatency = 0f;
+        TestAds.SetInterstitialCap(0f, 0f);
         host.Start(SceneIndex.FirstLevel);
         host.RunFrames(5);
         var pause = Objects.FindFirst<PlayerManager>()!.pauseMenuScreen;

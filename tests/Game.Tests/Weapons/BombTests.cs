@@ -46,12 +46,12 @@ public sealed class BombTests : IDisposable
     [Theory]
     [InlineData(WeaponRig.Kind.Gang, ExplosionDamage45.Damage, 55)]
     [InlineData(WeaponRig.Kind.Officer, ExplosionDamage45.Damage, 55)]
-    [InlineData(WeaponRig.Kind.OfficerTaggedEnemy, ExplosionDamage45.Damage, 100)]
+    [InlineData(WeaponRig.Kind.OfficerTaggedEnemy, ExplosionDamage45.Damage, 55)]
     [InlineData(WeaponRig.Kind.Engine, ExplosionDamage45.Damage, 55)]
     [InlineData(WeaponRig.Kind.Melee, ExplosionDamage45.Damage, 55)]
     [InlineData(WeaponRig.Kind.GangTaggedEnemy, ExplosionDamage25.Damage, 75)]
     [InlineData(WeaponRig.Kind.Officer, ExplosionDamage50.Damage, 50)]
-    public void An_explosion_hurts_each_enemy_in_it_once_by_tag_and_kind(WeaponRig.Kind kind, int damage, int health)
+    public void An_explosion_hurts_each_enemy_in_it_once_whatever_its_tag(WeaponRig.Kind kind, int damage, int health)
     {
         SceneObject target = null!, template = null!;
         host.Build(() =>

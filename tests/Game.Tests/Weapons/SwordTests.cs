@@ -13,7 +13,7 @@ public sealed class SwordTests : IDisposable
     [InlineData(WeaponRig.Kind.GangTaggedEnemy, 92, false)]
     [InlineData(WeaponRig.Kind.OfficerTaggedEnemy, 92, false)]
     [InlineData(WeaponRig.Kind.Engine, 100, false)]
-    [InlineData(WeaponRig.Kind.Gang, 100, true)]
+    [InlineData(WeaponRig.Kind.Gang, 92, false)]
     [InlineData(WeaponRig.Kind.Wall, null, true)]
     public void An_armed_blade_damages_and_disarms_by_kind(WeaponRig.Kind kind, int? health, bool stillArmed)
     {
@@ -23,6 +23,36 @@ public sealed class SwordTests : IDisposable
 
         Assert.Equal(health, WeaponRig.Health(target));
         Assert.Equal(stillArmed, blade.m_ObjectCollider.Enabled);
+    }
+
+    // An enemy pressed against the player: the blade is already inside it when the swing starts.
+    [Theory]
+    [InlineData(WeaponRig.Kind.Melee, 92)]
+    [InlineData(WeaponRig.Kind.Gang, 92)]
+    [InlineData(WeaponRig.Kind.Officer, 92)]
+    [InlineData(WeaponRig.Kind.Engine, 100)]
+    public void A_swing_hurts_an_enemy_that_overlaps_the_blade(WeaponRig.Kind kind, int health)
+    {
+        SwordConroller blade = null!;
+        SceneObject target = null!;
+        host.Build(() =>
+        {
+            blade = Blade();
+            target = WeaponRig.Target(kind, new Vector3(0f, 0f, 0.3f));
+        });
+        host.Frame();
+
+        blade.Sword();
+        host.RunPhysicsSteps(2);
+        host.Frame();
+        Assert.Equal(health, WeaponRig.Health(target));
+
+        // Still toe to toe: the next swing lands too.
+        host.RunFor(SwordConroller.SwingSeconds + 0.05f);
+        blade.Sword();
+        host.RunPhysicsSteps(2);
+        host.Frame();
+        Assert.Equal(100 - (2 * (100 - health)), WeaponRig.Health(target));
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public class TestAdsTests
     {
         var host = new GameHost();
         TestAds.LoadLatency = latency;
+        TestAds.SetInterstitialCap(0f, 0f);
         return host;
     }
 

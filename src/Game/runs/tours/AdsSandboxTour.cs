@@ -27,22 +27,39 @@ public class AdsSandboxTour : LevelTour
         yield return Until(() => BannerUp(TestAdNetwork.A), 5f, "network A's banner");
         yield return Shot("ads-02-banner-a");
 
+        // The first interstitial may show at once; the next waits out the interval until the board lifts it.
+        TestAds.SetInterstitialCap(TestAds.DefaultInterstitialInterval, 0f);
         yield return Until(() => admob.AdInterstitial?.IsLoaded() == true, 5f, "network A's interstitial");
         admob.ShowInterstitialAd();
         yield return Interstitial("ads-03-interstitial-a");
 
         yield return Until(() => fanInterstitial.isLoaded, 5f, "network B's interstitial");
         fanInterstitial.ShowInterstitial();
-        yield return Interstitial("ads-04-interstitial-b");
+        yield return Real(0.3f);
+        if (TestAds.ShownAd is not null)
+        {
+            Fail("network B's interstitial showed inside the interval");
+            yield break;
+        }
+
+        yield return Shot("ads-04-interval-holds-b");
+        while (TestAds.InterstitialInterval > 0f)
+        {
+            Press("Button Interval");
+            yield return Real(0.2f);
+        }
+
+        fanInterstitial.ShowInterstitial();
+        yield return Interstitial("ads-05-interstitial-b");
 
         vexaInterstitial.ShowAd();
-        yield return Interstitial("ads-05-interstitial-c");
+        yield return Interstitial("ads-06-interstitial-c");
 
-        yield return Rewarded("Watch Ad Button", "ads-06-rewarded-a");
-        yield return Rewarded($"Button Watch ad B +{PartnerAdsPrefab.GiftRewardAmount}", "ads-07-rewarded-b");
-        yield return Rewarded($"Button Watch ad C +{PartnerAdsPrefab.WatchRewardAmount}", "ads-08-rewarded-c");
+        yield return Rewarded("Watch Ad Button", "ads-07-rewarded-a");
+        yield return Rewarded($"Button Watch ad B +{PartnerAdsPrefab.GiftRewardAmount}", "ads-08-rewarded-b");
+        yield return Rewarded($"Button Watch ad C +{PartnerAdsPrefab.WatchRewardAmount}", "ads-09-rewarded-c");
         yield return Real(0.5f);
-        yield return Shot("ads-09-coins");
+        yield return Shot("ads-10-coins");
     }
 
     private static bool BannerUp(TestAdNetwork network)

@@ -34,7 +34,8 @@ public class GangStreetTour : SteeredTour
             yield return GunFight(front, "04b-street-gun-front");
         }
 
-        if (Nearest<ShootingEnemy>(PlayerAt) is { } group)
+        // The bombs go among the gang, not at the officer walking his beat down the road.
+        if (Nearest<EnemyChaseAttackAIGun>(PlayerAt) is { } group)
         {
             var blastAt = group.Transform.Position;
             yield return ThrowBombs(blastAt, 3);

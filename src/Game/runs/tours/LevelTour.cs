@@ -10,6 +10,9 @@ namespace RumbleTown;
 /// </summary>
 public abstract class LevelTour : Component
 {
+    /// <summary>It plays as a player does, whose hands go on while an ad covers the game.</summary>
+    protected override bool RunsWhileHeld => true;
+
     /// <summary>Where pictures go; empty in headless tests, where no picture is taken.</summary>
     public string folder = string.Empty;
 

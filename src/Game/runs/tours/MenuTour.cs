@@ -6,7 +6,8 @@ namespace RumbleTown;
 /// <summary>
 /// The menu's tour: it claims the daily reward, watches the gift ad, is refused a character it cannot afford (the
 /// menu's "lost"), buys and selects one (its "won"), unlocks and chooses a sword and a bomb, walks into the Yard as
-/// the new character and, where the levels hand out weapons, swings the chosen sword and throws the chosen bomb.
+/// the new character and, where the levels hand out weapons, swings the chosen sword and throws the chosen bomb;
+/// back at the menu it opens the level map, the achievements and the stats.
 /// </summary>
 public class MenuTour : LevelTour
 {
@@ -117,6 +118,22 @@ public class MenuTour : LevelTour
             yield return Real(0.35f);
             yield return Shot("16-gang-street-chosen-bomb");
         }
+
+        // Back at the menu, the record of the levels just visited: the map, the achievements, the stats.
+        Scenes.Load(SceneIndex.Menu);
+        yield return Real(2.0f);
+        TestAds.CloseShownAd();
+        yield return Until(() => Showing("Button Levels"), 10f, "the menu again");
+        Press("Button Levels");
+        yield return Real(0.8f);
+        yield return Shot("17-level-map");
+        Press("Button ACHIEVEMENTS");
+        yield return Real(0.6f);
+        yield return Shot("18-achievements");
+        Press("Button STATS");
+        yield return Real(0.6f);
+        yield return Shot("19-stats");
+        Press("Button Close");
     }
 
     /// <summary>The character shop's row of character <paramref name="index"/>.</summary>

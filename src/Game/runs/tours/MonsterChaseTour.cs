@@ -39,7 +39,7 @@ public class MonsterChaseTour : SteeredTour
 
         Scenes.Load(SceneIndex.MonsterChase);
         yield return Real(1.0f);
-        yield return RunTo(new Vector3(-11f, 0f, 3f));
+        // Standing still at the start: the engine rolls out of its pen and gets there.
         yield return Until(() => HealthManager.health < HealthManager.MaxHealth, 20f, "the engine's first blow");
 
         yield return Shot("07-park-caught");

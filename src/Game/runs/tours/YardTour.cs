@@ -5,13 +5,15 @@ namespace RumbleTown;
 
 /// <summary>
 /// The Yard's tour: it walks through the coins, cuts a brawler down with the sword, drops into the trench beside the
-/// deck (the respawn puts it back on the deck), reaches the win pad, takes Next, comes back, pauses and resumes, and
-/// falls into the pit.
+/// deck (the respawn puts it back on the deck), reaches the win pad, takes Next, comes back, pauses, watches the gift
+/// panel's ad, picks stars on the rate panel, resumes, and falls into the pit.
 /// </summary>
 public class YardTour : SteeredTour
 {
     protected override IEnumerator Play()
     {
+        // Next may show its interstitial this early in the run; the Resume that follows falls inside the interval.
+        TestAds.SetInterstitialCap(TestAds.DefaultInterstitialInterval, 0f);
         yield return Real(1.2f);
         yield return Shot("01-yard-start");
 
@@ -69,17 +71,43 @@ public class YardTour : SteeredTour
         yield return Real(0.6f);
         yield return Shot("07-pause-menu");
 
+        // The gift panel's ad pays while paused, and its button then says it is spent for this visit.
+        Press("Button Gift");
+        yield return Real(0.4f);
+        yield return Shot("08-gift-panel");
+        Press("Watch Ad Button");
+        yield return Until(() => TestAds.ShownAd is { Format: AdFormat.Rewarded }, 5f, "the gift panel's ad");
+        yield return Real(0.6f);
+        yield return Shot("09-gift-ad");
+        TestAds.FinishShownAd();
+        yield return Real(0.8f);
+        yield return Shot("10-gift-paid");
+        script.Tap(Key.Escape);
+        yield return Real(0.4f);
+
+        Press("Button Rate");
+        yield return Real(0.3f);
+        Press("Button Star 4");
+        yield return Real(0.3f);
+        yield return Shot("11-rate-panel");
+        script.Tap(Key.Escape);
+        yield return Real(0.4f);
+
+        // Resume shows no second interstitial so soon after the first.
         script.Tap(Key.Escape);
         yield return Real(0.6f);
-        yield return Shot("08-resume-interstitial");
-        yield return Real(0.8f);
-        TestAds.CloseShownAd();
-        yield return Real(0.5f);
+        if (TestAds.ShownAd is not null)
+        {
+            Fail("an interstitial showed on Resume inside the interval");
+            yield break;
+        }
+
+        yield return Shot("12-resume-no-ad");
 
         Teleport(new Vector3(8f, 0.2f, 43.5f));
         script.Move = new Vector2(0f, 1f);
         yield return Real(1.4f);
         script.Move = Vector2.Zero;
-        yield return SeeLoss("09-game-over", 5f);
+        yield return SeeLoss("13-game-over", 5f);
     }
 }

@@ -9,13 +9,20 @@ public static class AdsPrefab
     /// <summary>Coins paid by the menu's watch-an-ad button.</summary>
     public const int MenuRewardAmount = 50;
 
-    /// <summary>The network A controller and, beside it, the fetcher of its ad-unit file.</summary>
+    /// <summary>
+    /// The network A controller and, when it takes the published ad units, the fetcher of its ad-unit file beside it
+    /// (a controller that keeps its own units has nothing to fetch, and a second fetch of one file is wasted).
+    /// </summary>
     public static Admob Controller(Transform? parent = null, bool serverAdUnitsEnabled = true)
     {
         var o = new SceneObject("Admob", parent);
         var admob = o.AddComponent<Admob>();
         admob.serverAdUnitsEnabled = serverAdUnitsEnabled;
-        o.AddComponent<AdmobServer>();
+        if (serverAdUnitsEnabled)
+        {
+            o.AddComponent<AdmobServer>();
+        }
+
         return admob;
     }
 
@@ -28,14 +35,18 @@ public static class AdsPrefab
         return banner;
     }
 
-    /// <summary>A button under <paramref name="canvas"/> that plays a rewarded ad and pays <paramref name="rewardAmount"/> coins.</summary>
+    /// <summary>
+    /// A button under <paramref name="canvas"/> that plays a rewarded ad and pays <paramref name="rewardAmount"/> coins;
+    /// why it cannot be pressed shows beside it, or under it inside a card (<paramref name="noteBeside"/> false).
+    /// </summary>
     public static AdmobRewardAd RewardButton(
         Admob admob,
         SceneObject canvas,
         Vector2 position,
         int rewardAmount = MenuRewardAmount,
         float anchorX = 0.5f,
-        float anchorY = 0.5f)
+        float anchorY = 0.5f,
+        bool noteBeside = true)
     {
         var o = new SceneObject("Watch Ad Button", canvas.Transform);
         o.AddComponent<UIRect>().At(anchorX, anchorY, position, new Vector2(420f, 110f));
@@ -43,7 +54,7 @@ public static class AdsPrefab
         image.Color = ColorF.FromBytes(76, 187, 92);
         var button = o.AddComponent<Button>();
         button.DisabledColor = UiKit.Disabled;
-        UiKit.WhyDisabled(button, "No ad ready, try again soon", beside: true);
+        UiKit.WhyDisabled(button, "No ad ready, try again soon", beside: noteBeside);
 
         var labelObject = new SceneObject("Text", o.Transform);
         labelObject.AddComponent<UIRect>().Fill(8f);

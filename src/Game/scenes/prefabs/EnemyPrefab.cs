@@ -12,6 +12,9 @@ namespace RumbleTown;
 /// </summary>
 public static class EnemyPrefab
 {
+    /// <summary>Highest an enemy's striking hands sit above its feet.</summary>
+    private const float MaxHandHeight = 1.2f;
+
     public static readonly ColorF BarFill = ColorF.FromBytes(232, 52, 60);
     public static readonly ColorF BarBack = new(0.1f, 0.1f, 0.12f, 0.85f);
 
@@ -121,8 +124,10 @@ public static class EnemyPrefab
         reaction.bar = slider;
         reaction.animator = animator;
 
-        var right = Hand(root, "Right Hand", new Vector3(0.35f * reach, height * 0.55f, reach), reach);
-        var left = Hand(root, "Left Hand", new Vector3(-0.35f * reach, height * 0.55f, reach), reach);
+        // A tall monster's hands still come down to a person's height, or its blows would pass over the player's head.
+        var handHeight = MathF.Min(height * 0.55f, MaxHandHeight);
+        var right = Hand(root, "Right Hand", new Vector3(0.35f * reach, handHeight, reach), reach);
+        var left = Hand(root, "Left Hand", new Vector3(-0.35f * reach, handHeight, reach), reach);
         return new Frame(root, model, agent, animator, body, slider, blood, alert, hit, right, left, lying);
     }
 

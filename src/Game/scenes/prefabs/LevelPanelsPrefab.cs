@@ -6,6 +6,9 @@ namespace RumbleTown;
 /// </summary>
 public static class LevelPanelsPrefab
 {
+    /// <summary>Coins paid by the pause menu's gift ad, once per level visit.</summary>
+    public const int GiftPanelReward = AdsPrefab.MenuRewardAmount;
+
     private const float LineSize = 38f;
 
     private static readonly Vector2 WideButton = new(300, 120);
@@ -20,7 +23,7 @@ public static class LevelPanelsPrefab
         var nextGate = AdsPrefab.NextGate(admob, next);
         RetryGate(admob, winRetry);
         AdsPrefab.LevelInterstitial(admob, null, nextGate);
-        WinCelebrationPrefab.Build(canvas, win.Shade, win.Body);
+        var celebration = WinCelebrationPrefab.Build(canvas, win.Shade, win.Body);
 
         var lose = Card(canvas, "Lose Panel", "OUCH!", "You went down. Shake it off.", UiKit.Stop, height: 280f);
         Reason(lose.Body);
@@ -31,11 +34,13 @@ public static class LevelPanelsPrefab
         Reason(gameOver.Body);
         var overRetry = UiKit.Button(gameOver.Body, "Retry", 0.5f, 1f, new Vector2(-170, -40), WideButton, UiKit.Go, manager.ReplayLevel);
         UiKit.Button(gameOver.Body, "Menu", 0.5f, 1f, new Vector2(170, -40), WideButton, UiKit.Calm, manager.GoToMenu);
+        LevelRunPrefab.Build(canvas, win.Shade, win.Body, lose.Shade, gameOver.Shade).celebration = celebration;
 
         var pauseResume = canvas.AddComponent<PauseResume>();
         var pause = Card(canvas, "Pause Menu", "PAUSED", "Take a breather.", UiKit.Calm);
         var resume = UiKit.Button(pause.Body, "Resume", 0.5f, 1f, new Vector2(-170, -40), WideButton, UiKit.Go, manager.ResumeGame);
         UiKit.Button(pause.Body, "Quit", 0.5f, 1f, new Vector2(170, -40), WideButton, UiKit.Stop, pauseResume.QuitGame);
+        UiKit.Label(pause.Body, string.Empty, 0.5f, 0f, new Vector2(0, 245), new Vector2(600, 44), 32, UiKit.Ink).Object.AddComponent<DifficultyLabel>();
         var volume = UiKit.Slider(pause.Body, "Sound", 0.5f, 0.5f, new Vector2(0, 20), new Vector2(520, 44), 0f, 1f, Platform.Audio.AudioListener.Volume, UiKit.Ink);
         pause.Body.AddComponent<VolumeSlider>().slider = volume;
         volume.Object.AddComponent<ListenerVolumeView>();
@@ -50,11 +55,13 @@ public static class LevelPanelsPrefab
 
         pauseResume.PauseMenu = pause.Shade;
         pauseResume.PauseMenuGiftAdmob = Side(canvas, pause, "Gift", -370, "Gift A Panel", "FREE COINS", "Watch a short ad for a gift.");
+        AdsPrefab.RewardButton(admob, pauseResume.PauseMenuGiftAdmob.Transform.Find("Card")!.Object, new Vector2(0, 30), GiftPanelReward, noteBeside: false);
         pauseResume.PauseMenuGiftFAN = Side(canvas, pause, "Gift+", -185, "Gift B Panel", "MORE COINS", "More gifts, from our other partners.");
         PartnerAdsPrefab.LevelPanels(pauseResume.PauseMenuGiftFAN, overRetry);
         pauseResume.PauseMenuShopSwords = Side(canvas, pause, "Swords", 185, "Sword Shop Panel", "SWORDS", "The blacksmith opens soon.");
         pauseResume.PauseMenuShopBombs = Side(canvas, pause, "Bombs", 370, "Bomb Shop Panel", "BOMBS", "The bomb shop opens soon.");
         pauseResume.PauseMenuRating = Side(canvas, pause, "Rate", 0, "Rating Panel", "ENJOYING IT?", "Tell us what you think of Rumble Town.");
+        RatePanelPrefab.Fill(pauseResume.PauseMenuRating);
         WeaponShopPrefab.FillPausePanels(pauseResume.PauseMenuShopSwords, pauseResume.PauseMenuShopBombs);
 
         return new LevelPanels(canvas, win.Shade, lose.Shade, gameOver.Shade, pause.Shade, manager, pauseResume);

@@ -41,6 +41,12 @@ public static class AdsSandbox
         var vexa = PartnerAdsPrefab.Vexa(vexaWatch);
         var vexaBanner = PartnerAdsPrefab.VexaBanner(NetworkCBannerPosition.BottomCenter);
 
+        var board = canvas.AddComponent<AdCapBoard>();
+        var plate = UiKit.Panel(canvas, "Cap Plate", 0.5f, 0.5f, new Vector2(0, -200), new Vector2(1160, 80), UiKit.Shade).Object;
+        board.capText = UiKit.Label(plate, string.Empty, 0.5f, 0.5f, Vector2.Zero, new Vector2(1120, 64), 40, ColorF.White, bold: true);
+        var interval = UiKit.Button(canvas, "Interval", 0.5f, 0.5f, new Vector2(0, 300), new Vector2(420, 90), UiKit.Go, board.NextInterval);
+        board.buttonLabel = interval.Object.Transform.Find("Text")!.Object.GetComponent<Text>()!;
+
         var tour = new SceneObject("Ads Tour").AddComponent<AdsSandboxTour>();
         tour.folder = pictures ?? string.Empty;
         tour.Enabled = pictures is not null;
