@@ -11,6 +11,7 @@ public static class Objects
     private static readonly List<Component> ComponentDestroyQueue = new();
     private static readonly List<(SceneObject Target, double Due)> Delayed = new();
     private static readonly Dictionary<Type, FieldInfo[]> CopiedFields = new();
+    private static readonly Stack<(Dictionary<object, object> Map, List<(Component From, Component To)> Pairs)> Scratch = new();
 
     static Objects() => ProcessState.Register(Reset);
 
@@ -147,8 +148,10 @@ public static class Objects
         }
 
         Engine.CheckFrameThread(nameof(Instantiate));
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component From, Component To)>();
+
+        // A copy's bookkeeping is reused: enemies fire a copied projectile several times a second. A copy made
+        // while another is being made (from a wake-up callback) takes a fresh one.
+        var (map, pairs) = Scratch.Count > 0 ? Scratch.Pop() : (new Dictionary<object, object>(ReferenceEqualityComparer.Instance), new List<(Component From, Component To)>());
         Engine.Registry.BeginBuild();
         try
         {
@@ -180,6 +183,9 @@ public static class Objects
         }
         finally
         {
+            map.Clear();
+            pairs.Clear();
+            Scratch.Push((map, pairs));
             Engine.Registry.EndBuild();
         }
     }
