@@ -11,7 +11,7 @@ public static class Objects
     private static readonly List<Component> ComponentDestroyQueue = new();
     private static readonly List<(SceneObject Target, double Due)> Delayed = new();
     private static readonly Dictionary<Type, FieldInfo[]> CopiedFields = new();
-    private static readonly Stack<(Dictionary<object, object> Map, List<(Component From, Component To)> Pairs)> Scratch = new();
+    private static readonly Stack<(Dictionary<object, object> Map, List<(Component From, Component To)> Pairs, Func<object?, object?> Remap)> Scratch = new();
 
     static Objects() => ProcessState.Register(Reset);
 
@@ -151,7 +151,8 @@ public static class Objects
 
         // A copy's bookkeeping is reused: enemies fire a copied projectile several times a second. A copy made
         // while another is being made (from a wake-up callback) takes a fresh one.
-        var (map, pairs) = Scratch.Count > 0 ? Scratch.Pop() : (new Dictionary<object, object>(ReferenceEqualityComparer.Instance), new List<(Component From, Component To)>());
+        var scratch = Scratch.Count > 0 ? Scratch.Pop() : NewScratch();
+        var (map, pairs, remap) = scratch;
         Engine.Registry.BeginBuild();
         try
         {
@@ -167,16 +168,15 @@ public static class Objects
                 copy.Transform.Rotation = r;
             }
 
-            object? Remap(object? value) => RemapValue(value, map);
             foreach (var (from, to) in pairs)
             {
                 foreach (var f in FieldsOf(from.GetType()))
                 {
-                    f.SetValue(to, Remap(f.GetValue(from)));
+                    f.SetValue(to, RemapValue(f.GetValue(from), map));
                 }
 
                 to.Enabled = from.Enabled;
-                to.CopySettingsFrom(from, Remap);
+                to.CopySettingsFrom(from, remap);
             }
 
             return copy;
@@ -185,7 +185,7 @@ public static class Objects
         {
             map.Clear();
             pairs.Clear();
-            Scratch.Push((map, pairs));
+            Scratch.Push(scratch);
             Engine.Registry.EndBuild();
         }
     }
@@ -266,6 +266,12 @@ public static class Objects
         }
 
         return copy;
+    }
+
+    private static (Dictionary<object, object> Map, List<(Component From, Component To)> Pairs, Func<object?, object?> Remap) NewScratch()
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        return (map, new List<(Component From, Component To)>(), value => RemapValue(value, map));
     }
 
     private static object? RemapValue(object? value, Dictionary<object, object> map)
