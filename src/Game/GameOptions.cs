@@ -39,8 +39,12 @@ public sealed class GameOptions
         OptionRow.Value("--record", "FILE", "write every frame's input, with the start (scene, seed, data folder), to FILE, so the run can be replayed", null, (o, v) => o.RecordFile = v),
         OptionRow.Value("--replay", "FILE", "play a recorded run back (in a window, or with --headless) and say whether it reached the same state, or in which frame it went another way", null, (o, v) => o.ReplayFile = v),
         OptionRow.Flag("--autoplay", "play every level of the build list in order by its tour, from the menu's New game, winning and losing each; one line per level", o => o.AutoPlay = true),
+        OptionRow.Flag("--human", "with --autoplay: play each level as a person could, by input only, late and unsteady; prints wins, time to win and hearts lost per level", o => o.Human = true),
+        OptionRow.Value("--runs", "N", "with --autoplay --human: how many times each level is played", "10", (o, v) => o.Runs = ParseInt("--runs", v, 1)),
+        OptionRow.Value("--reaction", "SECONDS", "with --autoplay --human: how late the player reacts to what it sees (no sooner than a person)", "0.25", (o, v) => o.Reaction = ParseFloat("--reaction", v, HumanLimits.DefaultReaction, 2f)),
+        OptionRow.Value("--noise", "FACTOR", "with --autoplay --human: how unsteady its aim and pointer are (1, the least, is a 3 degree spread)", "1", (o, v) => o.Noise = ParseFloat("--noise", v, 1f, 10f)),
         OptionRow.Value("--soak", "MINUTES", "with --headless: play random input across every scene for MINUTES of game time, checking every frame", null, (o, v) => o.SoakMinutes = ParseInt("--soak", v, 1)),
-        OptionRow.Value("--seed", "N", "the run's seed: the world's random choices (a room's layout) and --soak's input (default: a new one for a windowed game or a recording, else 1)", null, (o, v) =>
+        OptionRow.Value("--seed", "N", "the run's seed: the world's random choices (a room's layout), --soak's input and the human-limited player's hands (default: a new one for a windowed game or a recording, else 1)", null, (o, v) =>
         {
             o.Seed = ParseInt("--seed", v, 0);
             o.SeedGiven = true;
@@ -109,6 +113,14 @@ public sealed class GameOptions
     public bool SeedGiven { get; private set; }
 
     public bool Saves { get; private set; }
+
+    public bool Human { get; private set; }
+
+    public int Runs { get; private set; } = 10;
+
+    public float Reaction { get; private set; } = HumanLimits.DefaultReaction;
+
+    public float Noise { get; private set; } = 1f;
 
     /// <summary>The difficulty the command line fixes for this run, or null for the saved setting.</summary>
     public Difficulty? Difficulty { get; private set; }
@@ -216,6 +228,16 @@ public sealed class GameOptions
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < min)
         {
             throw new FormatException($"{option} needs a whole number of at least {min}, not \"{text}\".");
+        }
+
+        return v;
+    }
+
+    private static float ParseFloat(string option, string text, float min, float max)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= min && v <= max))
+        {
+            throw new FormatException($"{option} needs a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, not \"{text}\".");
         }
 
         return v;

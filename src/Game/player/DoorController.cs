@@ -15,7 +15,11 @@ public class DoorController : Component
     private bool tapPending;
     private long tapUsedFrame = -1;
 
-    protected override void OnUpdate() => tapPending = InputSystem.GetMouseButtonDown(0) && tapUsedFrame != GameTime.FrameCount;
+    protected override void OnUpdate() => tapPending = Tapped();
+
+    /// <summary>A click or tap, or the push key for a player on the keyboard or a gamepad.</summary>
+    private bool Tapped() =>
+        (InputSystem.GetMouseButtonDown(0) || InputSystem.GetButtonDown(InputNames.Push)) && tapUsedFrame != GameTime.FrameCount;
 
     protected override void OnTriggerStayed(Collider other)
     {
@@ -24,14 +28,34 @@ public class DoorController : Component
             return;
         }
 
-        instructions.SetActive(true);
-        var tapped = tapPending || (InputSystem.GetMouseButtonDown(0) && tapUsedFrame != GameTime.FrameCount);
+        // The hint asks to open the door: once it stands open there is nothing left to ask.
+        var door = other.Object.GetComponentInChildren<Animator>();
+        var open = door is not null && door.IsInState(DoorPanel.OpenState);
+        if (instructions.ActiveSelf == open)
+        {
+            instructions.SetActive(!open);
+        }
+
+        var tapped = tapPending || Tapped();
         if (tapped)
         {
             tapPending = false;
             tapUsedFrame = GameTime.FrameCount;
-            other.Object.GetComponentInChildren<Animator>()?.SetTrigger(OpenCloseTrigger);
+
+            // A panel rising under the player would wedge them in the frame: an open door stays open while they stand in it.
+            if (!(open && InDoorway(other.Transform)))
+            {
+                door?.SetTrigger(OpenCloseTrigger);
+            }
         }
+    }
+
+    /// <summary>Whether the player stands where the door's panel closes (its frame, a little either side).</summary>
+    public bool InDoorway(Transform door)
+    {
+        var local = door.InverseTransformPoint(Transform.Position);
+        var half = (door.Find("Panel")?.LocalScale.X ?? 2f) / 2f;
+        return MathF.Abs(local.X) < half + 0.4f && MathF.Abs(local.Z) < 0.8f;
     }
 
     protected override void OnTriggerExited(Collider other)

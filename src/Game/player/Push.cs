@@ -18,13 +18,20 @@ public class Push : Component
     /// <summary>The share of the target speed the push tries to close each step.</summary>
     private const float PushStrength = 0.1f;
 
+    private bool keyHeld;
+
     protected override void OnUpdate()
     {
-        if (InputSystem.GetMouseButtonDown(0))
+        // The push key does what holding the mouse button does, for players on the keyboard or a gamepad.
+        var key = InputSystem.GetButton(InputNames.Push);
+        var keyDown = key && !keyHeld;
+        var keyUp = !key && keyHeld;
+        keyHeld = key;
+        if (InputSystem.GetMouseButtonDown(0) || keyDown)
         {
             CanPush = true;
         }
-        else if (InputSystem.GetMouseButtonUp(0))
+        else if ((InputSystem.GetMouseButtonUp(0) && !key) || (keyUp && !InputSystem.GetMouseButton(0)))
         {
             ObjectMoving = false;
             CanPush = false;

@@ -10,8 +10,8 @@ public class LevelRun : Component
     /// <summary>Seconds between the stars lighting up on the win card.</summary>
     public const float StarStep = 0.4f;
 
-    /// <summary>Whether the run is played on Hard; the difficulty setting answers it where the game has one.</summary>
-    public static Func<bool> PlayingOnHard = static () => false;
+    /// <summary>Whether the run is played on Hard (tests may answer for it).</summary>
+    public static Func<bool> PlayingOnHard = OnHard;
 
     public static readonly ColorF StarLit = ColorF.FromBytes(255, 200, 40);
     public static readonly ColorF StarDim = new(0.6f, 0.6f, 0.66f, 0.55f);
@@ -43,7 +43,9 @@ public class LevelRun : Component
     private int lit;
     private float revealClock;
 
-    static LevelRun() => ProcessState.Register(static () => PlayingOnHard = static () => false);
+    static LevelRun() => ProcessState.Register(static () => PlayingOnHard = OnHard);
+
+    private static bool OnHard() => DifficultyRules.Current == Difficulty.Hard;
 
     public float Seconds => seconds;
 

@@ -152,6 +152,18 @@ public sealed class RunSession : IDisposable
             return soak.Faults.Count == 0 ? 0 : 1;
         }
 
+        if (options.AutoPlay && options.Human)
+        {
+            var human = Objects.FindFirst<HumanPlay>();
+            while (!Application.QuitRequested)
+            {
+                host.Frame();
+            }
+
+            Finish();
+            return human is not null && human.EveryLevelWonOnce ? 0 : 1;
+        }
+
         if (options.AutoPlay)
         {
             var player = FindAutoPlayer();
@@ -214,10 +226,7 @@ public sealed class RunSession : IDisposable
             }
 
             start();
-            if (options.AutoPlay)
-            {
-                AutoPlayer.Begin(options.TourDir ?? string.Empty);
-            }
+            BeginAutoPlay();
         };
     }
 
@@ -302,6 +311,16 @@ public sealed class RunSession : IDisposable
             return "--soak and --autoplay are two different runs; choose one.";
         }
 
+        if (o.Human && !o.AutoPlay)
+        {
+            return "--human is a way of playing --autoplay: add --autoplay.";
+        }
+
+        if (o.AutoPlay && o.Human && o.StartScene != SceneIndex.Splash && HumanRoutes.For(o.StartScene) is null)
+        {
+            return $"The human-limited player has no route for scene {o.StartScene}.";
+        }
+
         if (o.AutoPlay && o.RecordFile is not null)
         {
             return "--autoplay's tours move the player and press buttons directly as well as by input, so their runs are not recorded; record a --soak or your own play.";
@@ -356,9 +375,24 @@ public sealed class RunSession : IDisposable
         }
 
         Platform.Core.Scenes.LoadNow(StartScene);
-        if (options.AutoPlay)
+        BeginAutoPlay();
+    }
+
+    /// <summary>Starts the automated player the options ask for: every level by its tour, or as a person could (--human).</summary>
+    private void BeginAutoPlay()
+    {
+        if (!options.AutoPlay)
+        {
+            return;
+        }
+
+        if (!options.Human)
         {
             AutoPlayer.Begin(options.TourDir ?? string.Empty);
+            return;
         }
+
+        IReadOnlyList<int> levels = options.StartScene == SceneIndex.Splash ? HumanPlay.AllLevels() : [options.StartScene];
+        HumanPlay.Begin(levels, options.Runs, options.Seed, new HumanLimits(options.Reaction, options.Noise));
     }
 }

@@ -43,6 +43,11 @@ public static class GuardCompoundScene
         camera.Position = Start + new Vector3(0f, 13f, -9.5f);
         camera.LookAt(Start + new Vector3(0f, 0.5f, 3f));
 
+        // The high view puts the gate and its guard in the top right corner: the minimap moves under the coins.
+        level.Hud.Canvas.Transform.Find("Minimap Frame")!.Object.GetComponent<UIRect>()!.At(0f, 0f, new Vector2(40, 280), new Vector2(300, 300));
+        // From high above the compound reads at a glance; the map shows more of it.
+        level.Hud.MinimapCamera.OrthographicSize = 26f;
+
         BuildGround();
         BuildWalls();
         BuildCover();

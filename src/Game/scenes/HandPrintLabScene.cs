@@ -28,18 +28,26 @@ public static class HandPrintLabScene
         }
 
         var hands = EscapeRoomPrefab.Hands(rig.Player);
+        var player = rig.Player.Root.Transform;
+        var goals = new SceneObject("Goals").AddComponent<GoalSteps>();
 
         // Room one: the blue print opens the blue door.
         var blueDoor = LabDoor("Blue Door", 6f, EscapeRoomPrefab.BluePill, HandPrint.OpenBlueDoor);
         hands.Blue.AddComponent<Bluehand>().BlueDoor = blueDoor;
-        PrintConsole("Blue Print", GameTags.BlueButton, new Vector3(3f, 0f, 3f), EscapeRoomPrefab.BluePill).AddComponent<bluedooropener>().BlueDoor = blueDoor;
-        InteractionPrefab.Hint(banner, "Press your blue glove (right hand) on the blue print", new Vector3(0f, 1f, -1f), new Vector3(16f, 2f, 8f));
+        var bluePrint = PrintConsole("Blue Print", GameTags.BlueButton, new Vector3(3f, 0f, 3f), EscapeRoomPrefab.BluePill);
+        bluePrint.AddComponent<bluedooropener>().BlueDoor = blueDoor;
+        var blueOpen = Opened(blueDoor);
+        InteractionPrefab.Hint(banner, "Press your blue glove (right hand) on the blue print", new Vector3(0f, 1f, -1f), new Vector3(16f, 2f, 8f), blueOpen);
+        goals.Then(bluePrint.Transform, blueOpen);
 
         // Room two: the red print opens the red door.
         var redDoor = LabDoor("Red Door", 18f, EscapeRoomPrefab.RedPill, HandPrint.OpenRedDoor);
         hands.Red.AddComponent<Redhand>();
-        PrintConsole("Red Print", GameTags.RedButton, new Vector3(-3f, 0f, 12f), EscapeRoomPrefab.RedPill).AddComponent<Reddooropener>().RedDoor = redDoor;
-        InteractionPrefab.Hint(banner, "Now the red glove (left hand) on the red print", new Vector3(0f, 1f, 11f), new Vector3(16f, 2f, 6f));
+        var redPrint = PrintConsole("Red Print", GameTags.RedButton, new Vector3(-3f, 0f, 12f), EscapeRoomPrefab.RedPill);
+        redPrint.AddComponent<Reddooropener>().RedDoor = redDoor;
+        var redOpen = Opened(redDoor);
+        InteractionPrefab.Hint(banner, "Now the red glove (left hand) on the red print", new Vector3(0f, 1f, 11f), new Vector3(16f, 2f, 6f), redOpen);
+        goals.Then(redPrint.Transform, redOpen);
 
         // Room three: the wiring booth lights the exit.
         var exitLight = WorldKit.Prop("Exit Light", Primitive.Sphere, new Vector3(0f, 3.4f, 29.6f), new Vector3(0.5f), UiKit.Go);
@@ -59,21 +67,31 @@ public static class HandPrintLabScene
         task.maincamera = rig.Camera.Object;
         task.greenlight1 = board.BoardLight;
         task.timeToStop = 2;
+        board.Camera.Object.AddComponent<HudHider>().hide = new[] { rig.Hud.Canvas, rig.Hud.Controls };
         var leave = UiKit.Canvas("Wiring Controls", sortOrder: 3);
         // Bottom centre, clear of the HUD's corners and of the wires' ends.
         UiKit.CancelKey(UiKit.Button(leave, "Leave", 0.5f, 1f, new Vector2(0, -24), new Vector2(260, 90), UiKit.Calm, task.LeaveBoard));
         task.leaveControl = leave;
         leave.SetActive(false);
-        InteractionPrefab.Hint(banner, "Wiring: drag each wire with the mouse to the socket of its colour", new Vector3(4.6f, 1f, 24f), new Vector3(3f, 2f, 4f));
+        var lit = () => exitLight.ActiveSelf;
+        InteractionPrefab.Hint(banner, "Wiring: drag each wire with the mouse to the socket of its colour", new Vector3(4.6f, 1f, 24f), new Vector3(3f, 2f, 4f), lit);
+        goals.Then(booth.Transform, lit);
 
         // The monster's hall, and the exit pad beyond it.
         var monster = LabMonsterPrefab.Build("Lab Monster", 2.6f, new Vector3(-6f, 0f, MonsterRow), new Vector3(6f, 0f, MonsterRow));
         var watch = WorldKit.Volume("Monster Watch", new Vector3(0f, 1f, 32.5f), new Vector3(16f, 2f, 3f)).AddComponent<MonsterWatchTrigger>();
         watch.Monster = monster;
-        InteractionPrefab.Hint(banner, "It is awake! Cross when it walks away", new Vector3(0f, 1f, 33.5f), new Vector3(16f, 2f, 3f));
+        InteractionPrefab.Hint(banner, "It is awake! Cross when it walks away", new Vector3(0f, 1f, 33.5f), new Vector3(16f, 2f, 3f), () => player.Position.Z > 36f);
         var pad = WorldKit.Solid("Exit Pad", new Vector3(0f, 0.08f, 44f), new Vector3(4f, 0.16f, 3f), UiKit.Go);
         pad.Tag = GameTags.WinArea;
+        goals.Then(pad.Transform, () => false);
         PetPlaces.Place(SceneIndex.HandPrintLab);
+    }
+
+    private static Func<bool> Opened(SceneObject door)
+    {
+        var animator = door.GetComponent<Platform.Animation.Animator>()!;
+        return () => animator.IsInState(DoorPanel.OpenState);
     }
 
     /// <summary>A door in a cross wall at <paramref name="z"/> that opens when its controller's bool is set.</summary>

@@ -23,6 +23,11 @@ public static class PetParkScene
 
     public const float Bed = -0.3f;
 
+    /// <summary>Seconds the lift to the unicorn's perch stands at the bottom and at the top.</summary>
+    public const float LiftWaitBottom = 3f;
+
+    public const float LiftWaitTop = 2f;
+
     public static void Build()
     {
         var rig = LevelSetup.Build(Start, ColorF.FromBytes(140, 200, 245));
@@ -34,13 +39,20 @@ public static class PetParkScene
         Stream();
         Platforms();
         var pets = PetPlaces.Place(SceneIndex.PetPark);
-        GateLight(pets);
+        var green = GateLight(pets);
+        PetCount(rig.Hud, pets);
 
-        InteractionPrefab.Gem("Golden Acorn Bridge", new Vector3(0f, Deck + 0.9f, 26f), Acorn);
-        InteractionPrefab.Gem("Golden Acorn Grove", new Vector3(0f, 0.9f, 55f), Acorn);
-        GuardBotPrefab.Build("Park Bot 1", 1.5f, new Vector3(-7f, 0f, 38.5f), new Vector3(7f, 0f, 38.5f));
-        GuardBotPrefab.Build("Park Bot 2", 1.3f, new Vector3(7f, 0f, 45f), new Vector3(-7f, 0f, 45f));
-        InteractionPrefab.Hint(banner, "Guard bots! Jump on them to knock them out", new Vector3(0f, 1f, 37f), new Vector3(28f, 2f, 2f));
+        // The pets stay the player's own find: the way leads to the acorns and the bots only.
+        var goals = new SceneObject("Goals").AddComponent<GoalSteps>();
+        goals.Then(InteractionPrefab.Gem("Golden Acorn Bridge", new Vector3(0f, Deck + 0.9f, 26f), Acorn).Transform);
+
+        // The bots roll at the difficulty's patrol pace, as every other patrol does.
+        var bot1 = GuardBotPrefab.Build("Park Bot 1", 1.5f * DifficultyRules.PatrolScale, new Vector3(-7f, 0f, 38.5f), new Vector3(7f, 0f, 38.5f));
+        var bot2 = GuardBotPrefab.Build("Park Bot 2", 1.3f * DifficultyRules.PatrolScale, new Vector3(7f, 0f, 45f), new Vector3(-7f, 0f, 45f));
+        goals.Then(bot1.Transform).Then(bot2.Transform);
+        goals.Then(InteractionPrefab.Gem("Golden Acorn Grove", new Vector3(0f, 0.9f, 55f), Acorn).Transform);
+        InteractionPrefab.Hint(banner, "Guard bots! Jump on them to knock them out", new Vector3(0f, 1f, 37f), new Vector3(28f, 2f, 2f), () => !Objects.Exists(bot1) && !Objects.Exists(bot2));
+        collectionHint.done = () => green.ActiveSelf;
 
         new SceneObject("Level Check").AddComponent<MissonsDone_level_check>().winpanel = rig.Panels.Win;
     }
@@ -80,7 +92,7 @@ public static class PetParkScene
         WorldKit.Solid("Shelf Backboard", new Vector3(-9.1f, 0.9f, -2f), new Vector3(0.2f, 1.8f, 17.4f), ColorF.FromBytes(70, 110, 170));
         WorldKit.Prop("Shelf Rail", Primitive.Box, new Vector3(-7.2f, 0.3f, -2f), new Vector3(0.08f, 0.08f, 17f), ColorF.FromBytes(232, 184, 60));
         PetShelfPrefab.Label(new Vector3(-8.6f, 2.4f, -2f), "YOUR PET COLLECTION");
-        InteractionPrefab.Hint(banner, "Your pet collection. Find the park's six pets to turn the gate light green", new Vector3(0f, 1f, -5f), new Vector3(28f, 2f, 6f));
+        collectionHint = InteractionPrefab.Hint(banner, "Your pet collection. Find the park's six pets to turn the gate light green", new Vector3(0f, 1f, -5f), new Vector3(28f, 2f, 6f));
 
         // The park's mascot on the right is a stone statue on its plinth: scenery, not a pet to take.
         WorldKit.Solid("Mascot Plinth", new Vector3(8f, 0.5f, -3f), new Vector3(2f, 1f, 2f), Stone);
@@ -146,10 +158,28 @@ public static class PetParkScene
 
         WorldKit.Solid("Lookout", new Vector3(11.6f, 0.8f, 16f), new Vector3(2.4f, 1.6f, 2.4f), Stone);
         WorldKit.Solid("High Perch", new Vector3(11f, 1.6f, 40f), new Vector3(3f, 3.2f, 3f), Stone);
-        InteractionPrefab.Platform("Park Lift", new Vector2(2.4f, 2.4f), 1.2f, ColorF.FromBytes(240, 160, 60), new Vector3(8f, -0.15f, 40f), new Vector3(8f, 3.05f, 40f));
+        var lift = InteractionPrefab.Platform("Park Lift", new Vector2(2.4f, 2.4f), 1.2f, ColorF.FromBytes(240, 160, 60), new Vector3(8f, -0.15f, 40f), new Vector3(8f, 3.05f, 40f));
+
+        // It stands at the bottom long enough to see it come and step on, and at the top to step off.
+        var wait = lift.AddComponent<WaitAtStops>();
+        wait.mover = lift.GetComponent<MoveObject>()!;
+        wait.waits = [LiftWaitBottom, LiftWaitTop];
     }
 
-    private static void GateLight(List<SceneObject> pets)
+    private static HintZone collectionHint = null!;
+
+    /// <summary>The count of pets found, under the coins.</summary>
+    private static void PetCount(Hud hud, List<SceneObject> pets)
+    {
+        var plate = UiKit.Panel(hud.Canvas, "Pet Count", 0f, 0f, new Vector2(40, 250), new Vector2(300, 70), UiKit.Shade);
+        var text = UiKit.Label(plate.Object, string.Empty, 0.5f, 0.5f, Vector2.Zero, new Vector2(280, 60), 34, UiKit.Paper, bold: true);
+        var counter = plate.Object.AddComponent<FoundCounter>();
+        counter.text = text;
+        counter.label = "Pets";
+        counter.watched = pets.ToArray();
+    }
+
+    private static SceneObject GateLight(List<SceneObject> pets)
     {
         WorldKit.Solid("Light Post", new Vector3(3.4f, 1.5f, -2f), new Vector3(0.2f, 3f, 0.2f), ColorF.FromBytes(60, 60, 66));
         var off = WorldKit.Prop("Gate Light Off", Primitive.Sphere, new Vector3(3.4f, 3.2f, -2f), new Vector3(0.6f), UiKit.Stop);
@@ -162,6 +192,7 @@ public static class PetParkScene
         light.watched = pets.ToArray();
         light.greenLight = green;
         light.offLight = off;
+        return green;
     }
 
     /// <summary>Turns a model to stone: every part grey by its own lightness, and nothing moves it.</summary>

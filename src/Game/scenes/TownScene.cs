@@ -41,6 +41,9 @@ public static class TownScene
     {
         new(-6f, 0f, 0f), new(-24f, 0f, 10f), new(22f, 0f, 12f), new(-22f, 0f, 44f), new(22f, 0f, -30f), new(22f, 0f, 40f),
         new(-22f, 0f, -30f), new(2f, 0f, 70f), new(-2f, 0f, 80f), new(-34f, 0f, 58f), new(-38f, 0f, -30f),
+
+        // On the ways in from the south, where a gang shows ahead on the screen.
+        new(26f, 0f, -14f), new(24f, 0f, -48f), new(-30f, 0f, -56f),
     };
 
     /// <summary>The HUD's objective line for each mission, then for the end of the chain.</summary>
@@ -62,6 +65,8 @@ public static class TownScene
         var level = LevelSetup.Build(Start, ColorF.FromBytes(136, 192, 236), fogDensity: 0.004f);
         level.Camera.CullingMask &= ~(1 << GameLayers.MinimapOnly);
         level.Hud.MinimapCamera.OrthographicSize = 48f;
+        // The mission beacons float 11 to 12 m up, over the roofs, for the map alone.
+        level.Hud.MinimapCamera.Near = 400f - 14f;
         WorldKit.Solid("Ground", new Vector3(0f, -0.25f, 45f), new Vector3(220f, 0.5f, 240f), TownPiecePrefab.Lawn);
 
         WeaponPrefab.Arm(level, sword: true, gun: true, bombs: true);
@@ -92,7 +97,7 @@ public static class TownScene
         m.Mission = new[] { board };
         m.PassedMisson = 0;
 
-        BuildObjectiveLine(level, done, m.POLICEESCAPE);
+        BuildObjectiveLine(level, done, m.POLICEESCAPE, m.PoliceEscape.Transform.Find("Win Pad")!);
         BuildNextMissionButton(level);
 
     }
@@ -435,7 +440,7 @@ public static class TownScene
         escape.policescape = WorldKit.Prop("Escape Banner", Primitive.Box, new Vector3(0f, 4f, Places.EscapeEnd.Z - 6f), new Vector3(14f, 1f, 0.2f), UiKit.Go);
     }
 
-    private static void BuildObjectiveLine(LevelSetup level, SceneObject[] done, SceneObject escape)
+    private static void BuildObjectiveLine(LevelSetup level, SceneObject[] done, SceneObject escape, Transform escapePad)
     {
         // Top centre, between the hearts and coins on the left and the minimap on the right, clear of the controls.
         var plate = UiKit.Panel(level.Hud.Canvas, "Objective", 0.5f, 0f, new Vector2(0, 40), new Vector2(900, 70), UiKit.Shade);
@@ -445,6 +450,9 @@ public static class TownScene
         board.doneFlags = done;
         board.escape = escape;
         board.lines = Objectives;
+        var goal = plate.Object.AddComponent<TownGoal>();
+        goal.board = board;
+        goal.escape = escapePad;
     }
 
     /// <summary>The Town's win panel gets a "Next mission" button beside Next and Retry.</summary>

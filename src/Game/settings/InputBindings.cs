@@ -40,6 +40,8 @@ public static class InputBindings
         new(BindingDevice.GamepadButton, ControlCodes.GamepadButton.FaceUp, "Gamepad Y", BindingAction.Button, "swing the sword", "Strike"),
         new(BindingDevice.Keyboard, ControlCodes.Keyboard.G, "G", BindingAction.Button, "throw a bomb", "Throw"),
         new(BindingDevice.GamepadButton, ControlCodes.GamepadButton.FaceLeft, "Gamepad X", BindingAction.Button, "throw a bomb", "Throw"),
+        new(BindingDevice.Keyboard, ControlCodes.Keyboard.E, "E (hold)", BindingAction.Button, "push a crate (as holding the left mouse button does), open a door", InputNames.Push),
+        new(BindingDevice.GamepadButton, ControlCodes.GamepadButton.RightBumper, "Gamepad RB", BindingAction.Button, "push a crate (as holding the left mouse button does), open a door", InputNames.Push),
         new(BindingDevice.Keyboard, ControlCodes.Keyboard.C, "C (hold)", BindingAction.Key, "crouch"),
         new(BindingDevice.Keyboard, ControlCodes.Keyboard.Escape, "Esc", BindingAction.Key, "pause, or back out of the panel on screen"),
         new(BindingDevice.GamepadButton, ControlCodes.GamepadButton.FaceRight, "Gamepad B", BindingAction.Menu, "pause, or back out of the panel on screen", UISystem.CancelButton),

@@ -168,6 +168,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf((float*)&view);
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(0);
+        if (!cam.CullBackFaces)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
         SetFrustum(view * projection);
         SetLighting();
         shader.SetView(cam.Transform.Position);
@@ -177,6 +182,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
 
@@ -305,8 +311,10 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawWorld(Camera cam, int width, int height)
     {
-        shader.SetFogDensity(cam.Fog ? RenderSettings.FogDensity : 0f);
         BeginCamera(cam, width, height);
+
+        // After the camera's set-up, which sets the scene's fog: a map seen from far above would be all fog.
+        shader.SetFogDensity(cam.Fog ? RenderSettings.FogDensity : 0f);
         for (var k = 0; k < Kinds; k++)
         {
             lit[k].Count = 0;
@@ -331,7 +339,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (r.Color.A < 0.99f)
+            if (r.Color.A * r.Opacity < 0.99f)
             {
                 AddSeeThrough(r, Vector3.DistanceSquared(eye, world.Translation));
                 continue;
@@ -399,7 +407,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var r = seeThrough[i];
                 var m = Pack(r.Transform.LocalToWorld, r.Color);
-                m.M44 = MathF.Max(0f, r.Color.A);
+                m.M44 = MathF.Max(0f, r.Color.A * r.Opacity);
                 single.Add(m);
             }
 

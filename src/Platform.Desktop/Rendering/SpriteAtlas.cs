@@ -114,6 +114,15 @@ internal sealed class SpriteAtlas : IDisposable
         {
             case SpriteShape.Circle:
                 return (shade, shade, shade, d <= 0.97f);
+            case SpriteShape.Arrow:
+                {
+                    // A broad head over a notched tail, tip at the top.
+                    var t = (1f - v) / 2f;
+                    var head = MathF.Abs(u) <= t * 0.95f && v >= -0.55f;
+                    var notch = MathF.Abs(u) < (0.55f - ((v + 1f) / 2f)) * 1.2f && v < -0.2f;
+                    return (shade, shade, shade, head && !notch);
+                }
+
             case SpriteShape.Heart:
                 {
                     var inner = Heart(u / 0.8f, (v - 0.02f) / 0.8f);

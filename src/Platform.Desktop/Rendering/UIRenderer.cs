@@ -226,6 +226,14 @@ internal sealed class UIRenderer : IDisposable
             }
         }
 
+        var fade = MathX.Clamp01(e.Canvas.Alpha);
+        if (fade <= 0.003f)
+        {
+            return;
+        }
+
+        tint = tint.WithAlpha(tint.A * fade);
+
         if (image is not null)
         {
             DrawImage(image, rect, Colors.Multiply(image.Color, tint), button is not null && !button.IsPressed, text is null ? outline : null);
@@ -248,7 +256,7 @@ internal sealed class UIRenderer : IDisposable
 
         if (stick is not null)
         {
-            DrawJoystick(stick, rect);
+            DrawJoystick(stick, rect, fade);
         }
 
         if (text is not null && text.Content.Length > 0 && text.Color.A > 0.003f)
@@ -264,7 +272,7 @@ internal sealed class UIRenderer : IDisposable
                         if (dx != 0 || dy != 0)
                         {
                             var shifted = rect with { X = rect.X + (dx * t), Y = rect.Y + (dy * t) };
-                            DrawLayout(layout, shifted, text.Alignment, outline.EffectColor.WithAlpha(outline.EffectColor.A * text.Color.A), text.Bold);
+                            DrawLayout(layout, shifted, text.Alignment, outline.EffectColor.WithAlpha(outline.EffectColor.A * text.Color.A * fade), text.Bold);
                         }
                     }
                 }
@@ -333,7 +341,16 @@ internal sealed class UIRenderer : IDisposable
                     var src = image.FillMethod == FillMethod.Vertical
                         ? new Rectangle(0, tex.Height * (1f - fill), tex.Width, tex.Height * fill)
                         : new Rectangle(0, 0, tex.Width * fill, tex.Height);
-                    Raylib.DrawTexturePro(tex, src, Rl(part), Vector2.Zero, 0f, c);
+                    if (image.Rotation != 0f)
+                    {
+                        var turned = new Rectangle(part.X + (part.Width / 2f), part.Y + (part.Height / 2f), part.Width, part.Height);
+                        Raylib.DrawTexturePro(tex, src, turned, new Vector2(part.Width / 2f, part.Height / 2f), image.Rotation, c);
+                    }
+                    else
+                    {
+                        Raylib.DrawTexturePro(tex, src, Rl(part), Vector2.Zero, 0f, c);
+                    }
+
                     if (outline is not null && shape == SpriteShape.Circle)
                     {
                         var radius = MathF.Min(r.Width, r.Height) / 2f;
@@ -440,15 +457,15 @@ internal sealed class UIRenderer : IDisposable
         }
     }
 
-    private static void DrawJoystick(FixedJoystick stick, RectF r)
+    private static void DrawJoystick(FixedJoystick stick, RectF r, float fade)
     {
         var centre = r.Center;
         var radius = MathF.Min(r.Width, r.Height) / 2f;
-        Raylib.DrawCircleV(centre, radius, Colors.ToRaylib(stick.BackgroundColor));
-        Raylib.DrawRing(centre, radius - 5f, radius, 0f, 360f, 48, Colors.ToRaylib(stick.HandleColor, 0.6f));
+        Raylib.DrawCircleV(centre, radius, Colors.ToRaylib(stick.BackgroundColor, fade));
+        Raylib.DrawRing(centre, radius - 5f, radius, 0f, 360f, 48, Colors.ToRaylib(stick.HandleColor, 0.6f * fade));
         var handle = centre + stick.HandleOffset;
-        Raylib.DrawCircleV(handle + new Vector2(0, 4), radius * 0.42f, new Color(0, 0, 0, 60));
-        Raylib.DrawCircleV(handle, radius * 0.42f, Colors.ToRaylib(stick.HandleColor));
+        Raylib.DrawCircleV(handle + new Vector2(0, 4), radius * 0.42f, new Color(0, 0, 0, (int)(60 * fade)));
+        Raylib.DrawCircleV(handle, radius * 0.42f, Colors.ToRaylib(stick.HandleColor, fade));
     }
 
     private TextLayout LayoutFor(Text text, RectF r)

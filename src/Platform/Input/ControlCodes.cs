@@ -12,6 +12,7 @@ public static class ControlCodes
         public const int A = 65;
         public const int C = 67;
         public const int D = 68;
+        public const int E = 69;
         public const int F = 70;
         public const int G = 71;
         public const int S = 83;
@@ -43,6 +44,7 @@ public static class ControlCodes
         public const int FaceRight = 6;
         public const int FaceDown = 7;
         public const int FaceLeft = 8;
+        public const int RightBumper = 11;
         public const int Start = 15;
     }
 

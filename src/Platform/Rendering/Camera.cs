@@ -38,6 +38,12 @@ public sealed class Camera : Component
     /// <summary>Whether the scene's fog applies to this camera (off for a map seen from high above).</summary>
     public bool Fog = true;
 
+    /// <summary>
+    /// Whether the faces turned away are left out. A map camera whose near plane cuts through the walls draws them
+    /// too, so that what it cut shows as solid shapes instead of vanishing.
+    /// </summary>
+    public bool CullBackFaces = true;
+
     /// <summary>The scene's main camera: the first active object tagged "MainCamera" that has a camera.</summary>
     public static Camera? Main => Objects.FindWithTag(Tags.MainCamera)?.GetComponent<Camera>();
 

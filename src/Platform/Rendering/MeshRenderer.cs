@@ -17,4 +17,16 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Set by blinking effects; a hidden renderer is skipped without deactivating its object.</summary>
     public bool Visible = true;
+
+    /// <summary>
+    /// A multiplier on the colour's opacity, set while the mesh stands between the camera and what it follows
+    /// (<see cref="SeeThrough"/>); 1 draws the colour as it is.
+    /// </summary>
+    public float Opacity = 1f;
+
+    /// <summary>Meshes that must stay solid whatever stands behind them (the ground the player walks on).</summary>
+    public bool NeverFades;
+
+    /// <summary>The frame in which <see cref="SeeThrough"/> last found this mesh in the way.</summary>
+    internal long FadedAt = -1;
 }

@@ -11,4 +11,7 @@ public enum SpriteShape
     Coin,
     Star,
     Icon,
+
+    /// <summary>A pointer whose tip is up; turn it with <see cref="Image.Rotation"/>.</summary>
+    Arrow,
 }

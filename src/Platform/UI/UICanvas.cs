@@ -14,6 +14,12 @@ public sealed class UICanvas : Component
     /// <summary>Higher canvases draw on top and get the pointer first.</summary>
     public int SortOrder;
 
+    /// <summary>
+    /// How opaque everything on this canvas is drawn (a fade of the whole canvas). A look only: a faded canvas still
+    /// takes the pointer and keeps its controls reachable.
+    /// </summary>
+    public float Alpha = 1f;
+
     protected override void OnCreated() => UISystem.Ensure().AddCanvas(this);
 
     protected override void OnDestroyed() => UISystem.Current?.RemoveCanvas(this);

@@ -8,7 +8,7 @@ public sealed class WiringTaskTests : IDisposable
     private readonly TestGame game = new();
     private WiringBoardPrefab.Board board = null!;
     private WiringTaskTrigger task = null!;
-    private SceneObject walker = null!, mainCamera = null!, playerCamera = null!, exitLight = null!;
+    private SceneObject walker = null!, mainCamera = null!, playerCamera = null!, exitLight = null!, hud = null!;
 
     public WiringTaskTests()
     {
@@ -26,6 +26,8 @@ public sealed class WiringTaskTests : IDisposable
             task.maincamera = mainCamera;
             task.greenlight1 = board.BoardLight;
             task.timeToStop = 1;
+            hud = UiKit.Canvas("HUD");
+            board.Camera.Object.AddComponent<HudHider>().hide = new[] { hud };
             walker = Player.Bodies.Walker(GameTags.Player, new Vector3(0, 0, -4));
         });
         game.Host.Frame();
@@ -46,6 +48,20 @@ public sealed class WiringTaskTests : IDisposable
         Assert.False(mainCamera.ActiveSelf);
         Assert.False(playerCamera.ActiveSelf);
         Assert.Same(board.Camera, Camera.Main);
+        Assert.False(hud.ActiveSelf, "the level's HUD stays over the board");
+    }
+
+    [Theory]
+    // The plug itself, and the far side of its coloured block; dropped on the socket's plug or its block.
+    [InlineData(0f, 0f)]
+    [InlineData(-0.65f, 0.65f)]
+    public void AWireDragsFromAnywhereOnItsBlockAndJoinsWhenDroppedOnTheSocketsBlock(float pressOffset, float dropOffset)
+    {
+        Player.Bodies.CarryTo(game.Host, walker, Vector3.Zero);
+        Press(WiringBoardPrefab.EndPosition(1, left: true) + new Vector3(pressOffset, 0f, 0f));
+        MoveTo(WiringBoardPrefab.EndPosition(WiringBoardPrefab.MatchingRow(1), left: false) + new Vector3(dropOffset, 0f, 0f));
+        Release();
+        Assert.Equal(1, board.Main.onCount);
     }
 
     [Fact]
@@ -92,6 +108,7 @@ public sealed class WiringTaskTests : IDisposable
         game.Host.RunFor(1.2f);
         Assert.False(board.Camera.Object.ActiveSelf);
         Assert.True(mainCamera.ActiveSelf && playerCamera.ActiveSelf);
+        Assert.True(hud.ActiveSelf, "the HUD did not come back after the task");
         Assert.False(Objects.Exists(task));
 
         // The task is over for good: walking in again changes nothing.

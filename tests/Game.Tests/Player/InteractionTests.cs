@@ -20,7 +20,9 @@ public sealed class InteractionTests : IDisposable
     [InlineData(GameTags.Pushable, true, 0.9f, false)]
     // Held, in reach, but not tagged for pushing.
     [InlineData("Untagged", true, 2.8f, false)]
-    public void WalkingIntoACrateShovesItOnlyWhenHeldInReachAndPushable(string tag, bool held, float reach, bool moves)
+    // Held by the push key instead of the mouse button.
+    [InlineData(GameTags.Pushable, true, 2.8f, true, true)]
+    public void WalkingIntoACrateShovesItOnlyWhenHeldInReachAndPushable(string tag, bool held, float reach, bool moves, bool byKey = false)
     {
         ThirdPersonUserControl control = null!;
         Rigidbody crate = null!;
@@ -36,7 +38,11 @@ public sealed class InteractionTests : IDisposable
             crate = Crate(new Vector3(0, 0.6f, 1.2f), tag);
         });
         host.RunPhysicsSteps(3);
-        if (held)
+        if (held && byKey)
+        {
+            host.Script.Hold(InputNames.Push);
+        }
+        else if (held)
         {
             host.Script.PointerDown(new Vector2(640, 360));
         }
@@ -61,6 +67,7 @@ public sealed class InteractionTests : IDisposable
 
         // Letting go stops the push animation at once.
         host.Script.PointerUp();
+        host.Script.Release(InputNames.Push);
         host.Frame();
         Assert.False(push.animator.GetBool(PlayerAnimations.Pushing));
     }
@@ -138,7 +145,7 @@ public sealed class InteractionTests : IDisposable
     }
 
     [Fact]
-    public void TheDoorHintShowsInTheDoorwayAndEachTapTogglesTheDoorOnce()
+    public void TheDoorHintShowsAtAShutDoorAndEachTapOrPushKeyTogglesTheDoorOnce()
     {
         SceneObject walker = null!, hint = null!;
         Animator door = null!;
@@ -163,9 +170,20 @@ public sealed class InteractionTests : IDisposable
         host.Script.Click(new Vector2(640, 360));
         host.RunFrames(3);
         Assert.True(door.IsInState(DoorPanel.OpenState));
+        Assert.False(hint.ActiveSelf, "the hint asks to open a door that stands open");
+
+        // Standing in the doorway, a tap leaves the door open: its panel would rise into the player.
+        Bodies.CarryTo(host, walker, new Vector3(0.3f, 1, 0f));
         host.Script.Click(new Vector2(640, 360));
         host.RunFrames(3);
+        Assert.True(door.IsInState(DoorPanel.OpenState), "the door shut on a player standing in it");
+        Bodies.CarryTo(host, walker, new Vector3(0, 1, -1.2f));
+
+        // The push key closes it as a tap does, and the hint comes back for the shut door.
+        host.Script.Tap(InputNames.Push);
+        host.RunFrames(3);
         Assert.True(door.IsInState(DoorPanel.ClosedState));
+        Assert.True(hint.ActiveSelf);
 
         Bodies.CarryTo(host, walker, new Vector3(0, 1, -6));
         Assert.False(hint.ActiveSelf);

@@ -26,5 +26,10 @@ public class PlaythroughTests
         Assert.True(tour.Failure is null, $"{tour.Failure} (after {string.Join(", ", tour.Shots)})");
         Assert.True(tour.Won, "the level was never won");
         Assert.True(tour.Lost, "the level was never lost");
+
+        // The player stays in view: what stands in the way is drawn see-through, so a solid mesh hides the player in
+        // almost no frame, and never in a level's first.
+        var sight = CameraSight.For(scene);
+        Assert.True(sight.HiddenAtStart == 0 && sight.HiddenPercent < 1f, CameraSight.Line(scene));
     }
 }

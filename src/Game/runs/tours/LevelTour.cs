@@ -57,6 +57,7 @@ public abstract class LevelTour : Component
 
         Finished = true;
         Log.Info($"Tour finished: {shots.Count} pictures, won {Won}, lost {Lost}{(Failure is null ? string.Empty : ", failed: " + Failure)}");
+        Log.Info(CameraSight.Line(level));
         if (folder.Length > 0)
         {
             Directory.CreateDirectory(folder);

@@ -4,7 +4,8 @@ namespace RumbleTown;
 
 /// <summary>
 /// The Warehouse's tour: pushes the crate onto the pad, opens the office door, rides the lift and the platform,
-/// finds the fox, crawls through in the grab-pack, knocks out both guards and takes the last gem; then falls into the pit.
+/// finds the fox, crawls through in the grab-pack, knocks out both guards and takes the last gem; then falls into the
+/// pit (and is put back on the catwalk) and runs into a guard until the hearts are gone.
 /// </summary>
 public class WarehouseTour : WalkingTour
 {
@@ -82,12 +83,23 @@ public class WarehouseTour : WalkingTour
         yield return WalkTo(new Vector3(0f, 0.3f, 83f), within: 1f);
         yield return SeeWin("12-win-panel");
 
-        // Back in, straight up to the first catwalk, and over the edge while the platform is away.
+        // Back in, over the edge of the first catwalk (the fall puts the player back on it), then on to the
+        // loading floor and into a guard until the hearts are gone.
         Scenes.Load(SceneIndex.Warehouse);
         yield return Real(1.5f);
         Teleport(new Vector3(0f, WarehouseScene.Upper + 0.05f, 23f));
         yield return Until(() => At("Moving Platform").Z > 32f, 12f, "the platform to move away");
         script.Move = new Vector2(0f, 1f);
-        yield return SeeLoss("13-game-over", 8f);
+        yield return Until(() => Objects.FindFirst<ScreenFade>() is { Darkness: > 0.45f }, 5f, "the fall caught");
+        script.Move = Vector2.Zero;
+        yield return Until(() => Objects.FindFirst<ScreenFade>() is not { Darkness: > 0.25f }, 2f, "the veil to clear");
+        if (Failed)
+        {
+            yield break;
+        }
+
+        yield return Shot("13-back-on-the-catwalk");
+        Teleport(new Vector3(0f, 0.05f, 67f));
+        yield return RunIntoUntilCaught("Guard 1", "14-game-over");
     }
 }

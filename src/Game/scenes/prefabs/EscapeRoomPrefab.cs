@@ -31,7 +31,7 @@ public static class EscapeRoomPrefab
         WorldKit.Solid("Cross Wall", new Vector3(halfWidth - (rightWidth / 2f), height / 2f, z), new Vector3(rightWidth, height, 0.4f), color);
     }
 
-    /// <summary>The countdown: a big clock under the coins and a small one on the minimap frame.</summary>
+    /// <summary>The countdown: a big clock at the top centre (its second, small text is kept but not shown).</summary>
     public static time Countdown(Hud hud)
     {
         var plate = UiKit.Panel(hud.Canvas, "Countdown", 0.5f, 0f, new Vector2(0, 150), new Vector2(220, 110), ColorF.FromBytes(150, 30, 40)).Object;
@@ -40,6 +40,9 @@ public static class EscapeRoomPrefab
         var clock = plate.AddComponent<time>();
         clock.timershow = big;
         clock.txtpr = small;
+
+        // The clock keeps both of its texts, but one clock on screen is enough: the small one stays hidden.
+        small.Object.SetActive(false);
         return clock;
     }
 

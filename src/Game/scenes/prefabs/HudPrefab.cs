@@ -72,7 +72,114 @@ public static class HudPrefab
         dot.Sprite = Sprite.Circle;
         dot.Color = UiKit.Accent;
 
+        DesktopLook(canvas, controls);
+        News(canvas);
+        var way = WayToGoal(canvas);
+        Marks(map, minimapCamera, way);
+
         return new Hud(canvas, controls, joystick, jump, health, coins, pause, minimapCamera);
+    }
+
+    /// <summary>How far over the player's feet the minimap cuts the world away: roofs and ceilings above it are left out, walls show cut.</summary>
+    public const float MinimapCut = 3.2f;
+
+    public static readonly Sprite Arrow = new("arrow", SpriteShape.Arrow);
+    public static readonly Sprite GoalStar = new("goal-star", SpriteShape.Star);
+
+    /// <summary>The first visit's line, low in the middle, clear of the play in the centre and of the controls.</summary>
+    private static void News(SceneObject canvas)
+    {
+        var line = UiKit.Label(canvas, string.Empty, 0.5f, 1f, new Vector2(0, -250), new Vector2(1100, 60), 36, UiKit.Accent, bold: true);
+        var o = line.Object.AddComponent<Outline>();
+        o.EffectColor = new ColorF(0f, 0f, 0f, 0.8f);
+        o.Thickness = 3f;
+        line.Object.AddComponent<LevelNews>().text = line;
+    }
+
+    /// <summary>Key hints along the bottom edge, shown in place of the touch controls once they fade for a keyboard player.</summary>
+    private static void DesktopLook(SceneObject canvas, SceneObject controls)
+    {
+        var strip = UiKit.Element(canvas, "Key Hints", 1f, 1f, new Vector2(-30, -14), new Vector2(1500, 76));
+        strip.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 1f);
+        var keyboard = UiKit.Label(strip, string.Empty, 1f, 0f, Vector2.Zero, new Vector2(1500, 38), 28, UiKit.Paper, bold: true);
+        keyboard.Alignment = TextAlign.Right;
+        var gamepad = UiKit.Label(strip, string.Empty, 1f, 1f, Vector2.Zero, new Vector2(1500, 38), 24, new ColorF(1f, 1f, 1f, 0.8f));
+        gamepad.Alignment = TextAlign.Right;
+        foreach (var t in new[] { keyboard, gamepad })
+        {
+            var o = t.Object.AddComponent<Outline>();
+            o.EffectColor = new ColorF(0f, 0f, 0f, 0.7f);
+            o.Thickness = 2f;
+        }
+
+        var hints = strip.AddComponent<KeyHints>();
+        hints.keyboard = keyboard;
+        hints.gamepad = gamepad;
+        hints.controls = controls;
+        strip.SetActive(false);
+
+        var fade = controls.AddComponent<TouchControlsFade>();
+        fade.controls = controls.GetComponent<UICanvas>()!;
+        fade.keyHints = strip;
+    }
+
+    /// <summary>The world marker over the goal and the edge arrow towards it.</summary>
+    private static GoalMarker WayToGoal(SceneObject canvas)
+    {
+        var beacon = new SceneObject("Goal Beacon");
+        beacon.Transform.LocalScale = new Vector3(0.9f, 1.1f, 0.9f);
+        var cone = beacon.AddComponent<MeshRenderer>();
+        cone.Mesh = Primitive.Cone;
+        cone.Color = UiKit.Accent;
+        cone.Unlit = true;
+        beacon.SetActive(false);
+
+        var arrowObject = UiKit.Element(canvas, "Goal Arrow", 0f, 0f, Vector2.Zero, new Vector2(86, 86));
+        arrowObject.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        var arrow = arrowObject.AddComponent<Image>();
+        arrow.Sprite = Arrow;
+        arrow.Color = UiKit.Accent;
+        arrow.RaycastTarget = false;
+        arrowObject.SetActive(false);
+
+        var way = canvas.AddComponent<GoalMarker>();
+        way.beacon = beacon;
+        way.arrow = arrow;
+        return way;
+    }
+
+    private static void Marks(SceneObject map, Camera minimapCamera, GoalMarker way)
+    {
+        var marks = map.AddComponent<MinimapMarks>();
+        marks.mapCamera = minimapCamera;
+        marks.goal = way;
+        marks.map = map.GetComponent<UIRect>()!;
+        marks.enemyDots = new UIRect[24];
+        for (var i = 0; i < marks.enemyDots.Length; i++)
+        {
+            marks.enemyDots[i] = Mark(map, "Enemy Dot", 16f, UiKit.Stop, Sprite.Circle);
+        }
+
+        marks.checkpointDots = new UIRect[6];
+        for (var i = 0; i < marks.checkpointDots.Length; i++)
+        {
+            marks.checkpointDots[i] = Mark(map, "Checkpoint", 18f, UiKit.Go, Sprite.Rect);
+        }
+
+        marks.goalDot = Mark(map, "Goal Dot", 30f, UiKit.Accent, GoalStar);
+    }
+
+    private static UIRect Mark(SceneObject map, string name, float size, ColorF color, Sprite sprite)
+    {
+        var o = UiKit.Element(map, name, 0f, 0f, Vector2.Zero, new Vector2(size, size));
+        var rect = o.GetComponent<UIRect>()!;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        var img = o.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.Color = color;
+        img.RaycastTarget = false;
+        o.SetActive(false);
+        return rect;
     }
 
     /// <summary>
@@ -118,8 +225,11 @@ public static class HudPrefab
         o.Transform.Rotation = MathX.Euler(90f, 0f, 0f);
         var cam = o.AddComponent<Camera>();
         cam.Orthographic = true;
-        cam.OrthographicSize = 16f;
-        cam.Near = 1f;
+        // About 44 m across: a chaser on the player's heels and the next doorway both show.
+        cam.OrthographicSize = 22f;
+        // The camera sits 400 m over the player: the near plane is where the cut is.
+        cam.Near = 400f - MinimapCut;
+        cam.CullBackFaces = false;
         cam.Far = 800f;
         cam.TargetTexture = new RenderTexture(256, 256);
         cam.Depth = -1;

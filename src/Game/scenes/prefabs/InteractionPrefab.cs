@@ -79,7 +79,7 @@ public static class InteractionPrefab
     }
 
     /// <summary>The hint shown while the player stands at a door.</summary>
-    public static SceneObject DoorHint(Hud hud, string text = "Click or tap to open the door")
+    public static SceneObject DoorHint(Hud hud, string text = "Click, tap or press E to open the door")
     {
         var plate = UiKit.Panel(hud.Canvas, "Door Hint", 0.5f, 1f, new Vector2(0, -110), new Vector2(700, 100), UiKit.Shade).Object;
         UiKit.Label(plate, text, 0.5f, 0.5f, Vector2.Zero, new Vector2(680, 90), 42, UiKit.Accent, bold: true);
@@ -90,19 +90,22 @@ public static class InteractionPrefab
     /// <summary>The level's hint banner at the top of the screen, hidden until a hint zone fills it.</summary>
     public static (SceneObject Banner, Text Text) HintBanner(Hud hud)
     {
-        var plate = UiKit.Panel(hud.Canvas, "Hint Banner", 0.5f, 0f, new Vector2(0, 160), new Vector2(1100, 90), UiKit.Shade).Object;
-        var text = UiKit.Label(plate, string.Empty, 0.5f, 0.5f, Vector2.Zero, new Vector2(1080, 80), 40, UiKit.Paper, bold: true);
+        // Narrow enough to stay clear of the minimap at the top right; two lines fit.
+        var plate = UiKit.Panel(hud.Canvas, "Hint Banner", 0.5f, 0f, new Vector2(0, 160), new Vector2(920, 110), UiKit.Shade).Object;
+        var text = UiKit.Label(plate, string.Empty, 0.5f, 0.5f, Vector2.Zero, new Vector2(900, 100), 38, UiKit.Paper, bold: true);
         plate.SetActive(false);
         return (plate, text);
     }
 
-    /// <summary>A volume that shows <paramref name="message"/> on the banner while the player is inside.</summary>
-    public static void Hint((SceneObject Banner, Text Text) banner, string message, Vector3 centre, Vector3 size)
+    /// <summary>A volume that shows <paramref name="message"/> on the banner while the player is inside and <paramref name="done"/> is not yet true.</summary>
+    public static HintZone Hint((SceneObject Banner, Text Text) banner, string message, Vector3 centre, Vector3 size, Func<bool>? done = null)
     {
         var zone = WorldKit.Volume("Hint", centre, size).AddComponent<HintZone>();
         zone.banner = banner.Banner;
         zone.text = banner.Text;
         zone.message = message;
+        zone.done = done;
+        return zone;
     }
 
     /// <summary>A floor pad that opens <paramref name="door"/> once a crate sits on it.</summary>

@@ -48,6 +48,11 @@ public static class LevelPanelsPrefab
         // In the band's corner, clear of the card's line, the slider and the row of panel buttons.
         UiKit.Button(pause.Body.Transform.Find("Band")!.Object, "Options", 1f, 0.5f, new Vector2(-24, 0), new Vector2(220, 72), UiKit.Calm, OptionsScreen.Open);
 
+        // Offered only to a player who got stuck (the player's StuckWatch shows it), in the band's other corner.
+        var stuckRetry = UiKit.Button(pause.Body.Transform.Find("Band")!.Object, "Retry", 0f, 0.5f, new Vector2(24, 0), new Vector2(220, 72), UiKit.Go, manager.ReplayLevel);
+        RetryGate(admob, stuckRetry);
+        stuckRetry.Object.SetActive(false);
+
         manager.gameOverScreen = gameOver.Shade;
         manager.pauseMenuScreen = pause.Shade;
         hud.PauseButton.OnClick.AddPersistentListener(manager.PauseGame);

@@ -90,6 +90,10 @@ public static class PlayerPrefab
         control.wineffet = winEffect;
         input.Control = control;
 
+        var stuck = root.AddComponent<StuckWatch>();
+        stuck.control = control;
+        stuck.offer = panels.Pause.Transform.Find("Card")!.Find("Band")!.Find("Button Retry")!.Object;
+
         return new Parts(root, control, collision, activities, animator);
     }
 

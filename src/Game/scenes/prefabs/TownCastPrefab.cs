@@ -23,10 +23,22 @@ public static class TownCastPrefab
     /// <summary>Houses, walls and cars stop the shooters' rays: the Town's buildings are cover.</summary>
     public const int Cover = LevelPiecePrefab.CoverMask;
 
+    /// <summary>
+    /// How far the Town's shooters see and shoot (m), and their health: short of the open squares, so a person who
+    /// comes at a gang with the gun can fire first, and a few good hits fell one.
+    /// </summary>
+    public const float ShooterSight = 12f;
+
+    public const int ShooterHealth = 40;
+
+    /// <summary>The hideout's boss takes more: a few more hits than a gang member, not a wall of them.</summary>
+    public const int BossHealth = 60;
+
     /// <summary>A gang member on a short beat around <paramref name="position"/>.</summary>
     public static SceneObject Gang(string name, string tag, ColorF color, Vector3 position, Transform? parent = null)
     {
         var ai = ShooterPrefab.GangMember(tag, color, position, Beat(name, position), Cover);
+        Tune(ai);
         ai.Object.Name = name;
         Attach(ai.Object, parent);
         return ai.Object;
@@ -35,6 +47,7 @@ public static class TownCastPrefab
     public static SceneObject Officer(string name, Vector3 position, Transform? parent = null)
     {
         var ai = ShooterPrefab.Officer(position, Beat(name, position), Cover);
+        Tune(ai);
         ai.Object.Name = name;
         Attach(ai.Object, parent);
         return ai.Object;
@@ -44,9 +57,21 @@ public static class TownCastPrefab
     public static SceneObject Boss(string name, Vector3 position)
     {
         var ai = EnemyPrefab.Melee(position, Beat(name, position), howclose: 9f);
+        ai.enemyHP = BossHealth;
+        ai.enemyHealthBar.MaxValue = BossHealth;
+        ai.enemyHealthBar.Value = BossHealth;
         ai.Object.Name = name;
         ai.Object.Tag = GameTags.Morty;
         return ai.Object;
+    }
+
+    private static void Tune(ShootingEnemy ai)
+    {
+        ai.ray_distance = ShooterSight;
+        ai.howclose = ShooterSight - 3f;
+        ai.enemyHP = ShooterHealth;
+        ai.enemyHealthBar.MaxValue = ShooterHealth;
+        ai.enemyHealthBar.Value = ShooterHealth;
     }
 
     /// <summary>Two points a few steps apart that a guard walks between.</summary>

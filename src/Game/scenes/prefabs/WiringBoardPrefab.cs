@@ -39,6 +39,8 @@ public static class WiringBoardPrefab
         camera.Fog = false;
         cameraObject.SetActive(false);
 
+        // An opaque backdrop wider than any window, so nothing but the board shows while the task is up.
+        WorldKit.Prop("Board Backdrop", Primitive.Box, Centre + new Vector3(0f, 0f, 2f), new Vector3(60f, 30f, 0.2f), ColorF.FromBytes(22, 26, 34)).GetComponent<MeshRenderer>()!.Unlit = true;
         WorldKit.Prop("Board", Primitive.Box, Centre + new Vector3(0f, 0f, 0.4f), new Vector3(8.2f, 5.4f, 0.2f), ColorF.FromBytes(46, 52, 66)).GetComponent<MeshRenderer>()!.Unlit = true;
         WorldKit.Prop("Board Frame", Primitive.Box, Centre + new Vector3(0f, 0f, 0.5f), new Vector3(8.6f, 5.8f, 0.2f), ColorF.FromBytes(180, 170, 150)).GetComponent<MeshRenderer>()!.Unlit = true;
 
@@ -83,7 +85,10 @@ public static class WiringBoardPrefab
         WorldKit.Prop("Plug", Primitive.Box, Vector3.Zero, new Vector3(0.36f, 0.36f, 0.12f), color, end.Transform).GetComponent<MeshRenderer>()!.Unlit = true;
         var cable = WorldKit.Prop("Cable", Primitive.Box, Vector3.Zero, new Vector3(0f, 0.14f, 0.06f), color, end.Transform);
         cable.GetComponent<MeshRenderer>()!.Unlit = true;
-        end.AddComponent<CircleCollider2D>().Radius = 0.3f;
+        // The whole block takes the press, the coloured terminal as well as the plug, and a drop anywhere on it.
+        var grip = end.AddComponent<BoxCollider2D>();
+        grip.Size = new Vector2(1.05f, 0.55f);
+        grip.Offset = new Vector2(-0.3f, 0f);
         var wire = end.AddComponent<Wire>();
         wire.wireEnd = cable.Transform;
         wire.lightOn = lamp;

@@ -10,6 +10,9 @@ public static class InputNames
     /// <summary>Presses the on-screen sword button.</summary>
     public const string Strike = "Strike";
 
+    /// <summary>Pushes a crate while held, beside the mouse button.</summary>
+    public const string Push = "Push";
+
     /// <summary>Crouch while held.</summary>
     public const Key Crouch = Key.C;
 
