@@ -8,6 +8,7 @@ public static class WindowDisplay
     static WindowDisplay() => ProcessState.Register(static () =>
     {
         ShowFrameRate = false;
+        RenderScale = 1f;
         Control = null;
     });
 
@@ -20,6 +21,9 @@ public static class WindowDisplay
             field = value;
         }
     }
+
+    /// <summary>The 3D world's resolution as a share of the window's (0.5 to 1); the UI is drawn at full size over it.</summary>
+    public static float RenderScale { get; set; } = 1f;
 
     /// <summary>The open window, or null without one (headless runs).</summary>
     public static IWindowControl? Control
