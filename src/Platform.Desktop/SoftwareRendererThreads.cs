@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using RumbleTown.Platform.Core;
+using RumbleTown.Platform.Hosting;
 
 namespace RumbleTown.Platform.Desktop;
 
@@ -8,26 +9,15 @@ namespace RumbleTown.Platform.Desktop;
 /// The software OpenGL renderer (Mesa's llvmpipe, what a machine without a graphics driver draws with) starts one
 /// drawing thread per core, which keeps every core busy for a frame that one or two threads finish within 60 Hz.
 /// Its count is read once, when the GL context is made, so it is set before the window opens; only that renderer
-/// reads it, so a hardware driver is untouched. Once the window is open the renderer's name says whether it
+/// reads it, so a hardware driver is untouched (the count: <see cref="SoftwareRendererRule"/>). Once the window is open the renderer's name says whether it
 /// mattered, and the log says so once. A count the player set themselves is theirs.
 /// </summary>
 internal static partial class SoftwareRendererThreads
 {
     private const string Variable = "LP_NUM_THREADS";
 
-    // One thread fills a 1280x720 frame of our low-poly, per-vertex-lit world well inside 16.7 ms.
-    private const double PixelsPerThread = 1280 * 720 * 1.2;
-    private const int MostThreads = 8;
-
     private static int chosen;
     private static string? playerValue;
-
-    /// <summary>Threads for a window of that size on a machine with that many cores: enough to hold 60 fps, no more.</summary>
-    public static int Choose(int width, int height, int cores)
-    {
-        var wanted = (int)Math.Ceiling(Math.Max(1, width) * (double)Math.Max(1, height) / PixelsPerThread);
-        return Math.Clamp(wanted, 1, Math.Clamp(cores - 1, 1, MostThreads));
-    }
 
     /// <summary>Sets the count for the window about to open (full screen: the size of a common monitor).</summary>
     public static void BeforeWindow(int width, int height, bool fullscreen)
@@ -39,7 +29,7 @@ internal static partial class SoftwareRendererThreads
             return;
         }
 
-        var n = fullscreen ? Choose(1920, 1080, Environment.ProcessorCount) : Choose(width, height, Environment.ProcessorCount);
+        var n = fullscreen ? SoftwareRendererRule.Choose(1920, 1080, Environment.ProcessorCount) : SoftwareRendererRule.Choose(width, height, Environment.ProcessorCount);
         try
         {
             // The runtime's own environment is a copy; the driver reads the C library's.
@@ -63,7 +53,7 @@ internal static partial class SoftwareRendererThreads
         }
 
         var renderer = RendererName();
-        if (IsSoftware(renderer))
+        if (SoftwareRendererRule.IsSoftware(renderer))
         {
             Log.Info(chosen > 0
                 ? $"[Renderer] Drawing through the software renderer ({renderer}) with {chosen} thread{(chosen == 1 ? string.Empty : "s")}, enough for 60 fps at this size; {Variable} sets another count."
@@ -83,11 +73,6 @@ internal static partial class SoftwareRendererThreads
             }
         }
     }
-
-    internal static bool IsSoftware(string? renderer) =>
-        renderer is not null && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
-            || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
-            || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase));
 
     private static string? RendererName()
     {

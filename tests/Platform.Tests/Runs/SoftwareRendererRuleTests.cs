@@ -1,8 +1,9 @@
-using RumbleTown.Platform.Desktop;
+using RumbleTown.Platform.Hosting;
+using Xunit;
 
-namespace RumbleTown.Tests.Desktop;
+namespace RumbleTown.Platform.Tests.Runs;
 
-public class SoftwareRendererThreadsTests
+public class SoftwareRendererRuleTests
 {
     [Theory]
     [InlineData(1280, 720, 16, 1)]
@@ -14,7 +15,7 @@ public class SoftwareRendererThreadsTests
     [InlineData(1920, 1080, 1, 1)]
     [InlineData(0, 0, 8, 1)]
     public void Chooses_enough_threads_for_the_window_and_leaves_a_core_free(int width, int height, int cores, int expected) =>
-        Assert.Equal(expected, SoftwareRendererThreads.Choose(width, height, cores));
+        Assert.Equal(expected, SoftwareRendererRule.Choose(width, height, cores));
 
     [Theory]
     [InlineData("llvmpipe (LLVM 19.1.7, 256 bits)", true)]
@@ -24,5 +25,5 @@ public class SoftwareRendererThreadsTests
     [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
     [InlineData(null, false)]
     public void Tells_the_software_renderer_by_its_name(string? renderer, bool software) =>
-        Assert.Equal(software, SoftwareRendererThreads.IsSoftware(renderer));
+        Assert.Equal(software, SoftwareRendererRule.IsSoftware(renderer));
 }
