@@ -8,8 +8,9 @@ namespace RumbleTown.Bench;
 
 /// <summary>
 /// The cost of a crowd of enemies: 100 melee enemies and 50 shooters on one walkable grid with the player among them,
-/// headless. Measured twice: while the shooters' rays scan without meeting the player (the steady state, where
-/// nothing should allocate), and while they see the player and fire (each shot makes a projectile).
+/// headless. The headline is the state a player plays in, the shooters seeing the player and firing (each shot
+/// makes a projectile); then while their rays scan without meeting the player. Last, crowds of 150, 300 and 600
+/// packed into one area of a fixed size, firing, to show how the cost grows with the crowd.
 /// </summary>
 public sealed class EnemiesBenchmark : IBenchmark
 {
@@ -24,11 +25,15 @@ public sealed class EnemiesBenchmark : IBenchmark
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
         Log.ConsoleEnabled = false;
-        Measure("scanning", frames, seen: false);
-        Measure("firing", frames, seen: true);
+        Measure("firing", frames, seen: true, Melee + Shooters, packed: false);
+        Measure("scanning", frames, seen: false, Melee + Shooters, packed: false);
+        foreach (var crowd in new[] { 150, 300, 600 })
+        {
+            Measure($"packed {crowd}, firing", frames / 2, seen: true, crowd, packed: true);
+        }
     }
 
-    private static void Measure(string what, int frames, bool seen)
+    private static void Measure(string what, int frames, bool seen, int crowd, bool packed)
     {
         using var host = new GameHost();
         var shooters = new List<ShootingEnemy>();
@@ -45,11 +50,12 @@ public sealed class EnemiesBenchmark : IBenchmark
             capsule.Height = 1.8f;
             capsule.Center = new Vector3(0f, 0.9f, 0f);
 
-            for (var i = 0; i < Melee + Shooters; i++)
+            for (var i = 0; i < crowd; i++)
             {
-                // A ring of rings around the player: the near ones chase and strike, the far ones patrol.
+                // A ring of rings around the player: the near ones chase and strike, the far ones patrol. Packed,
+                // every crowd shares the area the 150 spread over, so a bigger one is denser.
                 var angle = i * 2.399963f;
-                var radius = 6f + (i * 0.4f);
+                var radius = packed ? 6f + (60f * MathF.Sqrt(i / (float)crowd)) : 6f + (i * 0.4f);
                 var at = new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
                 var route = EnemyPrefab.Route("Bench", at, at + new Vector3(4f, 0f, 0f), at + new Vector3(4f, 0f, 4f));
                 if (i % 3 == 2)
@@ -76,7 +82,7 @@ public sealed class EnemiesBenchmark : IBenchmark
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var alive = Objects.FindAll<ChaseEnemy>().Count + Objects.FindAll<ShootingEnemy>().Count;
         Array.Sort(samples);
-        BenchProgram.ReportLine($"{what}: {alive} enemies, median frame {BenchStats.Median(samples):F3} ms, p95 {BenchStats.Percentile(samples, 0.95):F3} ms (target under 1 ms)");
-        BenchProgram.ReportLine($"{what}: allocated {allocated / (double)samples.Length:F1} bytes per frame (target 0 while scanning)");
+        BenchProgram.ReportLine($"{what}: {alive} enemies, median frame {BenchStats.Median(samples):F3} ms, p95 {BenchStats.Percentile(samples, 0.95):F3} ms, " +
+            $"{allocated / (double)samples.Length:F1} bytes allocated per frame{(packed ? string.Empty : " (target under 1 ms and 0 bytes)")}");
     }
 }

@@ -29,7 +29,9 @@ public sealed class GameOptions
         OptionRow.Flag("--realtime", "with --headless: pace frames at 60 per second of wall time, so the network and other outside events can answer (by default headless frames run as fast as they can)", o => o.Realtime = true),
         OptionRow.Flag("--hash", "with --headless: play a fixed input script and print the run's fingerprint", o => o.Hash = true),
         OptionRow.Value("--smoke", "DIR", "visit every scene and save a screenshot of each into DIR", null, (o, v) => o.SmokeDir = v),
-        OptionRow.Flag("--bench-render", "run the render benchmark; with --scene N, measure that scene's frames in the window", o => o.BenchRender = true),
+        OptionRow.Flag("--bench-render", "run the render benchmark; with --scene N, measure that scene's frames in the window; with --all-levels, each level's", o => o.BenchRender = true),
+        OptionRow.Flag("--bench-start", "open the window, present the first frame, print how long that took from launch and close", o => o.BenchStart = true),
+        OptionRow.Flag("--all-levels", "with --bench-render: measure the menu, every level and the ending, one line each", o => o.BenchAllLevels = true),
         OptionRow.Value("--sandbox", "NAME", "open a test scene outside the build list (physics, ads)", null, (o, v) => o.Sandbox = v),
         OptionRow.Value("--tour", "DIR", "play a level by script (from the splash into the Yard, or the level of --scene N), saving pictures into DIR", null, (o, v) => o.TourDir = v),
         OptionRow.Flag("--list-tours", "print the build indices of the levels that have a tour", o => o.ListTours = true),
@@ -49,7 +51,7 @@ public sealed class GameOptions
             o.SeedGiven = true;
         }),
         OptionRow.Value("--difficulty", "LEVEL", "easy, normal or hard for this run, over the saved setting (which stays as it was)", "the saved setting, else normal", (o, v) => o.Difficulty = ParseDifficulty(v)),
-        OptionRow.Flag("--saves", "print where the data folder is and what it holds (preferences, saved records, settings, screenshots, damaged files); changes nothing", o => o.Saves = true),
+        OptionRow.Flag("--saves", "print where the data folder is and what it holds (preferences, saved records, settings, the progress record, screenshots, damaged files); changes nothing", o => o.Saves = true),
         OptionRow.Value("--audio-out", "FILE", "with --headless: mix the run's sound on its own frames into FILE (a stereo WAV), with the music and effects apart in FILE.stems.wav and every start in FILE.events.tsv; with --tour, the tour plays to its end", null, (o, v) => o.AudioOut = v),
         OptionRow.Value("--log", "FILE", "also write the log to FILE", null, (o, v) => o.LogFile = v),
         OptionRow.Flag("--version", "print the game's version", o => o.Version = true),
@@ -79,6 +81,10 @@ public sealed class GameOptions
     public string? SmokeDir { get; private set; }
 
     public bool BenchRender { get; private set; }
+
+    public bool BenchAllLevels { get; private set; }
+
+    public bool BenchStart { get; private set; }
 
     public string? Sandbox { get; private set; }
 

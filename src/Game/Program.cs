@@ -243,6 +243,10 @@ public static class Program
     private static int RunWindowed(GameOptions options)
     {
         ProcessState.ResetAll();
+
+        // Synthesizing the clips takes longer than opening the window; a worker starts on it now and the splash,
+        // which needs them, finds most made (the cache takes a lock, so both sides may fill it).
+        _ = Task.Run(GameSounds.Preload);
         using var session = RunSession.Create(options, out var error);
         if (session is null)
         {
@@ -268,12 +272,15 @@ public static class Program
         desktop.SmokeDirectory = options.SmokeDir;
 
         // With a scene, the benchmark measures that scene as it plays; without, the renderer's own test scene.
-        desktop.BenchRender = options.BenchRender && options.StartScene == SceneIndex.Splash;
+        var benchScenes = options.BenchAllLevels ? RenderBenchScenes.AllLevels() : options.StartScene != SceneIndex.Splash ? [options.StartScene] : null;
+        desktop.BenchRender = options.BenchRender && benchScenes is null;
+        desktop.BenchStart = options.BenchStart;
         session.PrepareWindow(desktop, WithSplashManagers(options, StartAction(options)));
-        if (options.BenchRender && options.StartScene != SceneIndex.Splash)
+        if (options.BenchRender && benchScenes is not null)
         {
-            SceneFrameBench.Attach(desktop, options.StartScene);
+            RenderBenchScenes.Attach(desktop, benchScenes);
         }
+
         try
         {
             var code = DesktopHost.Run(desktop);

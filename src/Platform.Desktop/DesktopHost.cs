@@ -33,12 +33,16 @@ public static class DesktopHost
         }
 
         RaylibLog.Install();
+        // Work that needs no GL starts on workers now, while the window opens.
+        FontSet.StartBaking();
+        SpriteAtlas.StartDrawing();
         if (options.BenchRender)
         {
             return RenderBenchmark.Run(options);
         }
 
         OpenWindow(options.Title, options.Width, options.Height, options.Fullscreen);
+        var windowOpened = StartClock.SinceLaunchMs();
         if (options.Uncapped)
         {
             Raylib.SetTargetFPS(0);
@@ -61,13 +65,21 @@ public static class DesktopHost
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UISystem.Ensure();
             var smoke = options.SmokeDirectory is { } dir ? new SmokeWalk(dir, options.SmokeSecondsPerScene) : null;
-            if (smoke is null)
+            var bench = options.BenchScenes is not null ? new SceneBench(options) : null;
+            if (smoke is null && bench is null)
             {
                 options.StartFirstScene?.Invoke();
             }
 
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested && smoke?.Done != true)
             {
+                bench?.BeforeFrame(scene.DrawCalls);
+                if (bench?.Done == true)
+                {
+                    RenderBenchmark.RunFloor();
+                    break;
+                }
+
                 HandleShortcuts(out var screenshot);
                 smoke?.BeforeFrame();
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -109,6 +121,11 @@ public static class DesktopHost
 
                 smoke?.AfterDraw();
                 Raylib.EndDrawing();
+                if (options.BenchStart)
+                {
+                    StartClock.Report(windowOpened);
+                    break;
+                }
             }
 
             options.LoopEnded?.Invoke();
@@ -131,6 +148,7 @@ public static class DesktopHost
     internal static void OpenWindow(string title, int width, int height, bool fullscreen)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        SoftwareRendererThreads.BeforeWindow(width, height, fullscreen);
         WindowFailure.BeginOpening(title);
         Raylib.InitWindow(width, height, title);
         WindowFailure.EndOpening();
@@ -138,6 +156,8 @@ public static class DesktopHost
         {
             WindowFailure.Fail("the window could not be made");
         }
+
+        SoftwareRendererThreads.AfterWindow();
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(640, 360);
 

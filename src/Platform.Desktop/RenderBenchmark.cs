@@ -34,6 +34,9 @@ internal static class RenderBenchmark
     private const int MinimapSize = 256;
     private static readonly Primitive[] Kinds = { Primitive.Box, Primitive.Sphere, Primitive.Cylinder, Primitive.Capsule, Primitive.Cone };
 
+    // Two cameras: the ground, each kind, the sparks, the shadows and each see-through object.
+    private static readonly int FloorDrawCalls = 2 * (3 + Kinds.Length + SeeThroughCount);
+
     public static int Run(HostOptions options)
     {
         _ = options;
@@ -51,20 +54,43 @@ internal static class RenderBenchmark
 
             // In turns, a block of each at a time: on a shared machine the load changes from second to second, and
             // both loops should see the same.
-            var (ours, bare) = MeasureInTurns(
-                () =>
-                {
-                    Engine.RunFrame(1f / 60f);
-                    Raylib.BeginDrawing();
-                    scene.Render(Screen.Width, Screen.Height);
-                    ui.Draw(scene);
-                    Raylib.EndDrawing();
-                },
-                floor);
-            disposeFloor();
+            void Ours()
+            {
+                Engine.RunFrame(1f / 60f);
+                Raylib.BeginDrawing();
+                scene.Render(Screen.Width, Screen.Height);
+                ui.Draw(scene);
+                Raylib.EndDrawing();
+            }
+
+            ConsoleOut.WriteLine("uncapped:");
+            var (ours, bare) = MeasureInTurns(Ours, floor);
             Report("engine", ours, out var oursMedian);
             Report("floor (bare raylib, instanced)", bare, out var bareMedian);
             ConsoleOut.WriteLine($"ratio engine/floor (median wall time): {oursMedian / bareMedian:0.00} (target at most 1.20); CPU, all threads: {Median(ours.ProcessCpu) / Median(bare.ProcessCpu):0.00}; vertices per frame: {VertexTotal(scene):N0}");
+
+            // What a player's machine pays: at the cap the frame thread waits, and the renderer's threads are what
+            // remains busy.
+            ConsoleOut.WriteLine("at the 60 fps cap:");
+            Raylib.SetTargetFPS(60);
+            var engineMeter = new FrameMeter(MeasuredFrames / 2);
+            var floorMeter = new FrameMeter(MeasuredFrames / 2);
+            while (!engineMeter.Full)
+            {
+                engineMeter.Mark(scene.DrawCalls);
+                Ours();
+            }
+
+            while (!floorMeter.Full)
+            {
+                floorMeter.Mark(FloorDrawCalls);
+                floor();
+            }
+
+            floorMeter.Mark(FloorDrawCalls);
+            disposeFloor();
+            engineMeter.Print("engine");
+            floorMeter.Print("floor (bare raylib, instanced)");
         }
         finally
         {
@@ -74,6 +100,28 @@ internal static class RenderBenchmark
         }
 
         return 0;
+    }
+
+    /// <summary>The bare raylib loop alone at the 60 fps cap, beside a scene benchmark (same process, same renderer threads).</summary>
+    internal static void RunFloor()
+    {
+        Raylib.SetTargetFPS(60);
+        var floor = FloorLoop(out var dispose);
+        var meter = new FrameMeter(MeasuredFrames / 2);
+        for (var i = 0; i < WarmupFrames; i++)
+        {
+            floor();
+        }
+
+        while (!meter.Full)
+        {
+            meter.Mark(FloorDrawCalls);
+            floor();
+        }
+
+        meter.Mark(FloorDrawCalls);
+        dispose();
+        meter.Print("   floor (bare raylib)");
     }
 
     private static int VertexTotal(SceneRenderer scene)

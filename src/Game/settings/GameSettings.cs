@@ -14,6 +14,9 @@ public sealed class GameSettings
     public const int MinWindowHeight = 360;
     public const int MaxWindowSide = 7680;
 
+    /// <summary>The least share of the window's resolution the 3D world may be drawn at.</summary>
+    public const float MinRenderScale = 0.5f;
+
     /// <summary>The quietest the master volume goes, in decibels: the menu's slider and the file share it.</summary>
     public const float MinVolumeDb = -40f;
 
@@ -40,6 +43,9 @@ public sealed class GameSettings
 
     public bool ShowFrameRate;
 
+    /// <summary>The 3D world's resolution as a share of the window's, 0.5 to 1 (the UI is always drawn at full size).</summary>
+    public float RenderScale = 1f;
+
     /// <summary>How hard the action levels play.</summary>
     public Difficulty Difficulty = Difficulty.Normal;
 
@@ -57,7 +63,7 @@ public sealed class GameSettings
     public bool SameAs(GameSettings o) =>
         MasterVolumeDb == o.MasterVolumeDb && ListenerVolume == o.ListenerVolume && MusicVolume == o.MusicVolume &&
         EffectsVolume == o.EffectsVolume && Fullscreen == o.Fullscreen && WindowWidth == o.WindowWidth &&
-        WindowHeight == o.WindowHeight && ShowFrameRate == o.ShowFrameRate && Difficulty == o.Difficulty && SameBindings(o);
+        WindowHeight == o.WindowHeight && ShowFrameRate == o.ShowFrameRate && RenderScale == o.RenderScale && Difficulty == o.Difficulty && SameBindings(o);
 
     public byte[] ToJson()
     {
@@ -73,6 +79,7 @@ public sealed class GameSettings
             w.WriteNumber("windowWidth", WindowWidth);
             w.WriteNumber("windowHeight", WindowHeight);
             w.WriteBoolean("showFrameRate", ShowFrameRate);
+            w.WriteNumber("renderScale", RenderScale);
             w.WriteString("difficulty", DifficultyRules.Label(Difficulty).ToLowerInvariant());
             w.WriteStartObject("bindings");
             foreach (var (id, control) in Bindings)
@@ -121,6 +128,7 @@ public sealed class GameSettings
             s.WindowWidth = (int)Number(root, "windowWidth", MinWindowWidth, MaxWindowSide, s.WindowWidth, problems);
             s.WindowHeight = (int)Number(root, "windowHeight", MinWindowHeight, MaxWindowSide, s.WindowHeight, problems);
             s.ShowFrameRate = Flag(root, "showFrameRate", s.ShowFrameRate, problems);
+            s.RenderScale = Number(root, "renderScale", MinRenderScale, 1f, s.RenderScale, problems);
             s.Difficulty = Level(root, "difficulty", s.Difficulty, problems);
             if (root.TryGetProperty("bindings", out var b))
             {

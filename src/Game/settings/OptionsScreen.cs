@@ -13,6 +13,9 @@ public sealed class OptionsScreen : Component
     public const string CanvasName = "Options";
     public const string PressPrompt = "Press a key or gamepad button for \"{0}\" (Esc cancels).";
 
+    /// <summary>The 3D resolutions (shares of the window's) the detail button steps through; the UI stays sharp.</summary>
+    public static readonly float[] RenderScales = [1f, 0.75f, 0.5f];
+
     /// <summary>The window sizes the size button steps through, those that fit the monitor.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(960, 540), (1280, 720), (1600, 900), (1920, 1080)];
 
@@ -22,6 +25,7 @@ public sealed class OptionsScreen : Component
     public Button fullscreenButton = null!;
     public Button windowSizeButton = null!;
     public Button frameRateButton = null!;
+    public Button renderScaleButton = null!;
     public Button difficultyButton = null!;
     public Text status = null!;
     public Button[] bindingButtons = [];
@@ -136,6 +140,14 @@ public sealed class OptionsScreen : Component
         Refresh();
     }
 
+    public void NextRenderScale()
+    {
+        var at = Array.IndexOf(RenderScales, Keeper.Settings.RenderScale);
+        var next = RenderScales[(at + 1) % RenderScales.Length];
+        Keeper.Change(x => x.RenderScale = next);
+        Refresh();
+    }
+
     /// <summary>Easy, Normal, Hard, Easy...; it holds from the next level on. A run started with a fixed difficulty keeps it.</summary>
     public void NextDifficulty()
     {
@@ -169,6 +181,7 @@ public sealed class OptionsScreen : Component
             : $"Window: {real.Width}x{real.Height}");
         windowSizeButton.Interactable = !real.Fullscreen && offered.Length > 0;
         SetLabel(frameRateButton, s.ShowFrameRate ? "Frame rate: Shown" : "Frame rate: Hidden");
+        SetLabel(renderScaleButton, $"3D detail: {s.RenderScale * 100f:0}%");
         SetLabel(difficultyButton, DifficultyRules.Forced
             ? $"Difficulty: {DifficultyRules.Label(DifficultyRules.Current)} (this run)"
             : $"Difficulty: {DifficultyRules.Label(s.Difficulty)}");

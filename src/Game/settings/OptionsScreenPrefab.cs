@@ -27,7 +27,8 @@ public static class OptionsScreenPrefab
         Volume(card, "All sound", 490, s.ListenerVolume, v => AudioListener.Volume = v);
         screen.fullscreenButton = UiKit.Button(card, "Full screen", 0f, 0f, new Vector2(70, 570), HalfButton, UiKit.AccentDark, screen.ToggleFullscreen);
         screen.windowSizeButton = UiKit.Button(card, "Window", 0f, 0f, new Vector2(380, 570), HalfButton, UiKit.AccentDark, screen.NextWindowSize);
-        screen.frameRateButton = UiKit.Button(card, "Frame rate", 0f, 0f, new Vector2(70, 680), WideButton, UiKit.AccentDark, screen.ToggleFrameRate);
+        screen.frameRateButton = UiKit.Button(card, "Frame rate", 0f, 0f, new Vector2(70, 680), HalfButton, UiKit.AccentDark, screen.ToggleFrameRate);
+        screen.renderScaleButton = UiKit.Button(card, "3D detail", 0f, 0f, new Vector2(380, 680), HalfButton, UiKit.AccentDark, screen.NextRenderScale);
         screen.difficultyButton = UiKit.Button(card, "Difficulty", 0f, 0f, new Vector2(70, 790), WideButton, UiKit.Go, screen.NextDifficulty);
 
         UiKit.Label(card, "Controls: choose one, then press its new key or button", 0f, 0f, new Vector2(760, 160), new Vector2(900, 50), 30, UiKit.Paper);

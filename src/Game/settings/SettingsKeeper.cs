@@ -156,6 +156,7 @@ public sealed class SettingsKeeper : IEngineService
         mixer.SetFloat(GameSounds.EffectsParameter, AudioMixer.GainToDecibels(settings.EffectsVolume));
         AudioListener.Volume = settings.ListenerVolume;
         WindowDisplay.ShowFrameRate = settings.ShowFrameRate;
+        WindowDisplay.RenderScale = settings.RenderScale;
         DifficultyRules.Choose(settings.Difficulty);
         InputBindings.Current.Apply(settings.Bindings);
         if (WindowDisplay.Control is { } window)

@@ -5,48 +5,74 @@ namespace RumbleTown.Platform.Desktop.Rendering;
 
 /// <summary>
 /// Our lit look: hemisphere ambient (sky above, ground below), one directional light, a soft rim and exp2 fog.
+/// An object's colour and opacity come per instance; the surface's opacity multiplies them.
 /// Instances carry their colour in the spare bottom row of their transform, so one instanced call draws many
 /// differently coloured objects; the row's last cell carries the instance's own opacity (1 for solid objects).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lit per vertex: the meshes are low-poly with flat faces, where a corner's light is the face's light, and the
+    // software renderer pays for every pixel's instructions. The fog and the rim are finished per pixel: both follow
+    // the distance to the eye, which a large ground face would smear if only its four corners carried it. The rim
+    // needs the normal only through its dot with the eye offset, which is linear across a flat face, so one value
+    // interpolates exactly.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragPos;
-        out vec3 fragNormal;
-        out vec3 fragColor;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPos;
+        uniform float unlit;
+        out vec3 shade;
+        out vec3 eyeOffset;
+        out float normalDotEye;
         out float fragAlpha;
         void main()
         {
             mat4 m = instanceTransform;
-            fragColor = vec3(m[0][3], m[1][3], m[2][3]);
+            vec3 albedo = vec3(m[0][3], m[1][3], m[2][3]);
             fragAlpha = m[3][3];
             m[0][3] = 0.0;
             m[1][3] = 0.0;
             m[2][3] = 0.0;
             m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
-            fragPos = world.xyz;
-            fragNormal = transpose(inverse(mat3(m))) * vertexNormal;
+            eyeOffset = world.xyz - viewPos;
             gl_Position = mvp * world;
+            normalDotEye = 0.0;
+            if (unlit > 0.5)
+            {
+                shade = albedo;
+                return;
+            }
+
+            // Our transforms are rotation times scale, so the inverse transpose is each axis over its squared length.
+            vec3 ax = m[0].xyz;
+            vec3 ay = m[1].xyz;
+            vec3 az = m[2].xyz;
+            vec3 n = ax * (vertexNormal.x / max(dot(ax, ax), 1e-12))
+                + ay * (vertexNormal.y / max(dot(ay, ay), 1e-12))
+                + az * (vertexNormal.z / max(dot(az, az), 1e-12));
+            n = normalize(n);
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            normalDotEye = dot(n, eyeOffset);
+            shade = albedo * (ambient * 0.6 + lightColor * diffuse * 0.75);
         }
         """;
 
     private const string Fragment = """
         #version 330
-        in vec3 fragPos;
-        in vec3 fragNormal;
-        in vec3 fragColor;
+        in vec3 shade;
+        in vec3 eyeOffset;
+        in float normalDotEye;
         in float fragAlpha;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
         uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
-        uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform float unlit;
@@ -54,19 +80,10 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            vec3 col = fragColor;
-            if (unlit < 0.5)
-            {
-                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-                float diffuse = max(dot(n, -lightDir), 0.0);
-                vec3 toEye = normalize(viewPos - fragPos);
-                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.22;
-                col = fragColor * (ambient * 0.6 + lightColor * diffuse * 0.75) + rim * ambientSky;
-            }
-            float d = length(viewPos - fragPos) * fogDensity;
-            float fog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
-            finalColor = vec4(mix(col, fogColor, fog), opacity * fragAlpha);
+            float e2 = dot(eyeOffset, eyeOffset);
+            float edge = 1.0 - clamp(-normalDotEye * inversesqrt(max(e2, 1e-8)), 0.0, 1.0);
+            vec3 col = shade + (edge * edge * edge * 0.22 * (1.0 - unlit)) * ambientSky;
+            finalColor = vec4(mix(col, fogColor, 1.0 - exp(-e2 * fogDensity * fogDensity)), opacity * fragAlpha);
         }
         """;
 

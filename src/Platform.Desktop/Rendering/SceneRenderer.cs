@@ -37,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<RenderTexture> staleTargets = new();
     private readonly Vector4[] frustum = new Vector4[6];
     private DirectionalLight? sun;
+    private RenderTexture2D scaledWorld;
 
     public SceneRenderer()
     {
@@ -59,6 +60,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Mesh renderers drawn in the last frame (all cameras).</summary>
     public int DrawnObjects { get; private set; }
 
+    /// <summary>Instanced draw calls of the last frame (all cameras).</summary>
+    public int DrawCalls { get; private set; }
+
     public MeshLibrary Meshes => meshes;
 
     /// <summary>The texture a camera drew into this frame, for the UI.</summary>
@@ -79,6 +83,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Gather();
         DrawnObjects = 0;
+        DrawCalls = 0;
         var sky = Colors.ToRaylib(RenderSettings.SkyColor);
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -96,13 +101,40 @@ internal sealed class SceneRenderer : IDisposable
             cam.HasRendered = true;
         }
 
+        // A smaller 3D resolution for players who want it: the world is drawn into a texture and stretched over the
+        // window, and the UI then draws at full size over it.
+        var scale = Math.Clamp(WindowDisplay.RenderScale, 0.5f, 1f);
+        var scaled = scale < 0.999f;
+        var (w, h) = scaled ? (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale))) : (width, height);
+        if (scaled)
+        {
+            if (scaledWorld.Texture.Width != w || scaledWorld.Texture.Height != h)
+            {
+                FreeScaledWorld();
+                scaledWorld = Raylib.LoadRenderTexture(w, h);
+                Raylib.SetTextureFilter(scaledWorld.Texture, TextureFilter.Bilinear);
+            }
+
+            Raylib.BeginTextureMode(scaledWorld);
+        }
+
         Raylib.ClearBackground(sky);
         for (var i = 0; i < cameras.Count; i++)
         {
             if (cameras[i].TargetTexture is null)
             {
-                DrawWorld(cameras[i], width, height);
+                DrawWorld(cameras[i], w, h);
             }
+        }
+
+        if (scaled)
+        {
+            Raylib.EndTextureMode();
+            Raylib.DrawTexturePro(scaledWorld.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Color.White);
+        }
+        else
+        {
+            FreeScaledWorld();
         }
 
         DebugDraw.ClearFrame();
@@ -116,6 +148,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         targets.Clear();
+        FreeScaledWorld();
         shader.Dispose();
         meshes.Dispose();
     }
@@ -161,6 +194,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         shader.SetSurface(isUnlit, alpha);
+        DrawCalls++;
         Raylib.DrawMeshInstanced(meshes[kind], shader.Material, batch.Items, batch.Count);
     }
 
@@ -311,7 +345,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            (r.Unlit ? unlit : lit)[(int)r.Mesh].Add(Pack(world, r.Color));
+            (r.Unlit ? unlit : lit)[(int)r.Mesh].Add(Pack(world, r.Color), Vector3.DistanceSquared(eye, world.Translation));
         }
 
         for (var i = 0; i < particleSystems.Count; i++)
@@ -339,13 +373,15 @@ internal sealed class SceneRenderer : IDisposable
                 }
                 else
                 {
-                    batch.Add(Pack(world, q.Color));
+                    batch.Add(Pack(world, q.Color), Vector3.DistanceSquared(eye, q.Position));
                 }
             }
         }
 
         for (var k = 0; k < Kinds; k++)
         {
+            lit[k].SortNearFirst();
+            unlit[k].SortNearFirst();
             DrawBatch((Primitive)k, lit[k], isUnlit: false);
             DrawBatch((Primitive)k, unlit[k], isUnlit: true);
             DrawnObjects += lit[k].Count + unlit[k].Count;
@@ -358,14 +394,24 @@ internal sealed class SceneRenderer : IDisposable
             DrawnObjects += fading[k].Count;
         }
 
-        // See-through meshes last, farthest first, so each blends over what lies behind it.
+        // See-through meshes last, farthest first, so each blends over what lies behind it. Neighbours in that
+        // order of one kind share a call (instances draw in order, each with its own opacity): a guard's fan of
+        // slices is one call, not one per slice.
         Array.Sort(seeThroughKeys, seeThrough, 0, seeThroughCount);
-        for (var i = 0; i < seeThroughCount; i++)
+        for (var i = 0; i < seeThroughCount;)
         {
-            var r = seeThrough[i];
+            var kind = seeThrough[i].Mesh;
+            var isUnlit = seeThrough[i].Unlit;
             single.Count = 0;
-            single.Add(Pack(r.Transform.LocalToWorld, r.Color));
-            DrawBatch(r.Mesh, single, r.Unlit, r.Color.A * r.Opacity);
+            for (; i < seeThroughCount && seeThrough[i].Mesh == kind && seeThrough[i].Unlit == isUnlit; i++)
+            {
+                var r = seeThrough[i];
+                var m = Pack(r.Transform.LocalToWorld, r.Color);
+                m.M44 = MathF.Max(0f, r.Color.A * r.Opacity);
+                single.Add(m);
+            }
+
+            DrawBatch(kind, single, isUnlit);
         }
 
         DrawnObjects += seeThroughCount;
@@ -429,6 +475,15 @@ internal sealed class SceneRenderer : IDisposable
         // Keys sort ascending: the farthest gets the smallest.
         seeThroughKeys[seeThroughCount] = -distanceSquared;
         seeThrough[seeThroughCount++] = r;
+    }
+
+    private void FreeScaledWorld()
+    {
+        if (scaledWorld.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(scaledWorld);
+            scaledWorld = default;
+        }
     }
 
     private RenderTexture2D TargetFor(RenderTexture rt)

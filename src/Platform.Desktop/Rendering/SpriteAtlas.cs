@@ -11,23 +11,44 @@ internal sealed class SpriteAtlas : IDisposable
 {
     private const int Size = 128;
     private const int Samples = 3;
+    private static Task<Color[]?[]>? drawing;
     private readonly Texture2D[] textures = new Texture2D[Enum.GetValues<SpriteShape>().Length];
     private readonly bool[] made = new bool[Enum.GetValues<SpriteShape>().Length];
 
     public SpriteAtlas()
     {
-        foreach (var shape in Enum.GetValues<SpriteShape>())
+        // The pixels are worked out on a worker thread started before the window opens; only the upload is here.
+        var pixels = (drawing ?? StartDrawing()).Result;
+        drawing = null;
+        for (var i = 0; i < pixels.Length; i++)
         {
-            if (shape is SpriteShape.Rect or SpriteShape.RoundedRect)
+            if (pixels[i] is { } p)
             {
-                continue;
+                textures[i] = Upload(p);
+                made[i] = true;
             }
-
-            textures[(int)shape] = Make(shape);
-            made[(int)shape] = true;
         }
 
         Blob = MakeBlob();
+    }
+
+    /// <summary>Starts drawing every shape's pixels off the GL thread; the next atlas picks them up.</summary>
+    public static Task<Color[]?[]> StartDrawing()
+    {
+        drawing = Task.Run(static () =>
+        {
+            var all = new Color[]?[Enum.GetValues<SpriteShape>().Length];
+            foreach (var shape in Enum.GetValues<SpriteShape>())
+            {
+                if (shape is not (SpriteShape.Rect or SpriteShape.RoundedRect))
+                {
+                    all[(int)shape] = Draw(shape);
+                }
+            }
+
+            return all;
+        });
+        return drawing;
     }
 
     /// <summary>A soft dark disc for shadows under objects.</summary>
@@ -148,10 +169,9 @@ internal sealed class SpriteAtlas : IDisposable
         }
     }
 
-    private static unsafe Texture2D Make(SpriteShape shape)
+    private static Color[] Draw(SpriteShape shape)
     {
-        var image = Raylib.GenImageColor(Size, Size, new Color(0, 0, 0, 0));
-        var px = (Color*)image.Data;
+        var px = new Color[Size * Size];
         for (var y = 0; y < Size; y++)
         {
             for (var x = 0; x < Size; x++)
@@ -183,6 +203,13 @@ internal sealed class SpriteAtlas : IDisposable
             }
         }
 
+        return px;
+    }
+
+    private static unsafe Texture2D Upload(Color[] pixels)
+    {
+        var image = Raylib.GenImageColor(Size, Size, new Color(0, 0, 0, 0));
+        pixels.AsSpan().CopyTo(new Span<Color>(image.Data, Size * Size));
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);

@@ -56,7 +56,8 @@ public static partial class NetworkC
     /// <summary>The platform the game reports itself as; the desktop build is <see cref="DevicePlatform.Desktop"/>.</summary>
     public static DevicePlatform Platform
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("NetworkC.Platform");
             field = value;

@@ -74,7 +74,8 @@ public sealed class Animator : Component, IMotorAnimationSink
 
     public AnimatorUpdateMode UpdateMode
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("Animator.UpdateMode");
             field = value;

@@ -31,7 +31,8 @@ public static class AudioListener
     /// <summary>While true, nothing is heard (sources keep their state and time).</summary>
     public static bool Paused
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("AudioListener.Paused");
             field = value;
@@ -44,7 +45,8 @@ public static class AudioListener
     /// </summary>
     public static bool Muted
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("AudioListener.Muted");
             field = value;

@@ -15,7 +15,8 @@ public static class Application
     /// <summary>Opens an address in the user's browser; null in headless runs, which only log the address.</summary>
     public static Action<string>? UrlOpener
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("Application.UrlOpener");
             field = value;

@@ -300,11 +300,22 @@ public abstract class Component
     }
 
     /// <summary>Trigger and contact callbacks reach only active, enabled components (as the engine promises).</summary>
+    /// <remarks>
+    /// Each is told to every component of the object, so none goes through Safe(): a lambda over the argument
+    /// allocates its closure on every call, even for a component that is not reached.
+    /// </remarks>
     internal void DriveTriggerEntered(Collider other)
     {
         if (IsActiveAndEnabled && created)
         {
-            Safe(() => OnTriggerEntered(other), nameof(OnTriggerEntered));
+            try
+            {
+                OnTriggerEntered(other);
+            }
+            catch (Exception e)
+            {
+                Report(e, nameof(OnTriggerEntered));
+            }
         }
     }
 
@@ -327,7 +338,14 @@ public abstract class Component
     {
         if (created && !IsDestroyed)
         {
-            Safe(() => OnTriggerExited(other), nameof(OnTriggerExited));
+            try
+            {
+                OnTriggerExited(other);
+            }
+            catch (Exception e)
+            {
+                Report(e, nameof(OnTriggerExited));
+            }
         }
     }
 
@@ -335,7 +353,14 @@ public abstract class Component
     {
         if (IsActiveAndEnabled && created)
         {
-            Safe(() => OnCollisionStarted(collision), nameof(OnCollisionStarted));
+            try
+            {
+                OnCollisionStarted(collision);
+            }
+            catch (Exception e)
+            {
+                Report(e, nameof(OnCollisionStarted));
+            }
         }
     }
 
@@ -359,7 +384,14 @@ public abstract class Component
     {
         if (IsActiveAndEnabled && created)
         {
-            Safe(() => OnCollisionStarted2D(collision), nameof(OnCollisionStarted2D));
+            try
+            {
+                OnCollisionStarted2D(collision);
+            }
+            catch (Exception e)
+            {
+                Report(e, nameof(OnCollisionStarted2D));
+            }
         }
     }
 

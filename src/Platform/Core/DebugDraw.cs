@@ -19,7 +19,8 @@ public static class DebugDraw
     /// <summary>Whether the debug view is on (off by default).</summary>
     public static bool Enabled
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("DebugDraw.Enabled");
             field = value;

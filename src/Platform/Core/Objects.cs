@@ -11,6 +11,7 @@ public static class Objects
     private static readonly List<Component> ComponentDestroyQueue = new();
     private static readonly List<(SceneObject Target, double Due)> Delayed = new();
     private static readonly Dictionary<Type, FieldInfo[]> CopiedFields = new();
+    private static readonly Stack<(Dictionary<object, object> Map, List<(Component From, Component To)> Pairs, Func<object?, object?> Remap)> Scratch = new();
 
     static Objects() => ProcessState.Register(Reset);
 
@@ -165,8 +166,11 @@ public static class Objects
         }
 
         Engine.CheckFrameThread(nameof(Instantiate));
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component From, Component To)>();
+
+        // A copy's bookkeeping is reused: enemies fire a copied projectile several times a second. A copy made
+        // while another is being made (from a wake-up callback) takes a fresh one.
+        var scratch = Scratch.Count > 0 ? Scratch.Pop() : NewScratch();
+        var (map, pairs, remap) = scratch;
         Engine.Registry.BeginBuild();
         try
         {
@@ -182,22 +186,24 @@ public static class Objects
                 copy.Transform.Rotation = r;
             }
 
-            object? Remap(object? value) => RemapValue(value, map);
             foreach (var (from, to) in pairs)
             {
                 foreach (var f in FieldsOf(from.GetType()))
                 {
-                    f.SetValue(to, Remap(f.GetValue(from)));
+                    f.SetValue(to, RemapValue(f.GetValue(from), map));
                 }
 
                 to.Enabled = from.Enabled;
-                to.CopySettingsFrom(from, Remap);
+                to.CopySettingsFrom(from, remap);
             }
 
             return copy;
         }
         finally
         {
+            map.Clear();
+            pairs.Clear();
+            Scratch.Push(scratch);
             Engine.Registry.EndBuild();
         }
     }
@@ -278,6 +284,12 @@ public static class Objects
         }
 
         return copy;
+    }
+
+    private static (Dictionary<object, object> Map, List<(Component From, Component To)> Pairs, Func<object?, object?> Remap) NewScratch()
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        return (map, new List<(Component From, Component To)>(), value => RemapValue(value, map));
     }
 
     private static object? RemapValue(object? value, Dictionary<object, object> map)

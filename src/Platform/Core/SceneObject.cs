@@ -26,7 +26,8 @@ public sealed class SceneObject
 
     public string Name
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("SceneObject.Name");
             field = value;

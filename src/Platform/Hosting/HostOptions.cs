@@ -31,6 +31,18 @@ public sealed class HostOptions
     /// <summary>Frames run as fast as they can instead of at 60 a second (measuring a scene's frame cost).</summary>
     public bool Uncapped { get; set; }
 
+    /// <summary>Print the time from the process's start to the first presented frame, then close.</summary>
+    public bool BenchStart { get; set; }
+
+    /// <summary>Scenes the render benchmark measures one after another in the window (build indices), or null.</summary>
+    public IReadOnlyList<int>? BenchScenes { get; set; }
+
+    /// <summary>Loads a scene of <see cref="BenchScenes"/> (with what the game needs around it).</summary>
+    public Action<int>? LoadBenchScene { get; set; }
+
+    /// <summary>A scene's name for the benchmark's lines.</summary>
+    public Func<int, string>? BenchSceneName { get; set; }
+
     /// <summary>Loads the first scene once the window is open (the game's Program passes its start).</summary>
     public Action? StartFirstScene { get; set; }
 

@@ -25,7 +25,8 @@ public static class InputSystem
     /// <summary>Where input comes from; null gives no input at all.</summary>
     public static IInputSource? Source
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("InputSystem.Source");
             field = value;
@@ -38,7 +39,8 @@ public static class InputSystem
     /// </summary>
     public static BindingTable Bindings
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("InputSystem.Bindings");
             field = value;
@@ -48,7 +50,8 @@ public static class InputSystem
     /// <summary>Sees each frame's input as the source left it, before the game reads it (a run being recorded).</summary>
     public static Action<InputState>? Polled
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("InputSystem.Polled");
             field = value;
@@ -58,7 +61,8 @@ public static class InputSystem
     /// <summary>While true the game sees no pointer (a full-window ad is up).</summary>
     public static bool PointerBlocked
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("InputSystem.PointerBlocked");
             field = value;

@@ -22,7 +22,8 @@ public sealed class NavAgent : Component
     /// <summary>Top speed in units per second (default 3.5).</summary>
     public float Speed
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("NavAgent.Speed");
             field = value;
@@ -32,7 +33,8 @@ public sealed class NavAgent : Component
     /// <summary>Speed gained or lost per second (default 8).</summary>
     public float Acceleration
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("NavAgent.Acceleration");
             field = value;
@@ -42,7 +44,8 @@ public sealed class NavAgent : Component
     /// <summary>Turn rate in degrees per second (default 120).</summary>
     public float AngularSpeed
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("NavAgent.AngularSpeed");
             field = value;
@@ -52,7 +55,8 @@ public sealed class NavAgent : Component
     /// <summary>The agent stops this far (along the path) from its destination.</summary>
     public float StoppingDistance
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("NavAgent.StoppingDistance");
             field = value;
@@ -62,7 +66,8 @@ public sealed class NavAgent : Component
     /// <summary>Slow down before the destination rather than stopping at full speed (default true).</summary>
     public bool AutoBraking
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("NavAgent.AutoBraking");
             field = value;
@@ -72,7 +77,8 @@ public sealed class NavAgent : Component
     /// <summary>Whether the agent turns its object toward where it walks (default true).</summary>
     public bool UpdateRotation
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("NavAgent.UpdateRotation");
             field = value;
@@ -82,7 +88,8 @@ public sealed class NavAgent : Component
     /// <summary>Height of the object's origin above the walkable surface.</summary>
     public float BaseOffset
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("NavAgent.BaseOffset");
             field = value;
@@ -92,7 +99,8 @@ public sealed class NavAgent : Component
     /// <summary>Holds the agent where it is without dropping its path.</summary>
     public bool IsStopped
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("NavAgent.IsStopped");
             field = value;

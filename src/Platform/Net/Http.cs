@@ -26,7 +26,8 @@ public static class Http
     /// <summary>The timeout of new requests; tests shorten it.</summary>
     public static TimeSpan Timeout
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("Http.Timeout");
             field = value;
@@ -36,7 +37,8 @@ public static class Http
     /// <summary>The body limit of new requests in bytes.</summary>
     public static long MaxBodyBytes
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("Http.MaxBodyBytes");
             field = value;
@@ -49,7 +51,8 @@ public static class Http
     /// </summary>
     public static bool Offline
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("Http.Offline");
             field = value;

@@ -8,7 +8,8 @@ public sealed class BoxCollider2D : Collider2D
     /// <summary>Width and height in local units (default 1, 1).</summary>
     public Vector2 Size
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("BoxCollider2D.Size");
             field = value;

@@ -46,7 +46,8 @@ public sealed class CharacterController : Collider
     /// <summary>Steepest walkable slope in degrees (default 45).</summary>
     public float SlopeLimit
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("CharacterController.SlopeLimit");
             field = value;
@@ -56,7 +57,8 @@ public sealed class CharacterController : Collider
     /// <summary>Highest step climbed without jumping (default 0.3).</summary>
     public float StepOffset
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("CharacterController.StepOffset");
             field = value;
@@ -66,7 +68,8 @@ public sealed class CharacterController : Collider
     /// <summary>The gap kept between the capsule and what it touches.</summary>
     public float SkinWidth
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("CharacterController.SkinWidth");
             field = value;
@@ -76,7 +79,8 @@ public sealed class CharacterController : Collider
     /// <summary>Moves shorter than this are ignored (default 0.001).</summary>
     public float MinMoveDistance
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("CharacterController.MinMoveDistance");
             field = value;

@@ -8,7 +8,8 @@ public sealed class CircleCollider2D : Collider2D
     /// <summary>Radius in local units (default 0.5).</summary>
     public float Radius
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("CircleCollider2D.Radius");
             field = value;

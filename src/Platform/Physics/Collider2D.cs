@@ -13,7 +13,8 @@ public abstract class Collider2D : Component
     /// <summary>A trigger takes part in queries but makes no contacts.</summary>
     public bool IsTrigger
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("Collider2D.IsTrigger");
             field = value;
@@ -23,7 +24,8 @@ public abstract class Collider2D : Component
     /// <summary>Offset of the shape from the object's position, in the object's local x and y.</summary>
     public Vector2 Offset
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("Collider2D.Offset");
             field = value;

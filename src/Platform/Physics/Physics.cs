@@ -43,7 +43,8 @@ public static class Physics
     /// <summary>Whether queries that leave it to the global setting see triggers (default true).</summary>
     public static bool QueriesHitTriggers
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("Physics.QueriesHitTriggers");
             field = value;

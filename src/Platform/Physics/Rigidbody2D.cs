@@ -12,7 +12,8 @@ public sealed class Rigidbody2D : Component
     /// <summary>Static bodies do not move; dynamic and kinematic ones move by <see cref="Velocity"/>.</summary>
     public RigidbodyType2D BodyType
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("Rigidbody2D.BodyType");
             field = value;
@@ -22,7 +23,8 @@ public sealed class Rigidbody2D : Component
     /// <summary>Velocity on the plane in units per second.</summary>
     public Vector2 Velocity
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("Rigidbody2D.Velocity");
             field = value;
@@ -32,7 +34,8 @@ public sealed class Rigidbody2D : Component
     /// <summary>Whether the body takes part in the 2D layer at all (default true).</summary>
     public bool Simulated
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("Rigidbody2D.Simulated");
             field = value;

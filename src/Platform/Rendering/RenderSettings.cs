@@ -10,7 +10,8 @@ public static class RenderSettings
 
     public static ColorF SkyColor
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("RenderSettings.SkyColor");
             field = value;
@@ -20,7 +21,8 @@ public static class RenderSettings
     /// <summary>Ambient light from above (sky) and below (ground).</summary>
     public static ColorF AmbientSky
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("RenderSettings.AmbientSky");
             field = value;
@@ -29,7 +31,8 @@ public static class RenderSettings
 
     public static ColorF AmbientGround
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("RenderSettings.AmbientGround");
             field = value;
@@ -38,7 +41,8 @@ public static class RenderSettings
 
     public static ColorF FogColor
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("RenderSettings.FogColor");
             field = value;
@@ -48,7 +52,8 @@ public static class RenderSettings
     /// <summary>Exponential-squared fog density; 0 turns fog off.</summary>
     public static float FogDensity
     {
-        get; set
+        get;
+        set
         {
             Engine.CheckFrameThread("RenderSettings.FogDensity");
             field = value;

@@ -135,6 +135,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("[1, 2]", true)]
     [InlineData("{\"musicVolume\": 7, \"listenerVolume\": 0.5}", false)]
     [InlineData("{\"fullscreen\": \"yes\", \"listenerVolume\": 0.5, \"bindings\": 3}", false)]
+    [InlineData("{\"renderScale\": 0.2, \"listenerVolume\": 0.5}", false)]
     public void A_damaged_file_is_set_aside_and_a_bad_value_falls_back_alone(string content, bool setAside)
     {
         File.WriteAllText(SettingsFile, content);
@@ -146,6 +147,31 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(1f, s.MusicVolume);
         Assert.False(s.Fullscreen);
         Assert.Equal(setAside ? 1f : 0.5f, s.ListenerVolume);
+        Assert.Equal(1f, s.RenderScale);
+    }
+
+    [Fact]
+    public void The_detail_button_steps_the_3D_resolution_down_and_back_puts_it_in_force_and_keeps_it()
+    {
+        Prefs.Open(Path.Combine(game.DataDir, GameBoot.PreferencesFileName));
+        SettingsKeeper.Open(game.DataDir);
+        host.Start(SceneIndex.Menu);
+        host.Frame();
+        OptionsScreen.Open();
+        host.Frame();
+        var screen = Objects.FindFirst<OptionsScreen>()!;
+
+        var seen = new List<(float, string)>();
+        for (var i = 0; i < 3; i++)
+        {
+            screen.NextRenderScale();
+            seen.Add((WindowDisplay.RenderScale, screen.renderScaleButton.Object.GetComponentInChildren<Text>()!.Content));
+        }
+
+        Assert.Equal([(0.75f, "3D detail: 75%"), (0.5f, "3D detail: 50%"), (1f, "3D detail: 100%")], seen);
+        screen.NextRenderScale();
+        host.RunFor(1f);
+        Assert.Equal(0.75f, GameSettings.FromJson(Written(SettingsFile), new List<string>()).RenderScale);
     }
 
     [Fact]

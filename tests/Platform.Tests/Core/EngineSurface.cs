@@ -24,7 +24,7 @@ internal static class EngineSurface
     {
         "Log", "LogText", "UnsafeText", "MathX", "ConsoleOut", "ServiceOrder", "AtomicFile", "RegularFile", "UnixFiles",
         "NrbfRecordReader", "NrbfWriter", "JsonStrings", "ClipSynth", "Envelope", "PoseMath", "WindowFit",
-        "Easing", "InputFrameCodec", "TestAdTaps", "AudioSpatial", "GraphicsRequirement",
+        "Easing", "InputFrameCodec", "TestAdTaps", "AudioSpatial", "GraphicsRequirement", "SoftwareRendererRule",
 
         // Locked inside: its whole point is a worker thread.
         "SaveWriter",

@@ -48,6 +48,54 @@ public sealed class InstantiateTests
         Assert.Same(copy, Objects.FindWithTag("Enemy"));
     }
 
+    /// <summary>A copy made while another is being woken, and copies made one after another, each map only their own tree.</summary>
+    [Fact]
+    public void NestedAndRepeatedCopiesEachRemapToTheirOwnParts()
+    {
+        SceneObject shell = null!;
+        SceneObject gun = null!;
+        host.Build(() =>
+        {
+            shell = Part("shell");
+            gun = Part("gun");
+            gun.AddComponent<Spawner>().Template = shell;
+            Objects.MakeTemplate(shell);
+            Objects.MakeTemplate(gun);
+        });
+
+        var first = Objects.Instantiate(gun);
+        var second = Objects.Instantiate(gun);
+
+        foreach (var copy in new[] { first, second })
+        {
+            var linker = copy.GetComponent<Linker>()!;
+            Assert.Same(copy.Transform.Find("hand")!.Object, linker.Hand);
+            Assert.Same(linker, linker.Self);
+            var made = copy.GetComponent<Spawner>()!.Made!;
+            Assert.Same(made.Transform.Find("hand")!.Object, made.GetComponent<Linker>()!.Hand);
+        }
+
+        Assert.NotSame(first.GetComponent<Spawner>()!.Made, second.GetComponent<Spawner>()!.Made);
+    }
+
+    private static SceneObject Part(string name)
+    {
+        var o = new SceneObject(name);
+        var hand = new SceneObject("hand", o.Transform);
+        var linker = o.AddComponent<Linker>();
+        linker.Hand = hand;
+        linker.Self = linker;
+        return o;
+    }
+
+    private sealed class Spawner : Component
+    {
+        public SceneObject Template = null!;
+        public SceneObject? Made;
+
+        protected override void OnCreated() => Made = Objects.Instantiate(Template);
+    }
+
     private sealed class Linker : Component
     {
         public SceneObject Hand = null!;
