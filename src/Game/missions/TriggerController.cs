@@ -21,6 +21,9 @@ public class TriggerController : Component
 
     private bool won;
 
+    /// <summary>Whether someone has walked out of the volume and so started the win.</summary>
+    public bool Won => won;
+
     protected override void OnTriggerExited(Collider other)
     {
         // The win comes once: a player turning round at the gate (or a second collider of theirs leaving) must not

@@ -17,15 +17,40 @@ public class TownGoal : GoalSource
     /// <summary>The escape's win pad, the goal of the last mission.</summary>
     public Transform escape = null!;
 
+    /// <summary>
+    /// Gates hung on the missions' done flags (the docks' yard): with its gang beaten the board moves on, but that
+    /// mission's win is still to be had by walking out through the gate, so the gate is the goal until then.
+    /// </summary>
+    private readonly List<TriggerController> gates = new();
+
     private readonly List<SceneObject> found = new();
     private Transform? player;
 
-    protected override void OnStart() => player = Objects.FindWithTag(GameTags.Player)?.Transform;
+    protected override void OnStart()
+    {
+        player = Objects.FindWithTag(GameTags.Player)?.Transform;
+        foreach (var flag in board.doneFlags)
+        {
+            if (flag is not null && flag.GetComponentInChildren<TriggerController>(includeInactive: true) is { } gate)
+            {
+                gates.Add(gate);
+            }
+        }
+    }
 
     public override bool TryGetGoal(out Vector3 position)
     {
         var mission = board.Current;
         position = default;
+        foreach (var gate in gates)
+        {
+            if (Objects.Exists(gate) && !gate.Won && gate.zone.ActiveInHierarchy)
+            {
+                position = gate.zone.Transform.Position;
+                return true;
+            }
+        }
+
         if (mission < MissionTags.Length)
         {
             Objects.FindAllWithTag(MissionTags[mission], found);

@@ -635,7 +635,12 @@ public sealed class HumanBrain
         var checkAt = Time + 2.0;
         var checkFrom = Me;
         var aside = 0;
+        var freeChecks = 0;
         var side = 1f;
+        var heading = Vector3.Zero;
+        var onSpotSince = double.NaN;
+        var hearts = View.Hearts;
+        var underFireUntil = double.NaN;
         while (!Over && !View.WinShown && Time < end)
         {
             if (Threat(out var foe))
@@ -646,11 +651,45 @@ public sealed class HumanBrain
                 continue;
             }
 
+            // Hit by someone out of view (the camera shows little behind the character): the gun turns to whoever is
+            // nearest, so a person fires back while moving on.
+            if (View.Hearts < hearts && (route.Arms & Arms.Gun) != 0)
+            {
+                underFireUntil = Time + 3.0;
+            }
+
+            hearts = View.Hearts;
+            if (Time < underFireUntil)
+            {
+                hands.Press(InputNames.Shoot);
+            }
+
             Vector3 d;
             var pace = 1f;
             if (View.BeaconShown)
             {
                 d = Flat(View.BeaconGround - Me);
+                if (d.Length() > 1.5f)
+                {
+                    heading = d;
+                    onSpotSince = double.NaN;
+                }
+                else if (double.IsNaN(onSpotSince))
+                {
+                    onSpotSince = Time;
+                }
+                else if (Time - onSpotSince > 1.5 && heading.LengthSquared() > 1e-6f)
+                {
+                    // Standing on the spot does nothing: a ring is walked through, so on out the far side.
+                    for (var i = 0; i < 8; i++)
+                    {
+                        hands.Steer(heading, 1f, View);
+                        yield return null;
+                    }
+
+                    onSpotSince = double.NaN;
+                    continue;
+                }
 
                 // Close in gently so as not to run past; on the spot, keep leaning in (a pick-up is walked onto).
                 pace = Math.Clamp(d.Length() / (10f * limits.Reaction), 0.35f, 1f);
@@ -672,34 +711,37 @@ public sealed class HumanBrain
 
             if (Time >= checkAt)
             {
-                // Hardly moved for a while: something is in the way. A hop first, then a walk along it to one side,
-                // the other side the next time.
+                // Hardly moved for a while: something is in the way. A hop first, then a walk along it and back from
+                // the goal, one side and then the other, each try longer (out of a yard open behind, round a block).
                 // (Only the beacon tells how far the goal is; the arrow says it is off screen, so far enough.)
                 if (Flat(Me - checkFrom).Length() < 1.5f && (!View.BeaconShown || d.Length() > 1.5f))
                 {
                     aside++;
-                    if (aside % 3 == 1)
+                    freeChecks = 0;
+                    if (aside % 4 == 1)
                     {
                         hands.Press(InputNames.Jump);
                     }
                     else
                     {
                         side = -side;
-                        var along = Vector3.Normalize(new Vector3(d.Z, 0f, -d.X)) * side;
-                        for (var i = 0; i < 6 + (3 * aside); i++)
+                        var away = Vector3.Normalize(d);
+                        var along = new Vector3(away.Z, 0f, -away.X) * side;
+                        for (var i = 0; i < 6 * Math.Min(aside, 8); i++)
                         {
                             if (Threat(out _))
                             {
                                 break;
                             }
 
-                            hands.Steer(along - (Vector3.Normalize(d) * 0.2f), 1f, View);
+                            hands.Steer(along - (away * 0.6f), 1f, View);
                             yield return null;
                         }
                     }
                 }
-                else
+                else if (++freeChecks >= 4)
                 {
+                    // Going freely for a while: the obstacle is behind.
                     aside = 0;
                 }
 
@@ -714,6 +756,8 @@ public sealed class HumanBrain
         hands.Stop();
         ReleaseFire();
     }
+
+    private double dbgAt;
 
     private IEnumerator UntilWin(Vector3 toward, float seconds)
     {
