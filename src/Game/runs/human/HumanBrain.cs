@@ -727,14 +727,16 @@ public sealed class HumanBrain
                         side = -side;
                         var away = Vector3.Normalize(d);
                         var along = new Vector3(away.Z, 0f, -away.X) * side;
-                        for (var i = 0; i < 6 * Math.Min(aside, 8); i++)
+                        // Back and aside first, then straight aside to get past the obstacle's end.
+                        var steps = 6 * Math.Min(aside, 8);
+                        for (var i = 0; i < steps + (steps / 2); i++)
                         {
                             if (Threat(out _))
                             {
                                 break;
                             }
 
-                            hands.Steer(along - (away * 0.6f), 1f, View);
+                            hands.Steer(i < steps ? along - (away * 0.6f) : along, 1f, View);
                             yield return null;
                         }
                     }
@@ -756,8 +758,6 @@ public sealed class HumanBrain
         hands.Stop();
         ReleaseFire();
     }
-
-    private double dbgAt;
 
     private IEnumerator UntilWin(Vector3 toward, float seconds)
     {
