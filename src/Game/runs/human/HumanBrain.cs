@@ -727,7 +727,7 @@ public sealed class HumanBrain
                         side = -side;
                         var away = Vector3.Normalize(d);
                         var along = new Vector3(away.Z, 0f, -away.X) * side;
-                        // Back and aside first, then straight aside to get past the obstacle's end.
+                        // Mostly back first (out of a yard open behind), then straight aside to get past the obstacle's end.
                         var steps = 6 * Math.Min(aside, 8);
                         for (var i = 0; i < steps + (steps / 2); i++)
                         {
@@ -736,7 +736,7 @@ public sealed class HumanBrain
                                 break;
                             }
 
-                            hands.Steer(i < steps ? along - (away * 0.6f) : along, 1f, View);
+                            hands.Steer(i < steps ? (along * 0.5f) - away : along, 1f, View);
                             yield return null;
                         }
                     }
