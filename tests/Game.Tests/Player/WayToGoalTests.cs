@@ -38,6 +38,18 @@ public class WayToGoalTests
             {
                 o.SetActive(false);
             }
+
+            if (tag == GameTags.BlueGang)
+            {
+                // The board moves on with the gang beaten, but that win is had at the yard's gate: it is the goal
+                // until the player has walked out through it.
+                SceneObject? gate = null;
+                Assert.True(game.Host.RunUntil(() => (gate = Objects.Find("Exit Ring")) is not null && marker.HasGoal && marker.Goal == gate.Transform.Position, 5f), "the docks' gate is not the goal once the gang is beaten");
+                player.Position = TownScene.DocksGate;
+                game.Host.RunFrames(5);
+                player.Position = TownScene.DocksGate + new Vector3(0f, 0f, -8f);
+                Assert.True(game.Host.RunUntil(() => marker.Goal != gate!.Transform.Position, 5f), "the docks' gate stays the goal after it was walked through");
+            }
         }
 
         Assert.True(game.Host.RunUntil(() => Objects.FindWithTag(GameTags.WinArea) is { } pad && marker.HasGoal && marker.Goal == pad.Transform.Position, 5f), "the escape's win pad is not the last goal");
