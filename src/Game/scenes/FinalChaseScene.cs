@@ -35,7 +35,6 @@ public static class FinalChaseScene
         PickupPrefab.Heart(new Vector3(-2.5f, 1f, 40f));
         PickupPrefab.Heart(new Vector3(2.5f, 1f, 72f));
         PickupPrefab.Heart(new Vector3(2.5f, 1f, 96f));
-        PickupPrefab.Heart(new Vector3(-2f, 1f, 124f));
 
         for (var z = 12f; z < 160f; z += 16f)
         {
@@ -94,10 +93,10 @@ public static class FinalChaseScene
         var road = new Vector3[] { new(0f, 0f, 10f), new(0f, 0f, 50f), new(0f, 0f, 90f), new(0f, 0f, 130f), new(0f, 0f, 165f) };
         // They start back by the far wall, so a runner has a few seconds' head start before they close in.
         var bird = MonsterPrefab.Bird(new Vector3(-3f, 0f, -28f), EnemyPrefab.Route("Bird", road), howclose: 9f);
-        bird.Enemy.Speed = 4f;
+        bird.Enemy.Speed = 4f * DifficultyRules.PatrolScale;
         bird.Enemy.Acceleration = 3f;
         var brute = MonsterPrefab.Brute(new Vector3(3f, 0f, -27f), EnemyPrefab.Route("Brute", road), howclose: 9f);
-        brute.Enemy.Speed = 3.6f;
+        brute.Enemy.Speed = 3.6f * DifficultyRules.PatrolScale;
         brute.Enemy.Acceleration = 3f;
 
         // The gang group holds the road ahead, crossing it back and forth.

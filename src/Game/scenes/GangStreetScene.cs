@@ -32,7 +32,6 @@ public static class GangStreetScene
         PickupPrefab.Heart(new Vector3(-2f, 1f, 22f));
         PickupPrefab.Heart(new Vector3(-2f, 1f, 42f));
         PickupPrefab.Heart(new Vector3(-2f, 1f, 62f));
-        PickupPrefab.Heart(new Vector3(-0.5f, 1f, 76f));
         for (var i = 0; i < 6; i++)
         {
             PickupPrefab.Coin(new Vector3(i % 2 == 0 ? -1.5f : 1.5f, 0.9f, 6f + (i * 12f)));
