@@ -92,10 +92,10 @@ public static class FinalChaseScene
         // outpace once he runs on.
         var road = new Vector3[] { new(0f, 0f, 10f), new(0f, 0f, 50f), new(0f, 0f, 90f), new(0f, 0f, 130f), new(0f, 0f, 165f) };
         // They start back by the far wall, so a runner has a few seconds' head start before they close in.
-        var bird = MonsterPrefab.Bird(new Vector3(-3f, 0f, -28f), EnemyPrefab.Route("Bird", road), howclose: 9f);
+        var bird = MonsterPrefab.Bird(new Vector3(-3f, 0f, -22f), EnemyPrefab.Route("Bird", road), howclose: 9f);
         bird.Enemy.Speed = 4f * DifficultyRules.PatrolScale;
         bird.Enemy.Acceleration = 3f;
-        var brute = MonsterPrefab.Brute(new Vector3(3f, 0f, -27f), EnemyPrefab.Route("Brute", road), howclose: 9f);
+        var brute = MonsterPrefab.Brute(new Vector3(3f, 0f, -21f), EnemyPrefab.Route("Brute", road), howclose: 9f);
         brute.Enemy.Speed = 3.6f * DifficultyRules.PatrolScale;
         brute.Enemy.Acceleration = 3f;
 

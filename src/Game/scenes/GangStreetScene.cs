@@ -13,7 +13,7 @@ public static class GangStreetScene
     public static readonly Vector3 Goal = new(0f, 0f, 84f);
 
     /// <summary>The gang members' health here (the officers keep the full 100).</summary>
-    public const int GangHealth = 60;
+    public const int GangHealth = 70;
 
     private static readonly ColorF Asphalt = ColorF.FromBytes(70, 72, 80);
     private static readonly ColorF Pavement = ColorF.FromBytes(170, 166, 158);
