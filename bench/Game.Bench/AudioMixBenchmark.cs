@@ -44,7 +44,7 @@ public sealed class AudioMixBenchmark : IBenchmark
 
         var blockMs = Frames * 1000.0 / SoftwareMixer.SampleRate;
         var share = BenchStats.Percentile(ms, 0.99) / blockMs;
-        Console.WriteLine(BenchStats.Line($"mix of {mixer.PlayingCount} voices, {Frames} frames", ms, bytes));
-        Console.WriteLine($"p99 is {share:P1} of the block's {blockMs:0.0} ms (target under {TargetShare:P0}): {(share < TargetShare && bytes < 1 ? "ok" : "TOO SLOW OR ALLOCATING")}");
+        BenchProgram.ReportLine(BenchStats.Line($"mix of {mixer.PlayingCount} voices, {Frames} frames", ms, bytes));
+        BenchProgram.ReportLine($"p99 is {share:P1} of the block's {blockMs:0.0} ms (target under {TargetShare:P0}): {(share < TargetShare && bytes < 1 ? "ok" : "TOO SLOW OR ALLOCATING")}");
     }
 }

@@ -50,7 +50,7 @@ public sealed class GameOptions
             o.SeedGiven = true;
         }),
         OptionRow.Value("--difficulty", "LEVEL", "easy, normal or hard for this run, over the saved setting (which stays as it was)", "the saved setting, else normal", (o, v) => o.Difficulty = ParseDifficulty(v)),
-        OptionRow.Flag("--saves", "print where the data folder is and what it holds (preferences, saved records, settings, screenshots, damaged files); changes nothing", o => o.Saves = true),
+        OptionRow.Flag("--saves", "print where the data folder is and what it holds (preferences, saved records, settings, the progress record, screenshots, damaged files); changes nothing", o => o.Saves = true),
         OptionRow.Value("--audio-out", "FILE", "with --headless: mix the run's sound on its own frames into FILE (a stereo WAV), with the music and effects apart in FILE.stems.wav and every start in FILE.events.tsv; with --tour, the tour plays to its end", null, (o, v) => o.AudioOut = v),
         OptionRow.Value("--log", "FILE", "also write the log to FILE", null, (o, v) => o.LogFile = v),
         OptionRow.Flag("--version", "print the game's version", o => o.Version = true),

@@ -3,8 +3,9 @@ using RumbleTown.Platform.Animation;
 namespace RumbleTown;
 
 /// <summary>
-/// The game's large monster: a hulking humanoid (broad, long-armed, short-legged, horned, glowing eyes) posed by
-/// <see cref="MonsterPose"/>. Same joints as <see cref="HumanoidRig"/>.
+/// The rig of the game's large monsters (the brute, the lab's monster, the big fighters): a hulking humanoid
+/// (broad, long-armed, short-legged, horned, glowing eyes) posed by <see cref="MonsterPose"/>. Same joints as
+/// <see cref="HumanoidRig"/>.
 /// </summary>
 public static class MonsterRig
 {

@@ -13,7 +13,7 @@ public static class Achievements
         new("whole-chain", "The Whole Way", "Win every level of the chain.", b => b.LevelsCleared() >= LevelChain.All.Length),
         new("three-stars", "Three Stars", "Earn all three stars of a level.", b => AnyLevel(b, r => r.StarCount == 3)),
         new("fifteen-stars", "Star Collector", "Earn 15 stars.", b => b.TotalStars() >= 15),
-        new("all-stars", "Sky Full of Stars", "Earn every star.", b => b.TotalStars() >= LevelChain.MaxStars),
+        new("all-stars", "Every Last Star", "Earn every star.", b => b.TotalStars() >= LevelChain.MaxStars),
         new("par-time", "Beat the Clock", "Win a level within its par time.", b => AnyLevel(b, r => (r.Stars & LevelRecord.ParStar) != 0)),
         new("flawless", "Untouched", "Win a level without losing a heart.", b => b[Stat.FlawlessWins] >= 1),
         new("sword-10", "Blade Master", "Beat 10 enemies with the sword.", b => b[Stat.BeatenBySword] >= 10),

@@ -41,8 +41,8 @@ public static class PillRoomScene
         Zone(GameTags.RedDoorInstructions, new Vector3(-4f, 1f, 5.5f));
         Zone(GameTags.BlueDoorInstructions, new Vector3(4f, 1f, 5.5f));
         var instructions = rig.Player.Root.AddComponent<MatrixPillInstructions>();
-        instructions.RedPillInstructions = EscapeRoomPrefab.Card(rig.Hud, "Red Pill Instructions", "THE RED PILL", "Go deeper: the lab behind this room is waiting. Walk into the red pill.", EscapeRoomPrefab.RedPill);
-        instructions.BluePillInstructions = EscapeRoomPrefab.Card(rig.Hud, "Blue Pill Instructions", "THE BLUE PILL", "Wake up at home: the story ends here. Walk into the blue pill.", EscapeRoomPrefab.BluePill);
+        instructions.RedPillInstructions = EscapeRoomPrefab.Card(rig.Hud, "Red Pill Instructions", "THE RED PILL", "Go on: the lab behind this room is waiting. Walk into the red pill.", EscapeRoomPrefab.RedPill);
+        instructions.BluePillInstructions = EscapeRoomPrefab.Card(rig.Hud, "Blue Pill Instructions", "THE BLUE PILL", "Head home: your adventure ends here. Walk into the blue pill.", EscapeRoomPrefab.BluePill);
 
         // The blocks change places each time the room loads.
         var jumble = new SceneObject("Jumble");

@@ -3,7 +3,7 @@ using RumbleTown.Platform.Rendering;
 namespace RumbleTown;
 
 /// <summary>
-/// Scene 15 ("TheEndBluePill"), the closing scene: the player wakes up at home on a quiet morning, the pets found on
+/// Scene 15 ("TheEndBluePill"), the closing scene: the player is back home on a quiet morning, the pets found on
 /// the way waiting in the garden, while the story's last lines come up; then back to the menu (or at once, by the button).
 /// </summary>
 public static class TheEndScene
@@ -37,8 +37,8 @@ public static class TheEndScene
         var texts = new[]
         {
             ("THE END", 84f, UiKit.Accent),
-            ("You took the blue pill and woke up at home.", 38f, UiKit.Paper),
-            ("The gangs, the monsters and the lab fade like a dream...", 38f, UiKit.Paper),
+            ("You took the blue pill and went home.", 38f, UiKit.Paper),
+            ("The gangs, the monsters and the lab are behind you...", 38f, UiKit.Paper),
             (EndingCredits.PetsLine(PetShelfPrefab.Found()), 38f, UiKit.Paper),
         };
         var lines = new SceneObject[texts.Length];

@@ -164,7 +164,7 @@ public static class WarehouseScene
 
         // Tall enough to hold the rider all the way up, so the line does not blink as the lift climbs.
         InteractionPrefab.Hint(banner, "Ride the lift up, then wait for the platform", new Vector3(0f, 2.5f, 17f), new Vector3(20f, 5f, 5f), across);
-        InteractionPrefab.Hint(banner, "Take the grab-pack and crawl through in first person", new Vector3(0f, Upper + 1f, 41f), new Vector3(12f, 2f, 6f), () => player.Position.Z > 46f);
+        InteractionPrefab.Hint(banner, "Take the reach pack and crawl through in first person", new Vector3(0f, Upper + 1f, 41f), new Vector3(12f, 2f, 6f), () => player.Position.Z > 46f);
     }
 
     private static void Crawlway()

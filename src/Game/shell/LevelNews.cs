@@ -14,7 +14,7 @@ public class LevelNews : Component
         [SceneIndex.FirstLevel] = "Your first run: take the coins and reach the green pad.",
         [SceneIndex.GangStreet] = "New here: the sword, the gun and bombs. Clear the street.",
         [SceneIndex.MonsterChase] = "New here: a monster on your heels. Keep moving to the exit!",
-        [SceneIndex.Warehouse] = "New here: crates to push, a lift to ride and the grab-pack's first-person crawl.",
+        [SceneIndex.Warehouse] = "New here: crates to push, a lift to ride and the reach pack's first-person crawl.",
         [SceneIndex.PillRoom] = "New here: a countdown. Pick a pill before the clock runs out.",
         [SceneIndex.HandPrintLab] = "New here: glove prints that open doors, and a wiring board.",
         [SceneIndex.PetPark] = "New here: pets hide in the park. Find all six.",

@@ -2,7 +2,7 @@ namespace RumbleTown;
 
 /// <summary>
 /// The one queue of short messages that tell the player what just happened (a pet found, a mission done). Anything
-/// may call <see cref="Show"/>; the messages show one after another near the top of the screen, each for a moment.
+/// may call <see cref="Show"/>; the messages show one after another low on the screen, each for a moment.
 /// The texts of the game's own events are built here so that every caller words them the same way.
 /// </summary>
 public static class Toasts

@@ -20,7 +20,7 @@ public sealed class GunTests : IDisposable
         SceneObject target = null!;
         host.Build(() =>
         {
-            pistol = Pistol();
+            pistol = WeaponRig.Pistol();
             target = WeaponRig.Target(kind, new Vector3(0f, 0f, 12f));
         });
         host.Frame();
@@ -43,7 +43,7 @@ public sealed class GunTests : IDisposable
         SceneObject target = null!;
         host.Build(() =>
         {
-            pistol = Pistol();
+            pistol = WeaponRig.Pistol();
             target = WeaponRig.Target(kind, new Vector3(0f, 0f, z));
         });
         host.Frame();
@@ -63,7 +63,7 @@ public sealed class GunTests : IDisposable
         Rigidbody crate = null!;
         host.Build(() =>
         {
-            pistol = Pistol();
+            pistol = WeaponRig.Pistol();
             crate = WeaponPrefab.LooseCrate(new Vector3(0f, 1.25f, distance), 2f).GetComponent<Rigidbody>()!;
             crate.UseGravity = false;
         });
@@ -99,7 +99,7 @@ public sealed class GunTests : IDisposable
         {
             Player.Bodies.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
             player = Tests.Enemies.EnemyRig.Target(Vector3.Zero, withContacts: true);
-            var pistol = Pistol(player);
+            var pistol = WeaponRig.Pistol(player);
             var canvas = new SceneObject("Canvas");
             canvas.AddComponent<UICanvas>();
             var button = UiKit.KeyFor(UiKit.Button(canvas, "GUN", 0.5f, 0.5f, Vector2.Zero, new Vector2(200, 150), UiKit.Calm, null), InputNames.Shoot, clicks: false);
@@ -204,30 +204,5 @@ public sealed class GunTests : IDisposable
 
         Assert.Equal(12f, player.distance, 2);
         Assert.Equal(-1f, Vector3.Dot(player.Transform.Forward, Vector3.UnitZ), 2);
-    }
-
-    private static gun Pistol(SceneObject? holder = null)
-    {
-        SceneObject o;
-        if (holder is null)
-        {
-            Player.Bodies.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 300f));
-            o = new SceneObject("Shooter");
-        }
-        else
-        {
-            o = new SceneObject("Gun", holder.Transform);
-        }
-
-        var aim = new SceneObject("Aim", o.Transform);
-        aim.Transform.LocalPosition = new Vector3(0f, 1.25f, 0.4f);
-        var pistol = o.AddComponent<gun>();
-        pistol.fpsCam = aim.Transform;
-        pistol.shootingeffect = ParticlePresets.Hit(o.Transform);
-        pistol.shootingeffect.PlayOnStart = false;
-        var impact = ParticlePresets.Hit(null);
-        impact.Object.Name = "Impact";
-        pistol.impactEffect = Objects.MakeTemplate(impact.Object);
-        return pistol;
     }
 }

@@ -73,16 +73,8 @@ public sealed class HitFeedbackTests : IDisposable
 
     private static gun Pistol()
     {
-        Player.Bodies.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 300f));
-        var o = new SceneObject("Shooter");
-        var aim = new SceneObject("Aim", o.Transform);
-        aim.Transform.LocalPosition = new Vector3(0f, 1.25f, 0.4f);
-        var pistol = o.AddComponent<gun>();
-        pistol.fpsCam = aim.Transform;
-        pistol.shootingeffect = ParticlePresets.Hit(o.Transform);
-        pistol.shootingeffect.PlayOnStart = false;
+        var pistol = WeaponRig.Pistol();
         pistol.shootingeffect.Transform.LocalPosition = new Vector3(-0.4f, 1.2f, 0.8f);
-        pistol.impactEffect = Objects.MakeTemplate(ParticlePresets.Hit(null).Object);
         pistol.tracer = WeaponPrefab.TracerTemplate();
         return pistol;
     }

@@ -1,4 +1,6 @@
+using RumbleTown.Platform.Effects;
 using RumbleTown.Platform.Navigation;
+using RumbleTown.Platform.Physics;
 
 namespace RumbleTown.Tests.Weapons;
 
@@ -42,6 +44,32 @@ public static class WeaponRig
     /// <summary>The target's health, or null for a target without any.</summary>
     public static int? Health(SceneObject o) =>
         o.GetComponent<ChaseEnemy>()?.enemyHP ?? o.GetComponent<ShootingEnemy>()?.enemyHP;
+
+    /// <summary>A gun on a shooter standing on a floor (or held by <paramref name="holder"/>), aimed along +Z; its impacts are named "Impact".</summary>
+    public static gun Pistol(SceneObject? holder = null)
+    {
+        SceneObject o;
+        if (holder is null)
+        {
+            Player.Bodies.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 300f));
+            o = new SceneObject("Shooter");
+        }
+        else
+        {
+            o = new SceneObject("Gun", holder.Transform);
+        }
+
+        var aim = new SceneObject("Aim", o.Transform);
+        aim.Transform.LocalPosition = new Vector3(0f, 1.25f, 0.4f);
+        var pistol = o.AddComponent<gun>();
+        pistol.fpsCam = aim.Transform;
+        pistol.shootingeffect = ParticlePresets.Hit(o.Transform);
+        pistol.shootingeffect.PlayOnStart = false;
+        var impact = ParticlePresets.Hit(null);
+        impact.Object.Name = "Impact";
+        pistol.impactEffect = Objects.MakeTemplate(impact.Object);
+        return pistol;
+    }
 
     private static SceneObject Retag(SceneObject o, string tag)
     {

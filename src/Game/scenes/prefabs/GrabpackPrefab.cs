@@ -9,8 +9,7 @@ namespace RumbleTown;
 /// </summary>
 public static class GrabpackPrefab
 {
-    private static readonly ColorF LeftHand = ColorF.FromBytes(60, 120, 230);
-    private static readonly ColorF RightHand = ColorF.FromBytes(230, 70, 60);
+    private static readonly ColorF Glove = ColorF.FromBytes(70, 170, 90);
     private static readonly ColorF Sleeve = ColorF.FromBytes(90, 96, 110);
 
     /// <summary>The objects a tour or test looks for.</summary>
@@ -34,8 +33,8 @@ public static class GrabpackPrefab
         fpsCamera.SetActive(false);
 
         var pack = new SceneObject("Grab-pack Rig");
-        Arm(pack.Transform, -1, LeftHand);
-        Arm(pack.Transform, 1, RightHand);
+        Arm(pack.Transform, -1, Glove);
+        Arm(pack.Transform, 1, Glove);
         pack.SetActive(false);
 
         var canvas = UiKit.Canvas("Grab-pack Controls", sortOrder: 2);
@@ -51,7 +50,7 @@ public static class GrabpackPrefab
         var ring = target.AddComponent<Image>();
         ring.Sprite = Sprite.Circle;
         ring.Color = new ColorF(1f, 1f, 1f, 0.5f);
-        UiKit.Label(canvas, "GRAB-PACK ON", 0.5f, 1f, new Vector2(0, -150), new Vector2(600, 70), 44, UiKit.Accent, bold: true).Transform.SetParent(target.Transform, worldPositionStays: true);
+        UiKit.Label(canvas, "REACH PACK ON", 0.5f, 1f, new Vector2(0, -150), new Vector2(600, 70), 44, UiKit.Accent, bold: true).Transform.SetParent(target.Transform, worldPositionStays: true);
         target.SetActive(false);
 
         var fp = pack.AddComponent<FirstPersonRig>();
@@ -74,8 +73,8 @@ public static class GrabpackPrefab
         model.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
         model.AddComponent<Spinner>().degreesPerSecond = 60f;
         WorldKit.Prop("Pack Body", Primitive.Box, Vector3.Zero, new Vector3(0.55f, 0.7f, 0.3f), ColorF.FromBytes(250, 200, 50), model.Transform);
-        WorldKit.Prop("Hand Left", Primitive.Sphere, new Vector3(-0.38f, 0.1f, 0f), new Vector3(0.24f), LeftHand, model.Transform);
-        WorldKit.Prop("Hand Right", Primitive.Sphere, new Vector3(0.38f, 0.1f, 0f), new Vector3(0.24f), RightHand, model.Transform);
+        WorldKit.Prop("Hand Left", Primitive.Sphere, new Vector3(-0.38f, 0.1f, 0f), new Vector3(0.24f), Glove, model.Transform);
+        WorldKit.Prop("Hand Right", Primitive.Sphere, new Vector3(0.38f, 0.1f, 0f), new Vector3(0.24f), Glove, model.Transform);
 
         var grab = stand.AddComponent<Grabpack>();
         grab.GrabPack = pack;
