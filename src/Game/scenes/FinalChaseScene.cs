@@ -91,7 +91,7 @@ public static class FinalChaseScene
         // The monsters come down the road after the player, at a walk that a runner who stops to shoot can still
         // outpace once he runs on.
         var road = new Vector3[] { new(0f, 0f, 10f), new(0f, 0f, 50f), new(0f, 0f, 90f), new(0f, 0f, 130f), new(0f, 0f, 165f) };
-        // They start back by the far wall, so a runner has a few seconds' head start before they close in.
+        // They start a little way back, so a runner has a few seconds' head start and one who dawdles feels them.
         var bird = MonsterPrefab.Bird(new Vector3(-3f, 0f, -22f), EnemyPrefab.Route("Bird", road), howclose: 9f);
         bird.Enemy.Speed = 4f * DifficultyRules.PatrolScale;
         bird.Enemy.Acceleration = 3f;
@@ -108,7 +108,7 @@ public static class FinalChaseScene
 
         void Member(string tag, ColorF colour, Vector3 a, Vector3 b)
         {
-            // Six shots fell one, as on Gang Street: a fight on the road must not hold the runner long.
+            // Seven shots fell one, as on Gang Street: a fight on the road must not hold the runner long.
             var member = ShooterPrefab.GangMember(tag, colour, a, EnemyPrefab.Route(tag, a, b), cover);
             member.enemyHP = GangStreetScene.GangHealth;
             member.enemyHealthBar.MaxValue = GangStreetScene.GangHealth;

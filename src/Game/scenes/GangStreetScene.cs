@@ -113,7 +113,7 @@ public static class GangStreetScene
 
         void Member(string tag, ColorF colour, Vector3 a, Vector3 b)
         {
-            // Street-corner gang members: six shots or two bombs fell one.
+            // Street-corner gang members: seven shots or two bombs fell one, enough that a slow aim pays in hearts.
             var member = ShooterPrefab.GangMember(tag, colour, a, EnemyPrefab.Route(tag, a, b), cover);
             member.enemyHP = GangHealth;
             member.enemyHealthBar.MaxValue = GangHealth;

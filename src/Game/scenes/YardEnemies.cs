@@ -7,7 +7,7 @@ namespace RumbleTown;
 /// </summary>
 public static class YardEnemies
 {
-    /// <summary>The brawlers here are beginners' opponents: three strokes of the sword fell one.</summary>
+    /// <summary>The brawlers here are beginners' opponents, yet a slow hand feels them: four strokes of the sword fell one.</summary>
     public const int Health = 32;
 
     public static void Build(LevelSetup level)
