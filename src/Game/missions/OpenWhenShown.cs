@@ -12,6 +12,7 @@ public class OpenWhenShown : Component
         if (door.ActiveSelf == open)
         {
             door.SetActive(!open);
+            GameSounds.PlayAt(open ? GameSounds.DoorOpen : GameSounds.DoorClose, door.Transform.Position);
         }
     }
 }

@@ -35,7 +35,6 @@ public static class FinalChaseScene
         PickupPrefab.Heart(new Vector3(-2.5f, 1f, 40f));
         PickupPrefab.Heart(new Vector3(2.5f, 1f, 72f));
         PickupPrefab.Heart(new Vector3(2.5f, 1f, 96f));
-        PickupPrefab.Heart(new Vector3(-2f, 1f, 124f));
 
         for (var z = 12f; z < 160f; z += 16f)
         {
@@ -92,12 +91,12 @@ public static class FinalChaseScene
         // The monsters come down the road after the player, at a walk that a runner who stops to shoot can still
         // outpace once he runs on.
         var road = new Vector3[] { new(0f, 0f, 10f), new(0f, 0f, 50f), new(0f, 0f, 90f), new(0f, 0f, 130f), new(0f, 0f, 165f) };
-        // They start back by the far wall, so a runner has a few seconds' head start before they close in.
-        var bird = MonsterPrefab.Bird(new Vector3(-3f, 0f, -28f), EnemyPrefab.Route("Bird", road), howclose: 9f);
-        bird.Enemy.Speed = 4f;
+        // They start a little way back, so a runner has a few seconds' head start and one who dawdles feels them.
+        var bird = MonsterPrefab.Bird(new Vector3(-3f, 0f, -22f), EnemyPrefab.Route("Bird", road), howclose: 9f);
+        bird.Enemy.Speed = 4f * DifficultyRules.PatrolScale;
         bird.Enemy.Acceleration = 3f;
-        var brute = MonsterPrefab.Brute(new Vector3(3f, 0f, -27f), EnemyPrefab.Route("Brute", road), howclose: 9f);
-        brute.Enemy.Speed = 3.6f;
+        var brute = MonsterPrefab.Brute(new Vector3(3f, 0f, -21f), EnemyPrefab.Route("Brute", road), howclose: 9f);
+        brute.Enemy.Speed = 3.6f * DifficultyRules.PatrolScale;
         brute.Enemy.Acceleration = 3f;
 
         // The gang group holds the road ahead, crossing it back and forth.
@@ -109,7 +108,7 @@ public static class FinalChaseScene
 
         void Member(string tag, ColorF colour, Vector3 a, Vector3 b)
         {
-            // Six shots fell one, as on Gang Street: a fight on the road must not hold the runner long.
+            // Seven shots fell one, as on Gang Street: a fight on the road must not hold the runner long.
             var member = ShooterPrefab.GangMember(tag, colour, a, EnemyPrefab.Route(tag, a, b), cover);
             member.enemyHP = GangStreetScene.GangHealth;
             member.enemyHealthBar.MaxValue = GangStreetScene.GangHealth;

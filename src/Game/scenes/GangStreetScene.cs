@@ -13,7 +13,7 @@ public static class GangStreetScene
     public static readonly Vector3 Goal = new(0f, 0f, 84f);
 
     /// <summary>The gang members' health here (the officers keep the full 100).</summary>
-    public const int GangHealth = 60;
+    public const int GangHealth = 70;
 
     private static readonly ColorF Asphalt = ColorF.FromBytes(70, 72, 80);
     private static readonly ColorF Pavement = ColorF.FromBytes(170, 166, 158);
@@ -32,7 +32,6 @@ public static class GangStreetScene
         PickupPrefab.Heart(new Vector3(-2f, 1f, 22f));
         PickupPrefab.Heart(new Vector3(-2f, 1f, 42f));
         PickupPrefab.Heart(new Vector3(-2f, 1f, 62f));
-        PickupPrefab.Heart(new Vector3(-0.5f, 1f, 76f));
         for (var i = 0; i < 6; i++)
         {
             PickupPrefab.Coin(new Vector3(i % 2 == 0 ? -1.5f : 1.5f, 0.9f, 6f + (i * 12f)));
@@ -114,7 +113,7 @@ public static class GangStreetScene
 
         void Member(string tag, ColorF colour, Vector3 a, Vector3 b)
         {
-            // Street-corner gang members: six shots or two bombs fell one.
+            // Street-corner gang members: seven shots or two bombs fell one, enough that a slow aim pays in hearts.
             var member = ShooterPrefab.GangMember(tag, colour, a, EnemyPrefab.Route(tag, a, b), cover);
             member.enemyHP = GangHealth;
             member.enemyHealthBar.MaxValue = GangHealth;

@@ -12,7 +12,7 @@ public static class MonsterChaseScene
     public static readonly Vector3 Start = new(6f, 0.05f, 2f);
 
     /// <summary>Where the engine waits: a pen at the left end of the first lane.</summary>
-    public static readonly Vector3 Pen = new(-17f, 0f, 6f);
+    public static readonly Vector3 Pen = new(-14f, 0f, 6f);
     public static readonly Vector3 Exit = new(0f, 0f, 56f);
 
     /// <summary>The back of the pen, behind where the crusher waits.</summary>
@@ -53,9 +53,9 @@ public static class MonsterChaseScene
         // The engine waits in its pen beside the start and rolls out after you.
         var route = new List<Transform> { LevelPiecePrefab.Marker("Pen Gate", new Vector3(-11f, 0f, 6f)) };
         route.AddRange(EnemyPrefab.Route("Engine", Turns));
-        var engine = MonsterPrefab.Engine(Pen, route, howclose: 7f);
+        var engine = MonsterPrefab.Engine(Pen, route, howclose: 9f);
         engine.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
-        engine.Enemy.Acceleration = 3f;
+        engine.Enemy.Acceleration = 4f;
 
         // The back of the pen is the crusher's den: whoever goes in there is not coming out.
         LevelClipPrefab.Lose(level, Den, new Vector3(4f, 2.5f, 3f), "INTO THE DEN!", LossCause.Den);

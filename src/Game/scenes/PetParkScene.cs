@@ -47,8 +47,8 @@ public static class PetParkScene
         goals.Then(InteractionPrefab.Gem("Golden Acorn Bridge", new Vector3(0f, Deck + 0.9f, 26f), Acorn).Transform);
 
         // The bots roll at the difficulty's patrol pace, as every other patrol does.
-        var bot1 = GuardBotPrefab.Build("Park Bot 1", 1.5f * DifficultyRules.PatrolScale, new Vector3(-7f, 0f, 38.5f), new Vector3(7f, 0f, 38.5f));
-        var bot2 = GuardBotPrefab.Build("Park Bot 2", 1.3f * DifficultyRules.PatrolScale, new Vector3(7f, 0f, 45f), new Vector3(-7f, 0f, 45f));
+        var bot1 = GuardBotPrefab.Build("Park Bot 1", 1.8f * DifficultyRules.PatrolScale, new Vector3(-7f, 0f, 38.5f), new Vector3(7f, 0f, 38.5f));
+        var bot2 = GuardBotPrefab.Build("Park Bot 2", 1.6f * DifficultyRules.PatrolScale, new Vector3(7f, 0f, 45f), new Vector3(-7f, 0f, 45f));
         goals.Then(bot1.Transform).Then(bot2.Transform);
         goals.Then(InteractionPrefab.Gem("Golden Acorn Grove", new Vector3(0f, 0.9f, 55f), Acorn).Transform);
         InteractionPrefab.Hint(banner, "Guard bots! Jump on them to knock them out", new Vector3(0f, 1f, 37f), new Vector3(28f, 2f, 2f), () => !Objects.Exists(bot1) && !Objects.Exists(bot2));

@@ -7,8 +7,8 @@ namespace RumbleTown;
 /// </summary>
 public static class YardEnemies
 {
-    /// <summary>The brawlers here are beginners' opponents: three strokes of the sword fell one.</summary>
-    public const int Health = 24;
+    /// <summary>The brawlers here are beginners' opponents, yet a slow hand feels them: four strokes of the sword fell one.</summary>
+    public const int Health = 32;
 
     public static void Build(LevelSetup level)
     {
@@ -22,7 +22,7 @@ public static class YardEnemies
 
     private static void Brawler(Vector3[] loop, string name)
     {
-        var brawler = EnemyPrefab.Melee(loop[0], EnemyPrefab.Route(name, loop), howclose: 5f);
+        var brawler = EnemyPrefab.Melee(loop[0], EnemyPrefab.Route(name, loop), howclose: 6f);
         brawler.enemyHP = Health;
         brawler.enemyHealthBar.MaxValue = Health;
         brawler.enemyHealthBar.Value = Health;

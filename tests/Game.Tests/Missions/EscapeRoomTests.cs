@@ -98,6 +98,9 @@ public sealed class EscapeRoomTests : IDisposable
         Assert.Equal(opens == "red", red.GetBool(HandPrint.OpenRedDoor));
         var touchedLines = Log.Lines.Count(l => l.Text == HandPrint.Touched);
         Assert.Equal(opens == "none" && component != "Redhand" ? 0 : 2, touchedLines);
+
+        // The door's own panel is heard as it starts to open, once, wherever the print was pressed.
+        Assert.Equal(opens == "none" ? 0 : 1, Platform.Audio.AudioLog.Count(GameSounds.DoorOpen));
     }
 
     [Fact]
