@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace RumbleTown.Bench;
 
 /// <summary>Runs the benchmark named by the first argument, or every one when none is named.</summary>

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.Physics;
 

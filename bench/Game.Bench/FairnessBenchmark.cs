@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Data;
 using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.Physics;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Hosting;
 
 namespace RumbleTown.Bench;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.Physics;
 

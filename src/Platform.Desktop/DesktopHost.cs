@@ -1,5 +1,4 @@
 using Raylib_cs;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Data;
 using RumbleTown.Platform.Desktop.Ads;
 using RumbleTown.Platform.Desktop.Audio;

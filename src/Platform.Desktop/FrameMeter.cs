@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using RumbleTown.Platform.Core;
 
 namespace RumbleTown.Platform.Desktop;
 

@@ -1,7 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Desktop.Rendering;
 using RumbleTown.Platform.Effects;
 using RumbleTown.Platform.Hosting;

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Hosting;
 
 namespace RumbleTown.Platform.Desktop;

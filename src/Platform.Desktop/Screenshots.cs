@@ -1,5 +1,4 @@
 using Raylib_cs;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Data;
 
 namespace RumbleTown.Platform.Desktop;

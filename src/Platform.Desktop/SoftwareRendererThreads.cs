@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Hosting;
 
 namespace RumbleTown.Platform.Desktop;

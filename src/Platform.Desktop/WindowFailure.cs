@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Hosting;
 
 namespace RumbleTown.Platform.Desktop;

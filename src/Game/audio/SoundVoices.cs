@@ -1,4 +1,3 @@
-using System.Numerics;
 using RumbleTown.Platform.Audio;
 
 namespace RumbleTown;

@@ -1,5 +1,3 @@
-using RumbleTown.Platform.UI;
-
 namespace RumbleTown;
 
 /// <summary>One character of the shop's database; the data manager keeps a copy of the selected one for the run.</summary>

@@ -1,5 +1,3 @@
-using RumbleTown.Platform.UI;
-
 namespace RumbleTown;
 
 /// <summary>Stores an RGBA colour as 32-bit float members "r", "g", "b", "a".</summary>

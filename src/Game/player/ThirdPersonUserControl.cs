@@ -1,7 +1,6 @@
 using System.Collections;
 using RumbleTown.Platform.Animation;
 using RumbleTown.Platform.Physics;
-using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown;
 

@@ -1,5 +1,3 @@
-using RumbleTown.Platform.Rendering;
-
 namespace RumbleTown;
 
 /// <summary>

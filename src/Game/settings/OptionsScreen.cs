@@ -1,4 +1,3 @@
-using RumbleTown.Platform.Audio;
 using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using RumbleTown.Platform.Ads;
-using RumbleTown.Platform.Input;
 
 namespace RumbleTown.Platform.Desktop.Ads;
 

@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RumbleTown.Platform.Audio;
-using RumbleTown.Platform.Core;
 
 namespace RumbleTown.Platform.Desktop.Audio;
 

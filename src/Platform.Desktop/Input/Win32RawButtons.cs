@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Input;
 
 namespace RumbleTown.Platform.Desktop.Input;

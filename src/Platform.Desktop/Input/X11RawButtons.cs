@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Input;
 
 namespace RumbleTown.Platform.Desktop.Input;

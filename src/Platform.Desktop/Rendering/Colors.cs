@@ -1,5 +1,4 @@
 using Raylib_cs;
-using RumbleTown.Platform.UI;
 
 namespace RumbleTown.Platform.Desktop.Rendering;
 

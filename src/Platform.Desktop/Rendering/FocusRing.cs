@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.UI;
 
 namespace RumbleTown.Platform.Desktop.Rendering;

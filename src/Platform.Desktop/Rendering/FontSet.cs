@@ -1,5 +1,4 @@
 using Raylib_cs;
-using RumbleTown.Platform.Core;
 
 namespace RumbleTown.Platform.Desktop.Rendering;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Effects;
 using RumbleTown.Platform.Rendering;
-using RumbleTown.Platform.UI;
 using Camera = RumbleTown.Platform.Rendering.Camera;
 using RenderTexture = RumbleTown.Platform.Rendering.RenderTexture;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
-using RumbleTown.Platform.Core;
 
 namespace RumbleTown.Platform.Desktop.Rendering;
 

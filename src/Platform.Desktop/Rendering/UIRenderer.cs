@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Effects;
 using RumbleTown.Platform.Rendering;
 using RumbleTown.Platform.UI;

@@ -1,4 +1,3 @@
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Input;
 using RumbleTown.Platform.Rendering;
 using RumbleTown.Platform.UI;

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using RumbleTown.Platform.Audio;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Input;
 
 namespace RumbleTown.Platform.Ads;

@@ -1,5 +1,3 @@
-using RumbleTown.Platform.Core;
-
 namespace RumbleTown.Platform.Ads;
 
 /// <summary>Runs the test networks at the start of each frame; registered on the first ad call after a reset.</summary>

@@ -1,5 +1,3 @@
-using RumbleTown.Platform.UI;
-
 namespace RumbleTown.Platform.Animation;
 
 /// <summary>How a humanoid built by <see cref="HumanoidRig.Build"/> looks: size, build proportions and colours.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using RumbleTown.Platform.Core;
 using static RumbleTown.Platform.Animation.PoseMath;
 
 namespace RumbleTown.Platform.Animation;

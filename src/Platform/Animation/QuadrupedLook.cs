@@ -1,5 +1,3 @@
-using RumbleTown.Platform.UI;
-
 namespace RumbleTown.Platform.Animation;
 
 /// <summary>How a four-legged creature built by <see cref="QuadrupedRig.Build"/> looks: sizes in metres and colours.</summary>

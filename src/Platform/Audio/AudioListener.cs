@@ -1,5 +1,3 @@
-using RumbleTown.Platform.Core;
-
 namespace RumbleTown.Platform.Audio;
 
 /// <summary>The global loudness of everything the game plays (0 to 1); it holds across scene loads.</summary>

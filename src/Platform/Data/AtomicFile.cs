@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using RumbleTown.Platform.Core;
 
 namespace RumbleTown.Platform.Data;
 

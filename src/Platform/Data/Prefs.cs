@@ -1,5 +1,3 @@
-using RumbleTown.Platform.Core;
-
 namespace RumbleTown.Platform.Data;
 
 /// <summary>The game's preferences store (a key reads as the caller's default until written).</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using RumbleTown.Platform.UI;
 
 namespace RumbleTown.Platform.Effects;
 

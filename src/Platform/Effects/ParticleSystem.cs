@@ -1,7 +1,5 @@
 using System.Numerics;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Rendering;
-using RumbleTown.Platform.UI;
 
 namespace RumbleTown.Platform.Effects;
 

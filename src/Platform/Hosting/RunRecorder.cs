@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Input;
 
 namespace RumbleTown.Platform.Hosting;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using RumbleTown.Platform.Core;
 
 namespace RumbleTown.Platform.Input;
 

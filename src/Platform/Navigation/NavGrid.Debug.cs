@@ -1,5 +1,4 @@
 using System.Numerics;
-using RumbleTown.Platform.Core;
 
 namespace RumbleTown.Platform.Navigation;
 

@@ -1,5 +1,4 @@
 using System.Net;
-using RumbleTown.Platform.Core;
 
 namespace RumbleTown.Platform.Net;
 

@@ -1,7 +1,5 @@
-using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using RumbleTown.Platform.Core;
 
 namespace RumbleTown.Platform.Net;
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using RumbleTown.Platform.Core;
 
 namespace RumbleTown.Platform.Net;
 

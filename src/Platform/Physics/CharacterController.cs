@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Numerics;
-using RumbleTown.Platform.Core;
 
 namespace RumbleTown.Platform.Physics;
 

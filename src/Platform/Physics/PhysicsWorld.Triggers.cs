@@ -1,8 +1,6 @@
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
-using RumbleTown.Platform.Core;
 
 namespace RumbleTown.Platform.Physics;
 

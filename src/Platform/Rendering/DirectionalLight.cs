@@ -1,6 +1,3 @@
-using RumbleTown.Platform.Core;
-using RumbleTown.Platform.UI;
-
 namespace RumbleTown.Platform.Rendering;
 
 /// <summary>The sun: light along its object's forward axis. The first active one lights the scene.</summary>

@@ -1,6 +1,3 @@
-using RumbleTown.Platform.Core;
-using RumbleTown.Platform.UI;
-
 namespace RumbleTown.Platform.Rendering;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using RumbleTown.Platform.Core;
-using RumbleTown.Platform.UI;
-
 namespace RumbleTown.Platform.Rendering;
 
 /// <summary>The look of the running scene: sky, ambient light and fog. Scene builders set it; the scene loader resets it first.</summary>

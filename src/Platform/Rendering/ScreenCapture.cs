@@ -1,5 +1,3 @@
-using RumbleTown.Platform.Core;
-
 namespace RumbleTown.Platform.Rendering;
 
 /// <summary>

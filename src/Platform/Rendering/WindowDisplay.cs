@@ -1,5 +1,3 @@
-using RumbleTown.Platform.Core;
-
 namespace RumbleTown.Platform.Rendering;
 
 /// <summary>What the window draws beside the game and how the game reaches the window; read by the desktop host.</summary>

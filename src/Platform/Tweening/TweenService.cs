@@ -1,5 +1,3 @@
-using RumbleTown.Platform.Core;
-
 namespace RumbleTown.Platform.Tweening;
 
 /// <summary>Advances every running tween once per frame, after the late updates; joins the frame with the first tween.</summary>

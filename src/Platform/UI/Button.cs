@@ -1,5 +1,3 @@
-using RumbleTown.Platform.Core;
-
 namespace RumbleTown.Platform.UI;
 
 /// <summary>A clickable button; a non-interactable button ignores clicks and looks disabled.</summary>

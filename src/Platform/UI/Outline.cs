@@ -1,5 +1,3 @@
-using RumbleTown.Platform.Core;
-
 namespace RumbleTown.Platform.UI;
 
 /// <summary>A coloured outline drawn around the <see cref="Text"/> or <see cref="Image"/> on the same object.</summary>

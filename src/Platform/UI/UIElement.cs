@@ -1,5 +1,3 @@
-using RumbleTown.Platform.Core;
-
 namespace RumbleTown.Platform.UI;
 
 /// <summary>One laid-out UI object in draw order: its rectangle and clip window in the reference pixels of its canvas.</summary>

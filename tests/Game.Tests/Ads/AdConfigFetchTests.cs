@@ -1,9 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
-using RumbleTown.Platform.Core;
-using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.Net;
-using Xunit;
 
 namespace RumbleTown.Tests.Ads;
 

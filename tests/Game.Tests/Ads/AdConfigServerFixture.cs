@@ -1,6 +1,5 @@
 using Microsoft.AspNetCore.Builder;
 using RumbleTown.Tools.AdConfigServer;
-using Xunit;
 
 namespace RumbleTown.Tests.Ads;
 

@@ -1,8 +1,4 @@
 using RumbleTown.Platform.Ads;
-using RumbleTown.Platform.Core;
-using RumbleTown.Platform.Hosting;
-using RumbleTown.Platform.UI;
-using Xunit;
 
 namespace RumbleTown.Tests.Ads;
 

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using RumbleTown.Platform.Ads;
-using RumbleTown.Platform.Core;
-using RumbleTown.Platform.Hosting;
 
 namespace RumbleTown.Tests.Ads;
 

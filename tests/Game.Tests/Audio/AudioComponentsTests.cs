@@ -1,8 +1,4 @@
 using RumbleTown.Platform.Audio;
-using RumbleTown.Platform.Core;
-using RumbleTown.Platform.Hosting;
-using RumbleTown.Platform.UI;
-using Xunit;
 
 namespace RumbleTown.Tests.Audio;
 

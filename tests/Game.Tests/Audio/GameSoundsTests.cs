@@ -1,6 +1,4 @@
 using RumbleTown.Platform.Audio;
-using RumbleTown.Platform.Hosting;
-using Xunit;
 
 namespace RumbleTown.Tests.Audio;
 

@@ -1,5 +1,4 @@
 using System.Reflection;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Physics;
 
 namespace RumbleTown.Tests.Audio;

@@ -1,6 +1,4 @@
 using RumbleTown.Platform.Audio;
-using RumbleTown.Platform.Core;
-using Xunit;
 
 namespace RumbleTown.Tests.Audio;
 

@@ -1,5 +1,4 @@
 using RumbleTown.Platform.Audio;
-using Xunit;
 
 namespace RumbleTown.Tests.Audio;
 

@@ -1,9 +1,3 @@
-using System.Numerics;
-using RumbleTown.Platform.Core;
-using RumbleTown.Platform.Data;
-using RumbleTown.Platform.UI;
-using Xunit;
-
 namespace RumbleTown.Tests.Economy;
 
 public sealed class BinarySerializerTests : IDisposable

@@ -1,7 +1,3 @@
-using RumbleTown.Platform.Core;
-using RumbleTown.Platform.Data;
-using Xunit;
-
 namespace RumbleTown.Tests.Economy;
 
 /// <summary>A save file that exists but cannot be taken as its record is logged, kept aside, and replaced by the default.</summary>

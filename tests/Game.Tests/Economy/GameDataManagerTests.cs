@@ -1,7 +1,3 @@
-using RumbleTown.Platform.Core;
-using RumbleTown.Platform.UI;
-using Xunit;
-
 namespace RumbleTown.Tests.Economy;
 
 public sealed class GameDataManagerTests : IDisposable

@@ -1,9 +1,3 @@
-using RumbleTown.Platform.Core;
-using RumbleTown.Platform.Data;
-using RumbleTown.Platform.Hosting;
-using RumbleTown.Platform.UI;
-using Xunit;
-
 namespace RumbleTown.Tests.Economy;
 
 public class GameSharedUITests

@@ -1,8 +1,3 @@
-using System.Numerics;
-using RumbleTown.Platform.Core;
-using RumbleTown.Platform.UI;
-using Xunit;
-
 namespace RumbleTown.Tests.Economy;
 
 /// <summary>Our files against the standard serializer, both ways.</summary>

@@ -1,7 +1,5 @@
-using System.Numerics;
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
-using RumbleTown.Platform.UI;
 
 namespace RumbleTown.Tests.Economy;
 

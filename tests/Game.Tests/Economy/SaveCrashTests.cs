@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using RumbleTown.Platform.Core;
-using Xunit;
 
 namespace RumbleTown.Tests.Economy;
 

@@ -1,6 +1,3 @@
-using RumbleTown.Platform.Data;
-using RumbleTown.Platform.Hosting;
-
 namespace RumbleTown.Tests.Economy;
 
 /// <summary>A fresh process state with the app data folder in a temporary folder of its own.</summary>

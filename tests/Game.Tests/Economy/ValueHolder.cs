@@ -1,6 +1,3 @@
-using System.Numerics;
-using RumbleTown.Platform.UI;
-
 namespace RumbleTown.Tests.Economy;
 
 /// <summary>A record holding one value of each type the serializer has a handler for.</summary>

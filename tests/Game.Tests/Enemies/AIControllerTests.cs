@@ -1,5 +1,3 @@
-using RumbleTown.Platform.Physics;
-
 namespace RumbleTown.Tests.Enemies;
 
 public sealed class AIControllerTests : IDisposable

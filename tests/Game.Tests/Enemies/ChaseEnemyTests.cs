@@ -1,4 +1,3 @@
-using RumbleTown.Platform.Animation;
 using RumbleTown.Platform.Physics;
 
 namespace RumbleTown.Tests.Enemies;

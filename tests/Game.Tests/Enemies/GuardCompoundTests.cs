@@ -1,5 +1,3 @@
-using RumbleTown.Platform.Physics;
-
 namespace RumbleTown.Tests.Enemies;
 
 /// <summary>What the player sees of a guard's view, and what being seen costs in the compound.</summary>

@@ -1,6 +1,5 @@
 using RumbleTown.Platform.Animation;
 using RumbleTown.Platform.Audio;
-using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown.Tests.Missions;
 

@@ -1,4 +1,3 @@
-using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.Input;
 using RumbleTown.Platform.Rendering;
 

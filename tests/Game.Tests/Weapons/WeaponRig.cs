@@ -1,6 +1,4 @@
-using RumbleTown.Platform.Effects;
 using RumbleTown.Platform.Navigation;
-using RumbleTown.Platform.Physics;
 
 namespace RumbleTown.Tests.Weapons;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using RumbleTown.Platform.Ads;
 using RumbleTown.Platform.Audio;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.Input;
 using Xunit;

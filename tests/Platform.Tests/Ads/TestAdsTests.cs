@@ -1,5 +1,4 @@
 using RumbleTown.Platform.Ads;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.Input;
 using Xunit;

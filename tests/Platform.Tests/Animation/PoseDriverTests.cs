@@ -1,6 +1,5 @@
 using System.Numerics;
 using RumbleTown.Platform.Animation;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Hosting;
 using Xunit;
 

@@ -1,5 +1,4 @@
 using RumbleTown.Platform.Audio;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Hosting;
 using Xunit;
 

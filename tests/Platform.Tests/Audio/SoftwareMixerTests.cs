@@ -1,6 +1,5 @@
 using System.Numerics;
 using RumbleTown.Platform.Audio;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.Rendering;
 using Xunit;

@@ -1,5 +1,4 @@
 using System.Reflection;
-using RumbleTown.Platform.Core;
 
 namespace RumbleTown.Platform.Tests.Core;
 

@@ -1,4 +1,3 @@
-using RumbleTown.Platform.Core;
 using Xunit;
 
 namespace RumbleTown.Platform.Tests.Core;

@@ -1,5 +1,4 @@
 using System.Collections;
-using RumbleTown.Platform.Core;
 
 namespace RumbleTown.Platform.Tests.Core;
 

@@ -1,7 +1,6 @@
 using RumbleTown.Platform.Ads;
 using RumbleTown.Platform.Animation;
 using RumbleTown.Platform.Audio;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Effects;
 using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.Navigation;

@@ -1,5 +1,4 @@
 using System.Reflection;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Hosting;
 using Xunit;
 using Xunit.Abstractions;

@@ -1,5 +1,4 @@
 using System.Collections;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Hosting;
 using Xunit;
 

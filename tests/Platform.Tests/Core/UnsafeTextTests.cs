@@ -1,4 +1,3 @@
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Net;
 using Xunit;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Data;
 using RumbleTown.Platform.Hosting;
 using Xunit;

@@ -1,4 +1,3 @@
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Effects;
 using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.UI;

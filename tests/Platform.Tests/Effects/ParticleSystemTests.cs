@@ -1,8 +1,6 @@
 using System.Numerics;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Effects;
 using RumbleTown.Platform.Hosting;
-using RumbleTown.Platform.UI;
 using Xunit;
 
 namespace RumbleTown.Platform.Tests.Effects;

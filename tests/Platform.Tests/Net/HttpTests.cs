@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.Net;
 using Xunit;

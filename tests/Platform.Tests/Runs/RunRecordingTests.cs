@@ -1,6 +1,5 @@
 using System.IO.Compression;
 using System.Numerics;
-using RumbleTown.Platform.Core;
 using RumbleTown.Platform.Hosting;
 using RumbleTown.Platform.Input;
 using Xunit;

@@ -1,6 +1,5 @@
 using System.Collections;
 using RumbleTown.Platform.Rendering;
-using RumbleTown.Platform.UI;
 
 namespace RumbleTown;
 

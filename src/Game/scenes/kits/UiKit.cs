@@ -1,5 +1,3 @@
-using RumbleTown.Platform.Rendering;
-
 namespace RumbleTown;
 
 /// <summary>Builders for the screen UI every scene shares: canvases, panels, labels and buttons in the game's look.</summary>

@@ -1,4 +1,3 @@
-using RumbleTown.Platform.Effects;
 using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown;

@@ -1,5 +1,3 @@
-using RumbleTown.Platform.Rendering;
-
 namespace RumbleTown;
 
 /// <summary>Puts a <see cref="CourseMap"/> in the HUD's minimap frame in place of the camera's picture.</summary>

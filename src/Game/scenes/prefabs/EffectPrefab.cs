@@ -1,5 +1,3 @@
-using RumbleTown.Platform.Effects;
-
 namespace RumbleTown;
 
 /// <summary>The game's shared effects.</summary>

@@ -1,4 +1,3 @@
-using RumbleTown.Platform.Physics;
 using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown;
