@@ -77,5 +77,6 @@ public class ToastView : Component
         line.Content = Current;
         left = ShowFor;
         plate.Object.SetActive(true);
+        GameSounds.Play(GameSounds.Toast);
     }
 }

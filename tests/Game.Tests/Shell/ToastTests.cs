@@ -97,5 +97,8 @@ public sealed class ToastTests : IDisposable
         Assert.Equal("second", Toasts.Current);
         host.RunFor(ToastView.ShowFor + 0.1f);
         Assert.Null(Toasts.Current);
+
+        // Each message is heard as it comes up, not when it is queued.
+        Assert.Equal(2, Platform.Audio.AudioLog.Count(GameSounds.Toast));
     }
 }
