@@ -42,16 +42,11 @@ public class AudioManager : Component
             return;
         }
 
-        foreach (var s in sounds)
+        ManagedSources.Give(Object, sounds, s => (s.clip, mixerGroup), static (s, source) =>
         {
-            if (s is null)
-            {
-                continue;
-            }
-
-            s.source = ManagedSources.Add(Object, s.clip, mixerGroup);
-            s.source.Loop = s.loop;
-        }
+            s.source = source;
+            source.Loop = s.loop;
+        });
     }
 
     protected override void OnDestroyed() => SharedInstance.Release(ref instance, this);

@@ -16,4 +16,24 @@ public static class ManagedSources
         source.PlayOnStart = false;
         return source;
     }
+
+    /// <summary>
+    /// Gives every listed entry (empty slots skipped) its waiting source: <paramref name="of"/> says which clip and
+    /// group, <paramref name="take"/> stores the source in the entry and sets what the entry's kind sets. Runs once, as
+    /// a manager is created.
+    /// </summary>
+    public static void Give<T>(SceneObject owner, T?[] entries, Func<T, (AudioClip Clip, AudioMixerGroup? Group)> of, Action<T, AudioSource> take)
+        where T : class
+    {
+        foreach (var e in entries)
+        {
+            if (e is null)
+            {
+                continue;
+            }
+
+            var (clip, group) = of(e);
+            take(e, Add(owner, clip, group));
+        }
+    }
 }

@@ -79,18 +79,12 @@ public class SoundManager : Component
             return;
         }
 
-        foreach (var s in sounds)
+        ManagedSources.Give(Object, sounds, static s => (s.clip, GameSounds.GroupFor(s.name)), static (s, source) =>
         {
-            if (s is null)
-            {
-                continue;
-            }
-
-            var source = ManagedSources.Add(Object, s.clip, GameSounds.GroupFor(s.name));
             s.audio = source;
             source.Volume = s.volume;
             source.Pitch = s.pitch;
-        }
+        });
     }
 
     protected override void OnUpdate()
