@@ -540,7 +540,7 @@ public sealed class HumanBrain
             yield return null;
         }
 
-        for (var tries = 0; tries < 16 && MergePair(out var carried, out var onto) && Camera.Main is { } cam; tries++)
+        for (var tries = 0; tries < 16 && MergePairs.Find(out var carried, out var onto) && Camera.Main is { } cam; tries++)
         {
             var grab = Project(cam, carried.Transform.Position + new Vector3(0f, 0.3f, 0f));
             hands.PointerDown(grab);
@@ -768,41 +768,6 @@ public sealed class HumanBrain
         }
 
         hands.Stop();
-    }
-
-    /// <summary>Two fighters of one kind on the player's side of the board that can still merge, the lowest kind first.</summary>
-    private static bool MergePair(out SceneObject carried, out SceneObject onto)
-    {
-        carried = onto = null!;
-        if (BotsManager.instance is not { } manager || Merge.Instance is not { } merge)
-        {
-            return false;
-        }
-
-        for (var rung = 0; rung < merge.dinos.Count - 1; rung++)
-        {
-            var kind = Merge.ModelName(merge.dinos[rung]);
-            SceneObject? first = null;
-            foreach (var b in manager.playerbots)
-            {
-                if (!Objects.Exists(b) || Merge.ModelName(b) != kind)
-                {
-                    continue;
-                }
-
-                if (first is null)
-                {
-                    first = b;
-                    continue;
-                }
-
-                carried = b;
-                onto = first;
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private bool See(SceneObject target, out Vector3 at)

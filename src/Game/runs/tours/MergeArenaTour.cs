@@ -28,7 +28,7 @@ public class MergeArenaTour : LevelTour
         yield return Shot("02-fighters-added");
 
         var merges = 0;
-        while (FindPair(out var carried, out var onto))
+        while (MergePairs.Find(out var carried, out var onto))
         {
             yield return Drag(carried, onto, merges == 0 ? "03-drag-lit-cell" : null);
 
@@ -75,42 +75,6 @@ public class MergeArenaTour : LevelTour
         Press("Button Next");
         yield return Real(0.3f);
         TestAds.CloseShownAd();
-    }
-
-    /// <summary>Two of the player's fighters of one kind that can still merge, the lowest kind first.</summary>
-    private static bool FindPair(out SceneObject carried, out SceneObject onto)
-    {
-        carried = onto = null!;
-        if (BotsManager.instance is not { } manager || Merge.Instance is not { } merge)
-        {
-            return false;
-        }
-
-        var bots = manager.playerbots;
-        for (var rung = 0; rung < merge.dinos.Count - 1; rung++)
-        {
-            var kind = Merge.ModelName(merge.dinos[rung]);
-            SceneObject? first = null;
-            foreach (var b in bots)
-            {
-                if (!Objects.Exists(b) || Merge.ModelName(b) != kind)
-                {
-                    continue;
-                }
-
-                if (first is null)
-                {
-                    first = b;
-                    continue;
-                }
-
-                carried = b;
-                onto = first;
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>Presses on one fighter, carries it across the board to the other in small steps and lets go.</summary>
