@@ -36,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Vector4[] frustum = new Vector4[6];
     private DirectionalLight? sun;
     private RenderTexture2D scaledWorld;
+    private readonly StillWorld still = new();
 
     public SceneRenderer()
     {
@@ -54,6 +55,9 @@ internal sealed class SceneRenderer : IDisposable
             Log.Error("The lit shader did not compile; the world is drawn unlit.");
         }
     }
+
+    /// <summary>Frames whose world was copied from the kept still picture rather than drawn, since the start.</summary>
+    public long StillFrames => still.Reused;
 
     /// <summary>Mesh renderers drawn in the last frame (all cameras).</summary>
     public int DrawnObjects { get; private set; }
@@ -104,6 +108,28 @@ internal sealed class SceneRenderer : IDisposable
         var scale = Math.Clamp(WindowDisplay.RenderScale, 0.5f, 1f);
         var scaled = scale < 0.999f;
         var (w, h) = scaled ? (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale))) : (width, height);
+        var step = StillWorld.Step.Draw;
+        if (scaled)
+        {
+            still.Forget();
+        }
+        else
+        {
+            step = still.Next(StillFingerprint(width, height), width, height);
+            if (step == StillWorld.Step.Reuse)
+            {
+                still.CopyToScreen();
+                FreeScaledWorld();
+                DebugDraw.ClearFrame();
+                return;
+            }
+
+            if (step == StillWorld.Step.Keep)
+            {
+                still.BeginKeep();
+            }
+        }
+
         if (scaled)
         {
             if (scaledWorld.Texture.Width != w || scaledWorld.Texture.Height != h)
@@ -135,6 +161,12 @@ internal sealed class SceneRenderer : IDisposable
             FreeScaledWorld();
         }
 
+        if (step == StillWorld.Step.Keep)
+        {
+            StillWorld.EndKeep();
+            still.CopyToScreen();
+        }
+
         DebugDraw.ClearFrame();
     }
 
@@ -147,8 +179,115 @@ internal sealed class SceneRenderer : IDisposable
 
         targets.Clear();
         FreeScaledWorld();
+        still.Dispose();
         shader.Dispose();
         meshes.Dispose();
+    }
+
+    /// <summary>
+    /// A fingerprint of what the window's cameras would draw this frame: their views, the light, fog and sky, and
+    /// each mesh and shadow one of them sees (transform, colour, opacity, kind); 0 when something seen moves for sure
+    /// (living particles, the debug lines). What only texture cameras see (a portrait's stage far off) is left out.
+    /// </summary>
+    private ulong StillFingerprint(int width, int height)
+    {
+        if (DebugDraw.Enabled)
+        {
+            return 0;
+        }
+
+        var h = StillWorld.Seed;
+        h = StillWorld.Mix(h, width);
+        h = StillWorld.Mix(h, height);
+        h = StillWorld.Mix(h, RenderSettings.SkyColor);
+        h = StillWorld.Mix(h, RenderSettings.AmbientSky);
+        h = StillWorld.Mix(h, RenderSettings.AmbientGround);
+        h = StillWorld.Mix(h, RenderSettings.FogColor);
+        h = StillWorld.Mix(h, RenderSettings.FogDensity);
+        if (sun is not null && Objects.Exists(sun))
+        {
+            h = StillWorld.Mix(h, sun.Transform.Forward);
+            h = StillWorld.Mix(h, sun.Color);
+            h = StillWorld.Mix(h, sun.Intensity);
+        }
+
+        var aspect = width / (float)Math.Max(1, height);
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            var cam = cameras[c];
+            if (cam.TargetTexture is not null)
+            {
+                continue;
+            }
+
+            var view = cam.ViewMatrix;
+            var projection = cam.ProjectionMatrix(aspect);
+            h = StillWorld.Mix(h, view);
+            h = StillWorld.Mix(h, projection);
+            h = StillWorld.Mix(h, cam.Transform.Position);
+            h = StillWorld.Mix(h, (cam.Fog ? 1 : 0) | (cam.CullBackFaces ? 2 : 0) | (c << 2));
+            SetFrustum(view * projection);
+            var mask = cam.CullingMask;
+            for (var i = 0; i < particleSystems.Count; i++)
+            {
+                var ps = particleSystems[i];
+                if ((mask & (1 << ps.Object.Layer)) == 0)
+                {
+                    continue;
+                }
+
+                var alive = ps.Alive;
+                for (var p = 0; p < alive.Length; p++)
+                {
+                    var s = MathF.Max(0f, alive[p].Size);
+                    var at = alive[p].Position;
+                    if (Visible(new Matrix4x4(s, 0, 0, 0, 0, s, 0, 0, 0, 0, s, 0, at.X, at.Y, at.Z, 1), ps.Shape))
+                    {
+                        return 0;
+                    }
+                }
+            }
+
+            for (var i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                if ((mask & (1 << r.Object.Layer)) == 0)
+                {
+                    continue;
+                }
+
+                var world = r.Transform.LocalToWorld;
+                if (!Visible(world, r.Mesh))
+                {
+                    continue;
+                }
+
+                h = StillWorld.Mix(h, world);
+                h = StillWorld.Mix(h, r.Color);
+                h = StillWorld.Mix(h, r.Opacity);
+                h = StillWorld.Mix(h, ((int)r.Mesh << 1) | (r.Unlit ? 1 : 0) | (i << 8));
+            }
+
+            for (var i = 0; i < shadows.Count; i++)
+            {
+                var s = shadows[i];
+                if ((mask & (1 << s.Object.Layer)) == 0)
+                {
+                    continue;
+                }
+
+                // Not culled: a shadow lies below its owner, where the owner's own bounds do not reach.
+                h = StillWorld.Mix(h, s.Transform.Position);
+                h = StillWorld.Mix(h, s.Radius);
+                h = StillWorld.Mix(h, s.Opacity);
+                h = StillWorld.Mix(h, s.Lift);
+                h = StillWorld.Mix(h, s.Color);
+                h = StillWorld.Mix(h, i);
+            }
+        }
+
+        // 0 is kept for "moving".
+        return h == 0 ? 1 : h;
     }
 
     /// <summary>Draws raw instance lists with the lit shader from a camera (the render benchmark's floor uses the same path).</summary>
