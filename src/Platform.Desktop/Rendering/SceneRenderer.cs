@@ -108,18 +108,22 @@ internal sealed class SceneRenderer : IDisposable
         var scale = Math.Clamp(WindowDisplay.RenderScale, 0.5f, 1f);
         var scaled = scale < 0.999f;
         var (w, h) = scaled ? (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale))) : (width, height);
+        // The window's view: with one camera (the usual case) its meshes are gathered first, so that a world that
+        // has not moved can be copied from the kept picture instead of drawn.
+        var screenCamera = SingleScreenCamera();
         var step = StillWorld.Step.Draw;
-        if (scaled)
+        if (scaled || screenCamera is null)
         {
             still.Forget();
         }
         else
         {
-            step = still.Next(StillFingerprint(width, height), width, height);
+            var fingerprint = Collect(screenCamera, w, h, fingerprint: true);
+            step = still.Next(fingerprint, width, height);
             if (step == StillWorld.Step.Reuse)
             {
-                still.CopyToScreen();
                 FreeScaledWorld();
+                still.CopyToScreen();
                 DebugDraw.ClearFrame();
                 return;
             }
@@ -143,11 +147,18 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Raylib.ClearBackground(sky);
-        for (var i = 0; i < cameras.Count; i++)
+        if (screenCamera is not null && !scaled)
         {
-            if (cameras[i].TargetTexture is null)
+            Emit(screenCamera, w, h);
+        }
+        else
+        {
+            for (var i = 0; i < cameras.Count; i++)
             {
-                DrawWorld(cameras[i], w, h);
+                if (cameras[i].TargetTexture is null)
+                {
+                    DrawWorld(cameras[i], w, h);
+                }
             }
         }
 
@@ -182,112 +193,6 @@ internal sealed class SceneRenderer : IDisposable
         still.Dispose();
         shader.Dispose();
         meshes.Dispose();
-    }
-
-    /// <summary>
-    /// A fingerprint of what the window's cameras would draw this frame: their views, the light, fog and sky, and
-    /// each mesh and shadow one of them sees (transform, colour, opacity, kind); 0 when something seen moves for sure
-    /// (living particles, the debug lines). What only texture cameras see (a portrait's stage far off) is left out.
-    /// </summary>
-    private ulong StillFingerprint(int width, int height)
-    {
-        if (DebugDraw.Enabled)
-        {
-            return 0;
-        }
-
-        var h = StillWorld.Seed;
-        h = StillWorld.Mix(h, width);
-        h = StillWorld.Mix(h, height);
-        h = StillWorld.Mix(h, RenderSettings.SkyColor);
-        h = StillWorld.Mix(h, RenderSettings.AmbientSky);
-        h = StillWorld.Mix(h, RenderSettings.AmbientGround);
-        h = StillWorld.Mix(h, RenderSettings.FogColor);
-        h = StillWorld.Mix(h, RenderSettings.FogDensity);
-        if (sun is not null && Objects.Exists(sun))
-        {
-            h = StillWorld.Mix(h, sun.Transform.Forward);
-            h = StillWorld.Mix(h, sun.Color);
-            h = StillWorld.Mix(h, sun.Intensity);
-        }
-
-        var aspect = width / (float)Math.Max(1, height);
-        for (var c = 0; c < cameras.Count; c++)
-        {
-            var cam = cameras[c];
-            if (cam.TargetTexture is not null)
-            {
-                continue;
-            }
-
-            var view = cam.ViewMatrix;
-            var projection = cam.ProjectionMatrix(aspect);
-            h = StillWorld.Mix(h, view);
-            h = StillWorld.Mix(h, projection);
-            h = StillWorld.Mix(h, cam.Transform.Position);
-            h = StillWorld.Mix(h, (cam.Fog ? 1 : 0) | (cam.CullBackFaces ? 2 : 0) | (c << 2));
-            SetFrustum(view * projection);
-            var mask = cam.CullingMask;
-            for (var i = 0; i < particleSystems.Count; i++)
-            {
-                var ps = particleSystems[i];
-                if ((mask & (1 << ps.Object.Layer)) == 0)
-                {
-                    continue;
-                }
-
-                var alive = ps.Alive;
-                for (var p = 0; p < alive.Length; p++)
-                {
-                    var s = MathF.Max(0f, alive[p].Size);
-                    var at = alive[p].Position;
-                    if (Visible(new Matrix4x4(s, 0, 0, 0, 0, s, 0, 0, 0, 0, s, 0, at.X, at.Y, at.Z, 1), ps.Shape))
-                    {
-                        return 0;
-                    }
-                }
-            }
-
-            for (var i = 0; i < renderers.Count; i++)
-            {
-                var r = renderers[i];
-                if ((mask & (1 << r.Object.Layer)) == 0)
-                {
-                    continue;
-                }
-
-                var world = r.Transform.LocalToWorld;
-                if (!Visible(world, r.Mesh))
-                {
-                    continue;
-                }
-
-                h = StillWorld.Mix(h, world);
-                h = StillWorld.Mix(h, r.Color);
-                h = StillWorld.Mix(h, r.Opacity);
-                h = StillWorld.Mix(h, ((int)r.Mesh << 1) | (r.Unlit ? 1 : 0) | (i << 8));
-            }
-
-            for (var i = 0; i < shadows.Count; i++)
-            {
-                var s = shadows[i];
-                if ((mask & (1 << s.Object.Layer)) == 0)
-                {
-                    continue;
-                }
-
-                // Not culled: a shadow lies below its owner, where the owner's own bounds do not reach.
-                h = StillWorld.Mix(h, s.Transform.Position);
-                h = StillWorld.Mix(h, s.Radius);
-                h = StillWorld.Mix(h, s.Opacity);
-                h = StillWorld.Mix(h, s.Lift);
-                h = StillWorld.Mix(h, s.Color);
-                h = StillWorld.Mix(h, i);
-            }
-        }
-
-        // 0 is kept for "moving".
-        return h == 0 ? 1 : h;
     }
 
     /// <summary>Draws raw instance lists with the lit shader from a camera (the render benchmark's floor uses the same path).</summary>
@@ -448,10 +353,64 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawWorld(Camera cam, int width, int height)
     {
-        BeginCamera(cam, width, height);
+        Collect(cam, width, height, fingerprint: false);
+        Emit(cam, width, height);
+    }
 
-        // After the camera's set-up, which sets the scene's fog: a map seen from far above would be all fog.
-        shader.SetFogDensity(cam.Fog ? RenderSettings.FogDensity : 0f);
+    /// <summary>The one camera drawing to the window, or null when there are none or several.</summary>
+    private Camera? SingleScreenCamera()
+    {
+        Camera? found = null;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture is null)
+            {
+                if (found is not null)
+                {
+                    return null;
+                }
+
+                found = cameras[i];
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// Sorts what the camera sees into this frame's batches (no drawing). With <paramref name="fingerprint"/>, also
+    /// returns a fingerprint of everything the draw will read: the view, the light, fog and sky, and each seen
+    /// mesh's transform, colour, opacity and kind and each shadow; 0 when something seen moves for sure (living
+    /// particles, the debug lines). Meshes the camera does not see (a portrait's stage far off) are left out.
+    /// </summary>
+    private ulong Collect(Camera cam, int width, int height, bool fingerprint)
+    {
+        var view = cam.ViewMatrix;
+        var projection = cam.ProjectionMatrix(width / (float)Math.Max(1, height));
+        SetFrustum(view * projection);
+        var moving = DebugDraw.Enabled;
+        var hash = StillWorld.Seed;
+        if (fingerprint)
+        {
+            hash = StillWorld.Mix(hash, width);
+            hash = StillWorld.Mix(hash, height);
+            hash = StillWorld.Mix(hash, view);
+            hash = StillWorld.Mix(hash, projection);
+            hash = StillWorld.Mix(hash, cam.Transform.Position);
+            hash = StillWorld.Mix(hash, (cam.Fog ? 1 : 0) | (cam.CullBackFaces ? 2 : 0));
+            hash = StillWorld.Mix(hash, RenderSettings.SkyColor);
+            hash = StillWorld.Mix(hash, RenderSettings.AmbientSky);
+            hash = StillWorld.Mix(hash, RenderSettings.AmbientGround);
+            hash = StillWorld.Mix(hash, RenderSettings.FogColor);
+            hash = StillWorld.Mix(hash, RenderSettings.FogDensity);
+            if (sun is not null && Objects.Exists(sun))
+            {
+                hash = StillWorld.Mix(hash, sun.Transform.Forward);
+                hash = StillWorld.Mix(hash, sun.Color);
+                hash = StillWorld.Mix(hash, sun.Intensity);
+            }
+        }
+
         for (var k = 0; k < Kinds; k++)
         {
             lit[k].Count = 0;
@@ -474,6 +433,14 @@ internal sealed class SceneRenderer : IDisposable
             if (!Visible(world, r.Mesh))
             {
                 continue;
+            }
+
+            if (fingerprint)
+            {
+                hash = StillWorld.Mix(hash, world);
+                hash = StillWorld.Mix(hash, r.Color);
+                hash = StillWorld.Mix(hash, r.Opacity);
+                hash = StillWorld.Mix(hash, ((int)r.Mesh << 1) | (r.Unlit ? 1 : 0) | (i << 8));
             }
 
             if (r.Color.A * r.Opacity < 0.99f)
@@ -501,6 +468,7 @@ internal sealed class SceneRenderer : IDisposable
                 ref readonly var q = ref alive[p];
                 var s = MathF.Max(0f, q.Size);
                 var world = new Matrix4x4(s, 0, 0, 0, 0, s, 0, 0, 0, 0, s, 0, q.Position.X, q.Position.Y, q.Position.Z, 1);
+                moving |= fingerprint && !moving && Visible(world, ps.Shape);
                 if (q.Color.A < 0.99f)
                 {
                     // Each fading particle carries its own opacity; they are drawn after the solid world.
@@ -515,6 +483,40 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
+        if (fingerprint)
+        {
+            for (var i = 0; i < shadows.Count; i++)
+            {
+                var sh = shadows[i];
+                if ((mask & (1 << sh.Object.Layer)) == 0)
+                {
+                    continue;
+                }
+
+                // Not culled: a shadow lies below its owner, where the owner's own bounds do not reach.
+                hash = StillWorld.Mix(hash, sh.Transform.Position);
+                hash = StillWorld.Mix(hash, sh.Radius);
+                hash = StillWorld.Mix(hash, sh.Opacity);
+                hash = StillWorld.Mix(hash, sh.Lift);
+                hash = StillWorld.Mix(hash, sh.Color);
+                hash = StillWorld.Mix(hash, i);
+            }
+
+            hash = StillWorld.Mix(hash, seeThroughCount);
+        }
+
+        // 0 is kept for "moving".
+        return moving || !fingerprint ? 0 : hash == 0 ? 1 : hash;
+    }
+
+    /// <summary>Draws the batches <see cref="Collect"/> sorted for this camera.</summary>
+    private void Emit(Camera cam, int width, int height)
+    {
+        BeginCamera(cam, width, height);
+
+        // After the camera's set-up, which sets the scene's fog: a map seen from far above would be all fog.
+        shader.SetFogDensity(cam.Fog ? RenderSettings.FogDensity : 0f);
+        var mask = cam.CullingMask;
         for (var k = 0; k < Kinds; k++)
         {
             lit[k].SortNearFirst();
