@@ -221,6 +221,30 @@ internal sealed class Registry
         anyDestroyed = true;
     }
 
+    /// <summary>
+    /// Takes a copy that is put away for reuse out of the scene as <see cref="DestroyNow"/> would (the same hooks and
+    /// services are told), but its objects and components stay whole for their next life.
+    /// </summary>
+    public void RetireForReuse(SceneObject[] nodes, Component[] components)
+    {
+        for (var i = 0; i < components.Length; i++)
+        {
+            DestroyComponentNow(components[i]);
+        }
+
+        for (var i = 0; i < nodes.Length; i++)
+        {
+            var o = nodes[i];
+            o.IsDestroyed = true;
+            if (byTag.TryGetValue(o.Tag, out var list))
+            {
+                list.Remove(o);
+            }
+        }
+
+        anyDestroyed = true;
+    }
+
     public void DestroyComponentNow(Component c)
     {
         if (c.IsDestroyed)

@@ -11,6 +11,9 @@ public sealed class SceneObject
     private string tag = Tags.Untagged;
     private int layer;
     private bool activeSelf = true;
+    private int life;
+    private string? copyName;
+    private string? copyNameOf;
 
     public SceneObject(string name = "Object", Transform? parent = null)
     {
@@ -95,6 +98,46 @@ public sealed class SceneObject
     public bool IsTemplate { get; internal set; }
 
     internal bool TemplateActive { get; set; }
+
+    /// <summary>
+    /// Counts the lives of a recycled copy: it grows each time the copy is put away, so a hold taken in one life (a
+    /// delayed removal, a trigger pair) is recognised as stale in the next.
+    /// </summary>
+    public int Life
+    {
+        get
+        {
+            Engine.CheckFrameThread("SceneObject.Life");
+            return life;
+        }
+    }
+
+    /// <summary>Copies of this template are put away when destroyed and handed out again by Instantiate.</summary>
+    internal bool RecyclesCopies { get; set; }
+
+    /// <summary>Set on the root of a copy of a recycling template: what the copy must still look like to be put away.</summary>
+    internal RecycledCopy? Recycled { get; set; }
+
+    /// <summary>True while the copy is being put away: its physics keeps its bodies for the next life.</summary>
+    internal bool IsParking { get; set; }
+
+    /// <summary>The name a copy of this object gets, kept so that copying often does not build the string each time.</summary>
+    internal string NameOfCopy
+    {
+        get
+        {
+            if (!ReferenceEquals(copyNameOf, Name))
+            {
+                copyName = Name + "(Clone)";
+                copyNameOf = Name;
+            }
+
+            return copyName!;
+        }
+    }
+
+    /// <summary>The raw life count for the engine's own bookkeeping.</summary>
+    internal int LifeStamp => life;
 
     public bool CompareTag(string t)
     {
@@ -225,6 +268,30 @@ public sealed class SceneObject
     public override string ToString() => Name;
 
     internal void OnParentChanged() => RefreshActive();
+
+    /// <summary>Fills <paramref name="into"/> like <see cref="GetComponentsInChildren{T}"/>, without a new list.</summary>
+    internal void CollectComponentsInChildren<T>(List<T> into)
+        where T : class
+    {
+        into.Clear();
+        CollectInChildren(into, includeInactive: false);
+    }
+
+    /// <summary>Ends this life of a recycled copy's node: stale holds from it no longer match.</summary>
+    internal void EndLife() => life++;
+
+    /// <summary>Gives a put-away node its template's name, tag and layer again without going through the tag index.</summary>
+    internal void ResetIdentity(string name, string newTag, int newLayer, bool active)
+    {
+        Name = name;
+        tag = newTag;
+        layer = newLayer;
+        activeSelf = active;
+        ActiveInHierarchy = active && (Transform.Parent is null || Transform.Parent.Object.ActiveInHierarchy);
+        IsDestroyed = false;
+        IsDestroying = false;
+        KeptAcrossScenes = false;
+    }
 
     internal void RemoveComponent(Component c) => components.Remove(c);
 
