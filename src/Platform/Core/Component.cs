@@ -95,6 +95,9 @@ public abstract class Component
 
     internal bool IsCreated => created;
 
+    /// <summary>True while the disable hook of a destruction runs: what it lets go of is not coming back.</summary>
+    internal bool IsBeingDestroyed { get; private set; }
+
     internal bool IsStarted => started;
 
     internal long Order { get; set; }
@@ -118,6 +121,17 @@ public abstract class Component
     {
         Engine.CheckFrameThread(nameof(StartRoutine));
         return Engine.Routines.Start(this, routine);
+    }
+
+    /// <summary>
+    /// Starts a timed routine as <see cref="StartRoutine"/> does, for a caller that keeps no handle to it (it cannot
+    /// be waited on or stopped alone; <see cref="StopAllRoutines"/> and the object's end still stop it). The engine
+    /// reuses its bookkeeping, so routines started often cost nothing.
+    /// </summary>
+    public void StartDetachedRoutine(IEnumerator routine)
+    {
+        Engine.CheckFrameThread(nameof(StartDetachedRoutine));
+        Engine.Routines.StartDetached(this, routine);
     }
 
     public void StopRoutine(Routine? routine)
@@ -314,12 +328,14 @@ public abstract class Component
             return;
         }
 
+        IsBeingDestroyed = true;
         if (enabledNotified)
         {
             enabledNotified = false;
             Safe(LifecycleHook.Disabled);
         }
 
+        IsBeingDestroyed = false;
         IsDestroyed = true;
         if (created)
         {

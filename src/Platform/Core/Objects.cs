@@ -16,6 +16,8 @@ public static class Objects
     private static readonly Dictionary<Type, bool> OnlyCopiedState = new();
     private static readonly Dictionary<SceneObject, Stack<RecycledCopy>> Pools = new(ReferenceEqualityComparer.Instance);
     private static readonly List<SceneObject> NodeScratch = new();
+    private static readonly List<SceneObject> DestroyBatch = new();
+    private static readonly List<Component> ComponentBatch = new();
     private static readonly List<int> ParentScratch = new();
     private static readonly List<SceneObject> SourceScratch = new();
     private static readonly Stack<(Dictionary<object, object> Map, List<(Component From, Component To)> Pairs, Func<object?, object?> Remap)> Scratch = new();
@@ -252,18 +254,22 @@ public static class Objects
 
         if (ComponentDestroyQueue.Count > 0)
         {
-            var comps = ComponentDestroyQueue.ToArray();
+            ComponentBatch.AddRange(ComponentDestroyQueue);
             ComponentDestroyQueue.Clear();
-            foreach (var c in comps)
+            foreach (var c in ComponentBatch)
             {
                 Engine.Registry.DestroyComponentNow(c);
             }
+
+            ComponentBatch.Clear();
         }
 
-        // Destroying can queue more (an OnDestroyed that destroys another object): drain until quiet.
+        // Destroying can queue more (an OnDestroyed that destroys another object): drain until quiet. The batch is a
+        // kept list: projectiles go every few frames.
         while (DestroyQueue.Count > 0)
         {
-            var batch = DestroyQueue.ToArray();
+            var batch = DestroyBatch;
+            batch.AddRange(DestroyQueue);
             DestroyQueue.Clear();
             foreach (var o in batch)
             {
@@ -272,6 +278,8 @@ public static class Objects
                     Engine.Registry.DestroyNow(o);
                 }
             }
+
+            batch.Clear();
         }
     }
 

@@ -6,11 +6,12 @@ namespace RumbleTown.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<long, TriggerPair> pairs = new();
-    private readonly List<long> gone = new();
-    private readonly List<PhysicsEvent> events = new();
-    private readonly List<Arbiter> begun = new();
-    private readonly HashSet<(ulong Low, ulong High)> begunPairs = new();
+    // Sized for a crowded fight up front: growing them while a crowd closes in on the player would allocate mid-game.
+    private readonly Dictionary<long, TriggerPair> pairs = new(256);
+    private readonly List<long> gone = new(64);
+    private readonly List<PhysicsEvent> events = new(256);
+    private readonly List<Arbiter> begun = new(64);
+    private readonly HashSet<(ulong Low, ulong High)> begunPairs = new(64);
     private int stamp;
 
     /// <summary>Pairs currently overlapping a trigger (tests and the debug view).</summary>

@@ -152,9 +152,9 @@ public sealed partial class PhysicsWorld : IEngineService
             RemoveCollider(c);
         }
 
-        if (rb.Object.IsParking)
+        if (Keeps(rb))
         {
-            // Put away with its copy: at rest and out of the simulation, kept for the copy's next life.
+            // Disabled or put away with its copy: at rest and out of the simulation, kept for coming back.
             body.ClearContactCache();
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
@@ -298,12 +298,13 @@ public sealed partial class PhysicsWorld : IEngineService
             return;
         }
 
-        var parking = c.Object.IsParking;
+        var keep = Keeps(c);
         if (c.OwnBody is { } own)
         {
-            if (parking && c.Shape is { } ownShape)
+            if (keep && c.Shape is { } ownShape)
             {
-                // Put away with its copy: the body stays, empty, for the copy's next life.
+                // Disabled or put away with its copy: the body stays, empty, for coming back (a hand's strike
+                // volume goes on and off with every blow).
                 own.ClearContactCache();
                 own.RemoveShape(ownShape, MassInertiaUpdateMode.Preserve);
                 own.MotionType = MotionType.Static;
@@ -323,11 +324,14 @@ public sealed partial class PhysicsWorld : IEngineService
             ApplyMass(rb);
         }
 
-        if (parking)
+        if (keep)
         {
             c.ParkedShape = c.Shape;
             c.ParkedWorld = this;
+        }
 
+        if (c.Object.IsParking)
+        {
             // Its next life is a new collider to the trigger pairs: pairs of this one end, with exits for this life only.
             c.Id = -1;
         }
@@ -470,6 +474,9 @@ public sealed partial class PhysicsWorld : IEngineService
             body.AngularVelocity = w;
         }
     }
+
+    /// <summary>A body leaving the world comes back unless its component or object is being destroyed for good.</summary>
+    private static bool Keeps(Component c) => c.Object.IsParking || !(c.IsBeingDestroyed || c.IsDestroyed || c.Object.IsDestroying);
 
     private List<Collider> RentColliders() => colliderLists.Count > 0 ? colliderLists.Pop() : new List<Collider>();
 
