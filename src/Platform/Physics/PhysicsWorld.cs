@@ -22,6 +22,10 @@ public sealed partial class PhysicsWorld : IEngineService
     private readonly List<Rigidbody> rigidbodies = new();
     private readonly Action<Arbiter> beginCollide;
     private readonly Stack<List<Collider>> colliderLists = new();
+
+    // Jitter2's own default: a body at rest that long goes to sleep.
+    private static readonly TimeSpan RestAfter = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan NeverRests = TimeSpan.MaxValue;
     private int nextId;
 
     static PhysicsWorld() => ProcessState.Register(Reset);
@@ -54,6 +58,9 @@ public sealed partial class PhysicsWorld : IEngineService
     public IReadOnlyList<Collider> Colliders => colliders;
 
     internal World JitterWorld => world;
+
+    /// <summary>Bodies in the Jitter2 world, kept ones included (tests look for leaks).</summary>
+    internal int BodyCount => world.RigidBodies.Count;
 
     /// <summary>Whether bodies at rest may fall asleep (benchmarks keep everything awake).</summary>
     internal bool AllowSleep
@@ -95,7 +102,14 @@ public sealed partial class PhysicsWorld : IEngineService
         }
 
         // A recycled copy takes back the body it kept; it is subscribed already.
-        var body = rb.ParkedBody is { } parked && rb.ParkedWorld == this ? parked : world.CreateRigidBody();
+        var body = rb.ParkedBody is { } parked && rb.ParkedWorld == this && parked.IsActive ? parked : null;
+        if (body is null && rb.ParkedBody is { } asleep && rb.ParkedWorld == this)
+        {
+            world.Remove(asleep);
+        }
+
+        body ??= world.CreateRigidBody();
+        body.DeactivationTime = RestAfter;
         rb.ParkedBody = null;
         rb.ParkedWorld = null;
         body.Tag = rb;
@@ -155,10 +169,13 @@ public sealed partial class PhysicsWorld : IEngineService
         if (Keeps(rb))
         {
             // Disabled or put away with its copy: at rest and out of the simulation, kept for coming back.
+            // Awake and still rather than static or asleep: a body without shapes that went to sleep is not woken
+            // again (measured), and one that never rests costs next to nothing while it waits.
             body.ClearContactCache();
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
-            body.MotionType = MotionType.Static;
+            body.AffectedByGravity = false;
+            body.DeactivationTime = NeverRests;
             rb.ParkedBody = body;
             rb.ParkedWorld = this;
         }
