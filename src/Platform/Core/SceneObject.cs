@@ -69,9 +69,16 @@ public sealed class SceneObject
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
             }
 
-            layer = value;
+            if (layer != value)
+            {
+                layer = value;
+                LayerChanges++;
+            }
         }
     }
+
+    /// <summary>Grows with every layer change of any object, so that what physics keeps per layer knows when to look again.</summary>
+    internal static int LayerChanges { get; private set; }
 
     public bool ActiveSelf => activeSelf;
 

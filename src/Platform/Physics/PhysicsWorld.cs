@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld : IEngineService
     private static readonly TimeSpan RestAfter = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan NeverRests = TimeSpan.MaxValue;
     private int nextId;
+    private int collidersVersion;
 
     static PhysicsWorld() => ProcessState.Register(Reset);
 
@@ -302,6 +303,7 @@ public sealed partial class PhysicsWorld : IEngineService
         }
 
         colliders.Add(c);
+        collidersVersion++;
         if (c.IsTrigger)
         {
             triggers.Add(c);
@@ -354,6 +356,7 @@ public sealed partial class PhysicsWorld : IEngineService
         }
 
         colliders.Remove(c);
+        collidersVersion++;
         if (c.IsTrigger)
         {
             triggers.Remove(c);
