@@ -211,6 +211,11 @@ public sealed class HumanBrain
 
     private IEnumerator Fight(Sighting first)
     {
+        if (Environment.GetEnvironmentVariable("BYMARKER_DEBUG") is not null)
+        {
+            Log.Info($"FIGHT t={Time:0.0} me={Me:0.0} foe={first.Object.Name} at {first.Position:0.0} hearts={View.Hearts}");
+        }
+
         var target = first.Object;
         var end = Time + 20.0;
         barSeen = float.MaxValue;
@@ -714,9 +719,9 @@ public sealed class HumanBrain
 
             if (Environment.GetEnvironmentVariable("BYMARKER_DEBUG") is not null && Time >= dbgAt)
             {
-                dbgAt = Time + 3.0;
+                dbgAt = Time + 0.5;
                 var mk = Objects.FindFirst<GoalMarker>();
-                Log.Info($"DBG t={Time:0.0} me={Me:0.0} goal={(mk is null ? "none" : mk.HasGoal ? mk.Goal.ToString("0.0", null) : "-")} read={goal:0.0} beacon={View.BeaconShown} arrow={View.ArrowShown} {View.ArrowRotation:0} hearts={View.Hearts} stuck={stuck} path={map.PathLength} reached={map.Reached}");
+                Log.Info($"DBG t={Time:0.0} me={Me:0.0} goal={(mk is null ? "none" : mk.HasGoal ? mk.Goal.ToString("0.0", null) : "-")} read={goal:0.0} beacon={View.BeaconShown} arrow={View.ArrowShown} {View.ArrowRotation:0} hearts={View.Hearts} foes={(eyes.Nearest(SightKind.Foe, out var nf) ? Flat(nf.Position - Me).Length().ToString("0.0") : "none")} stuck={stuck} path={map.PathLength} reached={map.Reached}");
             }
 
             if (Time >= checkAt)
