@@ -211,11 +211,6 @@ public sealed class HumanBrain
 
     private IEnumerator Fight(Sighting first)
     {
-        if (Environment.GetEnvironmentVariable("BYMARKER_DEBUG") is not null)
-        {
-            Log.Info($"FIGHT t={Time:0.0} me={Me:0.0} foe={first.Object.Name} at {first.Position:0.0} hearts={View.Hearts}");
-        }
-
         var target = first.Object;
         var end = Time + 20.0;
         barSeen = float.MaxValue;
@@ -634,7 +629,8 @@ public sealed class HumanBrain
         ReleaseFire();
     }
 
-    private double dbgAt;
+    /// <summary>How far off the way a hurt person walks for a heart in view (m).</summary>
+    private const float HeartDetour = 14f;
 
     private IEnumerator ByMarker(float seconds)
     {
@@ -674,7 +670,13 @@ public sealed class HumanBrain
 
             Vector3 goal;
             var near = false;
-            if (View.BeaconShown)
+            if (View.Hearts < HealthManager.MaxHealth && eyes.Nearest(SightKind.Heart, out var heart) && Flat(heart.Position - Me).Length() < HeartDetour)
+            {
+                // Hurt, and a heart lies in view a few steps off: a person takes it on the way.
+                goal = heart.Position;
+                near = Flat(goal - Me).Length() < 4f;
+            }
+            else if (View.BeaconShown)
             {
                 goal = View.BeaconGround;
                 var d = Flat(goal - Me);
@@ -715,13 +717,6 @@ public sealed class HumanBrain
                 checkFrom = Me;
                 yield return null;
                 continue;
-            }
-
-            if (Environment.GetEnvironmentVariable("BYMARKER_DEBUG") is not null && Time >= dbgAt)
-            {
-                dbgAt = Time + 0.5;
-                var mk = Objects.FindFirst<GoalMarker>();
-                Log.Info($"DBG t={Time:0.0} me={Me:0.0} goal={(mk is null ? "none" : mk.HasGoal ? mk.Goal.ToString("0.0", null) : "-")} read={goal:0.0} beacon={View.BeaconShown} arrow={View.ArrowShown} {View.ArrowRotation:0} hearts={View.Hearts} foes={(eyes.Nearest(SightKind.Foe, out var nf) ? Flat(nf.Position - Me).Length().ToString("0.0") : "none")} stuck={stuck} path={map.PathLength} reached={map.Reached}");
             }
 
             if (Time >= checkAt)

@@ -143,12 +143,6 @@ public sealed class HumanMap
         }
 
         Array.Reverse(path, 0, pathCount);
-        if (Environment.GetEnvironmentVariable("BYMARKER_DEBUG") is not null)
-        {
-            var fr = 0; var bl = 0;
-            foreach (var b in state) { if (b == Free) fr++; else if (b == Blocked) bl++; }
-            Log.Info($"PLAN me={me:0.0} target={CellCentre(target):0.0} best={CellCentre(best):0.0} free={fr} blocked={bl} reached={Reached} len={pathCount}");
-        }
 
         return pathCount > 1 || Reached;
     }
