@@ -120,8 +120,9 @@ public sealed class HumanMap
                     continue;
                 }
 
-                // A corner is gone round, not cut: both sides of a diagonal step must be open.
-                if (k >= 4 && (!IsFree(cx + StepX[k], cz) || !IsFree(cx, cz + StepZ[k])))
+                // A corner is gone round, not cut: both sides of a diagonal step must be open. Out of the cell the
+                // character stands in, pressed into a corner, the step away from both walls is always taken.
+                if (k >= 4 && c != start && (!IsFree(cx + StepX[k], cz) || !IsFree(cx, cz + StepZ[k])))
                 {
                     continue;
                 }
@@ -172,14 +173,6 @@ public sealed class HumanMap
         }
 
         return ahead;
-    }
-
-    /// <summary>Whether the map shows a wall at a world point (sampled now).</summary>
-    public bool WallAt(Vector3 p)
-    {
-        var x = (int)MathF.Round((p.X - originX) / Cell) + Half;
-        var z = (int)MathF.Round((p.Z - originZ) / Cell) + Half;
-        return x >= 0 && z >= 0 && x < Side && z < Side && !IsFree(x, z);
     }
 
     private bool Straight(Vector3 a, Vector3 b)
