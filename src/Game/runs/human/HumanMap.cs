@@ -175,6 +175,20 @@ public sealed class HumanMap
         return ahead;
     }
 
+    /// <summary>
+    /// Whether a wall, a house or a car stands between two people at chest height: what a person sees on the map and
+    /// in the view when a foe is round a corner or on the other side of a wall, where no shot gets through.
+    /// </summary>
+    public static bool WallBetween(Vector3 a, Vector3 b)
+    {
+        var from = a + new Vector3(0f, Chest, 0f);
+        var d = b + new Vector3(0f, Chest, 0f) - from;
+        var distance = d.Length();
+        return distance > 0.5f
+            && Physics.Raycast(from, d / distance, out var hit, distance - 0.5f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+            && IsStatic(hit.Collider);
+    }
+
     private bool Straight(Vector3 a, Vector3 b)
     {
         var d = new Vector2(b.X - a.X, b.Z - a.Z);
@@ -210,8 +224,7 @@ public sealed class HumanMap
         Physics.OverlapSphere(at + new Vector3(0f, Chest, 0f), Clearance, touching, Physics.AllLayers, QueryTriggerInteraction.Ignore);
         foreach (var c in touching)
         {
-            // Walls, houses, cars and hedges; not people, nor what moves.
-            if (c.AttachedRigidbody is null && c is not CharacterController && c.GetComponent<NavAgent>() is null)
+            if (IsStatic(c))
             {
                 touching.Clear();
                 return true;
@@ -221,6 +234,9 @@ public sealed class HumanMap
         touching.Clear();
         return false;
     }
+
+    /// <summary>Walls, houses, cars and hedges; not people, nor what moves.</summary>
+    private static bool IsStatic(Collider c) => c.AttachedRigidbody is null && c is not CharacterController && c.GetComponent<NavAgent>() is null;
 
     private void Open(int cell, float g, int parent, float f)
     {
