@@ -211,7 +211,6 @@ public sealed class HumanBrain
 
     private IEnumerator Fight(Sighting first)
     {
-        Log.Info($"FIGHT t={Time:0.0} me={Me:0.0} foe={first.Object.Name} at {first.Position:0.0} hearts={View.Hearts}");
         var target = first.Object;
         var end = Time + 20.0;
         barSeen = float.MaxValue;
@@ -633,8 +632,6 @@ public sealed class HumanBrain
     /// <summary>How far off the way a hurt person walks for a heart in view (m).</summary>
     private const float HeartDetour = 14f;
 
-    private double dbgAt;
-
     private IEnumerator ByMarker(float seconds)
     {
         var end = Time + seconds;
@@ -650,7 +647,7 @@ public sealed class HumanBrain
         while (!Over && !View.WinShown && Time < end)
         {
             // A foe on the other side of a wall (seen under a roof, round a corner) is walked round to, not shot at.
-            if (Threat(out var foe) && !HumanMap.WallBetween(Me, foe.Position))
+            if (Threat(out var foe) && !map.WallBetween(Me, foe.Position))
             {
                 yield return Fight(foe);
                 checkAt = Time + 2.0;
@@ -721,13 +718,6 @@ public sealed class HumanBrain
                 checkFrom = Me;
                 yield return null;
                 continue;
-            }
-
-            if (Time >= dbgAt)
-            {
-                dbgAt = Time + 1.0;
-                var mk = Objects.FindFirst<GoalMarker>();
-                Log.Info($"DBG t={Time:0.0} me={Me:0.0} goal={(mk is null ? "none" : mk.HasGoal ? mk.Goal.ToString("0.0", null) : "-")} read={goal:0.0} beacon={View.BeaconShown} arrow={View.ArrowShown} hearts={View.Hearts} foes={(eyes.Nearest(SightKind.Foe, out var nf) ? nf.Object.Name + " " + Flat(nf.Position - Me).Length().ToString("0.0") : "none")} stuck={stuck} path={map.PathLength} reached={map.Reached}");
             }
 
             if (Time >= checkAt)

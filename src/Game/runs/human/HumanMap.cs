@@ -42,6 +42,7 @@ public sealed class HumanMap
     private readonly float[] heapKey = new float[Cells * 8];
     private readonly int[] path = new int[Cells];
     private readonly List<Collider> touching = new();
+    private readonly List<RaycastHit> hits = new();
     private int round;
     private int heapCount;
     private int pathCount;
@@ -179,14 +180,26 @@ public sealed class HumanMap
     /// Whether a wall, a house or a car stands between two people at chest height: what a person sees on the map and
     /// in the view when a foe is round a corner or on the other side of a wall, where no shot gets through.
     /// </summary>
-    public static bool WallBetween(Vector3 a, Vector3 b)
+    public bool WallBetween(Vector3 a, Vector3 b)
     {
         var from = a + new Vector3(0f, Chest, 0f);
         var d = b + new Vector3(0f, Chest, 0f) - from;
         var distance = d.Length();
-        return distance > 0.5f
-            && Physics.Raycast(from, d / distance, out var hit, distance - 0.5f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
-            && IsStatic(hit.Collider);
+        if (distance < 0.5f)
+        {
+            return false;
+        }
+
+        // Every hit along the line: the first is often the character's own body, which the line starts inside.
+        Physics.RaycastAll(from, d / distance, hits, distance - 0.5f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        var walled = false;
+        foreach (var hit in hits)
+        {
+            walled |= IsStatic(hit.Collider);
+        }
+
+        hits.Clear();
+        return walled;
     }
 
     private bool Straight(Vector3 a, Vector3 b)

@@ -129,7 +129,6 @@ public sealed class HumanPlay : Component
         var winShown = Objects.Find("Win Panel") is not null;
         if (winShown && !winWasShown)
         {
-            Log.Info($"MISSIONTIME {wins + 1} {seconds:0.0} hearts {HealthManager.health}");
             wins++;
         }
 
