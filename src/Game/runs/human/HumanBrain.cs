@@ -759,7 +759,8 @@ public sealed class HumanBrain
                 planAt = Time + 1.0;
             }
 
-            var to = near || !planned ? goal : map.Ahead(Me);
+            // Straight at a goal a few steps off, unless a wall stands between (Mo inside, the character behind the garage).
+            var to = (near && !map.WallBetween(Me, goal)) || !planned ? goal : map.Ahead(Me);
             var dTo = Flat(to - Me);
             var left = Flat(goal - Me).Length();
 
