@@ -23,9 +23,6 @@ public sealed partial class PhysicsWorld : IEngineService
     private readonly Action<Arbiter> beginCollide;
     private readonly Stack<List<Collider>> colliderLists = new();
 
-    // Jitter2's own default: a body at rest that long goes to sleep.
-    private static readonly TimeSpan RestAfter = TimeSpan.FromSeconds(1);
-    private static readonly TimeSpan NeverRests = TimeSpan.MaxValue;
     private int nextId;
     private int collidersVersion;
 
@@ -103,14 +100,7 @@ public sealed partial class PhysicsWorld : IEngineService
         }
 
         // A recycled copy takes back the body it kept; it is subscribed already.
-        var body = rb.ParkedBody is { } parked && rb.ParkedWorld == this && parked.IsActive ? parked : null;
-        if (body is null && rb.ParkedBody is { } asleep && rb.ParkedWorld == this)
-        {
-            world.Remove(asleep);
-        }
-
-        body ??= world.CreateRigidBody();
-        body.DeactivationTime = RestAfter;
+        var body = rb.ParkedBody is { } parked && rb.ParkedWorld == this ? parked : world.CreateRigidBody();
         rb.ParkedBody = null;
         rb.ParkedWorld = null;
         body.Tag = rb;
@@ -169,14 +159,12 @@ public sealed partial class PhysicsWorld : IEngineService
 
         if (Keeps(rb))
         {
-            // Disabled or put away with its copy: at rest and out of the simulation, kept for coming back.
-            // Awake and still rather than static or asleep: a body without shapes that went to sleep is not woken
-            // again (measured), and one that never rests costs next to nothing while it waits.
+            // Disabled or put away with its copy: still, and kept for coming back; it falls asleep by itself. Not
+            // made static or put to sleep here: a body without shapes treated so is not woken again (measured).
             body.ClearContactCache();
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
             body.AffectedByGravity = false;
-            body.DeactivationTime = NeverRests;
             rb.ParkedBody = body;
             rb.ParkedWorld = this;
         }

@@ -226,6 +226,31 @@ public sealed class RecycleTests : IDisposable
         Assert.Equal(withZone - 1, world.BodyCount);
     }
 
+    /// <summary>150 steps off: the kept body has fallen asleep by then, and must wake with its rigidbody.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(150)]
+    public void ABodySwitchedOffAndOnMovesAgainHoweverLongItWaited(int stepsOff)
+    {
+        Rigidbody body = null!;
+        host.Build(() =>
+        {
+            // A trigger's shape sits in a body of its own: the rigidbody carries none, as a projectile's does.
+            body = new SceneObject("Ball").AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            body.Object.AddComponent<SphereCollider>().IsTrigger = true;
+        });
+        host.RunPhysicsSteps(1);
+
+        body.Enabled = false;
+        host.RunPhysicsSteps(stepsOff);
+        body.Enabled = true;
+        body.AddForce(new Vector3(3, 0, 0), ForceMode.Impulse);
+        host.RunPhysicsSteps(10);
+
+        Assert.Equal(0.6f, body.Transform.Position.X, 3);
+    }
+
     private SceneObject Template(bool schedule)
     {
         var o = new SceneObject("Shell") { Tag = "Shot", Layer = 3 };
