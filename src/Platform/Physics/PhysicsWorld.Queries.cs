@@ -16,7 +16,8 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
     private readonly DynamicTree.SweepCastFilterPost sweepPost;
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    // Sized for a trigger in the middle of a crowd, so that the crowd closing in does not grow it mid-game.
+    private readonly List<IDynamicTreeProxy> candidates = new(128);
     private int queryMask;
     private bool queryTriggers;
     private Collider? queryExclude;
