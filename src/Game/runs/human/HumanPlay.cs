@@ -147,7 +147,7 @@ public sealed class HumanPlay : Component
 
         if (seconds > route!.Timeout)
         {
-            EndRun(new HumanRunResult(false, seconds, heartsLost, $"stuck on leg {brain!.LegIndex + 1}"));
+            EndRun(new HumanRunResult(false, seconds, heartsLost, route.Wins > 1 ? $"stuck on leg {brain!.LegIndex + 1} after {wins} wins" : $"stuck on leg {brain!.LegIndex + 1}"));
             return;
         }
 
