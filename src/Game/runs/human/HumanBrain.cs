@@ -14,6 +14,7 @@ public sealed class HumanBrain
     private readonly HumanHands hands;
     private readonly HumanRoute route;
     private readonly HumanLimits limits;
+    private readonly HumanSlips slips;
     private Vector3 lastSeen;
     private double lastSeenAt = double.NaN;
     private Vector3 velocity;
@@ -23,12 +24,13 @@ public sealed class HumanBrain
     private float barSeen;
     private double barSince;
 
-    public HumanBrain(HumanEyes eyes, HumanHands hands, HumanRoute route, HumanLimits limits)
+    public HumanBrain(HumanEyes eyes, HumanHands hands, HumanRoute route, HumanLimits limits, HumanSlips slips)
     {
         this.eyes = eyes;
         this.hands = hands;
         this.route = route;
         this.limits = limits;
+        this.slips = slips;
     }
 
     /// <summary>The leg under way, for the report of a run that did not get through.</summary>
@@ -147,7 +149,11 @@ public sealed class HumanBrain
                 }
 
                 // On the run: a press turns the gun to the foe and fires, and the stick carries on along the way.
-                hands.Press(InputNames.Shoot);
+                if (!slips.FumblesPress(Time))
+                {
+                    hands.Press(InputNames.Shoot);
+                }
+
                 onTheRun = true;
             }
 
@@ -181,6 +187,12 @@ public sealed class HumanBrain
                 checkAt = Time + 2.0;
             }
 
+
+            if (slips.Walking(Time, d, hands, View) is { } slip)
+            {
+                yield return slip;
+                continue;
+            }
 
             // Ease off on the last metres so as to stop on the spot rather than past it.
             hands.Steer(d, onTheRun ? pace : Math.Clamp(distance / (10f * limits.Reaction), 0.2f, pace), View);
@@ -219,6 +231,12 @@ public sealed class HumanBrain
             if (!See(target, out var at))
             {
                 break;
+            }
+
+            if (slips.Fighting(Time, hands) is { } slip)
+            {
+                yield return slip;
+                continue;
             }
 
             var to = Flat(at - Me);
@@ -308,6 +326,17 @@ public sealed class HumanBrain
 
     private IEnumerator Key(string button)
     {
+        var late = button == InputNames.Jump ? slips.Jump(Time) : 0;
+        if (late < 0)
+        {
+            yield break;
+        }
+
+        for (var i = 0; i < late; i++)
+        {
+            yield return null;
+        }
+
         hands.Press(button);
         yield return null;
     }
@@ -327,12 +356,35 @@ public sealed class HumanBrain
         hands.Stop();
         var end = Time + timeout;
         var seenAway = !arriving;
+        var misjudged = 0f;
+        var moving = Vector3.Zero;
+        var before = Vector3.Zero;
+        var beforeAt = double.NaN;
         while (Time < end && !Over)
         {
             if (eyes.Sees(thing, out var at))
             {
-                if (ready(at) && seenAway)
+                if (!double.IsNaN(beforeAt) && View.Time > beforeAt + 1e-4)
                 {
+                    moving = (at - before) / (float)(View.Time - beforeAt);
+                }
+
+                before = at;
+                beforeAt = View.Time;
+                if (seenAway && misjudged == 0f && !ready(at))
+                {
+                    misjudged = slips.Crossing(Time);
+                }
+
+                // Misjudged early, the way looks clear while what is watched is still that many seconds off it.
+                var looksReady = ready(at) || (misjudged > 0f && ready(at + (moving * misjudged)));
+                if (looksReady && seenAway)
+                {
+                    for (var late = Time + Math.Max(0f, -misjudged); Time < late && !Over;)
+                    {
+                        yield return null;
+                    }
+
                     yield break;
                 }
 
@@ -459,7 +511,17 @@ public sealed class HumanBrain
             // It rolls toward the player: jump as it comes within a hop, and come down on it.
             if (closing && distance < 2.2f)
             {
-                hands.Press(InputNames.Jump);
+                var late = slips.Jump(Time);
+                for (var i = 0; i < late; i++)
+                {
+                    yield return null;
+                }
+
+                if (late >= 0)
+                {
+                    hands.Press(InputNames.Jump);
+                }
+
                 hands.Steer(to, 0.45f, View);
                 for (var i = 0; i < 5; i++)
                 {
