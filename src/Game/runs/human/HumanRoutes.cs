@@ -179,7 +179,8 @@ public static class HumanRoutes
     private static HumanRoute GuardCompound() => new(SceneIndex.GuardCompound, Arms.None, 0f, 180f,
     [
         new Leg.Go(GuardCompoundScene.AlleyEnd + P(0f, 0f, -1.2f), Within: 0.5f),
-        new Leg.WaitFor("Gate Guard", p => p.Z < 39f, 60f, Arriving: true),
+        // From the alley end the gate guard shows only at his post: he is gone once he walks off its east side.
+        new Leg.WaitFor("Gate Guard", p => p.X > 0.5f, 60f, Arriving: true),
         new Leg.Finish(GuardCompoundScene.Gate),
     ], ["Gate Guard"]);
 

@@ -12,7 +12,7 @@ namespace RumbleTown;
 public sealed class HumanSlips
 {
     /// <summary>Slips a minute of play at noise 1.</summary>
-    public const float PerMinuteAtNoiseOne = 0.3f;
+    public const float PerMinuteAtNoiseOne = 0.4f;
 
     /// <summary>The power of the noise the rate grows with: tiredness and haste make mistakes pile up, not add up.</summary>
     public const float Growth = 3f;
