@@ -146,6 +146,7 @@ public class BotsManager : Component
         {
             // Both sides gone at once is no win either: the player gets the loss panel and its Retry.
             GameSounds.Play(GameSounds.GameOver);
+            GameOverReason.Set(LossCause.Battle);
             ui?.StartRoutine(ui.fail());
         }
     }

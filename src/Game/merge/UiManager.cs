@@ -35,6 +35,8 @@ public class UiManager : Component
 
     protected override void OnCreated()
     {
+        // A cause left by the level before would otherwise stand on this arena's card.
+        GameOverReason.Clear();
         if (!Objects.Exists(Instance))
         {
             Instance = this;

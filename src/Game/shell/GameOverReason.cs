@@ -42,6 +42,7 @@ public static class GameOverReason
         LossCause.Brawlers => "The brawlers beat you",
         LossCause.Fell => "You fell",
         LossCause.Den => "You walked into the monster's den",
+        LossCause.Battle => "Your fighters were beaten",
         _ => "Try the level again",
     };
 

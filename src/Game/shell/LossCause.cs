@@ -14,4 +14,7 @@ public enum LossCause
     Brawlers,
     Fell,
     Den,
+
+    /// <summary>The merge arena's fighters all fell.</summary>
+    Battle,
 }

@@ -38,6 +38,7 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(playerWins, rig.Ui.Confetti.ActiveSelf);
         Assert.Equal(playerWins ? 1 : 0, rig.Manager.playerbots.Count);
         Assert.Equal(playerWins ? 0 : 1, rig.Manager.enemybots.Count);
+        Assert.Equal(playerWins ? LossCause.None : LossCause.Battle, GameOverReason.Cause);
     }
 
     [Theory]

@@ -20,6 +20,7 @@ public sealed class LossReasonTests : IDisposable
     [InlineData(LossCause.OutOfHearts, "You ran out of hearts")]
     [InlineData(LossCause.Police, "The police caught you")]
     [InlineData(LossCause.Den, "You walked into the monster's den")]
+    [InlineData(LossCause.Battle, "Your fighters were beaten")]
     [InlineData(LossCause.None, "Try the level again")]
     public void EachCauseHasItsOwnLine(LossCause cause, string line) => Assert.Equal(line, GameOverReason.Text(cause));
 

@@ -49,10 +49,12 @@ public static class EscapeRoomPrefab
     /// <summary>A hidden instruction card at the bottom of the screen.</summary>
     public static SceneObject Card(Hud hud, string name, string title, string line, ColorF color)
     {
-        var card = UiKit.Panel(hud.Canvas, name, 0.5f, 1f, new Vector2(0, -110), new Vector2(660, 180), UiKit.Paper).Object;
-        var band = UiKit.Panel(card, "Band", 0.5f, 0f, Vector2.Zero, new Vector2(660, 64), color).Object;
-        UiKit.Label(band, title, 0.5f, 0.5f, Vector2.Zero, new Vector2(640, 60), 42, ColorF.White, bold: true);
-        UiKit.Label(card, line, 0.5f, 0f, new Vector2(0, 76), new Vector2(630, 96), 32, UiKit.Ink);
+        // Just above the toast line and just below the middle third, so a pick-up's toast never covers the card's
+        // words and the card never covers the play.
+        var card = UiKit.Panel(hud.Canvas, name, 0.5f, 1f, new Vector2(0, -192), new Vector2(660, 160), UiKit.Paper).Object;
+        var band = UiKit.Panel(card, "Band", 0.5f, 0f, Vector2.Zero, new Vector2(660, 60), color).Object;
+        UiKit.Label(band, title, 0.5f, 0.5f, Vector2.Zero, new Vector2(640, 56), 40, ColorF.White, bold: true);
+        UiKit.Label(card, line, 0.5f, 0f, new Vector2(0, 68), new Vector2(630, 86), 30, UiKit.Ink);
         card.SetActive(false);
         return card;
     }
