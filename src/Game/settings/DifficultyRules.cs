@@ -35,6 +35,12 @@ public static class DifficultyRules
     /// <summary>How fast a chasing enemy runs: under the player's speed, so a player who keeps running gets away.</summary>
     public static float ChaseSpeed => Pick(4.2f, 5f, 5.6f);
 
+    /// <summary>
+    /// Factor on the health of the enemies that fight hand to hand: on Hard a fight lasts longer, so a slow hand is
+    /// struck more often. Shooters keep theirs, as their fire already grows with the range.
+    /// </summary>
+    public static float HealthScale => Pick(1f, 1f, 1.3f);
+
     /// <summary>How many guards the compound's alarm lets out.</summary>
     public static int Responders => Pick(1, 2, 3);
 
