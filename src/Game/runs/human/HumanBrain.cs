@@ -61,10 +61,10 @@ public sealed class HumanBrain
             var steps = leg switch
             {
                 Leg.Go go => Go(go.To, go.Within, go.Pace, pushing: false, go.Until),
-                Leg.Take take => Take(take.Thing, take.At),
+                Leg.Take take => Take(take.Thing, take.At, ApproachTo(LegIndex)),
                 Leg.Push push => Go(push.To, 0.3f, 0.7f, pushing: true),
                 Leg.Key key => Key(key.Name),
-                Leg.WaitFor wait => WaitFor(wait.Thing, wait.Ready, wait.Timeout, wait.Arriving),
+                Leg.WaitFor wait => WaitFor(wait.Thing, wait.Ready, wait.Timeout, wait.Arriving, wait.Boarding),
                 Leg.TapOn tap => TapOn(tap.Thing),
                 Leg.OpenDoor door => OpenDoor(door.Door, door.Stand),
                 Leg.Button button => PressButton(button.Name, button.Timeout),
@@ -351,7 +351,7 @@ public sealed class HumanBrain
         }
     }
 
-    private IEnumerator WaitFor(string thing, Func<Vector3, bool> ready, float timeout, bool arriving)
+    private IEnumerator WaitFor(string thing, Func<Vector3, bool> ready, float timeout, bool arriving, bool boarding)
     {
         hands.Stop();
         var end = Time + timeout;
@@ -374,6 +374,10 @@ public sealed class HumanBrain
                 if (seenAway && misjudged == 0f && !ready(at))
                 {
                     misjudged = slips.Crossing(Time);
+                    if (boarding)
+                    {
+                        misjudged = -MathF.Abs(misjudged);
+                    }
                 }
 
                 // Misjudged early, the way looks clear while what is watched is still that many seconds off it.
@@ -649,16 +653,41 @@ public sealed class HumanBrain
         }
     }
 
-    private IEnumerator Take(string thing, Vector3 at)
+    private IEnumerator Take(string thing, Vector3 at, Vector3? approach)
     {
         eyes.Watch(thing);
         var end = Time + 25.0;
+        var best = float.MaxValue;
         while (!Over && Time < end && Objects.Find(thing) is not null)
         {
             var target = eyes.Sees(thing, out var seen) ? seen : at;
             yield return Go(target, 0.25f, 0.8f, pushing: false, timeout: 3.0);
             yield return null;
+
+            // No nearer after a try (come at it from the wrong side, against its stand): back to where the way to it
+            // began, and up to it again from there.
+            var distance = Flat(target - Me).Length();
+            if (distance > best - 0.3f && approach is { } from)
+            {
+                yield return Go(from, 0.8f, 1f, pushing: false, timeout: 6.0);
+            }
+
+            best = MathF.Min(best, distance);
         }
+    }
+
+    /// <summary>Where the route stood before the leg at <paramref name="leg"/>: the way up to what that leg takes.</summary>
+    private Vector3? ApproachTo(int leg)
+    {
+        for (var i = leg - 1; i >= 0; i--)
+        {
+            if (route.Legs[i] is Leg.Go go)
+            {
+                return go.To;
+            }
+        }
+
+        return null;
     }
 
     private IEnumerator Hunt(Vector3 at, float seconds, float quiet)
