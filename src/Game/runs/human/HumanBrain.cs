@@ -21,6 +21,7 @@ public sealed class HumanBrain
     private double nextStrike;
     private double nextThrow;
     private bool firing;
+    private bool putBack;
     private float barSeen;
     private double barSince;
 
@@ -82,6 +83,15 @@ public sealed class HumanBrain
             stack.Push(steps);
             while (stack.Count > 0)
             {
+                if (putBack)
+                {
+                    // Put back at a checkpoint (a fall): the route picks up again from the stretch that starts there.
+                    putBack = false;
+                    hands.Stop();
+                    LegIndex = ResumeFrom(LegIndex) - 1;
+                    break;
+                }
+
                 var top = stack.Peek();
                 if (!top.MoveNext())
                 {
@@ -120,6 +130,9 @@ public sealed class HumanBrain
             var v = (View.Player - lastSeen) / (float)(View.Time - lastSeenAt);
             v.Y = 0f;
             velocity = v.Length() > 12f ? Vector3.Zero : v;
+
+            // Far quicker than anyone runs, and far: the character was put somewhere else (back at a checkpoint).
+            putBack |= v.Length() > 30f && Flat(View.Player - lastSeen).Length() > 4f;
         }
 
         lastSeen = View.Player;
@@ -674,6 +687,31 @@ public sealed class HumanBrain
 
             best = MathF.Min(best, distance);
         }
+    }
+
+    /// <summary>The leg, up to <paramref name="current"/>, whose spot lies nearest to where the character now stands.</summary>
+    private int ResumeFrom(int current)
+    {
+        var best = current;
+        var nearest = float.MaxValue;
+        for (var i = 0; i <= current && i < route.Legs.Count; i++)
+        {
+            Vector3? spot = route.Legs[i] switch
+            {
+                Leg.Go go => go.To,
+                Leg.Push push => push.To,
+                Leg.Take take => take.At,
+                Leg.OpenDoor door => door.Stand,
+                _ => null,
+            };
+            if (spot is { } at && Vector3.Distance(at, View.Player) is var d && d < nearest)
+            {
+                nearest = d;
+                best = i;
+            }
+        }
+
+        return best;
     }
 
     /// <summary>Where the route stood before the leg at <paramref name="leg"/>: the way up to what that leg takes.</summary>
