@@ -40,7 +40,7 @@ public sealed class GameOptions
         OptionRow.Value("--replay", "FILE", "play a recorded run back (in a window, or with --headless) and say whether it reached the same state, or in which frame it went another way", null, (o, v) => o.ReplayFile = v),
         OptionRow.Flag("--autoplay", "play every level of the build list in order by its tour, from the menu's New game, winning and losing each; one line per level", o => o.AutoPlay = true),
         OptionRow.Flag("--human", "with --autoplay: play each level as a person could, by input only, late and unsteady; prints wins, time to win and hearts lost per level", o => o.Human = true),
-        OptionRow.Flag("--by-marker", "with --autoplay --human: no route; it goes only where the goal marker and the edge arrow point", o => o.ByMarker = true),
+        OptionRow.Flag("--by-marker", "with --autoplay --human: no route; it goes only where the goal marker and the edge arrow point, round the walls the minimap shows", o => o.ByMarker = true),
         OptionRow.Value("--runs", "N", "with --autoplay --human: how many times each level is played", "10", (o, v) => o.Runs = ParseInt("--runs", v, 1)),
         OptionRow.Value("--reaction", "SECONDS", "with --autoplay --human: how late the player reacts to what it sees (no sooner than a person)", "0.25", (o, v) => o.Reaction = ParseFloat("--reaction", v, HumanLimits.DefaultReaction, 2f)),
         OptionRow.Value("--noise", "FACTOR", "with --autoplay --human: how unsteady its aim and pointer are (1, the least, is a 3 degree spread)", "1", (o, v) => o.Noise = ParseFloat("--noise", v, 1f, 10f)),

@@ -1,3 +1,5 @@
+using RumbleTown.Platform.Physics;
+
 namespace RumbleTown;
 
 /// <summary>
@@ -24,6 +26,7 @@ public class TownGoal : GoalSource
     private readonly List<TriggerController> gates = new();
 
     private readonly List<SceneObject> found = new();
+    private readonly List<RaycastHit> below = new();
     private Transform? player;
 
     protected override void OnStart()
@@ -67,7 +70,13 @@ public class TownGoal : GoalSource
             }
 
             found.Clear();
-            return best < float.MaxValue;
+            if (best == float.MaxValue)
+            {
+                return false;
+            }
+
+            position = Ground(position);
+            return true;
         }
 
         if (mission == MissionTags.Length && escape.Object.ActiveInHierarchy)
@@ -77,5 +86,25 @@ public class TownGoal : GoalSource
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The ground under a goal object: a treasure floats a metre up, and a marker hung over its middle would float
+    /// higher than over anyone standing, so the way to it would be misjudged from the beacon's height.
+    /// </summary>
+    private Vector3 Ground(Vector3 at)
+    {
+        Physics.RaycastAll(at + new Vector3(0f, 0.5f, 0f), new Vector3(0f, -1f, 0f), below, 4f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        var top = float.NegativeInfinity;
+        foreach (var hit in below)
+        {
+            if (hit.Collider.AttachedRigidbody is null && hit.Collider is not CharacterController && hit.Point.Y > top)
+            {
+                top = hit.Point.Y;
+            }
+        }
+
+        below.Clear();
+        return float.IsNegativeInfinity(top) ? at : new Vector3(at.X, top, at.Z);
     }
 }

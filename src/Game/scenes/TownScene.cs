@@ -364,11 +364,12 @@ public static class TownScene
         m.TargetMortyPlace = WorldKit.Prop("Hideout Ring", Primitive.Cylinder, at + new Vector3(0f, 0.04f, -2f), new Vector3(8f, 0.05f, 8f), ColorF.FromBytes(240, 90, 80));
         m.TargetMortyPlace.SetActive(false);
 
-        // Mo stays shut in until Biscuit finds him: the shutter opens when the hideout's ring is shown.
+        // Mo stays shut in until Biscuit finds him: the shutter opens with the bank job done, when the hideout's ring
+        // comes up, and stays open after Mo is down, or whoever beat him inside would be shut in with him.
         // A metre thick: the walkable grid samples every half metre and must not miss it.
         var shutter = LevelPiecePrefab.Cover("Garage Shutter", at + new Vector3(0f, 2.5f, -1.5f), new Vector3(13f, 5f, 1f), ColorF.FromBytes(150, 150, 156));
         var opener = new SceneObject("Garage Opener").AddComponent<OpenWhenShown>();
-        opener.sign = m.TargetMortyPlace;
+        opener.sign = done[4];
         opener.door = shutter;
 
         var sign = TownPiecePrefab.Sign(at + new Vector3(0f, 0f, -4f), 0f, UiKit.Stop, 2.4f);

@@ -83,6 +83,33 @@ public sealed class TownOrderTests : IDisposable
         Assert.False(MissionManager.Gone(GameTags.GreenGang));
     }
 
+    [Fact]
+    public void The_hideouts_shutter_opens_for_Mo_and_stays_open_once_he_is_down()
+    {
+        Host.Start(SceneIndex.AfterLoading);
+        Host.RunFrames(3);
+        var shutter = Objects.Find("Garage Shutter")!;
+        var manager = Objects.FindFirst<MissionManager>()!;
+        var found = new List<SceneObject>();
+        foreach (var tag in new[] { GameTags.RareObject, GameTags.GreenGang, GameTags.BlueGang, GameTags.VioletGang, GameTags.SuitCase, GameTags.Morty })
+        {
+            Assert.True(shutter.ActiveSelf == (tag != GameTags.Morty), $"the shutter is {(shutter.ActiveSelf ? "shut" : "open")} before the goal \"{tag}\" is met");
+            Assert.True(Host.RunUntil(() => Objects.FindWithTag(tag) is not null, 5f), $"nothing shown carries {tag}");
+            Objects.FindAllWithTag(tag, found);
+            foreach (var o in found)
+            {
+                o.SetActive(false);
+            }
+
+            Host.RunFrames(3);
+        }
+
+        // Whoever beat Mo stands inside: the garage must not shut on them.
+        Assert.True(manager.DONE6.ActiveSelf);
+        Host.RunFrames(10);
+        Assert.False(shutter.ActiveSelf, "the hideout's shutter closed again once Mo was down");
+    }
+
     /// <summary>
     /// From eight sides: ten shots of the gun from twelve metres, then, at the nearest spot short of whatever stands in
     /// the way, two blasts of the strongest bomb and a swing of the sword.

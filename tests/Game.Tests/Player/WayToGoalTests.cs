@@ -30,8 +30,10 @@ public class WayToGoalTests
                 }
             }
 
+            // On the ground under it, so its beacon floats as high over a floating treasure as over a gang member.
             Assert.True(marker.HasGoal, $"no goal during mission {m + 1}");
-            Assert.Equal(nearest.Transform.Position, marker.Goal);
+            var under = nearest.Transform.Position;
+            Assert.Equal(new Vector3(under.X, 0f, under.Z), marker.Goal);
 
             // The mission is done once nothing it waits on is left.
             foreach (var o in found)

@@ -149,13 +149,13 @@ public sealed class HumanPlayerTests
     }
 
     [Fact]
-    public void ByTheGoalMarkerAloneItFindsTheTownsFirstTwoGoals()
+    public void ByTheGoalMarkerAloneItWinsEveryMissionOfTheTown()
     {
         using var game = new TestGame();
         game.Host.Start(SceneIndex.Menu);
-        var play = HumanPlay.Begin([SceneIndex.AfterLoading], runs: 1, seed: 1, HumanLimits.Person, quitWhenDone: false, routes: static s => HumanRoutes.ByMarker(s, missions: 2));
+        var play = HumanPlay.Begin([SceneIndex.AfterLoading], runs: 1, seed: 1, HumanLimits.Person, quitWhenDone: false, routes: static s => HumanRoutes.ByMarker(s));
 
-        Assert.True(game.Host.RunUntil(() => play.Finished, timeoutSeconds: 900f), "the human-limited player did not finish");
+        Assert.True(game.Host.RunUntil(() => play.Finished, timeoutSeconds: 1000f), "the human-limited player did not finish");
         Assert.True(play.EveryLevelWonOnce, play.Reports[0].Line());
     }
 }

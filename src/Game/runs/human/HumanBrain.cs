@@ -15,6 +15,7 @@ public sealed class HumanBrain
     private readonly HumanRoute route;
     private readonly HumanLimits limits;
     private readonly HumanSlips slips;
+    private readonly HumanMap map = new();
     private Vector3 lastSeen;
     private double lastSeenAt = double.NaN;
     private Vector3 velocity;
@@ -757,25 +758,30 @@ public sealed class HumanBrain
         ReleaseFire();
     }
 
+    /// <summary>How far off the way a hurt person walks for a heart in view (m).</summary>
+    private const float HeartDetour = 14f;
+
     private IEnumerator ByMarker(float seconds)
     {
         var end = Time + seconds;
         var checkAt = Time + 2.0;
         var checkFrom = Me;
-        var aside = 0;
-        var freeChecks = 0;
-        var side = 1f;
+        var stuck = 0;
         var heading = Vector3.Zero;
         var onSpotSince = double.NaN;
         var hearts = View.Hearts;
         var underFireUntil = double.NaN;
+        var planAt = double.NaN;
+        var planned = false;
         while (!Over && !View.WinShown && Time < end)
         {
-            if (Threat(out var foe))
+            // A foe on the other side of a wall (seen under a roof, round a corner) is walked round to, not shot at.
+            if (Threat(out var foe) && !map.WallBetween(Me, foe.Position))
             {
                 yield return Fight(foe);
                 checkAt = Time + 2.0;
                 checkFrom = Me;
+                planAt = double.NaN;
                 continue;
             }
 
@@ -792,11 +798,19 @@ public sealed class HumanBrain
                 hands.Press(InputNames.Shoot);
             }
 
-            Vector3 d;
-            var pace = 1f;
-            if (View.BeaconShown)
+            Vector3 goal;
+            var near = false;
+            if (View.Hearts < HealthManager.MaxHealth && eyes.Nearest(SightKind.Heart, out var heart) && Flat(heart.Position - Me).Length() < HeartDetour)
             {
-                d = Flat(View.BeaconGround - Me);
+                // Hurt, and a heart lies in view a few steps off: a person takes it on the way.
+                goal = heart.Position;
+                near = Flat(goal - Me).Length() < 4f;
+            }
+            else if (View.BeaconShown)
+            {
+                goal = View.BeaconGround;
+                var d = Flat(goal - Me);
+                near = d.Length() < 4f;
                 if (d.Length() > 1.5f)
                 {
                     heading = d;
@@ -818,14 +832,12 @@ public sealed class HumanBrain
                     onSpotSince = double.NaN;
                     continue;
                 }
-
-                // Close in gently so as not to run past; on the spot, keep leaning in (a pick-up is walked onto).
-                pace = Math.Clamp(d.Length() / (10f * limits.Reaction), 0.35f, 1f);
             }
             else if (View.ArrowShown)
             {
+                // Off screen: the arrow gives the way, not how far; the map is read out to its rim that way.
                 var turn = View.ArrowRotation * MathX.Deg2Rad;
-                d = (View.ViewRight * MathF.Sin(turn)) + (View.ViewForward * MathF.Cos(turn));
+                goal = Me + (((View.ViewRight * MathF.Sin(turn)) + (View.ViewForward * MathF.Cos(turn))) * HumanMap.Reach);
             }
             else
             {
@@ -839,47 +851,51 @@ public sealed class HumanBrain
 
             if (Time >= checkAt)
             {
-                // Hardly moved for a while: something is in the way. A hop first, then a walk along it and back from
-                // the goal, one side and then the other, each try longer (out of a yard open behind, round a block).
-                // (Only the beacon tells how far the goal is; the arrow says it is off screen, so far enough.)
-                if (Flat(Me - checkFrom).Length() < 1.5f && (!View.BeaconShown || d.Length() > 1.5f))
+                // Hardly moved for a while (a kerb, a car's corner, someone in the way): a hop, or a step aside.
+                if (Flat(Me - checkFrom).Length() < 1.5f && !(View.BeaconShown && Flat(goal - Me).Length() < 1.5f))
                 {
-                    aside++;
-                    freeChecks = 0;
-                    if (aside % 4 == 1)
+                    stuck++;
+                    if (stuck % 2 == 1)
                     {
                         hands.Press(InputNames.Jump);
                     }
                     else
                     {
-                        side = -side;
-                        var away = Vector3.Normalize(d);
-                        var along = new Vector3(away.Z, 0f, -away.X) * side;
-                        // Mostly back first (out of a yard open behind), then straight aside to get past the obstacle's end.
-                        var steps = 6 * Math.Min(aside, 8);
-                        for (var i = 0; i < steps + (steps / 2); i++)
+                        var away = Flat(goal - Me);
+                        var along = Vector3.Normalize(new Vector3(away.Z, 0f, -away.X)) * (hands.NextDouble() < 0.5 ? 1f : -1f);
+                        for (var i = 0; i < 6; i++)
                         {
-                            if (Threat(out _))
-                            {
-                                break;
-                            }
-
-                            hands.Steer(i < steps ? (along * 0.5f) - away : along, 1f, View);
+                            hands.Steer(along, 1f, View);
                             yield return null;
                         }
                     }
+
+                    planAt = double.NaN;
                 }
-                else if (++freeChecks >= 4)
+                else
                 {
-                    // Going freely for a while: the obstacle is behind.
-                    aside = 0;
+                    stuck = 0;
                 }
 
                 checkAt = Time + 2.0;
                 checkFrom = Me;
             }
 
-            hands.Steer(d, pace, View);
+            // A glance at the minimap now and then: the way out of a yard and round the blocks toward the goal.
+            if (double.IsNaN(planAt) || Time >= planAt)
+            {
+                planned = map.Plan(Me, goal);
+                planAt = Time + 1.0;
+            }
+
+            // Straight at a goal a few steps off, unless a wall stands between (Mo inside, the character behind the garage).
+            var to = (near && !map.WallBetween(Me, goal)) || !planned ? goal : map.Ahead(Me);
+            var dTo = Flat(to - Me);
+            var left = Flat(goal - Me).Length();
+
+            // Close in gently so as not to run past; on the spot, keep leaning in (a pick-up is walked onto).
+            var pace = View.BeaconShown ? Math.Clamp(left / (10f * limits.Reaction), 0.35f, 1f) : 1f;
+            hands.Steer(dTo.LengthSquared() > 1e-4f ? dTo : Flat(goal - Me), pace, View);
             yield return null;
         }
 

@@ -18,6 +18,7 @@ public sealed class HumanEyes
     private readonly List<RouteEnemy> foes = new();
     private readonly List<StompGuard> guards = new();
     private readonly List<ViewCone> watchers = new();
+    private readonly List<Heart> hearts = new();
     private readonly float reaction;
     private GoalMarker? marker;
     private double nextCensus;
@@ -47,6 +48,7 @@ public sealed class HumanEyes
         foes.Clear();
         guards.Clear();
         watchers.Clear();
+        hearts.Clear();
         marker = null;
         nextCensus = 0;
         lastCensus = 0;
@@ -215,6 +217,8 @@ public sealed class HumanEyes
             guards.AddRange(Objects.FindAll<StompGuard>());
             watchers.Clear();
             watchers.AddRange(Objects.FindAll<ViewCone>());
+            hearts.Clear();
+            hearts.AddRange(Objects.FindAll<Heart>());
         }
 
         foreach (var e in foes)
@@ -240,6 +244,14 @@ public sealed class HumanEyes
             if (Objects.Exists(e))
             {
                 Spot(g, cam, e.Object, SightKind.Watcher, 1f);
+            }
+        }
+
+        foreach (var h in hearts)
+        {
+            if (Objects.Exists(h))
+            {
+                Spot(g, cam, h.Object, SightKind.Heart, 0f);
             }
         }
 

@@ -149,7 +149,7 @@ public sealed class HumanPlay : Component
 
         if (seconds > route!.Timeout)
         {
-            EndRun(new HumanRunResult(false, seconds, heartsLost, $"stuck on leg {brain!.LegIndex + 1}", slips.Count));
+            EndRun(new HumanRunResult(false, seconds, heartsLost, route.Wins > 1 ? $"stuck on leg {brain!.LegIndex + 1} after {wins} wins" : $"stuck on leg {brain!.LegIndex + 1}", slips.Count));
             return;
         }
 

@@ -17,4 +17,7 @@ public enum SightKind
 
     /// <summary>A named thing the route looks out for: a lift, a pick-up, a door.</summary>
     Landmark,
+
+    /// <summary>A heart lying about, which gives one back to whoever walks into it.</summary>
+    Heart,
 }
