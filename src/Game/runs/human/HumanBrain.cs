@@ -202,7 +202,8 @@ public sealed class HumanBrain
             }
 
 
-            if (slips.Walking(Time, d, hands, View) is { } slip)
+            // A crate is shoved slowly and with care: the slips come on the run, not while leaning on something.
+            if (!pushing && slips.Walking(Time, d, hands, View) is { } slip)
             {
                 yield return slip;
                 continue;
