@@ -62,7 +62,7 @@ public sealed class HumanBrain
             var leg = route.Legs[LegIndex];
             var steps = leg switch
             {
-                Leg.Go go => Go(go.To, go.Within, go.Pace, pushing: false, go.Until),
+                Leg.Go go => Go(go.To, go.Within, go.Pace, pushing: false, go.Until, back: ApproachTo(LegIndex)),
                 Leg.Take take => Take(take.Thing, take.At, ApproachTo(LegIndex)),
                 Leg.Push push => Go(push.To, 0.3f, 0.7f, pushing: true),
                 Leg.Key key => Key(key.Name),
@@ -140,7 +140,7 @@ public sealed class HumanBrain
         lastSeenAt = View.Time;
     }
 
-    private IEnumerator Go(Vector3 to, float within, float pace, bool pushing, string? until = null, double timeout = 60.0)
+    private IEnumerator Go(Vector3 to, float within, float pace, bool pushing, string? until = null, double timeout = 60.0, Vector3? back = null)
     {
         var start = Time;
         var checkAt = Time + 2.0;
@@ -184,6 +184,17 @@ public sealed class HumanBrain
                 if (distance > bestAtCheck - 0.5f)
                 {
                     stuck++;
+                    if (stuck >= 3 && back is { } from)
+                    {
+                        // Still no way on (off the side of a ramp, say): back to where this stretch began, and at it
+                        // again from there.
+                        yield return Go(from, 0.8f, 1f, pushing: false, timeout: 8.0);
+                        stuck = 0;
+                        bestAtCheck = float.MaxValue;
+                        checkAt = Time + 2.0;
+                        continue;
+                    }
+
                     if (stuck % 2 == 1)
                     {
                         hands.Press(InputNames.Jump);
