@@ -26,13 +26,17 @@ public sealed class EnemiesBenchmark : IBenchmark
         Log.ConsoleEnabled = false;
         Measure("firing", frames, seen: true, Melee + Shooters, packed: false);
         Measure("scanning", frames, seen: false, Melee + Shooters, packed: false);
+        var medians = new List<double>();
         foreach (var crowd in new[] { 150, 300, 600 })
         {
-            Measure($"packed {crowd}, firing", frames / 2, seen: true, crowd, packed: true);
+            medians.Add(Measure($"packed {crowd}, firing", frames / 2, seen: true, crowd, packed: true));
         }
+
+        BenchProgram.ReportLine($"packed growth per doubling: 150 to 300 x{medians[1] / medians[0]:F2}, 300 to 600 x{medians[2] / medians[1]:F2} (target about 2 or less)");
     }
 
-    private static void Measure(string what, int frames, bool seen, int crowd, bool packed)
+    /// <summary>Runs one crowd and reports it; returns the median frame in milliseconds.</summary>
+    private static double Measure(string what, int frames, bool seen, int crowd, bool packed)
     {
         using var host = new GameHost();
         var shooters = new List<ShootingEnemy>();
@@ -81,7 +85,9 @@ public sealed class EnemiesBenchmark : IBenchmark
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var alive = Objects.FindAll<ChaseEnemy>().Count + Objects.FindAll<ShootingEnemy>().Count;
         Array.Sort(samples);
-        BenchProgram.ReportLine($"{what}: {alive} enemies, median frame {BenchStats.Median(samples):F3} ms, p95 {BenchStats.Percentile(samples, 0.95):F3} ms, " +
+        var median = BenchStats.Median(samples);
+        BenchProgram.ReportLine($"{what}: {alive} enemies, median frame {median:F3} ms, p95 {BenchStats.Percentile(samples, 0.95):F3} ms, " +
             $"{allocated / (double)samples.Length:F1} bytes allocated per frame{(packed ? string.Empty : " (target under 1 ms and 0 bytes)")}");
+        return median;
     }
 }

@@ -34,6 +34,8 @@ public abstract class ShootingEnemy : RouteEnemy
     public bool player_detected;
     public bool can_shoot = true;
 
+    private ShotPause? pause;
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -92,7 +94,7 @@ public abstract class ShootingEnemy : RouteEnemy
         Enemy.IsStopped = true;
         ShowGun(true);
         shooting_player();
-        StartRoutine(wait_to_next_shoot());
+        StartDetachedRoutine(wait_to_next_shoot());
     }
 
     private void shooting_player()
@@ -105,10 +107,21 @@ public abstract class ShootingEnemy : RouteEnemy
         animCon.SetBool(EnemyAnimations.Idle, true);
     }
 
+    /// <summary>The half-second pause after a shot; the enemy's one pause object is run again unless it is still running.</summary>
     private IEnumerator wait_to_next_shoot()
     {
-        can_shoot = false;
-        yield return PauseWait;
+        if (pause is null || pause.InUse)
+        {
+            pause = new ShotPause(this, PauseWait);
+        }
+
+        return pause.Begin();
+    }
+
+    internal void PauseBegins() => can_shoot = false;
+
+    internal void PauseEnds()
+    {
         player_detected = false;
         set_destination();
         EnemyMoves.StopEffect(emoji_effect);

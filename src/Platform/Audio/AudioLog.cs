@@ -8,7 +8,8 @@ namespace RumbleTown.Platform.Audio;
 public static class AudioLog
 {
     private const int Cap = 4096;
-    private static readonly List<PlayedSound> Entries = new();
+    // At its bound from the start, so that recording a shot's sound never grows it.
+    private static readonly List<PlayedSound> Entries = new(Cap);
 
     static AudioLog() => ProcessState.Register(Clear);
 

@@ -95,6 +95,9 @@ public abstract class Component
 
     internal bool IsCreated => created;
 
+    /// <summary>True while the disable hook of a destruction runs: what it lets go of is not coming back.</summary>
+    internal bool IsBeingDestroyed { get; private set; }
+
     internal bool IsStarted => started;
 
     internal long Order { get; set; }
@@ -118,6 +121,17 @@ public abstract class Component
     {
         Engine.CheckFrameThread(nameof(StartRoutine));
         return Engine.Routines.Start(this, routine);
+    }
+
+    /// <summary>
+    /// Starts a timed routine as <see cref="StartRoutine"/> does, for a caller that keeps no handle to it (it cannot
+    /// be waited on or stopped alone; <see cref="StopAllRoutines"/> and the object's end still stop it). The engine
+    /// reuses its bookkeeping, so routines started often cost nothing.
+    /// </summary>
+    public void StartDetachedRoutine(IEnumerator routine)
+    {
+        Engine.CheckFrameThread(nameof(StartDetachedRoutine));
+        Engine.Routines.StartDetached(this, routine);
     }
 
     public void StopRoutine(Routine? routine)
@@ -165,6 +179,34 @@ public abstract class Component
 
     public override string ToString() => owner is null ? GetType().Name : $"{owner.Name} ({GetType().Name})";
 
+    /// <summary>
+    /// Whether a put-away copy of this component can be made indistinguishable from a new one. Engine components that
+    /// say yes put their private state back in <see cref="ResetPrivateState"/>; a game component qualifies when all
+    /// its state is public fields (the copy takes them from the template), see <see cref="Objects.RecycleCopies"/>.
+    /// </summary>
+    internal virtual bool ResetsForReuse => Objects.HasOnlyCopiedState(GetType());
+
+    /// <summary>Puts back what a new instance has in the state that the field copy and settings copy do not reach.</summary>
+    internal virtual void ResetPrivateState()
+    {
+    }
+
+    /// <summary>Lets go of what a put-away copy kept for its next life (a physics body); it will not be handed out again.</summary>
+    internal virtual void ReleaseParked()
+    {
+    }
+
+    /// <summary>Makes a put-away component new again: no lifecycle call made yet, enabled as the template says.</summary>
+    internal void ResetLifecycle(bool enabledAsTemplate)
+    {
+        created = false;
+        started = false;
+        enabledNotified = false;
+        IsDestroyed = false;
+        faults = null;
+        enabled = enabledAsTemplate;
+    }
+
     internal void Bind(SceneObject o)
     {
         owner = o;
@@ -180,7 +222,7 @@ public abstract class Component
         }
 
         created = true;
-        Safe(OnCreated, nameof(OnCreated));
+        Safe(LifecycleHook.Created);
         Engine.Registry.QueueStart(this);
     }
 
@@ -195,7 +237,7 @@ public abstract class Component
         enabledNotified = now;
         if (now)
         {
-            Safe(OnEnabled, nameof(OnEnabled));
+            Safe(LifecycleHook.Enabled);
             if (!started)
             {
                 Engine.Registry.QueueStart(this);
@@ -203,7 +245,7 @@ public abstract class Component
         }
         else
         {
-            Safe(OnDisabled, nameof(OnDisabled));
+            Safe(LifecycleHook.Disabled);
         }
     }
 
@@ -221,7 +263,7 @@ public abstract class Component
         }
 
         started = true;
-        Safe(OnStart, nameof(OnStart));
+        Safe(LifecycleHook.Start);
         return true;
     }
 
@@ -286,16 +328,18 @@ public abstract class Component
             return;
         }
 
+        IsBeingDestroyed = true;
         if (enabledNotified)
         {
             enabledNotified = false;
-            Safe(OnDisabled, nameof(OnDisabled));
+            Safe(LifecycleHook.Disabled);
         }
 
+        IsBeingDestroyed = false;
         IsDestroyed = true;
         if (created)
         {
-            Safe(OnDestroyed, nameof(OnDestroyed));
+            Safe(LifecycleHook.Destroyed);
         }
     }
 
@@ -465,15 +509,34 @@ public abstract class Component
     {
     }
 
-    private void Safe(Action hook, string name)
+    // A switch rather than a delegate: a method group handed over allocates on every call, and copies made and
+    // destroyed several times a second (projectiles) run these hooks constantly.
+    private void Safe(LifecycleHook hook)
     {
         try
         {
-            hook();
+            switch (hook)
+            {
+                case LifecycleHook.Created:
+                    OnCreated();
+                    break;
+                case LifecycleHook.Enabled:
+                    OnEnabled();
+                    break;
+                case LifecycleHook.Disabled:
+                    OnDisabled();
+                    break;
+                case LifecycleHook.Start:
+                    OnStart();
+                    break;
+                default:
+                    OnDestroyed();
+                    break;
+            }
         }
         catch (Exception e)
         {
-            Report(e, name);
+            Report(e, "On" + hook);
         }
     }
 

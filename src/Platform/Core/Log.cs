@@ -11,7 +11,13 @@ public static partial class Log
 {
     private static readonly object Gate = new();
     private static readonly List<Action<LogLine>> Sinks = new();
-    private static readonly List<LogLine> CapturedLines = new();
+
+    // A copy made when a listener comes or goes, so that writing a line (several a second in a gunfight) does not.
+    private static Action<LogLine>[] sinkSnapshot = [];
+    private const int CaptureCap = 20000;
+
+    // At its bound from the start: a line written often (an enemy's "detect" with every shot) never grows it.
+    private static readonly List<LogLine> CapturedLines = new(CaptureCap + 1);
     // Without a BOM: a log is read by tools (grep, CI checks) that would see it as part of the first line.
     private static readonly UTF8Encoding FileEncoding = new(encoderShouldEmitUTF8Identifier: false);
     private static readonly bool ConsoleIsTerminal = !Console.IsOutputRedirected;
@@ -111,6 +117,7 @@ public static partial class Log
         lock (Gate)
         {
             Sinks.Add(sink);
+            sinkSnapshot = Sinks.ToArray();
         }
     }
 
@@ -119,6 +126,7 @@ public static partial class Log
         lock (Gate)
         {
             Sinks.Remove(sink);
+            sinkSnapshot = Sinks.ToArray();
         }
     }
 
@@ -129,14 +137,14 @@ public static partial class Log
         lock (Gate)
         {
             CapturedLines.Add(entry);
-            if (CapturedLines.Count > 20000)
+            if (CapturedLines.Count > CaptureCap)
             {
                 // A long session must not grow the capture without bound.
-                CapturedLines.RemoveRange(0, 10000);
+                CapturedLines.RemoveRange(0, CaptureCap / 2);
             }
 
             file?.WriteLine(Prefix(level) + line);
-            sinks = Sinks.Count == 0 ? Array.Empty<Action<LogLine>>() : Sinks.ToArray();
+            sinks = sinkSnapshot;
         }
 
         if (console)

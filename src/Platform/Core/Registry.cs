@@ -9,7 +9,10 @@ internal sealed class Registry
     private readonly List<SceneObject> objects = new();
     private readonly List<Component> components = new();
     private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
-    private readonly List<SceneObject> deferred = new();
+    private static readonly Comparison<SceneObject> ByOrder = static (a, b) => a.Order.CompareTo(b.Order);
+
+    private List<SceneObject> deferred = new();
+    private readonly Stack<List<SceneObject>> spareLists = new();
     private List<Component> pendingStart = new();
     private List<Component> startBatch = new();
     private long nextOrder;
@@ -84,17 +87,20 @@ internal sealed class Registry
         }
 
         buildDepth = 0;
-        var batch = deferred.ToArray();
-        deferred.Clear();
+
+        // Swapped rather than copied (every copy made ends a build); a build begun by a creation hook below fills the other list.
+        var batch = deferred;
+        deferred = spareLists.Count > 0 ? spareLists.Pop() : new List<SceneObject>();
         foreach (var o in batch)
         {
             o.CreationDeferred = false;
         }
 
         // Objects that were already there join the batch when they change, so put it back in scene order.
-        Array.Sort(batch, static (a, b) => a.Order.CompareTo(b.Order));
-        foreach (var o in batch)
+        batch.Sort(ByOrder);
+        for (var b = 0; b < batch.Count; b++)
         {
+            var o = batch[b];
             if (o.IsDestroyed)
             {
                 continue;
@@ -113,6 +119,9 @@ internal sealed class Registry
                 list[i].DriveEnabledChanged(active);
             }
         }
+
+        batch.Clear();
+        spareLists.Push(batch);
     }
 
     public void QueueStart(Component c) => pendingStart.Add(c);
@@ -221,7 +230,31 @@ internal sealed class Registry
         anyDestroyed = true;
     }
 
-    public void DestroyComponentNow(Component c)
+    /// <summary>
+    /// Takes a copy that is put away for reuse out of the scene as <see cref="DestroyNow"/> would (the same hooks and
+    /// services are told), but its objects and components stay whole for their next life.
+    /// </summary>
+    public void RetireForReuse(SceneObject[] nodes, Component[] components)
+    {
+        for (var i = 0; i < components.Length; i++)
+        {
+            DestroyComponentNow(components[i], putAway: true);
+        }
+
+        for (var i = 0; i < nodes.Length; i++)
+        {
+            var o = nodes[i];
+            o.IsDestroyed = true;
+            if (byTag.TryGetValue(o.Tag, out var list))
+            {
+                list.Remove(o);
+            }
+        }
+
+        anyDestroyed = true;
+    }
+
+    public void DestroyComponentNow(Component c, bool putAway = false)
     {
         if (c.IsDestroyed)
         {
@@ -231,6 +264,12 @@ internal sealed class Registry
         Engine.Routines.StopForComponent(c);
         Engine.Invokes.Cancel(c, null);
         c.DriveDestroyed();
+        if (!putAway)
+        {
+            // What a disabled component kept for coming back (a physics body) goes with it.
+            c.ReleaseParked();
+        }
+
         Engine.NotifyComponentDestroyed(c);
         anyDestroyed = true;
     }

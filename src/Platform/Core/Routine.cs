@@ -20,7 +20,10 @@ public sealed class Routine : IWaitable
         stack.Push(body);
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
+
+    /// <summary>Started without a handle to anyone: the scheduler takes it back for another routine once it ends.</summary>
+    internal bool Detached { get; private set; }
 
     public bool IsDone { get; private set; }
 
@@ -40,6 +43,19 @@ public sealed class Routine : IWaitable
         {
             DisposeAll();
         }
+    }
+
+    /// <summary>Makes an ended detached routine run <paramref name="body"/> for <paramref name="owner"/>, as a new one would.</summary>
+    internal void Reuse(Component owner, IEnumerator body, bool detached)
+    {
+        Owner = owner;
+        Detached = detached;
+        IsDone = false;
+        wait = null;
+        due = 0;
+        LastAdvancedFrame = -1;
+        stack.Clear();
+        stack.Push(body);
     }
 
     /// <summary>Whether the current wait is over.</summary>

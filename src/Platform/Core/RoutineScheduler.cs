@@ -5,18 +5,41 @@ namespace RumbleTown.Platform.Core;
 /// <summary>Resumes routines once per frame, after the updates, in the order they were started.</summary>
 internal sealed class RoutineScheduler
 {
-    private static readonly Predicate<Routine> IsFinished = r => r.IsDone;
     private readonly List<Routine> running = new();
+    private readonly Stack<Routine> spare = new();
 
     public int Count => running.Count;
 
-    public Routine Start(Component owner, IEnumerator body)
+    public Routine Start(Component owner, IEnumerator body) => Start(owner, body, detached: false);
+
+    /// <summary>
+    /// Starts a routine that nobody keeps a handle to, so its bookkeeping is taken back when it ends and serves the
+    /// next one: the pauses that enemies start with every shot cost nothing.
+    /// </summary>
+    public void StartDetached(Component owner, IEnumerator body) => Start(owner, body, detached: true);
+
+    private Routine Start(Component owner, IEnumerator body, bool detached)
     {
-        var r = new Routine(owner, body);
+        Routine r;
+        if (detached && spare.Count > 0)
+        {
+            r = spare.Pop();
+            r.Reuse(owner, body, detached: true);
+        }
+        else
+        {
+            r = new Routine(owner, body);
+            if (detached)
+            {
+                r.Reuse(owner, body, detached: true);
+            }
+        }
+
         if (owner.IsDestroyed || !owner.Object.ActiveInHierarchy)
         {
             Log.Warning($"Routine not started: '{owner.Object.Name}' is inactive.");
             r.Stop();
+            Release(r);
             return r;
         }
 
@@ -24,6 +47,10 @@ internal sealed class RoutineScheduler
         if (!r.IsDone)
         {
             running.Add(r);
+        }
+        else
+        {
+            Release(r);
         }
 
         return r;
@@ -48,7 +75,21 @@ internal sealed class RoutineScheduler
             }
         }
 
-        running.RemoveAll(IsFinished);
+        // Ended ones leave in place; the detached go back to the spares.
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsDone)
+            {
+                Release(r);
+                continue;
+            }
+
+            running[kept++] = r;
+        }
+
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     // Indexed loops: a stopped routine's finally blocks may start routines of their own.
@@ -74,5 +115,17 @@ internal sealed class RoutineScheduler
         }
     }
 
-    public void Clear() => running.Clear();
+    public void Clear()
+    {
+        running.Clear();
+        spare.Clear();
+    }
+
+    private void Release(Routine r)
+    {
+        if (r.Detached)
+        {
+            spare.Push(r);
+        }
+    }
 }

@@ -11,6 +11,9 @@ public sealed class SceneObject
     private string tag = Tags.Untagged;
     private int layer;
     private bool activeSelf = true;
+    private int life;
+    private string? copyName;
+    private string? copyNameOf;
 
     public SceneObject(string name = "Object", Transform? parent = null)
     {
@@ -66,9 +69,16 @@ public sealed class SceneObject
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
             }
 
-            layer = value;
+            if (layer != value)
+            {
+                layer = value;
+                LayerChanges++;
+            }
         }
     }
+
+    /// <summary>Grows with every layer change of any object, so that what physics keeps per layer knows when to look again.</summary>
+    internal static int LayerChanges { get; private set; }
 
     public bool ActiveSelf => activeSelf;
 
@@ -95,6 +105,46 @@ public sealed class SceneObject
     public bool IsTemplate { get; internal set; }
 
     internal bool TemplateActive { get; set; }
+
+    /// <summary>
+    /// Counts the lives of a recycled copy: it grows each time the copy is put away, so a hold taken in one life (a
+    /// delayed removal, a trigger pair) is recognised as stale in the next.
+    /// </summary>
+    public int Life
+    {
+        get
+        {
+            Engine.CheckFrameThread("SceneObject.Life");
+            return life;
+        }
+    }
+
+    /// <summary>Copies of this template are put away when destroyed and handed out again by Instantiate.</summary>
+    internal bool RecyclesCopies { get; set; }
+
+    /// <summary>Set on the root of a copy of a recycling template: what the copy must still look like to be put away.</summary>
+    internal RecycledCopy? Recycled { get; set; }
+
+    /// <summary>True while the copy is being put away: its physics keeps its bodies for the next life.</summary>
+    internal bool IsParking { get; set; }
+
+    /// <summary>The name a copy of this object gets, kept so that copying often does not build the string each time.</summary>
+    internal string NameOfCopy
+    {
+        get
+        {
+            if (!ReferenceEquals(copyNameOf, Name))
+            {
+                copyName = Name + "(Clone)";
+                copyNameOf = Name;
+            }
+
+            return copyName!;
+        }
+    }
+
+    /// <summary>The raw life count for the engine's own bookkeeping.</summary>
+    internal int LifeStamp => life;
 
     public bool CompareTag(string t)
     {
@@ -187,9 +237,11 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        // Indexed: a foreach over the read-only view boxes its enumerator.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.Object.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].Object.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -226,6 +278,30 @@ public sealed class SceneObject
 
     internal void OnParentChanged() => RefreshActive();
 
+    /// <summary>Fills <paramref name="into"/> like <see cref="GetComponentsInChildren{T}"/>, without a new list.</summary>
+    internal void CollectComponentsInChildren<T>(List<T> into)
+        where T : class
+    {
+        into.Clear();
+        CollectInChildren(into, includeInactive: false);
+    }
+
+    /// <summary>Ends this life of a recycled copy's node: stale holds from it no longer match.</summary>
+    internal void EndLife() => life++;
+
+    /// <summary>Gives a put-away node its template's name, tag and layer again without going through the tag index.</summary>
+    internal void ResetIdentity(string name, string newTag, int newLayer, bool active)
+    {
+        Name = name;
+        tag = newTag;
+        layer = newLayer;
+        activeSelf = active;
+        ActiveInHierarchy = active && (Transform.Parent is null || Transform.Parent.Object.ActiveInHierarchy);
+        IsDestroyed = false;
+        IsDestroying = false;
+        KeptAcrossScenes = false;
+    }
+
     internal void RemoveComponent(Component c) => components.Remove(c);
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive)
@@ -244,9 +320,10 @@ public sealed class SceneObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.Object.CollectInChildren(list, includeInactive);
+            children[i].Object.CollectInChildren(list, includeInactive);
         }
     }
 
@@ -305,9 +382,10 @@ public sealed class SceneObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.Object.RefreshActive();
+            children[i].Object.RefreshActive();
         }
 
         Engine.Registry.NotifyActiveChanged(this);

@@ -176,7 +176,13 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    protected override void OnCreated() => EffectsEngine.Ensure(this);
+    protected override void OnCreated()
+    {
+        EffectsEngine.Ensure(this);
+
+        // Sized with the level rather than at the first play: an enemy's alert effect first plays mid-fight.
+        EnsureBuffer();
+    }
 
     protected override void OnStart()
     {

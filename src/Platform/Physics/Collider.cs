@@ -141,6 +141,26 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>The own body a put-away copy keeps (without its shape) for its next life in <see cref="ParkedWorld"/>.</summary>
+    internal RigidBody? ParkedBody { get; set; }
+
+    /// <summary>The shape a put-away copy keeps; its next life takes it again when the dimensions are the same.</summary>
+    internal ColliderShape? ParkedShape { get; set; }
+
+    internal PhysicsWorld? ParkedWorld { get; set; }
+
+    // A controller carries the state of its moves; its copies are made fresh.
+    internal override bool ResetsForReuse => this is not CharacterController;
+
+    internal override void ResetPrivateState()
+    {
+        SyncedVersion = int.MinValue;
+        TouchCount = 0;
+        MovedByController = false;
+    }
+
+    internal override void ReleaseParked() => ParkedWorld?.ReleaseParked(this);
+
     protected sealed override void OnEnabled() => PhysicsWorld.Instance.AddCollider(this);
 
     protected sealed override void OnDisabled() => World?.RemoveCollider(this);

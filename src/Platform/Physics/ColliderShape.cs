@@ -32,6 +32,10 @@ internal sealed class ColliderShape : RigidBodyShape
 
     public Collider Owner { get; }
 
+    /// <summary>Whether a collider put away with this shape would build the same one now.</summary>
+    public bool Matches(ShapeKind k, JVector half, float r, float hl, JVector off, System.Numerics.Quaternion rot) =>
+        k == kind && half == halfExtents && r == radius && hl == halfLength && off == offset && rot == LocalRotation;
+
     public ShapeKind Kind => kind;
 
     public JVector HalfExtents => halfExtents;

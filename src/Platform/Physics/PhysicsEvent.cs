@@ -8,4 +8,8 @@ internal struct PhysicsEvent
     public Collider B;
     public Collision? CollisionForA;
     public Collision? CollisionForB;
+
+    /// <summary>For exits: the lives of A's and B's objects when their pair began.</summary>
+    public int ALife;
+    public int BLife;
 }

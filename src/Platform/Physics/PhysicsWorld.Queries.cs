@@ -16,12 +16,21 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
     private readonly DynamicTree.SweepCastFilterPost sweepPost;
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    // Sized for a trigger in the middle of a crowd, so that the crowd closing in does not grow it mid-game.
+    private readonly List<IDynamicTreeProxy> candidates = new(128);
     private int queryMask;
     private bool queryTriggers;
     private Collider? queryExclude;
     private Func<Collider, bool>? queryPredicate;
     private JVector sweepDirection;
+
+    // The colliders of the last ray mask, while they are few (see FewOnLayers).
+    private const int FewLimit = 8;
+    private readonly List<Collider> few = new(FewLimit);
+    private int fewMask;
+    private int fewVersion = -1;
+    private int fewLayers = -1;
+    private bool fewOverflow;
 
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, Collider? exclude, out RaycastHit hit) =>
         Raycast(origin, direction, maxDistance, layerMask, hitTriggers, exclude, null, out hit);
@@ -42,7 +51,19 @@ public sealed partial class PhysicsWorld
         queryTriggers = hitTriggers;
         queryExclude = exclude;
         queryPredicate = predicate;
-        var found = world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, rayPre, rayPost, out var proxy, out var normal, out var lambda);
+        bool found;
+        JVector normal;
+        float lambda;
+        IDynamicTreeProxy? proxy;
+        if (predicate is null && FewOnLayers(layerMask) is { } few)
+        {
+            found = RaycastFew(few, origin.ToJ(), dir.ToJ(), max, out proxy, out normal, out lambda);
+        }
+        else
+        {
+            found = world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, rayPre, rayPost, out proxy, out normal, out lambda);
+        }
+
         queryExclude = null;
         queryPredicate = null;
         if (found && proxy is ColliderShape shape)
@@ -223,6 +244,67 @@ public sealed partial class PhysicsWorld
         }
 
         candidates.Clear();
+    }
+
+    /// <summary>
+    /// The colliders on <paramref name="layerMask"/>'s layers when they are only a few (an enemy's rays look for the
+    /// player alone), else null. Kept until a collider comes or goes or a layer changes, so that rays through a dense
+    /// crowd cost what the few cost instead of a walk of the tree past every body in the crowd.
+    /// </summary>
+    private List<Collider>? FewOnLayers(int layerMask)
+    {
+        if (fewMask != layerMask || fewVersion != collidersVersion || fewLayers != SceneObject.LayerChanges)
+        {
+            fewMask = layerMask;
+            fewVersion = collidersVersion;
+            fewLayers = SceneObject.LayerChanges;
+            few.Clear();
+            fewOverflow = false;
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                var c = colliders[i];
+                if ((layerMask & (1 << c.Object.Layer)) == 0)
+                {
+                    continue;
+                }
+
+                if (few.Count == FewLimit)
+                {
+                    fewOverflow = true;
+                    few.Clear();
+                    break;
+                }
+
+                few.Add(c);
+            }
+        }
+
+        return fewOverflow ? null : few;
+    }
+
+    /// <summary>The nearest hit among <paramref name="candidates"/>, as the tree's ray would find it (starting inside does not count).</summary>
+    private bool RaycastFew(List<Collider> candidates, JVector origin, JVector dir, float max, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+    {
+        proxy = null;
+        normal = JVector.Zero;
+        lambda = max;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            if (c.Shape is not { } s || !Accept(c))
+            {
+                continue;
+            }
+
+            if (s.RayCast(origin, dir, out var n, out var l) && l > 0 && l < lambda)
+            {
+                proxy = s;
+                normal = n;
+                lambda = l;
+            }
+        }
+
+        return proxy is not null;
     }
 
     private bool Accept(Collider c) =>

@@ -6,11 +6,12 @@ namespace RumbleTown.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<long, TriggerPair> pairs = new();
-    private readonly List<long> gone = new();
-    private readonly List<PhysicsEvent> events = new();
-    private readonly List<Arbiter> begun = new();
-    private readonly HashSet<(ulong Low, ulong High)> begunPairs = new();
+    // Sized for a crowded fight up front: growing them while a crowd closes in on the player would allocate mid-game.
+    private readonly Dictionary<long, TriggerPair> pairs = new(256);
+    private readonly List<long> gone = new(64);
+    private readonly List<PhysicsEvent> events = new(256);
+    private readonly List<Arbiter> begun = new(64);
+    private readonly HashSet<(ulong Low, ulong High)> begunPairs = new(64);
     private int stamp;
 
     /// <summary>Pairs currently overlapping a trigger (tests and the debug view).</summary>
@@ -88,6 +89,8 @@ public sealed partial class PhysicsWorld
                 {
                     pair.Trigger = t;
                     pair.Other = o;
+                    pair.TriggerLife = t.Object.LifeStamp;
+                    pair.OtherLife = o.Object.LifeStamp;
                     t.TouchCount++;
                     o.TouchCount++;
                 }
@@ -102,9 +105,16 @@ public sealed partial class PhysicsWorld
             if (pair.Stamp != stamp)
             {
                 gone.Add(key);
-                events.Add(new PhysicsEvent { Kind = PhysicsEventKind.Exited, A = pair.Trigger, B = pair.Other });
-                pair.Trigger.TouchCount--;
-                pair.Other.TouchCount--;
+                events.Add(new PhysicsEvent { Kind = PhysicsEventKind.Exited, A = pair.Trigger, B = pair.Other, ALife = pair.TriggerLife, BLife = pair.OtherLife });
+                if (pair.Trigger.Object.LifeStamp == pair.TriggerLife)
+                {
+                    pair.Trigger.TouchCount--;
+                }
+
+                if (pair.Other.Object.LifeStamp == pair.OtherLife)
+                {
+                    pair.Other.TouchCount--;
+                }
             }
         }
 
@@ -211,8 +221,17 @@ public sealed partial class PhysicsWorld
                     Deliver(e.B, e.A, e.Kind);
                     break;
                 case PhysicsEventKind.Exited:
-                    Deliver(e.A, e.B, e.Kind);
-                    Deliver(e.B, e.A, e.Kind);
+                    // A side that was put away and handed out again since the pair began is another object now.
+                    if (e.A.Object.LifeStamp == e.ALife)
+                    {
+                        Deliver(e.A, e.B, e.Kind);
+                    }
+
+                    if (e.B.Object.LifeStamp == e.BLife)
+                    {
+                        Deliver(e.B, e.A, e.Kind);
+                    }
+
                     break;
                 default:
                     DeliverCollision(e.A, e.CollisionForA!);

@@ -21,7 +21,10 @@ public sealed partial class PhysicsWorld : IEngineService
     private readonly List<Collider> triggers = new();
     private readonly List<Rigidbody> rigidbodies = new();
     private readonly Action<Arbiter> beginCollide;
+    private readonly Stack<List<Collider>> colliderLists = new();
+
     private int nextId;
+    private int collidersVersion;
 
     static PhysicsWorld() => ProcessState.Register(Reset);
 
@@ -53,6 +56,9 @@ public sealed partial class PhysicsWorld : IEngineService
     public IReadOnlyList<Collider> Colliders => colliders;
 
     internal World JitterWorld => world;
+
+    /// <summary>Bodies in the Jitter2 world, kept ones included (tests look for leaks).</summary>
+    internal int BodyCount => world.RigidBodies.Count;
 
     /// <summary>Whether bodies at rest may fall asleep (benchmarks keep everything awake).</summary>
     internal bool AllowSleep
@@ -93,10 +99,14 @@ public sealed partial class PhysicsWorld : IEngineService
             return;
         }
 
-        var body = world.CreateRigidBody();
+        // A recycled copy takes back the body it kept; it is subscribed already.
+        var body = rb.ParkedBody is { } parked && rb.ParkedWorld == this ? parked : world.CreateRigidBody();
+        rb.ParkedBody = null;
+        rb.ParkedWorld = null;
         body.Tag = rb;
         body.Position = rb.Transform.Position.ToJ();
         body.Orientation = rb.Transform.Rotation.ToJ();
+        body.BeginCollide -= beginCollide;
         body.BeginCollide += beginCollide;
         rb.Body = body;
         rb.World = this;
@@ -114,7 +124,9 @@ public sealed partial class PhysicsWorld : IEngineService
         }
 
         // Colliders already in the world as static ones below this body now move with it.
-        foreach (var c in rb.Object.GetComponentsInChildren<Collider>())
+        var below = RentColliders();
+        rb.Object.CollectComponentsInChildren(below);
+        foreach (var c in below)
         {
             if (c.World == this && !c.IsTrigger && c is not CharacterController && c.Object.GetComponentInParent<Rigidbody>() == rb)
             {
@@ -127,6 +139,7 @@ public sealed partial class PhysicsWorld : IEngineService
             }
         }
 
+        ReturnColliders(below);
         ApplyMass(rb);
     }
 
@@ -137,13 +150,29 @@ public sealed partial class PhysicsWorld : IEngineService
             return;
         }
 
-        var attached = rb.Colliders.ToArray();
+        var attached = RentColliders();
+        attached.AddRange(rb.Colliders);
         foreach (var c in attached)
         {
             RemoveCollider(c);
         }
 
-        world.Remove(body);
+        if (Keeps(rb))
+        {
+            // Disabled or put away with its copy: still, and kept for coming back; it falls asleep by itself. Not
+            // made static or put to sleep here: a body without shapes treated so is not woken again (measured).
+            body.ClearContactCache();
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            body.AffectedByGravity = false;
+            rb.ParkedBody = body;
+            rb.ParkedWorld = this;
+        }
+        else
+        {
+            world.Remove(body);
+        }
+
         rb.Body = null;
         rb.World = null;
         rigidbodies.Remove(rb);
@@ -155,6 +184,7 @@ public sealed partial class PhysicsWorld : IEngineService
             }
         }
 
+        ReturnColliders(attached);
         foreach (var t in triggers)
         {
             if (t.Attached == rb)
@@ -162,6 +192,30 @@ public sealed partial class PhysicsWorld : IEngineService
                 t.Attached = null;
             }
         }
+    }
+
+    /// <summary>A put-away copy that will not come back: the body it kept leaves the world.</summary>
+    internal void ReleaseParked(Rigidbody rb)
+    {
+        if (rb.ParkedBody is { } body && rb.ParkedWorld == this)
+        {
+            world.Remove(body);
+        }
+
+        rb.ParkedBody = null;
+        rb.ParkedWorld = null;
+    }
+
+    internal void ReleaseParked(Collider c)
+    {
+        if (c.ParkedBody is { } body && c.ParkedWorld == this)
+        {
+            world.Remove(body);
+        }
+
+        c.ParkedBody = null;
+        c.ParkedShape = null;
+        c.ParkedWorld = null;
     }
 
     internal void AddCollider(Collider c)
@@ -193,7 +247,20 @@ public sealed partial class PhysicsWorld : IEngineService
         var offset = localPos + Vector3.Transform(c.Center * scale, localRot);
         var rot = Quaternion.Normalize(localRot * axis);
         var rotated = MathF.Abs(rot.W) < 0.999999f;
-        var shape = new ColliderShape(c, c.Kind, half.ToJ(), radius, halfLength, offset.ToJ(), rot.ToMatrix(), rotated) { LocalRotation = rot };
+        var shape = c.ParkedShape is { } kept && c.ParkedWorld == this && kept.Matches(c.Kind, half.ToJ(), radius, halfLength, offset.ToJ(), rot)
+            ? kept
+            : new ColliderShape(c, c.Kind, half.ToJ(), radius, halfLength, offset.ToJ(), rot.ToMatrix(), rotated) { LocalRotation = rot };
+        // A body kept in a world that is gone went with it.
+        var keptBody = c.ParkedWorld == this ? c.ParkedBody : null;
+        if (keptBody is not null && inBody)
+        {
+            world.Remove(keptBody);
+            keptBody = null;
+        }
+
+        c.ParkedShape = null;
+        c.ParkedBody = null;
+        c.ParkedWorld = null;
         c.Shape = shape;
         c.World = this;
         c.Attached = rb;
@@ -207,12 +274,13 @@ public sealed partial class PhysicsWorld : IEngineService
         }
         else
         {
-            var body = world.CreateRigidBody();
+            var body = keptBody ?? world.CreateRigidBody();
             body.Tag = c;
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             body.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
             body.Position = t.Position.ToJ();
             body.Orientation = t.Rotation.ToJ();
+            body.BeginCollide -= beginCollide;
             if (!c.IsTrigger)
             {
                 body.BeginCollide += beginCollide;
@@ -223,6 +291,7 @@ public sealed partial class PhysicsWorld : IEngineService
         }
 
         colliders.Add(c);
+        collidersVersion++;
         if (c.IsTrigger)
         {
             triggers.Add(c);
@@ -236,9 +305,23 @@ public sealed partial class PhysicsWorld : IEngineService
             return;
         }
 
+        var keep = Keeps(c);
         if (c.OwnBody is { } own)
         {
-            world.Remove(own);
+            if (keep && c.Shape is { } ownShape)
+            {
+                // Disabled or put away with its copy: the body stays, empty, for coming back (a hand's strike
+                // volume goes on and off with every blow).
+                own.ClearContactCache();
+                own.RemoveShape(ownShape, MassInertiaUpdateMode.Preserve);
+                own.MotionType = MotionType.Static;
+                c.ParkedBody = own;
+            }
+            else
+            {
+                world.Remove(own);
+            }
+
             ownBodies.Remove(c);
         }
         else if (c.Attached is { Body: { } body } rb && c.Shape is { } shape)
@@ -248,7 +331,20 @@ public sealed partial class PhysicsWorld : IEngineService
             ApplyMass(rb);
         }
 
+        if (keep)
+        {
+            c.ParkedShape = c.Shape;
+            c.ParkedWorld = this;
+        }
+
+        if (c.Object.IsParking)
+        {
+            // Its next life is a new collider to the trigger pairs: pairs of this one end, with exits for this life only.
+            c.Id = -1;
+        }
+
         colliders.Remove(c);
+        collidersVersion++;
         if (c.IsTrigger)
         {
             triggers.Remove(c);
@@ -385,6 +481,17 @@ public sealed partial class PhysicsWorld : IEngineService
 
             body.AngularVelocity = w;
         }
+    }
+
+    /// <summary>A body leaving the world comes back unless its component or object is being destroyed for good.</summary>
+    private static bool Keeps(Component c) => c.Object.IsParking || !(c.IsBeingDestroyed || c.IsDestroyed || c.Object.IsDestroying);
+
+    private List<Collider> RentColliders() => colliderLists.Count > 0 ? colliderLists.Pop() : new List<Collider>();
+
+    private void ReturnColliders(List<Collider> list)
+    {
+        list.Clear();
+        colliderLists.Push(list);
     }
 
     /// <summary>The rigidbody a non-trigger collider moves with: the nearest one on its object or above it that takes part in physics.</summary>

@@ -388,6 +388,21 @@ public sealed class Rigidbody : Component
 
     internal Vector3 StoredAngularVelocity => angularVelocity;
 
+    /// <summary>The body a put-away copy keeps, at rest and out of every list, for its next life in <see cref="ParkedWorld"/>.</summary>
+    internal RigidBody? ParkedBody { get; set; }
+
+    internal PhysicsWorld? ParkedWorld { get; set; }
+
+    internal override bool ResetsForReuse => true;
+
+    internal override void ResetPrivateState()
+    {
+        PendingStepDelta = Vector3.Zero;
+        SyncedVersion = int.MinValue;
+    }
+
+    internal override void ReleaseParked() => ParkedWorld?.ReleaseParked(this);
+
     protected override void OnEnabled() => PhysicsWorld.Instance.AddRigidbody(this);
 
     protected override void OnDisabled() => World?.RemoveRigidbody(this);

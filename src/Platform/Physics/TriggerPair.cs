@@ -6,4 +6,8 @@ internal struct TriggerPair
     public Collider Trigger;
     public Collider Other;
     public int Stamp;
+
+    /// <summary>The lives of the two objects when the pair began: an exit reaches only the life that entered.</summary>
+    public int TriggerLife;
+    public int OtherLife;
 }

@@ -26,4 +26,8 @@ public sealed class MeshRenderer : Component
 
     /// <summary>The frame in which <see cref="SeeThrough"/> last found this mesh in the way.</summary>
     internal long FadedAt = -1;
+
+    internal override bool ResetsForReuse => true;
+
+    internal override void ResetPrivateState() => FadedAt = -1;
 }

@@ -98,4 +98,32 @@ public sealed class ShootingEnemyTests : IDisposable
         host.RunFor(1.5f);
         Assert.False(Objects.Exists(shot));
     }
+
+    /// <summary>Spent projectiles come back as the next ones: the second shot is the first one's object, flying its own life.</summary>
+    [Fact]
+    public void A_spent_bullet_comes_back_as_a_new_shot_with_its_own_two_seconds()
+    {
+        HealthManager.health = HealthManager.MaxHealth;
+        SceneObject template = null!;
+        SceneObject first = null!;
+        host.Build(() =>
+        {
+            EnemyRig.Target(new Vector3(0f, -0.9f, 3f), layer: 0, withContacts: true);
+            template = ShooterPrefab.BulletTemplate();
+            first = Objects.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        });
+        first.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, 10f);
+        host.RunFor(0.6f);
+        Assert.Equal(HealthManager.MaxHealth - 1, HealthManager.health);
+        Assert.False(Objects.Exists(first));
+
+        var second = Objects.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(first, second);
+        second.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, -10f);
+        host.RunFor(1.7f);
+        Assert.True(Objects.Exists(second), "the first shot's removal, due by now, belonged to its own life");
+        Assert.True(second.Transform.Position.Z < -10f, "the second shot flies");
+        host.RunFor(0.5f);
+        Assert.False(Objects.Exists(second));
+    }
 }

@@ -74,6 +74,9 @@ public static class ShooterPrefab
         o.AddComponent<Bullet>();
         var look = WorldKit.Prop("Slug", Primitive.Sphere, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.16f), ColorF.FromBytes(255, 210, 80), o.Transform);
         look.GetComponent<MeshRenderer>()!.Unlit = true;
+
+        // Several shots a second in a gunfight: spent projectiles come back as the next ones.
+        Objects.RecycleCopies(o);
         return Objects.MakeTemplate(o);
     }
 
