@@ -66,6 +66,12 @@ public static class MonsterChaseScene
         engine.Enemy.Acceleration = 4f;
         engine.Enemy.Speed = LaneSpeed;
 
+        // It revs up for a moment before it rolls out of the pen, so a player who froze at the start has a chance.
+        var revs = engine.Object.AddComponent<PenRelease>();
+        revs.Gate = Pen;
+        revs.Radius = 0f;
+        revs.Latest = 1f;
+
         // Two more crushers idle in the second and the fourth lanes and roll out once you have run past them.
         Siding("Second Engine", Sidings[0], 2);
         Siding("Third Engine", Sidings[1], 6);
