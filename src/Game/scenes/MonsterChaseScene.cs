@@ -19,7 +19,7 @@ public static class MonsterChaseScene
     /// Where the other two crushers stand idling, against the far hedge of the second and the fourth lanes, facing
     /// the way you run along them.
     /// </summary>
-    public static readonly Vector3[] Sidings = { new(7f, 0f, 22f), new(7f, 0f, 46f) };
+    public static readonly Vector3[] Sidings = { new(11f, 0f, 22f), new(11f, 0f, 46f) };
 
     /// <summary>Both crushers roll the lanes nearly at their charging pace, so a runner who stops is soon caught.</summary>
     public const float LaneSpeed = 4.4f;
