@@ -3,14 +3,17 @@ using RumbleTown.Platform.Navigation;
 namespace RumbleTown;
 
 /// <summary>
-/// Keeps a chasing enemy in its pen until the player has run past the pen's gate (comes within
-/// <see cref="Radius"/> of <see cref="Gate"/>, on the ground's plane), or until <see cref="Latest"/> seconds have
-/// passed, so that it rolls out close behind a runner rather than wherever the runner happens to be.
+/// Keeps a chasing enemy in its pen until the player has run past it (enters the stretch of ground centred on
+/// <see cref="Gate"/>, <see cref="HalfSize"/> to each side along x and z, at any height), or until
+/// <see cref="Latest"/> seconds have passed, so that it rolls out close behind a runner rather than wherever the
+/// runner happens to be.
 /// </summary>
 public class PenRelease : Component
 {
     public Vector3 Gate;
-    public float Radius = 3f;
+
+    /// <summary>Half the stretch's width along x and along z (y is not used): a whole lane's width, so any line through it counts.</summary>
+    public Vector3 HalfSize;
 
     /// <summary>Seconds after which the enemy breaks out anyway; infinite keeps it in until the player comes.</summary>
     public float Latest = float.PositiveInfinity;
@@ -45,7 +48,7 @@ public class PenRelease : Component
         if (player is not null)
         {
             var d = player.Position - Gate;
-            passed = (d.X * d.X) + (d.Z * d.Z) <= Radius * Radius;
+            passed = MathF.Abs(d.X) <= HalfSize.X && MathF.Abs(d.Z) <= HalfSize.Z;
         }
 
         if (!passed && waited < Latest)

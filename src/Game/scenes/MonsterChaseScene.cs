@@ -69,7 +69,6 @@ public static class MonsterChaseScene
         // It revs up for a moment before it rolls out of the pen, so a player who froze at the start has a chance.
         var revs = engine.Object.AddComponent<PenRelease>();
         revs.Gate = Pen;
-        revs.Radius = 0f;
         revs.Latest = 1f;
 
         // Two more crushers idle in the second and the fourth lanes and roll out once you have run past them.
@@ -92,9 +91,9 @@ public static class MonsterChaseScene
     /// </summary>
     public static float SidingLead => DifficultyRules.Current switch
     {
-        Difficulty.Easy => 10f,
-        Difficulty.Hard => 6f,
-        _ => 8f,
+        Difficulty.Easy => 7f,
+        Difficulty.Hard => 3f,
+        _ => 5f,
     };
 
     private static void Siding(string name, Vector3 at, int fromTurn)
@@ -108,9 +107,11 @@ public static class MonsterChaseScene
         engine.Enemy.Speed = LaneSpeed;
         var release = engine.Object.AddComponent<PenRelease>();
 
-        // The lane runs west past the siding, along the lane's middle four metres in front of it.
-        release.Gate = new Vector3(at.X - SidingLead, 0f, at.Z - 4f);
-        release.Radius = 3f;
+        // The lane runs west past the siding: it is let go once the runner is that far past its nose, anywhere
+        // across the lane's width, or beyond.
+        var from = at.X - SidingLead;
+        release.Gate = new Vector3((from - 21f) / 2f, 0f, at.Z - 4f);
+        release.HalfSize = new Vector3((from + 21f) / 2f, 0f, 6f);
     }
 
     private static void BuildHedges()

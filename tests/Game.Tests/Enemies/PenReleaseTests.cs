@@ -25,7 +25,7 @@ public sealed class PenReleaseTests : IDisposable
             ai = MonsterPrefab.Engine(Vector3.Zero, EnemyPrefab.Route("Lane", new Vector3(20f, 0f, 0f)), howclose: 5f);
             release = ai.Object.AddComponent<PenRelease>();
             release.Gate = Gate;
-            release.Radius = 2f;
+            release.HalfSize = new Vector3(2f, 0f, 2f);
             release.Latest = latest;
         });
 
