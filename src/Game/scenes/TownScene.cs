@@ -293,7 +293,7 @@ public static class TownScene
         // The harder settings post more of them by the rail, further back, so they join a fight already going.
         for (var i = 0; i < ExtraHands; i++)
         {
-            TownCastPrefab.Gang("Violet Member", GameTags.VioletGang, TownCastPrefab.Violet, at + new Vector3(-6f + (i * 8f), 0f, 7f), m.VIOLETGANG.Transform);
+            TownCastPrefab.Gang("Violet Member", GameTags.VioletGang, TownCastPrefab.Violet, at + new Vector3(-1f + (i * 6f), 0f, 7f), m.VIOLETGANG.Transform);
         }
 
         m.violetgang = TownPiecePrefab.Beacon("Violet Gang Marker", at, TownCastPrefab.Violet);
