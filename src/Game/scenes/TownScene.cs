@@ -59,8 +59,11 @@ public static class TownScene
         "Every mission done. The Town is yours.",
     };
 
-    /// <summary>How many more hands the skate park's gang and the station's squad have than on Easy.</summary>
-    public static int ExtraHands => DifficultyRules.Responders - 1;
+    /// <summary>
+    /// How many more hands the skate park's gang and the station's squad have than on Easy: one, also on Hard, whose
+    /// longer sight and tougher shooters already tell; a third more made the skate park a wall.
+    /// </summary>
+    public static int ExtraHands => DifficultyRules.Current == Difficulty.Easy ? 0 : 1;
 
     public static void Build()
     {
