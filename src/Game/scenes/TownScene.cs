@@ -60,10 +60,10 @@ public static class TownScene
     };
 
     /// <summary>
-    /// How many more hands the skate park's gang and the station's squad have than on Easy: one, also on Hard, whose
-    /// longer sight and tougher shooters already tell; a third more made the skate park a wall.
+    /// How many more hands the skate park's gang and the station's squad have than on Easy: one on Normal. Hard's
+    /// longer sight already lets the skate park's gang open fire on the way in; another hand there made it a wall.
     /// </summary>
-    public static int ExtraHands => DifficultyRules.Current == Difficulty.Easy ? 0 : 1;
+    public static int ExtraHands => DifficultyRules.Current == Difficulty.Normal ? 1 : 0;
 
     public static void Build()
     {
