@@ -40,7 +40,7 @@ public static class LabMonsterPrefab
         guard.model = model.Transform;
         guard.patrol = mover;
         guard.height = 100f;
-        var reach = WorldKit.Volume("Reach", new Vector3(0f, 1.2f, 0f), new Vector3(1.7f, 2.4f, 1.7f), root.Transform);
+        var reach = WorldKit.Volume("Reach", new Vector3(0f, 1.2f, 0f), new Vector3(2f, 2.4f, 2f), root.Transform);
         reach.Layer = GameLayers.Hazard;
         reach.AddComponent<StompReach>().guard = guard;
         return root;
