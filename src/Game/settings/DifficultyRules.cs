@@ -50,6 +50,9 @@ public static class DifficultyRules
     /// <summary>How many guards the compound's alarm lets out.</summary>
     public static int Responders => Pick(1, 2, 3);
 
+    /// <summary>Seconds the compound's gate stays shut after the alarm: long enough that being seen costs a fight.</summary>
+    public static float LockdownSeconds => Pick(10f, 18f, 26f);
+
     /// <summary>The name shown on the options screen and in the pause menu.</summary>
     public static string Label(Difficulty d) => d switch
     {
