@@ -5,8 +5,8 @@ namespace RumbleTown;
 
 /// <summary>
 /// The compound's alarm: it goes off once a guard starts a chase (he has seen the player) or a watch drone reaches the
-/// player, shows the warning, sounds the siren, drops the bars in the gate and sends the brawlers waiting in the guard
-/// house after the player. The bars go up again after <see cref="lockSeconds"/>; the alarm itself never goes quiet
+/// player, shows the warning, sounds the siren, drops the bars in the gate and, a moment later, sends the brawlers
+/// waiting in the guard house after the player. The bars go up again after <see cref="lockSeconds"/>; the alarm itself never goes quiet
 /// again in that run.
 /// </summary>
 public class CompoundAlarm : Component
@@ -22,6 +22,9 @@ public class CompoundAlarm : Component
     public ChaseEnemy[] responders = [];
 
     public float responderReach = 80f;
+
+    /// <summary>Seconds between the siren and the brawlers coming out: a player seen beside the gate gets a moment to run.</summary>
+    public float responderDelay = 1.5f;
 
     /// <summary>The solid that shuts the gate, kept inactive while the gate is open; its box is the gate's opening.</summary>
     public SceneObject? gateBlock;
@@ -64,6 +67,8 @@ public class CompoundAlarm : Component
     private float barsDown;
     private int shownSecond = -1;
     private Vector3 barsHome;
+    private float releaseIn;
+    private bool released;
 
     public bool Raised { get; private set; }
 
@@ -97,6 +102,7 @@ public class CompoundAlarm : Component
                 siren.Stop();
             }
 
+            Release();
             UpdateGate();
             return;
         }
@@ -129,13 +135,10 @@ public class CompoundAlarm : Component
         banner?.SetActive(true);
         hint?.SetActive(false);
         siren?.Play();
-        foreach (var r in responders)
+        releaseIn = responderDelay;
+        if (releaseIn <= 0f)
         {
-            if (Objects.Exists(r))
-            {
-                r.howclose = responderReach;
-                r.Object.SetActive(true);
-            }
+            Release();
         }
 
         if (gateBlock is not null)
@@ -144,6 +147,30 @@ public class CompoundAlarm : Component
             lockPending = true;
             lockLeft = lockSeconds;
             UpdateGate();
+        }
+    }
+
+    private void Release()
+    {
+        if (released)
+        {
+            return;
+        }
+
+        releaseIn -= GameTime.DeltaTime;
+        if (releaseIn > 0f)
+        {
+            return;
+        }
+
+        released = true;
+        foreach (var r in responders)
+        {
+            if (Objects.Exists(r))
+            {
+                r.howclose = responderReach;
+                r.Object.SetActive(true);
+            }
         }
     }
 

@@ -29,7 +29,7 @@ public static class GuardCompoundScene
     /// <summary>How far east of his post the gate guard strolls between watches, least and most (metres).</summary>
     public const float GateStrollLeast = 3.4f;
 
-    public const float GateStrollMost = 5.4f;
+    public const float GateStrollMost = 4.9f;
 
     /// <summary>
     /// Seconds of each spell of the gate guard's watch, and of his stand at the end of his stroll: on Hard he turns
