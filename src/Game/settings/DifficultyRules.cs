@@ -4,8 +4,8 @@ namespace RumbleTown;
 
 /// <summary>
 /// What the difficulty changes: the safe time after a hit, how far enemies notice the player, how fast they walk
-/// and chase, and how many come when the alarm sounds. Levels read these when they build and enemies read them as
-/// they act, so a change takes hold from the next level on.
+/// and chase, how many come when the alarm sounds and how long the compound's gate stays shut. Levels read these
+/// when they build and enemies read them as they act, so a change takes hold from the next level on.
 /// </summary>
 public static class DifficultyRules
 {
