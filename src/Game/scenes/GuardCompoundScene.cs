@@ -7,8 +7,8 @@ namespace RumbleTown;
 /// Scene 13, the Guard Compound: a walled yard with three guards on their loops, each with the fan of his view on the
 /// ground. The player starts in the west alley behind a long wall and must reach the gate in the north wall unseen:
 /// up the alley, then across to the gate while the gate guard looks the other way. A guard who sees the player (or
-/// the watch drone reaching the player) sets off the alarm, and the brawlers in the guard house come running.
-/// The thrower bot wanders the east yard and lobs balls at anyone who comes near.
+/// the watch drone reaching the player) sets off the alarm: bars drop in the gate for a while, and the brawlers in
+/// the guard house come running. The thrower bot wanders the east yard and lobs balls at anyone who comes near.
 /// </summary>
 public static class GuardCompoundScene
 {
