@@ -24,13 +24,9 @@ public sealed partial class PhysicsWorld
     private Func<Collider, bool>? queryPredicate;
     private JVector sweepDirection;
 
-    // The colliders of the last ray mask, while they are few (see FewOnLayers).
-    private const int FewLimit = 8;
-    private readonly List<Collider> few = new(FewLimit);
-    private int fewMask;
-    private int fewVersion = -1;
-    private int fewLayers = -1;
-    private bool fewOverflow;
+    // The few colliders of the last masks asked (rays and trigger volumes each ask their own), see FewOnLayers.
+    private readonly LayerFew[] fewSlots = [new(), new(), new(), new()];
+    private int fewNext;
 
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, Collider? exclude, out RaycastHit hit) =>
         Raycast(origin, direction, maxDistance, layerMask, hitTriggers, exclude, null, out hit);
@@ -247,39 +243,40 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The colliders on <paramref name="layerMask"/>'s layers when they are only a few (an enemy's rays look for the
-    /// player alone), else null. Kept until a collider comes or goes or a layer changes, so that rays through a dense
-    /// crowd cost what the few cost instead of a walk of the tree past every body in the crowd.
+    /// The colliders on <paramref name="layerMask"/>'s layers when they are only a few, else null. A few masks are
+    /// kept at once, so that the rays and the volumes of a crowd, each asking for its own layers, do not take turns
+    /// refilling one.
     /// </summary>
     private List<Collider>? FewOnLayers(int layerMask)
     {
-        if (fewMask != layerMask || fewVersion != collidersVersion || fewLayers != SceneObject.LayerChanges)
+        var version = collidersVersion;
+        var layers = SceneObject.LayerChanges;
+        LayerFew? fill = null;
+        for (var i = 0; i < fewSlots.Length; i++)
         {
-            fewMask = layerMask;
-            fewVersion = collidersVersion;
-            fewLayers = SceneObject.LayerChanges;
-            few.Clear();
-            fewOverflow = false;
-            for (var i = 0; i < colliders.Count; i++)
+            var slot = fewSlots[i];
+            if (slot.Mask != layerMask)
             {
-                var c = colliders[i];
-                if ((layerMask & (1 << c.Object.Layer)) == 0)
-                {
-                    continue;
-                }
-
-                if (few.Count == FewLimit)
-                {
-                    fewOverflow = true;
-                    few.Clear();
-                    break;
-                }
-
-                few.Add(c);
+                continue;
             }
+
+            if (slot.Matches(layerMask, version, layers))
+            {
+                return slot.Overflow ? null : slot.Colliders;
+            }
+
+            fill = slot;
+            break;
         }
 
-        return fewOverflow ? null : few;
+        if (fill is null)
+        {
+            fill = fewSlots[fewNext];
+            fewNext = (fewNext + 1) % fewSlots.Length;
+        }
+
+        fill.Fill(layerMask, version, layers, colliders);
+        return fill.Overflow ? null : fill.Colliders;
     }
 
     /// <summary>The nearest hit among <paramref name="candidates"/>, as the tree's ray would find it (starting inside does not count).</summary>
