@@ -19,6 +19,15 @@ internal sealed class Registry
     private int buildDepth;
     private bool anyDestroyed;
 
+    // What went since the last compaction, so that it walks only the lists that hold something gone: a crowd's
+    // spent shots go every frame, and a walk of every object and component for them grew with the crowd.
+    private bool goneObjects;
+    private bool goneUpdates;
+    private bool gonePhysicsSteps;
+    private bool goneLateUpdates;
+    private readonly List<SceneObject> lostComponents = new();
+    private readonly List<List<SceneObject>> staleTags = new();
+
     public List<Component> Updates { get; } = new();
 
     public List<Component> PhysicsSteps { get; } = new();
@@ -217,10 +226,7 @@ internal sealed class Registry
         }
 
         o.IsDestroyed = true;
-        if (byTag.TryGetValue(o.Tag, out var list))
-        {
-            list.Remove(o);
-        }
+        ForgetTag(o);
 
         if (o.Transform.Parent is { } p && !p.Object.IsDestroyed)
         {
@@ -228,6 +234,7 @@ internal sealed class Registry
         }
 
         anyDestroyed = true;
+        goneObjects = true;
     }
 
     /// <summary>
@@ -245,13 +252,11 @@ internal sealed class Registry
         {
             var o = nodes[i];
             o.IsDestroyed = true;
-            if (byTag.TryGetValue(o.Tag, out var list))
-            {
-                list.Remove(o);
-            }
+            ForgetTag(o);
         }
 
         anyDestroyed = true;
+        goneObjects = true;
     }
 
     public void DestroyComponentNow(Component c, bool putAway = false)
@@ -272,6 +277,16 @@ internal sealed class Registry
 
         Engine.NotifyComponentDestroyed(c);
         anyDestroyed = true;
+        var hooks = c.Hooks;
+        goneUpdates |= (hooks & ComponentHooks.Update) != 0;
+        gonePhysicsSteps |= (hooks & ComponentHooks.PhysicsStep) != 0;
+        goneLateUpdates |= (hooks & ComponentHooks.LateUpdate) != 0;
+        var owner = c.Object;
+        if (!owner.IsDestroying && !owner.IsDestroyed)
+        {
+            // A component removed from an object that stays: its entry leaves the object's list at the compaction.
+            lostComponents.Add(owner);
+        }
     }
 
     /// <summary>Drops destroyed entries from every list (once per frame, only when something went).</summary>
@@ -284,13 +299,35 @@ internal sealed class Registry
 
         anyDestroyed = false;
         components.RemoveAll(IsGone);
-        Updates.RemoveAll(IsGone);
-        PhysicsSteps.RemoveAll(IsGone);
-        LateUpdates.RemoveAll(IsGone);
-        pendingStart.RemoveAll(IsGone);
-        objects.RemoveAll(IsGoneObject);
-        foreach (var o in objects)
+        if (goneUpdates)
         {
+            Updates.RemoveAll(IsGone);
+        }
+
+        if (gonePhysicsSteps)
+        {
+            PhysicsSteps.RemoveAll(IsGone);
+        }
+
+        if (goneLateUpdates)
+        {
+            LateUpdates.RemoveAll(IsGone);
+        }
+
+        if (pendingStart.Count > 0)
+        {
+            pendingStart.RemoveAll(IsGone);
+        }
+
+        if (goneObjects)
+        {
+            objects.RemoveAll(IsGoneObject);
+        }
+
+        goneObjects = goneUpdates = gonePhysicsSteps = goneLateUpdates = false;
+        for (var k = 0; k < lostComponents.Count; k++)
+        {
+            var o = lostComponents[k];
             if (!o.IsDestroyed)
             {
                 var list = o.Components;
@@ -303,6 +340,9 @@ internal sealed class Registry
                 }
             }
         }
+
+        lostComponents.Clear();
+        FlushTags();
     }
 
     public void Clear()
@@ -318,10 +358,37 @@ internal sealed class Registry
         startBatch.Clear();
         buildDepth = 0;
         anyDestroyed = false;
+        goneObjects = goneUpdates = gonePhysicsSteps = goneLateUpdates = false;
+        lostComponents.Clear();
+        staleTags.Clear();
+    }
+
+    /// <summary>
+    /// A gone object leaves its tag's list at the next compaction, all of a list's gone at once: one by one, every
+    /// spent shot searched the list of every untagged object. The searches skip gone objects meanwhile.
+    /// </summary>
+    private void ForgetTag(SceneObject o)
+    {
+        if (byTag.TryGetValue(o.Tag, out var list) && !staleTags.Contains(list))
+        {
+            staleTags.Add(list);
+        }
+    }
+
+    /// <summary>Takes the gone objects out of the tag lists; before an object put away comes back, so it is listed once.</summary>
+    public void FlushTags()
+    {
+        for (var i = 0; i < staleTags.Count; i++)
+        {
+            staleTags[i].RemoveAll(IsGoneObject);
+        }
+
+        staleTags.Clear();
     }
 
     private void IndexTag(SceneObject o, string tag)
     {
+        FlushTags();
         if (!byTag.TryGetValue(tag, out var list))
         {
             list = new List<SceneObject>();
