@@ -28,6 +28,12 @@ public abstract class ChaseEnemy : RouteEnemy
     {
         base.OnStart();
         patrolSpeed = Enemy.Speed;
+        if (DifficultyRules.HealthScale != 1f)
+        {
+            enemyHP = (int)MathF.Round(enemyHP * DifficultyRules.HealthScale);
+            enemyHealthBar.MaxValue = enemyHP;
+            enemyHealthBar.Value = enemyHP;
+        }
         ShowFaces(scary: false);
     }
 

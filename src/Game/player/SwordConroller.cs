@@ -23,6 +23,15 @@ public class SwordConroller : Component
     /// <summary>The wielder's animator, which shows the swing; optional.</summary>
     public Animator? wielder;
 
+    /// <summary>
+    /// The body that holds the blade; a swing turns it to face the nearest foe the blade hurts within
+    /// <see cref="TurnReach"/>. Optional: a blade without one swings where it points.
+    /// </summary>
+    public Transform? body;
+
+    /// <summary>How near a foe must be for a swing to turn toward it: a little past the reach of an enemy's strike.</summary>
+    public const float TurnReach = 3f;
+
     private double disarmAt;
 
     public void Sword()
@@ -33,6 +42,9 @@ public class SwordConroller : Component
             return;
         }
 
+        // A fist fighter strikes from the player's side as readily as from the front, and a person at a keyboard
+        // cannot turn to it precisely: the swing turns toward the foe in reach, as the gun's aim does.
+        TurnToNearestFoe();
         m_ObjectCollider.Enabled = true;
         disarmAt = GameTime.TimeAsDouble + SwingSeconds;
         if (wielder is not null && wielder.HasParameter(SwingTrigger))
@@ -83,6 +95,37 @@ public class SwordConroller : Component
         else if (other.CompareTag(GameTags.Enemy))
         {
             m_ObjectCollider.Enabled = false;
+        }
+    }
+
+    private void TurnToNearestFoe()
+    {
+        if (body is null)
+        {
+            return;
+        }
+
+        var self = body.Position;
+        Transform? nearest = null;
+        var best = TurnReach * TurnReach;
+        foreach (var e in Objects.FindAll<RouteEnemy>())
+        {
+            if (e.IsDying || Victim(e.Object) is null)
+            {
+                continue;
+            }
+
+            var at = e.Transform.Position;
+            var d = ((at.X - self.X) * (at.X - self.X)) + ((at.Z - self.Z) * (at.Z - self.Z));
+            if (d < best)
+            {
+                (nearest, best) = (e.Transform, d);
+            }
+        }
+
+        if (nearest is not null && best > 0.01f)
+        {
+            body.LookAt(new Vector3(nearest.Position.X, self.Y, nearest.Position.Z));
         }
     }
 

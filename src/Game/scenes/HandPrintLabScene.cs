@@ -78,7 +78,7 @@ public static class HandPrintLabScene
         goals.Then(booth.Transform, lit);
 
         // The monster's hall, and the exit pad beyond it.
-        var monster = LabMonsterPrefab.Build("Lab Monster", 3f * DifficultyRules.PatrolScale, new Vector3(-6f, 0f, MonsterRow), new Vector3(6f, 0f, MonsterRow));
+        var monster = LabMonsterPrefab.Build("Lab Monster", 3f * DifficultyRules.HazardPace, new Vector3(-6f, 0f, MonsterRow), new Vector3(6f, 0f, MonsterRow));
         var watch = WorldKit.Volume("Monster Watch", new Vector3(0f, 1f, 32.5f), new Vector3(16f, 2f, 3f)).AddComponent<MonsterWatchTrigger>();
         watch.Monster = monster;
         InteractionPrefab.Hint(banner, "It is awake! Cross when it walks away", new Vector3(0f, 1f, 33.5f), new Vector3(16f, 2f, 3f), () => player.Position.Z > 36f);

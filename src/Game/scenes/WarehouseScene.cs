@@ -191,8 +191,8 @@ public static class WarehouseScene
     private static void LoadingFloor()
     {
         // The guards roll at the difficulty's patrol pace, as every other patrol does.
-        var guard1 = GuardBotPrefab.Build("Guard 1", 1.9f * DifficultyRules.PatrolScale, new Vector3(-5f, 0f, 71f), new Vector3(5f, 0f, 71f));
-        var guard2 = GuardBotPrefab.Build("Guard 2", 2.1f * DifficultyRules.PatrolScale, new Vector3(5f, 0f, 78f), new Vector3(-5f, 0f, 78f));
+        var guard1 = GuardBotPrefab.Build("Guard 1", 1.9f * DifficultyRules.HazardPace, new Vector3(-5f, 0f, 71f), new Vector3(5f, 0f, 71f));
+        var guard2 = GuardBotPrefab.Build("Guard 2", 2.1f * DifficultyRules.HazardPace, new Vector3(5f, 0f, 78f), new Vector3(-5f, 0f, 78f));
         goals.Then(guard1.Transform).Then(guard2.Transform);
         WorldKit.Solid("Dais", new Vector3(0f, 0.15f, 83f), new Vector3(3f, 0.3f, 3f), ColorF.FromBytes(200, 190, 160));
         goals.Then(InteractionPrefab.Gem("Gem Loading Bay", new Vector3(0f, 1.2f, 83f), Gem).Transform);

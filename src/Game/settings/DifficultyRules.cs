@@ -32,8 +32,20 @@ public static class DifficultyRules
     /// <summary>Factor on the enemies' walking speeds along their routes.</summary>
     public static float PatrolScale => Pick(0.85f, 1f, 1.15f);
 
+    /// <summary>
+    /// Factor on the pace of what the player times a crossing or a jump against (the lab's monster, the warehouse's
+    /// stomping bots): on Hard the gaps are shorter, so a late start is struck.
+    /// </summary>
+    public static float HazardPace => Pick(0.85f, 1f, 1.4f);
+
     /// <summary>How fast a chasing enemy runs: under the player's speed, so a player who keeps running gets away.</summary>
     public static float ChaseSpeed => Pick(4.2f, 5f, 5.6f);
+
+    /// <summary>
+    /// Factor on the health of the enemies that fight hand to hand: on Hard a fight lasts longer, so a slow hand is
+    /// struck more often. Shooters keep theirs, as their fire already grows with the range.
+    /// </summary>
+    public static float HealthScale => Pick(1f, 1f, 1.3f);
 
     /// <summary>How many guards the compound's alarm lets out.</summary>
     public static int Responders => Pick(1, 2, 3);

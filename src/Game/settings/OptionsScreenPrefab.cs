@@ -56,7 +56,8 @@ public static class OptionsScreenPrefab
         screen.bindingButtons = [.. buttons];
         screen.bindingRows = [.. rows];
         UiKit.Button(card, "Reset controls", 0f, 0f, new Vector2(1220, 220 + ((pad + 1) * RowHeight)), RowButton, UiKit.Stop, screen.ResetBindings);
-        screen.status = UiKit.Label(card, string.Empty, 0.5f, 1f, new Vector2(0, -40), new Vector2(1600, 56), 32, UiKit.Paper);
+        // Under the left column: the controls' column reaches the card's foot since the push key joined it.
+        screen.status = UiKit.Label(card, string.Empty, 0f, 0f, new Vector2(70, 890), new Vector2(600, 90), 28, UiKit.Paper);
         return screen;
     }
 

@@ -36,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Vector4[] frustum = new Vector4[6];
     private DirectionalLight? sun;
     private RenderTexture2D scaledWorld;
+    private readonly StillWorld still = new();
 
     public SceneRenderer()
     {
@@ -54,6 +55,9 @@ internal sealed class SceneRenderer : IDisposable
             Log.Error("The lit shader did not compile; the world is drawn unlit.");
         }
     }
+
+    /// <summary>Frames whose world was copied from the kept still picture rather than drawn, since the start.</summary>
+    public long StillFrames => still.Reused;
 
     /// <summary>Mesh renderers drawn in the last frame (all cameras).</summary>
     public int DrawnObjects { get; private set; }
@@ -104,6 +108,32 @@ internal sealed class SceneRenderer : IDisposable
         var scale = Math.Clamp(WindowDisplay.RenderScale, 0.5f, 1f);
         var scaled = scale < 0.999f;
         var (w, h) = scaled ? (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale))) : (width, height);
+        // The window's view: with one camera (the usual case) its meshes are gathered first, so that a world that
+        // has not moved can be copied from the kept picture instead of drawn.
+        var screenCamera = SingleScreenCamera();
+        var step = StillWorld.Step.Draw;
+        if (scaled || screenCamera is null)
+        {
+            still.Forget();
+        }
+        else
+        {
+            var fingerprint = Collect(screenCamera, w, h, fingerprint: true);
+            step = still.Next(fingerprint, width, height);
+            if (step == StillWorld.Step.Reuse)
+            {
+                FreeScaledWorld();
+                still.CopyToScreen();
+                DebugDraw.ClearFrame();
+                return;
+            }
+
+            if (step == StillWorld.Step.Keep)
+            {
+                still.BeginKeep();
+            }
+        }
+
         if (scaled)
         {
             if (scaledWorld.Texture.Width != w || scaledWorld.Texture.Height != h)
@@ -117,11 +147,18 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Raylib.ClearBackground(sky);
-        for (var i = 0; i < cameras.Count; i++)
+        if (screenCamera is not null && !scaled)
         {
-            if (cameras[i].TargetTexture is null)
+            Emit(screenCamera, w, h);
+        }
+        else
+        {
+            for (var i = 0; i < cameras.Count; i++)
             {
-                DrawWorld(cameras[i], w, h);
+                if (cameras[i].TargetTexture is null)
+                {
+                    DrawWorld(cameras[i], w, h);
+                }
             }
         }
 
@@ -133,6 +170,12 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             FreeScaledWorld();
+        }
+
+        if (step == StillWorld.Step.Keep)
+        {
+            StillWorld.EndKeep();
+            still.CopyToScreen();
         }
 
         DebugDraw.ClearFrame();
@@ -147,6 +190,7 @@ internal sealed class SceneRenderer : IDisposable
 
         targets.Clear();
         FreeScaledWorld();
+        still.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }
@@ -309,10 +353,64 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawWorld(Camera cam, int width, int height)
     {
-        BeginCamera(cam, width, height);
+        Collect(cam, width, height, fingerprint: false);
+        Emit(cam, width, height);
+    }
 
-        // After the camera's set-up, which sets the scene's fog: a map seen from far above would be all fog.
-        shader.SetFogDensity(cam.Fog ? RenderSettings.FogDensity : 0f);
+    /// <summary>The one camera drawing to the window, or null when there are none or several.</summary>
+    private Camera? SingleScreenCamera()
+    {
+        Camera? found = null;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture is null)
+            {
+                if (found is not null)
+                {
+                    return null;
+                }
+
+                found = cameras[i];
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// Sorts what the camera sees into this frame's batches (no drawing). With <paramref name="fingerprint"/>, also
+    /// returns a fingerprint of everything the draw will read: the view, the light, fog and sky, and each seen
+    /// mesh's transform, colour, opacity and kind and each shadow; 0 when something seen moves for sure (living
+    /// particles, the debug lines). Meshes the camera does not see (a portrait's stage far off) are left out.
+    /// </summary>
+    private ulong Collect(Camera cam, int width, int height, bool fingerprint)
+    {
+        var view = cam.ViewMatrix;
+        var projection = cam.ProjectionMatrix(width / (float)Math.Max(1, height));
+        SetFrustum(view * projection);
+        var moving = DebugDraw.Enabled;
+        var hash = StillWorld.Seed;
+        if (fingerprint)
+        {
+            hash = StillWorld.Mix(hash, width);
+            hash = StillWorld.Mix(hash, height);
+            hash = StillWorld.Mix(hash, view);
+            hash = StillWorld.Mix(hash, projection);
+            hash = StillWorld.Mix(hash, cam.Transform.Position);
+            hash = StillWorld.Mix(hash, (cam.Fog ? 1 : 0) | (cam.CullBackFaces ? 2 : 0));
+            hash = StillWorld.Mix(hash, RenderSettings.SkyColor);
+            hash = StillWorld.Mix(hash, RenderSettings.AmbientSky);
+            hash = StillWorld.Mix(hash, RenderSettings.AmbientGround);
+            hash = StillWorld.Mix(hash, RenderSettings.FogColor);
+            hash = StillWorld.Mix(hash, RenderSettings.FogDensity);
+            if (sun is not null && Objects.Exists(sun))
+            {
+                hash = StillWorld.Mix(hash, sun.Transform.Forward);
+                hash = StillWorld.Mix(hash, sun.Color);
+                hash = StillWorld.Mix(hash, sun.Intensity);
+            }
+        }
+
         for (var k = 0; k < Kinds; k++)
         {
             lit[k].Count = 0;
@@ -335,6 +433,14 @@ internal sealed class SceneRenderer : IDisposable
             if (!Visible(world, r.Mesh))
             {
                 continue;
+            }
+
+            if (fingerprint)
+            {
+                hash = StillWorld.Mix(hash, world);
+                hash = StillWorld.Mix(hash, r.Color);
+                hash = StillWorld.Mix(hash, r.Opacity);
+                hash = StillWorld.Mix(hash, ((int)r.Mesh << 1) | (r.Unlit ? 1 : 0) | (i << 8));
             }
 
             if (r.Color.A * r.Opacity < 0.99f)
@@ -362,6 +468,7 @@ internal sealed class SceneRenderer : IDisposable
                 ref readonly var q = ref alive[p];
                 var s = MathF.Max(0f, q.Size);
                 var world = new Matrix4x4(s, 0, 0, 0, 0, s, 0, 0, 0, 0, s, 0, q.Position.X, q.Position.Y, q.Position.Z, 1);
+                moving |= fingerprint && !moving && Visible(world, ps.Shape);
                 if (q.Color.A < 0.99f)
                 {
                     // Each fading particle carries its own opacity; they are drawn after the solid world.
@@ -376,6 +483,40 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
+        if (fingerprint)
+        {
+            for (var i = 0; i < shadows.Count; i++)
+            {
+                var sh = shadows[i];
+                if ((mask & (1 << sh.Object.Layer)) == 0)
+                {
+                    continue;
+                }
+
+                // Not culled: a shadow lies below its owner, where the owner's own bounds do not reach.
+                hash = StillWorld.Mix(hash, sh.Transform.Position);
+                hash = StillWorld.Mix(hash, sh.Radius);
+                hash = StillWorld.Mix(hash, sh.Opacity);
+                hash = StillWorld.Mix(hash, sh.Lift);
+                hash = StillWorld.Mix(hash, sh.Color);
+                hash = StillWorld.Mix(hash, i);
+            }
+
+            hash = StillWorld.Mix(hash, seeThroughCount);
+        }
+
+        // 0 is kept for "moving".
+        return moving || !fingerprint ? 0 : hash == 0 ? 1 : hash;
+    }
+
+    /// <summary>Draws the batches <see cref="Collect"/> sorted for this camera.</summary>
+    private void Emit(Camera cam, int width, int height)
+    {
+        BeginCamera(cam, width, height);
+
+        // After the camera's set-up, which sets the scene's fog: a map seen from far above would be all fog.
+        shader.SetFogDensity(cam.Fog ? RenderSettings.FogDensity : 0f);
+        var mask = cam.CullingMask;
         for (var k = 0; k < Kinds; k++)
         {
             lit[k].SortNearFirst();

@@ -37,6 +37,7 @@ internal sealed class UIRenderer : IDisposable
     private readonly Dictionary<string, TextLayout> clipTexts = new(StringComparer.Ordinal);
     private readonly List<Text> goneTexts = new();
     private readonly Shader roundMask;
+    private readonly UIPass pass = new();
 
     public UIRenderer()
     {
@@ -112,6 +113,7 @@ internal sealed class UIRenderer : IDisposable
             Raylib.EndScissorMode();
         }
 
+        pass.Textured();
         if (inCanvas)
         {
             Raylib.EndMode2D();
@@ -123,6 +125,7 @@ internal sealed class UIRenderer : IDisposable
     public void Dispose()
     {
         Raylib.UnloadShader(roundMask);
+        pass.Dispose();
         sprites.Dispose();
         fonts.Dispose();
     }
@@ -130,6 +133,7 @@ internal sealed class UIRenderer : IDisposable
     /// <summary>Draws a text in a box (also used by the benchmark and overlays).</summary>
     public unsafe void DrawLayout(TextLayout layout, RectF box, TextAlign align, ColorF color, bool bold)
     {
+        pass.Textured();
         var font = fonts.Get(bold);
         var total = layout.LineCount * layout.LineHeight;
         var col = (int)align % 3;
@@ -299,6 +303,7 @@ internal sealed class UIRenderer : IDisposable
         if (image.FillMethod == FillMethod.Radial && fill < 1f)
         {
             var radius = MathF.Min(r.Width, r.Height) / 2f;
+            pass.Shape(c);
             Raylib.DrawCircleSector(r.Center, radius, -90f, -90f + (360f * fill), 36, c);
             return;
         }
@@ -309,10 +314,13 @@ internal sealed class UIRenderer : IDisposable
         switch (shape)
         {
             case SpriteShape.Rect:
+                pass.Shape(c);
                 Raylib.DrawRectangleRec(Rl(part), c);
                 if (outline is not null)
                 {
-                    Raylib.DrawRectangleLinesEx(Rl(r), outline.Thickness, Colors.ToRaylib(outline.EffectColor));
+                    var oc = Colors.ToRaylib(outline.EffectColor);
+                    pass.Shape(oc);
+                    Raylib.DrawRectangleLinesEx(Rl(r), outline.Thickness, oc);
                 }
 
                 break;
@@ -322,13 +330,18 @@ internal sealed class UIRenderer : IDisposable
                     if (raised && color.A > 0.5f)
                     {
                         // Buttons stand on a darker lip, so they read as something to press.
-                        Raylib.DrawRectangleRounded(Rl(part with { Y = part.Y + MathF.Max(4f, r.Height * 0.07f) }), round, 6, Colors.ToRaylib(Darker(color, 0.62f)));
+                        var lip = Colors.ToRaylib(Darker(color, 0.62f));
+                        pass.Shape(lip);
+                        Raylib.DrawRectangleRounded(Rl(part with { Y = part.Y + MathF.Max(4f, r.Height * 0.07f) }), round, 6, lip);
                     }
 
+                    pass.Shape(c);
                     Raylib.DrawRectangleRounded(Rl(part), round, 6, c);
                     if (outline is not null)
                     {
-                        Raylib.DrawRectangleRoundedLinesEx(Rl(r), round, 6, outline.Thickness, Colors.ToRaylib(outline.EffectColor));
+                        var oc = Colors.ToRaylib(outline.EffectColor);
+                        pass.Shape(oc);
+                        Raylib.DrawRectangleRoundedLinesEx(Rl(r), round, 6, outline.Thickness, oc);
                     }
 
                     break;
@@ -337,6 +350,7 @@ internal sealed class UIRenderer : IDisposable
             default:
                 if (sprites.TryGet(shape, out var tex))
                 {
+                    pass.Textured();
                     var src = image.FillMethod == FillMethod.Vertical
                         ? new Rectangle(0, tex.Height * (1f - fill), tex.Width, tex.Height * fill)
                         : new Rectangle(0, 0, tex.Width * fill, tex.Height);
@@ -353,7 +367,9 @@ internal sealed class UIRenderer : IDisposable
                     if (outline is not null && shape == SpriteShape.Circle)
                     {
                         var radius = MathF.Min(r.Width, r.Height) / 2f;
-                        Raylib.DrawRing(r.Center, radius - outline.Thickness, radius, 0f, 360f, 48, Colors.ToRaylib(outline.EffectColor));
+                        var oc = Colors.ToRaylib(outline.EffectColor);
+                        pass.Shape(oc);
+                        Raylib.DrawRing(r.Center, radius - outline.Thickness, radius, 0f, 360f, 48, oc);
                     }
                 }
 
@@ -367,9 +383,13 @@ internal sealed class UIRenderer : IDisposable
         if (raw.Texture is null || !scene.TryGetTexture(raw.Texture, out var tex))
         {
             // No picture yet (its camera is off): a dark tile keeps the layout readable.
-            Raylib.DrawRectangleRounded(Rl(r), raw.Round ? 1f : Roundness(r), 12, new Color(20, 24, 32, 200));
+            var tile = new Color(20, 24, 32, 200);
+            pass.Shape(tile);
+            Raylib.DrawRectangleRounded(Rl(r), raw.Round ? 1f : Roundness(r), 12, tile);
             return;
         }
+
+        pass.Textured();
 
         var src = new Rectangle(0, 0, tex.Width, -tex.Height);
         if (raw.Round)
@@ -378,7 +398,9 @@ internal sealed class UIRenderer : IDisposable
             Raylib.DrawTexturePro(tex, src, Rl(r), Vector2.Zero, 0f, color);
             Raylib.EndShaderMode();
             var radius = MathF.Min(r.Width, r.Height) / 2f;
-            Raylib.DrawRing(r.Center, radius - 5f, radius + 1f, 0f, 360f, 64, new Color(255, 255, 255, 220));
+            var rim = new Color(255, 255, 255, 220);
+            pass.Shape(rim);
+            Raylib.DrawRing(r.Center, radius - 5f, radius + 1f, 0f, 360f, 64, rim);
         }
         else
         {
@@ -397,9 +419,11 @@ internal sealed class UIRenderer : IDisposable
             switch (s.Kind)
             {
                 case ClipShapeKind.Rect:
+                    pass.Shape(Colors.ToRaylib(color));
                     Raylib.DrawRectangleRec(Rl(box), Colors.ToRaylib(color));
                     break;
                 case ClipShapeKind.Circle:
+                    pass.Shape(Colors.ToRaylib(color));
                     Raylib.DrawEllipse((int)box.Center.X, (int)box.Center.Y, box.Width / 2f, box.Height / 2f, Colors.ToRaylib(color));
                     break;
                 case ClipShapeKind.Text when !string.IsNullOrEmpty(s.Text):
@@ -433,16 +457,19 @@ internal sealed class UIRenderer : IDisposable
     {
         var h = MathF.Min(r.Height, MathF.Max(8f, r.Height * 0.55f));
         var track = new RectF(r.X, r.Y + ((r.Height - h) / 2f), r.Width, h);
+        pass.Shape(Colors.ToRaylib(slider.BackgroundColor));
         Raylib.DrawRectangleRounded(Rl(track), 1f, 8, Colors.ToRaylib(slider.BackgroundColor));
         var fillWidth = track.Width * slider.NormalizedValue;
         var trailWidth = track.Width * slider.NormalizedTrail;
         if (trailWidth > fillWidth + 0.5f)
         {
+            pass.Shape(Colors.ToRaylib(slider.TrailColor));
             Raylib.DrawRectangleRounded(Rl(track with { Width = MathF.Max(trailWidth, MathF.Min(h, track.Width)) }), 1f, 8, Colors.ToRaylib(slider.TrailColor));
         }
 
         if (fillWidth > 0.5f)
         {
+            pass.Shape(Colors.ToRaylib(slider.FillColor));
             Raylib.DrawRectangleRounded(Rl(track with { Width = MathF.Max(fillWidth, MathF.Min(h, track.Width)) }), 1f, 8, Colors.ToRaylib(slider.FillColor));
         }
 
@@ -450,14 +477,18 @@ internal sealed class UIRenderer : IDisposable
         {
             var centre = new Vector2(track.X + fillWidth, track.Center.Y);
             var radius = MathF.Max(h * 0.85f, 10f);
+            pass.TranslucentShape();
             Raylib.DrawCircleV(centre + new Vector2(0, 3), radius, new Color(0, 0, 0, 70));
+            pass.Shape(Colors.ToRaylib(slider.HandleColor));
             Raylib.DrawCircleV(centre, radius, Colors.ToRaylib(slider.HandleColor));
+            pass.Shape(Colors.ToRaylib(Darker(slider.FillColor, 0.8f)));
             Raylib.DrawRing(centre, radius - 3f, radius, 0f, 360f, 32, Colors.ToRaylib(Darker(slider.FillColor, 0.8f)));
         }
     }
 
-    private static void DrawJoystick(FixedJoystick stick, RectF r, float fade)
+    private void DrawJoystick(FixedJoystick stick, RectF r, float fade)
     {
+        pass.TranslucentShape();
         var centre = r.Center;
         var radius = MathF.Min(r.Width, r.Height) / 2f;
         Raylib.DrawCircleV(centre, radius, Colors.ToRaylib(stick.BackgroundColor, fade));

@@ -70,6 +70,71 @@ public sealed class HumanPlayerTests
         Assert.InRange(spread, HumanLimits.AimSpreadDegrees * noise * 0.9, HumanLimits.AimSpreadDegrees * noise * 1.1);
     }
 
+    [Fact]
+    public void ItsSlipsReplayFromTheSeedAndPileUpFasterThanTheNoiseGrows()
+    {
+        // An hour of decisions, each asking whether a fire press slips: the same seed slips at the same moments.
+        static List<int> Slips(float noise, int seed)
+        {
+            var slips = new HumanSlips(new HumanLimits(HumanLimits.DefaultReaction, noise), seed);
+            var at = new List<int>();
+            for (var step = 0; step < 3600 * (int)HumanLimits.ActionsPerSecond; step++)
+            {
+                if (slips.FumblesPress(step / (double)HumanLimits.ActionsPerSecond))
+                {
+                    at.Add(step);
+                }
+            }
+
+            return at;
+        }
+
+        var steady = Slips(1f, seed: 4);
+        Assert.Equal(steady, Slips(1f, seed: 4));
+        Assert.NotEqual(steady, Slips(1f, seed: 5));
+        Assert.InRange(steady.Count, 8, 45);
+
+        // Twice as sloppy makes far more than twice the slips.
+        Assert.True(Slips(2f, seed: 4).Count > 4 * steady.Count, $"{Slips(2f, seed: 4).Count} slips at noise 2 against {steady.Count} at noise 1");
+    }
+
+    [Fact]
+    public void ASlipIsMadeWithinAPersonsPaceAndHandsTheControlsBack()
+    {
+        var input = new ScriptedInput();
+        var limits = new HumanLimits(0.5f, 2f);
+        var hands = new HumanHands(input, limits, seed: 2);
+        var slips = new HumanSlips(limits, seed: 2);
+        var view = new Glance();
+        var made = 0;
+        for (var step = 0; step < 6 * 3600 && made < 40; step++)
+        {
+            var time = step / (double)HumanLimits.ActionsPerSecond;
+            if (slips.Walking(time, Vector3.UnitZ, hands, view) is not { } slip)
+            {
+                continue;
+            }
+
+            // One decision per step, each leaving the stick pushed at most fully; over within a second.
+            made++;
+            var steps = 0;
+            while (slip.MoveNext())
+            {
+                steps++;
+                Assert.True(input.Move.Length() <= 1.0001f);
+            }
+
+            Assert.InRange(steps, 1, (int)HumanLimits.ActionsPerSecond);
+        }
+
+        Assert.Equal(40, made);
+        for (var step = 0; step < 6 * 3600; step++)
+        {
+            // A late jump is late by less than half a second; a missed one is not pressed at all (-1).
+            Assert.InRange(slips.Jump(step / (double)HumanLimits.ActionsPerSecond), -1, 3);
+        }
+    }
+
     [Theory]
     [InlineData(SceneIndex.PillRoom)]
     [InlineData(SceneIndex.Warehouse)]

@@ -55,6 +55,34 @@ public sealed class SwordTests : IDisposable
         Assert.Equal(100 - (2 * (100 - health)), WeaponRig.Health(target));
     }
 
+    // A fist fighter beside the player, out of the blade's reach as the player faces: the swing turns to it.
+    [Theory]
+    [InlineData(WeaponRig.Kind.Melee, 2f, 92)]
+    [InlineData(WeaponRig.Kind.Gang, -2f, 92)]
+    [InlineData(WeaponRig.Kind.Engine, 2f, 100)]
+    [InlineData(WeaponRig.Kind.Melee, 4.5f, 100)]
+    public void A_swing_turns_to_the_nearest_foe_it_hurts_in_reach(WeaponRig.Kind kind, float side, int health)
+    {
+        SwordConroller blade = null!;
+        SceneObject target = null!;
+        host.Build(() =>
+        {
+            blade = Blade();
+            var body = new SceneObject("Wielder");
+            body.Transform.Position = new Vector3(0f, 0f, 0f);
+            blade.Transform.SetParent(body.Transform, worldPositionStays: false);
+            blade.Transform.LocalPosition = new Vector3(0.2f, 1.1f, 1.1f);
+            blade.body = body.Transform;
+            target = WeaponRig.Target(kind, new Vector3(side, 0f, 0f));
+        });
+        host.Frame();
+
+        blade.Sword();
+        host.RunPhysicsSteps(2);
+        host.Frame();
+        Assert.Equal(health, WeaponRig.Health(target));
+    }
+
     [Fact]
     public void One_press_hurts_one_enemy_once_and_an_unused_swing_ends_after_its_pose()
     {

@@ -14,6 +14,7 @@ public sealed class HumanBrain
     private readonly HumanHands hands;
     private readonly HumanRoute route;
     private readonly HumanLimits limits;
+    private readonly HumanSlips slips;
     private readonly HumanMap map = new();
     private Vector3 lastSeen;
     private double lastSeenAt = double.NaN;
@@ -21,15 +22,17 @@ public sealed class HumanBrain
     private double nextStrike;
     private double nextThrow;
     private bool firing;
+    private bool putBack;
     private float barSeen;
     private double barSince;
 
-    public HumanBrain(HumanEyes eyes, HumanHands hands, HumanRoute route, HumanLimits limits)
+    public HumanBrain(HumanEyes eyes, HumanHands hands, HumanRoute route, HumanLimits limits, HumanSlips slips)
     {
         this.eyes = eyes;
         this.hands = hands;
         this.route = route;
         this.limits = limits;
+        this.slips = slips;
     }
 
     /// <summary>The leg under way, for the report of a run that did not get through.</summary>
@@ -59,11 +62,11 @@ public sealed class HumanBrain
             var leg = route.Legs[LegIndex];
             var steps = leg switch
             {
-                Leg.Go go => Go(go.To, go.Within, go.Pace, pushing: false, go.Until),
-                Leg.Take take => Take(take.Thing, take.At),
+                Leg.Go go => Go(go.To, go.Within, go.Pace, pushing: false, go.Until, back: ApproachTo(LegIndex)),
+                Leg.Take take => Take(take.Thing, take.At, ApproachTo(LegIndex)),
                 Leg.Push push => Go(push.To, 0.3f, 0.7f, pushing: true),
                 Leg.Key key => Key(key.Name),
-                Leg.WaitFor wait => WaitFor(wait.Thing, wait.Ready, wait.Timeout, wait.Arriving),
+                Leg.WaitFor wait => WaitFor(wait.Thing, wait.Ready, wait.Timeout, wait.Arriving, wait.Boarding),
                 Leg.TapOn tap => TapOn(tap.Thing),
                 Leg.OpenDoor door => OpenDoor(door.Door, door.Stand),
                 Leg.Button button => PressButton(button.Name, button.Timeout),
@@ -81,6 +84,15 @@ public sealed class HumanBrain
             stack.Push(steps);
             while (stack.Count > 0)
             {
+                if (putBack)
+                {
+                    // Put back at a checkpoint (a fall): the route picks up again from the stretch that starts there.
+                    putBack = false;
+                    hands.Stop();
+                    LegIndex = ResumeFrom(LegIndex) - 1;
+                    break;
+                }
+
                 var top = stack.Peek();
                 if (!top.MoveNext())
                 {
@@ -119,13 +131,16 @@ public sealed class HumanBrain
             var v = (View.Player - lastSeen) / (float)(View.Time - lastSeenAt);
             v.Y = 0f;
             velocity = v.Length() > 12f ? Vector3.Zero : v;
+
+            // Far quicker than anyone runs, and far: the character was put somewhere else (back at a checkpoint).
+            putBack |= v.Length() > 30f && Flat(View.Player - lastSeen).Length() > 4f;
         }
 
         lastSeen = View.Player;
         lastSeenAt = View.Time;
     }
 
-    private IEnumerator Go(Vector3 to, float within, float pace, bool pushing, string? until = null, double timeout = 60.0)
+    private IEnumerator Go(Vector3 to, float within, float pace, bool pushing, string? until = null, double timeout = 60.0, Vector3? back = null)
     {
         var start = Time;
         var checkAt = Time + 2.0;
@@ -148,7 +163,11 @@ public sealed class HumanBrain
                 }
 
                 // On the run: a press turns the gun to the foe and fires, and the stick carries on along the way.
-                hands.Press(InputNames.Shoot);
+                if (!slips.FumblesPress(Time))
+                {
+                    hands.Press(InputNames.Shoot);
+                }
+
                 onTheRun = true;
             }
 
@@ -165,6 +184,17 @@ public sealed class HumanBrain
                 if (distance > bestAtCheck - 0.5f)
                 {
                     stuck++;
+                    if (stuck >= 3 && back is { } from)
+                    {
+                        // Still no way on (off the side of a ramp, say): back to where this stretch began, and at it
+                        // again from there.
+                        yield return Go(from, 0.8f, 1f, pushing: false, timeout: 8.0);
+                        stuck = 0;
+                        bestAtCheck = float.MaxValue;
+                        checkAt = Time + 2.0;
+                        continue;
+                    }
+
                     if (stuck % 2 == 1)
                     {
                         hands.Press(InputNames.Jump);
@@ -182,6 +212,13 @@ public sealed class HumanBrain
                 checkAt = Time + 2.0;
             }
 
+
+            // A crate is shoved slowly and with care: the slips come on the run, not while leaning on something.
+            if (!pushing && slips.Walking(Time, d, hands, View) is { } slip)
+            {
+                yield return slip;
+                continue;
+            }
 
             // Ease off on the last metres so as to stop on the spot rather than past it.
             hands.Steer(d, onTheRun ? pace : Math.Clamp(distance / (10f * limits.Reaction), 0.2f, pace), View);
@@ -220,6 +257,12 @@ public sealed class HumanBrain
             if (!See(target, out var at))
             {
                 break;
+            }
+
+            if (slips.Fighting(Time, hands) is { } slip)
+            {
+                yield return slip;
+                continue;
             }
 
             var to = Flat(at - Me);
@@ -309,6 +352,17 @@ public sealed class HumanBrain
 
     private IEnumerator Key(string button)
     {
+        var late = button == InputNames.Jump ? slips.Jump(Time) : 0;
+        if (late < 0)
+        {
+            yield break;
+        }
+
+        for (var i = 0; i < late; i++)
+        {
+            yield return null;
+        }
+
         hands.Press(button);
         yield return null;
     }
@@ -323,17 +377,44 @@ public sealed class HumanBrain
         }
     }
 
-    private IEnumerator WaitFor(string thing, Func<Vector3, bool> ready, float timeout, bool arriving)
+    private IEnumerator WaitFor(string thing, Func<Vector3, bool> ready, float timeout, bool arriving, bool boarding)
     {
         hands.Stop();
         var end = Time + timeout;
         var seenAway = !arriving;
+        var misjudged = 0f;
+        var moving = Vector3.Zero;
+        var before = Vector3.Zero;
+        var beforeAt = double.NaN;
         while (Time < end && !Over)
         {
             if (eyes.Sees(thing, out var at))
             {
-                if (ready(at) && seenAway)
+                if (!double.IsNaN(beforeAt) && View.Time > beforeAt + 1e-4)
                 {
+                    moving = (at - before) / (float)(View.Time - beforeAt);
+                }
+
+                before = at;
+                beforeAt = View.Time;
+                if (seenAway && misjudged == 0f && !ready(at))
+                {
+                    misjudged = slips.Crossing(Time);
+                    if (boarding)
+                    {
+                        misjudged = -MathF.Abs(misjudged);
+                    }
+                }
+
+                // Misjudged early, the way looks clear while what is watched is still that many seconds off it.
+                var looksReady = ready(at) || (misjudged > 0f && ready(at + (moving * misjudged)));
+                if (looksReady && seenAway)
+                {
+                    for (var late = Time + Math.Max(0f, -misjudged); Time < late && !Over;)
+                    {
+                        yield return null;
+                    }
+
                     yield break;
                 }
 
@@ -460,7 +541,17 @@ public sealed class HumanBrain
             // It rolls toward the player: jump as it comes within a hop, and come down on it.
             if (closing && distance < 2.2f)
             {
-                hands.Press(InputNames.Jump);
+                var late = slips.Jump(Time);
+                for (var i = 0; i < late; i++)
+                {
+                    yield return null;
+                }
+
+                if (late >= 0)
+                {
+                    hands.Press(InputNames.Jump);
+                }
+
                 hands.Steer(to, 0.45f, View);
                 for (var i = 0; i < 5; i++)
                 {
@@ -588,16 +679,66 @@ public sealed class HumanBrain
         }
     }
 
-    private IEnumerator Take(string thing, Vector3 at)
+    private IEnumerator Take(string thing, Vector3 at, Vector3? approach)
     {
         eyes.Watch(thing);
         var end = Time + 25.0;
+        var best = float.MaxValue;
         while (!Over && Time < end && Objects.Find(thing) is not null)
         {
             var target = eyes.Sees(thing, out var seen) ? seen : at;
             yield return Go(target, 0.25f, 0.8f, pushing: false, timeout: 3.0);
             yield return null;
+
+            // No nearer after a try (come at it from the wrong side, against its stand): back to where the way to it
+            // began, and up to it again from there.
+            var distance = Flat(target - Me).Length();
+            if (distance > best - 0.3f && approach is { } from)
+            {
+                yield return Go(from, 0.8f, 1f, pushing: false, timeout: 6.0);
+            }
+
+            best = MathF.Min(best, distance);
         }
+    }
+
+    /// <summary>The leg, up to <paramref name="current"/>, whose spot lies nearest to where the character now stands.</summary>
+    private int ResumeFrom(int current)
+    {
+        var best = current;
+        var nearest = float.MaxValue;
+        for (var i = 0; i <= current && i < route.Legs.Count; i++)
+        {
+            Vector3? spot = route.Legs[i] switch
+            {
+                Leg.Go go => go.To,
+                Leg.Push push => push.To,
+                Leg.Take take => take.At,
+                Leg.OpenDoor door => door.Stand,
+                _ => null,
+            };
+            if (spot is { } at && Vector3.Distance(at, View.Player) is var d && d < nearest)
+            {
+                nearest = d;
+                best = i;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Where the route stood before the leg at <paramref name="leg"/>: the way up to what that leg takes.</summary>
+    private Vector3? ApproachTo(int leg)
+    {
+        for (var i = leg - 1; i >= 0; i--)
+        {
+            if (route.Legs[i] is Leg.Go go)
+            {
+                return go.To;
+            }
+        }
+
+        return null;
     }
 
     private IEnumerator Hunt(Vector3 at, float seconds, float quiet)

@@ -32,10 +32,12 @@ public sealed class HumanLevelReport(int scene, string name)
     {
         var winSeconds = 0f;
         var hearts = 0;
+        var slips = 0;
         var endings = new SortedDictionary<string, int>(StringComparer.Ordinal);
         foreach (var r in runs)
         {
             hearts += r.HeartsLost;
+            slips += r.Slips;
             if (r.Won)
             {
                 winSeconds += r.Seconds;
@@ -49,6 +51,7 @@ public sealed class HumanLevelReport(int scene, string name)
         var wins = Wins;
         var mean = wins > 0 ? string.Create(CultureInfo.InvariantCulture, $"{winSeconds / wins,6:0.0} s to win") : "     - s to win";
         var perRun = runs.Count > 0 ? (float)hearts / runs.Count : 0f;
+        var slipsPerRun = runs.Count > 0 ? (float)slips / runs.Count : 0f;
         var lost = new List<string>();
         foreach (var (ending, count) in endings)
         {
@@ -56,6 +59,6 @@ public sealed class HumanLevelReport(int scene, string name)
         }
 
         var tail = lost.Count > 0 ? "; not won: " + string.Join(", ", lost) : string.Empty;
-        return string.Create(CultureInfo.InvariantCulture, $"human level {scene,2} {name,-14} won {wins,2}/{runs.Count,-2} {mean}, hearts lost {perRun:0.0} a run{tail}");
+        return string.Create(CultureInfo.InvariantCulture, $"human level {scene,2} {name,-14} won {wins,2}/{runs.Count,-2} {mean}, hearts lost {perRun:0.0} a run, slips {slipsPerRun:0.0} a run{tail}");
     }
 }

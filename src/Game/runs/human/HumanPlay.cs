@@ -19,6 +19,7 @@ public sealed class HumanPlay : Component
     private HumanLimits limits = HumanLimits.Person;
     private HumanEyes eyes = null!;
     private HumanHands hands = null!;
+    private HumanSlips slips = null!;
     private HumanBrain? brain;
     private IEnumerator? steps;
     private HumanRoute? route;
@@ -75,6 +76,7 @@ public sealed class HumanPlay : Component
         play.routes = routes ?? HumanRoutes.For;
         play.eyes = new HumanEyes(limits.Reaction);
         play.hands = new HumanHands(play.input, limits, seed);
+        play.slips = new HumanSlips(limits, seed);
         return play;
     }
 
@@ -97,7 +99,7 @@ public sealed class HumanPlay : Component
     {
         InputSystem.Source = input;
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"human: {levels.Count} levels, {runs} runs each, {limits.Reaction:0.00} s late, aim spread {limits.AimSpread:0.0} deg, at most {HumanLimits.ActionsPerSecond:0} actions a second, seed {seed}"));
+            $"human: {levels.Count} levels, {runs} runs each, {limits.Reaction:0.00} s late, aim spread {limits.AimSpread:0.0} deg, {HumanSlips.RateAt(limits.Noise):0.0} slips a minute, at most {HumanLimits.ActionsPerSecond:0} actions a second, seed {seed}"));
         BeginRun();
     }
 
@@ -135,19 +137,19 @@ public sealed class HumanPlay : Component
         winWasShown = winShown;
         if (wins >= route!.Wins)
         {
-            EndRun(new HumanRunResult(true, seconds, heartsLost, "won"));
+            EndRun(new HumanRunResult(true, seconds, heartsLost, "won", slips.Count));
             return;
         }
 
         if (Objects.Find("Game Over Screen") is not null || Objects.Find("Lose Panel") is not null)
         {
-            EndRun(new HumanRunResult(false, seconds, heartsLost, route.Wins > 1 ? $"lost on leg {brain!.LegIndex + 1} after {wins} wins" : $"lost on leg {brain!.LegIndex + 1}"));
+            EndRun(new HumanRunResult(false, seconds, heartsLost, route.Wins > 1 ? $"lost on leg {brain!.LegIndex + 1} after {wins} wins" : $"lost on leg {brain!.LegIndex + 1}", slips.Count));
             return;
         }
 
         if (seconds > route!.Timeout)
         {
-            EndRun(new HumanRunResult(false, seconds, heartsLost, route.Wins > 1 ? $"stuck on leg {brain!.LegIndex + 1} after {wins} wins" : $"stuck on leg {brain!.LegIndex + 1}"));
+            EndRun(new HumanRunResult(false, seconds, heartsLost, route.Wins > 1 ? $"stuck on leg {brain!.LegIndex + 1} after {wins} wins" : $"stuck on leg {brain!.LegIndex + 1}", slips.Count));
             return;
         }
 
@@ -191,7 +193,8 @@ public sealed class HumanPlay : Component
             eyes.Watch(name);
         }
 
-        brain = new HumanBrain(eyes, hands, route, limits);
+        slips.Reset();
+        brain = new HumanBrain(eyes, hands, route, limits, slips);
         steps = brain.Play();
         nextDecision = clock;
     }
@@ -201,7 +204,7 @@ public sealed class HumanPlay : Component
         hands.Reset();
         reports[^1].Add(result);
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"human: level {route!.Scene} run {runAt + 1}: {result.Ending} after {result.Seconds:0.0} s, {result.HeartsLost} hearts lost"));
+            $"human: level {route!.Scene} run {runAt + 1}: {result.Ending} after {result.Seconds:0.0} s, {result.HeartsLost} hearts lost, {result.Slips} slips"));
         runAt++;
         if (runAt >= runs)
         {
@@ -223,7 +226,7 @@ public sealed class HumanPlay : Component
         Finished = true;
         GameTime.Scale = 1f;
         ConsoleOut.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"human-limited player: {runs} runs a level, {limits.Reaction:0.00} s late, aim spread {limits.AimSpread:0.0} deg, seed {seed}"));
+            $"human-limited player: {runs} runs a level, {limits.Reaction:0.00} s late, aim spread {limits.AimSpread:0.0} deg, {HumanSlips.RateAt(limits.Noise):0.0} slips a minute, seed {seed}"));
         foreach (var r in reports)
         {
             ConsoleOut.WriteLine(r.Line());

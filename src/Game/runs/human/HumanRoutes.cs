@@ -62,11 +62,11 @@ public static class HumanRoutes
         new Leg.Go(P(0f, 0f, 15.4f)),
         new Leg.Take("Gem Office", P(3.5f, 0f, 17.5f)),
         new Leg.Go(P(0f, 0f, 15.6f), Within: 0.5f),
-        new Leg.WaitFor("Lift", p => p.Y < -0.1f, 30f, Arriving: true),
+        new Leg.WaitFor("Lift", p => p.Y < -0.1f, 30f, Arriving: true, Boarding: true),
         new Leg.Go(P(0f, 0f, 18f), Within: 0.4f, Pace: 0.8f),
         new Leg.WaitFor("Lift", p => p.Y > 2.8f, 20f),
         new Leg.Go(P(0f, WarehouseScene.Upper, 23.6f), Within: 0.5f),
-        new Leg.WaitFor("Moving Platform", p => p.Z < 26.65f, 30f, Arriving: true),
+        new Leg.WaitFor("Moving Platform", p => p.Z < 26.65f, 30f, Arriving: true, Boarding: true),
         new Leg.Go(P(0f, WarehouseScene.Upper, 26.6f), Within: 0.4f, Pace: 0.8f),
         new Leg.WaitFor("Moving Platform", p => p.Z > 35.35f, 20f),
         new Leg.Go(P(0f, WarehouseScene.Upper, 38.5f)),
@@ -115,7 +115,7 @@ public static class HumanRoutes
         new Leg.Go(P(0f, 0f, 38.5f), Within: 0.5f),
         new Leg.Stomp("Park Bot 1"),
         new Leg.Go(P(5f, 0f, 40f)),
-        new Leg.WaitFor("Park Lift", p => p.Y < -0.1f, 30f, Arriving: true),
+        new Leg.WaitFor("Park Lift", p => p.Y < -0.1f, 30f, Arriving: true, Boarding: true),
         new Leg.Go(P(8f, 0f, 40f), Within: 0.4f, Pace: 0.8f),
         new Leg.WaitFor("Park Lift", p => p.Y > 2.9f, 20f),
         new Leg.Take("Unicorn Pick-up", P(11f, 3.2f, 40f)),
@@ -179,7 +179,8 @@ public static class HumanRoutes
     private static HumanRoute GuardCompound() => new(SceneIndex.GuardCompound, Arms.None, 0f, 180f,
     [
         new Leg.Go(GuardCompoundScene.AlleyEnd + P(0f, 0f, -1.2f), Within: 0.5f),
-        new Leg.WaitFor("Gate Guard", p => p.Z < 39f, 60f, Arriving: true),
+        // From the alley end the gate guard shows only at his post: he is gone once he walks off its east side.
+        new Leg.WaitFor("Gate Guard", p => p.X > 0.5f, 60f, Arriving: true),
         new Leg.Finish(GuardCompoundScene.Gate),
     ], ["Gate Guard"]);
 

@@ -23,9 +23,11 @@ public abstract record Leg
 
     /// <summary>
     /// Stand still until the named thing is seen where <paramref name="Ready"/> holds; with <paramref name="Arriving"/>,
-    /// only once it has been seen elsewhere first (it has come, rather than is about to leave).
+    /// only once it has been seen elsewhere first (it has come, rather than is about to leave). With
+    /// <paramref name="Boarding"/> the thing is a ride (a lift, a platform): a person may step on late, but sees
+    /// whether it is there before stepping on it.
     /// </summary>
-    public sealed record WaitFor(string Thing, Func<Vector3, bool> Ready, float Timeout = 20f, bool Arriving = false) : Leg;
+    public sealed record WaitFor(string Thing, Func<Vector3, bool> Ready, float Timeout = 20f, bool Arriving = false, bool Boarding = false) : Leg;
 
     /// <summary>Click on the named thing where the screen shows it (the middle of the screen when it is out of view).</summary>
     public sealed record TapOn(string Thing) : Leg;

@@ -58,6 +58,7 @@ public static class WeaponPrefab
             blade = volume.AddComponent<SwordConroller>();
             blade.SwordHandle = button;
             blade.wielder = player.Animator;
+            blade.body = root.Transform;
         }
 
         gun? pistol = null;
