@@ -2,7 +2,7 @@ namespace RumbleTown.Platform.Physics;
 
 /// <summary>
 /// The colliders on the layers of one mask while they are only a few, kept until a collider comes or goes or a
-/// layer changes. A query whose layers hold only a few (an enemy's rays and hands look for the player alone) then
+/// layer changes. A trigger volume whose layers hold only a few (an enemy's hands and shots look for the player) then
 /// tests those directly instead of walking the tree past every body of the crowd around it.
 /// </summary>
 internal sealed class LayerFew

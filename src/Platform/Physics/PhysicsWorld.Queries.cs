@@ -24,9 +24,17 @@ public sealed partial class PhysicsWorld
     private Func<Collider, bool>? queryPredicate;
     private JVector sweepDirection;
 
-    // The few colliders of the last masks asked (rays and trigger volumes each ask their own), see FewOnLayers.
-    private readonly LayerFew[] fewSlots = [new(), new(), new(), new()];
-    private int fewNext;
+    // The colliders of the last ray mask, while they are few (see FewOnLayers).
+    private const int FewLimit = 8;
+    private readonly List<Collider> few = new(FewLimit);
+    private int fewMask;
+    private int fewVersion = -1;
+    private int fewLayers = -1;
+    private bool fewOverflow;
+
+    // The same for trigger volumes, a few masks at once: a crowd's hands and shots each ask for their own layers.
+    private readonly LayerFew[] triggerFew = [new(), new(), new(), new()];
+    private int triggerFewNext;
 
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, Collider? exclude, out RaycastHit hit) =>
         Raycast(origin, direction, maxDistance, layerMask, hitTriggers, exclude, null, out hit);
@@ -243,18 +251,54 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The colliders on <paramref name="layerMask"/>'s layers when they are only a few, else null. A few masks are
-    /// kept at once, so that the rays and the volumes of a crowd, each asking for its own layers, do not take turns
-    /// refilling one.
+    /// The colliders on <paramref name="layerMask"/>'s layers when they are only a few (an enemy's rays look for the
+    /// player alone), else null. Kept until a collider comes or goes or a layer changes, so that rays through a dense
+    /// crowd cost what the few cost instead of a walk of the tree past every body in the crowd.
     /// </summary>
     private List<Collider>? FewOnLayers(int layerMask)
+    {
+        if (fewMask != layerMask || fewVersion != collidersVersion || fewLayers != SceneObject.LayerChanges)
+        {
+            fewMask = layerMask;
+            fewVersion = collidersVersion;
+            fewLayers = SceneObject.LayerChanges;
+            few.Clear();
+            fewOverflow = false;
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                var c = colliders[i];
+                if ((layerMask & (1 << c.Object.Layer)) == 0)
+                {
+                    continue;
+                }
+
+                if (few.Count == FewLimit)
+                {
+                    fewOverflow = true;
+                    few.Clear();
+                    break;
+                }
+
+                few.Add(c);
+            }
+        }
+
+        return fewOverflow ? null : few;
+    }
+
+    /// <summary>
+    /// The colliders on <paramref name="layerMask"/>'s layers for a trigger volume when they are only a few, else
+    /// null; kept per mask like <see cref="FewOnLayers"/>, so that volumes asking for different layers do not take
+    /// turns refilling one list.
+    /// </summary>
+    private List<Collider>? FewForTrigger(int layerMask)
     {
         var version = collidersVersion;
         var layers = SceneObject.LayerChanges;
         LayerFew? fill = null;
-        for (var i = 0; i < fewSlots.Length; i++)
+        for (var i = 0; i < triggerFew.Length; i++)
         {
-            var slot = fewSlots[i];
+            var slot = triggerFew[i];
             if (slot.Mask != layerMask)
             {
                 continue;
@@ -271,8 +315,8 @@ public sealed partial class PhysicsWorld
 
         if (fill is null)
         {
-            fill = fewSlots[fewNext];
-            fewNext = (fewNext + 1) % fewSlots.Length;
+            fill = triggerFew[triggerFewNext];
+            triggerFewNext = (triggerFewNext + 1) % triggerFew.Length;
         }
 
         fill.Fill(layerMask, version, layers, colliders);

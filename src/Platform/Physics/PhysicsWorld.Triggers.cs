@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld
             var ts = t.Shape!;
             var mask = Physics.CollisionMask(t.Object.Layer);
             var box = ts.WorldBoundingBox;
-            if (FewOnLayers((int)mask) is { } few)
+            if (FewForTrigger((int)mask) is { } few)
             {
                 // A volume that only cares for a few colliders (an enemy's hands look for the player) costs those
                 // few, not the crowd around it.
