@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace RumbleTown.Platform.Core;
 
 /// <summary>Every live object and component in scene order, the per-hook lists the frame loop walks, and the tag index.</summary>
@@ -27,6 +29,9 @@ internal sealed class Registry
     private bool goneLateUpdates;
     private readonly List<SceneObject> lostComponents = new();
     private readonly List<List<SceneObject>> staleTags = new();
+    private readonly List<Component> goneComponents = new();
+    private readonly List<SceneObject> goneObjectList = new();
+    private readonly List<int> goneAt = new();
 
     public List<Component> Updates { get; } = new();
 
@@ -227,6 +232,7 @@ internal sealed class Registry
 
         o.IsDestroyed = true;
         ForgetTag(o);
+        goneObjectList.Add(o);
 
         if (o.Transform.Parent is { } p && !p.Object.IsDestroyed)
         {
@@ -253,6 +259,7 @@ internal sealed class Registry
             var o = nodes[i];
             o.IsDestroyed = true;
             ForgetTag(o);
+            goneObjectList.Add(o);
         }
 
         anyDestroyed = true;
@@ -277,6 +284,7 @@ internal sealed class Registry
 
         Engine.NotifyComponentDestroyed(c);
         anyDestroyed = true;
+        goneComponents.Add(c);
         var hooks = c.Hooks;
         goneUpdates |= (hooks & ComponentHooks.Update) != 0;
         gonePhysicsSteps |= (hooks & ComponentHooks.PhysicsStep) != 0;
@@ -298,20 +306,20 @@ internal sealed class Registry
         }
 
         anyDestroyed = false;
-        components.RemoveAll(IsGone);
+        RemoveGone(components, goneComponents);
         if (goneUpdates)
         {
-            Updates.RemoveAll(IsGone);
+            RemoveGone(Updates, goneComponents);
         }
 
         if (gonePhysicsSteps)
         {
-            PhysicsSteps.RemoveAll(IsGone);
+            RemoveGone(PhysicsSteps, goneComponents);
         }
 
         if (goneLateUpdates)
         {
-            LateUpdates.RemoveAll(IsGone);
+            RemoveGone(LateUpdates, goneComponents);
         }
 
         if (pendingStart.Count > 0)
@@ -321,8 +329,11 @@ internal sealed class Registry
 
         if (goneObjects)
         {
-            objects.RemoveAll(IsGoneObject);
+            RemoveGone(objects, goneObjectList);
         }
+
+        goneComponents.Clear();
+        goneObjectList.Clear();
 
         goneObjects = goneUpdates = gonePhysicsSteps = goneLateUpdates = false;
         for (var k = 0; k < lostComponents.Count; k++)
@@ -361,6 +372,141 @@ internal sealed class Registry
         goneObjects = goneUpdates = gonePhysicsSteps = goneLateUpdates = false;
         lostComponents.Clear();
         staleTags.Clear();
+        goneComponents.Clear();
+        goneObjectList.Clear();
+    }
+
+    /// <summary>
+    /// Takes <paramref name="gone"/> out of <paramref name="list"/>, which is in scene order: each is found by its
+    /// order, and only the part of the list after the first of them moves up. Spent shots are the newest entries,
+    /// so a frame's few of them cost a short move instead of a look at every entry of a crowded scene's list.
+    /// </summary>
+    private void RemoveGone(List<Component> list, List<Component> gone)
+    {
+        if (gone.Count * 8 > list.Count)
+        {
+            list.RemoveAll(IsGone);
+            return;
+        }
+
+        goneAt.Clear();
+        var span = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < gone.Count; i++)
+        {
+            var c = gone[i];
+            var at = IndexByOrder(span, c.Order);
+            if (at >= 0 && span[at] == c && c.IsDestroyed)
+            {
+                goneAt.Add(at);
+            }
+        }
+
+        Squeeze(list, goneAt);
+    }
+
+    private void RemoveGone(List<SceneObject> list, List<SceneObject> gone)
+    {
+        if (gone.Count * 8 > list.Count)
+        {
+            list.RemoveAll(IsGoneObject);
+            return;
+        }
+
+        goneAt.Clear();
+        var span = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < gone.Count; i++)
+        {
+            var o = gone[i];
+            var at = IndexByOrder(span, o.Order);
+            if (at >= 0 && span[at] == o && o.IsDestroyed)
+            {
+                goneAt.Add(at);
+            }
+        }
+
+        Squeeze(list, goneAt);
+    }
+
+    private static int IndexByOrder(ReadOnlySpan<Component> span, long order)
+    {
+        var lo = 0;
+        var hi = span.Length - 1;
+        while (lo <= hi)
+        {
+            var mid = lo + ((hi - lo) >> 1);
+            var at = span[mid].Order;
+            if (at == order)
+            {
+                return mid;
+            }
+
+            if (at < order)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+
+        return -1;
+    }
+
+    private static int IndexByOrder(ReadOnlySpan<SceneObject> span, long order)
+    {
+        var lo = 0;
+        var hi = span.Length - 1;
+        while (lo <= hi)
+        {
+            var mid = lo + ((hi - lo) >> 1);
+            var at = span[mid].Order;
+            if (at == order)
+            {
+                return mid;
+            }
+
+            if (at < order)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>Drops the entries at <paramref name="at"/> (any order, repeats allowed), keeping the rest in order.</summary>
+    private static void Squeeze<T>(List<T> list, List<int> at)
+    {
+        if (at.Count == 0)
+        {
+            return;
+        }
+
+        at.Sort();
+        var span = CollectionsMarshal.AsSpan(list);
+        var write = at[0];
+        var next = 0;
+        for (var read = at[0]; read < span.Length; read++)
+        {
+            if (next < at.Count && at[next] == read)
+            {
+                while (next < at.Count && at[next] == read)
+                {
+                    next++;
+                }
+
+                continue;
+            }
+
+            span[write++] = span[read];
+        }
+
+        list.RemoveRange(write, list.Count - write);
     }
 
     /// <summary>
