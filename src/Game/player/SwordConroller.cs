@@ -86,6 +86,13 @@ public class SwordConroller : Component
         // gang members carry their gang's tag and officers "Police", and a blade that passed through them would
         // leave a level that hands it out without an answer to them. Monsters shrug it off (only explosions hurt
         // them), and meeting one still spends the swing.
+        // The contacts of one physics step all arrive together, a fighter's hands and body among them: once the
+        // swing is spent, the rest of them find the blade disarmed.
+        if (!m_ObjectCollider.Enabled)
+        {
+            return;
+        }
+
         if (Victim(other.Object) is { } enemy)
         {
             WeaponBlows.Current = PlayerWeapon.Sword;
@@ -131,5 +138,5 @@ public class SwordConroller : Component
 
     /// <summary>The enemy the blade hurts on <paramref name="o"/>, or null: the melee enemy, a gang member or an officer.</summary>
     public static RouteEnemy? Victim(SceneObject o) =>
-        (RouteEnemy?)o.GetComponent<EnemyChaseAttackAI>() ?? (RouteEnemy?)o.GetComponent<EnemyChaseAttackAIGun>() ?? o.GetComponent<Police>();
+        (RouteEnemy?)o.GetComponentInParent<EnemyChaseAttackAI>() ?? (RouteEnemy?)o.GetComponentInParent<EnemyChaseAttackAIGun>() ?? o.GetComponentInParent<Police>();
 }

@@ -15,6 +15,15 @@ public static class MonsterChaseScene
     public static readonly Vector3 Pen = new(-14f, 0f, 6f);
     public static readonly Vector3 Exit = new(0f, 0f, 56f);
 
+    /// <summary>
+    /// Where the other two crushers stand idling, against the far hedge of the second and the fourth lanes, facing
+    /// the way you run along them.
+    /// </summary>
+    public static readonly Vector3[] Sidings = { new(11f, 0f, 22f), new(11f, 0f, 46f) };
+
+    /// <summary>Both crushers roll the lanes nearly at their charging pace, so a runner who stops is soon caught.</summary>
+    public const float LaneSpeed = 4.4f;
+
     /// <summary>The back of the pen, behind where the crusher waits.</summary>
     public static readonly Vector3 Den = new(-18f, 0f, 2.6f);
 
@@ -40,7 +49,6 @@ public static class MonsterChaseScene
 
         PickupPrefab.Heart(new Vector3(16f, 1f, 12f));
         PickupPrefab.Heart(new Vector3(-16f, 1f, 24f));
-        PickupPrefab.Heart(new Vector3(16f, 1f, 36f));
         for (var i = 0; i < Turns.Length - 1; i += 2)
         {
             var mid = (Turns[i] + Turns[i + 1]) / 2f;
@@ -56,6 +64,16 @@ public static class MonsterChaseScene
         var engine = MonsterPrefab.Engine(Pen, route, howclose: 9f);
         engine.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
         engine.Enemy.Acceleration = 4f;
+        engine.Enemy.Speed = LaneSpeed;
+
+        // It revs up for a moment before it rolls out of the pen, so a player who froze at the start has a chance.
+        var revs = engine.Object.AddComponent<PenRelease>();
+        revs.Gate = Pen;
+        revs.Latest = 1f;
+
+        // Two more crushers idle in the second and the fourth lanes and roll out once you have run past them.
+        Siding("Second Engine", Sidings[0], 2);
+        Siding("Third Engine", Sidings[1], 6);
 
         // The back of the pen is the crusher's den: whoever goes in there is not coming out.
         LevelClipPrefab.Lose(level, Den, new Vector3(4f, 2.5f, 3f), "INTO THE DEN!", LossCause.Den);
@@ -65,6 +83,35 @@ public static class MonsterChaseScene
             // Warning stripes across the den's mouth.
             WorldKit.Prop("Den Stripe", Primitive.Box, Den + new Vector3(-1.5f + i, 0.035f, 1.45f), new Vector3(0.5f, 0.03f, 0.25f), UiKit.Accent);
         }
+    }
+
+    /// <summary>
+    /// A crusher idling in a lane, let go once the runner is this far past its nose: on Hard it comes out closer
+    /// behind, so a stumble there is struck.
+    /// </summary>
+    public static float SidingLead => DifficultyRules.Current switch
+    {
+        Difficulty.Easy => 7f,
+        Difficulty.Hard => 3f,
+        _ => 5f,
+    };
+
+    private static void Siding(string name, Vector3 at, int fromTurn)
+    {
+        var route = new List<Transform> { LevelPiecePrefab.Marker($"{name} Exit", at + new Vector3(-15f, 0f, -2f)) };
+        route.AddRange(EnemyPrefab.Route(name, Turns[fromTurn..]));
+        var engine = MonsterPrefab.Engine(at, route, howclose: 9f);
+        engine.Object.Name = $"{name} Monster";
+        engine.Transform.Rotation = MathX.Euler(0f, -90f, 0f);
+        engine.Enemy.Acceleration = 6f;
+        engine.Enemy.Speed = LaneSpeed;
+        var release = engine.Object.AddComponent<PenRelease>();
+
+        // The lane runs west past the siding: it is let go once the runner is that far past its nose, anywhere
+        // across the lane's width, or beyond.
+        var from = at.X - SidingLead;
+        release.Gate = new Vector3((from - 21f) / 2f, 0f, at.Z - 4f);
+        release.HalfSize = new Vector3((from + 21f) / 2f, 0f, 6f);
     }
 
     private static void BuildHedges()

@@ -1,3 +1,4 @@
+using RumbleTown.Platform.Physics;
 using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown;
@@ -26,6 +27,9 @@ public static class PetParkScene
     /// <summary>Seconds the lift to the unicorn's perch stands at the bottom and at the top.</summary>
     public const float LiftWaitBottom = 3f;
 
+    /// <summary>The width of a guard bot's reach on Hard (1.3 m otherwise).</summary>
+    public const float HardReach = 1.8f;
+
     public const float LiftWaitTop = 2f;
 
     public static void Build()
@@ -46,10 +50,21 @@ public static class PetParkScene
         var goals = new SceneObject("Goals").AddComponent<GoalSteps>();
         goals.Then(InteractionPrefab.Gem("Golden Acorn Bridge", new Vector3(0f, Deck + 0.9f, 26f), Acorn).Transform);
 
-        // The bots roll at the difficulty's patrol pace, as every other patrol does.
-        var bot1 = GuardBotPrefab.Build("Park Bot 1", 1.8f * DifficultyRules.PatrolScale, new Vector3(-7f, 0f, 38.5f), new Vector3(7f, 0f, 38.5f));
-        var bot2 = GuardBotPrefab.Build("Park Bot 2", 1.6f * DifficultyRules.PatrolScale, new Vector3(7f, 0f, 45f), new Vector3(-7f, 0f, 45f));
+        // The bots roll at the pace of what the player times a jump against: on Hard the stomp leaves less room.
+        var bot1 = GuardBotPrefab.Build("Park Bot 1", 1.8f * DifficultyRules.HazardPace, new Vector3(-7f, 0f, 38.5f), new Vector3(7f, 0f, 38.5f));
+        var bot2 = GuardBotPrefab.Build("Park Bot 2", 1.6f * DifficultyRules.HazardPace, new Vector3(7f, 0f, 45f), new Vector3(-7f, 0f, 45f));
         goals.Then(bot1.Transform).Then(bot2.Transform);
+        if (DifficultyRules.Current == Difficulty.Hard)
+        {
+            // On Hard the bots reach wider: a jump that comes down short of the head is struck.
+            foreach (var bot in new[] { bot1, bot2 })
+            {
+                if (bot.Transform.Find("Reach")?.Object.GetComponent<BoxCollider>() is { } reach)
+                {
+                    reach.Size = new Vector3(HardReach, reach.Size.Y, HardReach);
+                }
+            }
+        }
         goals.Then(InteractionPrefab.Gem("Golden Acorn Grove", new Vector3(0f, 0.9f, 55f), Acorn).Transform);
         InteractionPrefab.Hint(banner, "Guard bots! Jump on them to knock them out", new Vector3(0f, 1f, 37f), new Vector3(28f, 2f, 2f), () => !Objects.Exists(bot1) && !Objects.Exists(bot2));
         collectionHint.done = () => green.ActiveSelf;

@@ -83,6 +83,31 @@ public sealed class SwordTests : IDisposable
         Assert.Equal(health, WeaponRig.Health(target));
     }
 
+    // The same with the player's own rig (motor, animator, the blade on the weapons holder), standing still, and the
+    // fighter striking: its hand reaches out between them and is the first thing the blade meets.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_players_swing_meets_a_fist_fighter_at_its_side(bool striking)
+    {
+        WeaponPrefab.Arms arms = null!;
+        SceneObject brawler = null!;
+        host.Build(() =>
+        {
+            WorldKit.Solid("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), ColorF.White);
+            arms = WeaponPrefab.Arm(LevelSetup.Build(Vector3.Zero, ColorF.White), sword: true, gun: false, bombs: false);
+            brawler = WeaponRig.Target(WeaponRig.Kind.Melee, new Vector3(-1.6f, 0f, 0.3f));
+        });
+        var fighter = brawler.GetComponent<EnemyChaseAttackAI>()!;
+        fighter.Transform.LookAt(Vector3.Zero);
+        fighter.enemyRightHandController.m_RightHandCollider.Enabled = striking;
+        host.RunFrames(3);
+
+        arms.Sword!.Sword();
+        host.RunFor(0.3f);
+        Assert.Equal(92, WeaponRig.Health(brawler));
+    }
+
     [Fact]
     public void One_press_hurts_one_enemy_once_and_an_unused_swing_ends_after_its_pose()
     {
