@@ -24,6 +24,10 @@ public sealed class EnemiesBenchmark : IBenchmark
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
         Log.ConsoleEnabled = false;
+
+        // An unreported first crowd lets the runtime finish optimising the frame's code: measured while it still
+        // recompiles, the headline moved by a quarter from run to run with the same build.
+        Measure(null, frames, seen: true, Melee + Shooters, packed: false);
         Measure("firing", frames, seen: true, Melee + Shooters, packed: false);
         Measure("scanning", frames, seen: false, Melee + Shooters, packed: false);
         var medians = new List<double>();
@@ -35,8 +39,8 @@ public sealed class EnemiesBenchmark : IBenchmark
         BenchProgram.ReportLine($"packed growth per doubling: 150 to 300 x{medians[1] / medians[0]:F2}, 300 to 600 x{medians[2] / medians[1]:F2} (target about 2 or less)");
     }
 
-    /// <summary>Runs one crowd and reports it; returns the median frame in milliseconds.</summary>
-    private static double Measure(string what, int frames, bool seen, int crowd, bool packed)
+    /// <summary>Runs one crowd and reports it (unless <paramref name="what"/> is null); returns the median frame in milliseconds.</summary>
+    private static double Measure(string? what, int frames, bool seen, int crowd, bool packed)
     {
         using var host = new GameHost();
         var shooters = new List<ShootingEnemy>();
@@ -86,6 +90,11 @@ public sealed class EnemiesBenchmark : IBenchmark
         var alive = Objects.FindAll<ChaseEnemy>().Count + Objects.FindAll<ShootingEnemy>().Count;
         Array.Sort(samples);
         var median = BenchStats.Median(samples);
+        if (what is null)
+        {
+            return median;
+        }
+
         BenchProgram.ReportLine($"{what}: {alive} enemies, median frame {median:F3} ms, p95 {BenchStats.Percentile(samples, 0.95):F3} ms, " +
             $"{allocated / (double)samples.Length:F1} bytes allocated per frame{(packed ? string.Empty : " (target under 1 ms and 0 bytes)")}");
         return median;

@@ -111,6 +111,14 @@ public sealed class FairnessBenchmark : IBenchmark
             Row(name, "spotted to first heart lost", Seconds(firstHit), ">= 5", firstHit is null || firstHit >= 5f);
             Row(name, "spotted to game over", Seconds(left), ">= 5", left is null || left >= 5f);
             Row(name, "who spotted the player in the yard", spotted.Spotter ?? "nobody", "in view, uncovered", spotted.Spotter is null || !spotted.Spotter.Contains("NOT", StringComparison.Ordinal));
+
+            // Seen on the way to the gate, the player finds it shut and waits at the bars for it to open.
+            var crossing = Play(level, difficulty, IdleLimit, WaitAtTheShutGate);
+            var crossingHit = crossing.First is { } cf && crossing.Spotted is { } cs ? cf - cs : (float?)null;
+            var crossingOver = crossing.Over is { } co && crossing.Spotted is { } cs2 ? co - cs2 : (float?)null;
+            Row(name, "seen crossing, at the shut gate: first heart", Seconds(crossingHit), ">= 5", crossingHit is null || crossingHit >= 5f);
+            Row(name, "same: game over (gate shut " + Seconds(crossing.Shut) + ")", crossing.Over is null ? "won" : Seconds(crossingOver), ">= 5", crossingOver is null || crossingOver >= 5f);
+            Row(name, "who spotted the player crossing", crossing.Spotter ?? "nobody", "in view, uncovered", crossing.Spotter is { } who && !who.Contains("NOT", StringComparison.Ordinal));
             Row(name, "who spotted the idle player", idle.Spotter ?? "nobody", "in view, uncovered", idle.Spotter is null || !idle.Spotter.Contains("NOT", StringComparison.Ordinal));
         }
     }
@@ -317,6 +325,7 @@ public sealed class FairnessBenchmark : IBenchmark
             {
                 outcome.Spotted = (float)now;
                 outcome.Spotter = alarm.Cause + (Objects.Find(alarm.Cause) is { } who && Seen(who.Transform.Position + Vector3.UnitY) ? ", in view" : ", NOT in view");
+                outcome.Shut = alarm.lockSeconds;
             }
 
             if (EnemyMoves.FindPlayer() is { } p)
@@ -420,6 +429,27 @@ public sealed class FairnessBenchmark : IBenchmark
         var from = camera.Transform.Position;
         var to = point - from;
         return !Physics.Raycast(from, Vector3.Normalize(to), out _, to.Length() - 0.3f, LevelPiecePrefab.CoverMask, QueryTriggerInteraction.Ignore);
+    }
+
+    /// <summary>
+    /// Stands on the crossing from the alley to the gate in the gate guard's first watch, and once seen goes to the
+    /// gate and stays at it.
+    /// </summary>
+    private static void WaitAtTheShutGate(GameHost host)
+    {
+        if (EnemyMoves.FindPlayer() is not { } p)
+        {
+            return;
+        }
+
+        if (GameTime.TimeAsDouble < 2.0)
+        {
+            p.Position = new Vector3(-12.5f, 0.05f, 44f);
+        }
+        else if (Objects.FindAll<CompoundAlarm>().FirstOrDefault() is { Raised: true } alarm && p.Position.Z < 46f)
+        {
+            p.Position = GuardCompoundScene.Gate + new Vector3(0f, 0f, -3.4f);
+        }
     }
 
     /// <summary>Steps into the open yard by the side door and stays there.</summary>
@@ -528,6 +558,9 @@ public sealed class FairnessBenchmark : IBenchmark
         public float? First;
         public float? Over;
         public float? Spotted;
+
+        /// <summary>Seconds the compound's gate stayed shut, as the alarm set it.</summary>
+        public float? Shut;
         public string? Spotter;
         public float? Lead;
         public int Hearts;

@@ -1,3 +1,4 @@
+using RumbleTown.Platform.Physics;
 using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown;
@@ -6,8 +7,8 @@ namespace RumbleTown;
 /// Scene 13, the Guard Compound: a walled yard with three guards on their loops, each with the fan of his view on the
 /// ground. The player starts in the west alley behind a long wall and must reach the gate in the north wall unseen:
 /// up the alley, then across to the gate while the gate guard looks the other way. A guard who sees the player (or
-/// the watch drone reaching the player) sets off the alarm, and the brawlers in the guard house come running.
-/// The thrower bot wanders the east yard and lobs balls at anyone who comes near.
+/// the watch drone reaching the player) sets off the alarm: bars drop in the gate for a while, and the brawlers in
+/// the guard house come running. The thrower bot wanders the east yard and lobs balls at anyone who comes near.
 /// </summary>
 public static class GuardCompoundScene
 {
@@ -19,7 +20,27 @@ public static class GuardCompoundScene
     /// <summary>Where the alley opens to the north, the last cover before the gate.</summary>
     public static readonly Vector3 AlleyEnd = new(-17f, 0.05f, 38f);
 
-    public static readonly Vector3 Gate = new(-8f, 0.05f, 51f);
+    /// <summary>The win pad, just outside the gate: clear of the bars, so that pressing on them wins nothing.</summary>
+    public static readonly Vector3 Gate = new(-8f, 0.05f, 52f);
+
+    /// <summary>Where the gate guard stands his watch, looking west over the crossing from the alley to the gate.</summary>
+    public static readonly Vector3 GatePost = new(-2.4f, 0f, 44f);
+
+    /// <summary>How far east of his post the gate guard strolls between watches, least and most (metres).</summary>
+    public const float GateStrollLeast = 3.4f;
+
+    public const float GateStrollMost = 4.9f;
+
+    /// <summary>
+    /// Seconds of each spell of the gate guard's watch, and of his stand at the end of his stroll: on Hard he turns
+    /// back sooner, so a late start is seen; on Easy he lingers.
+    /// </summary>
+    public static float GateSpellSeconds => DifficultyRules.Current switch
+    {
+        Difficulty.Easy => 3.5f,
+        Difficulty.Hard => 2.4f,
+        _ => 3f,
+    };
 
     /// <summary>The side door from the alley into the open yard (the way to get caught).</summary>
     public static readonly Vector3 SideDoor = new(-12f, 0.05f, 5.5f);
@@ -66,8 +87,7 @@ public static class GuardCompoundScene
             CompoundGuardPrefab.Guard("Store Guard", new Vector3(-2f, 0f, 19f), 90f, EnemyPrefab.Route("Store Guard",
                 new Vector3(-2f, 0f, 19f), new Vector3(11f, 0f, 19f), new Vector3(11f, 0f, 29f), new Vector3(-2f, 0f, 29f)), cover),
 
-            // The gate guard looks over the gate from its east side, then walks off to the guard house and back.
-            CompoundGuardPrefab.Guard("Gate Guard", new Vector3(-1f, 0f, 44f), 130f, EnemyPrefab.Route("Gate Guard", new Vector3(-1f, 0f, 44f), new Vector3(15f, 0f, 30f)), cover),
+            GateGuard(cover),
         };
 
         var thrower = CompoundGuardPrefab.ThrowerBot(new Vector3(13f, 0.6f, 0f), 1, seed: 1302);
@@ -80,10 +100,12 @@ public static class GuardCompoundScene
         alarm.drones = [drone];
         alarm.responders = BuildGuardHouse();
         alarm.siren = CompoundGuardPrefab.Siren(alarmObject);
-        alarm.banner = Banner(out alarm.hint);
+        alarm.banner = Banner(out alarm.hint, out alarm.bannerTitle, out alarm.bannerLine);
+        alarm.lockSeconds = DifficultyRules.LockdownSeconds;
+        alarm.gateBlock = GateBars(out alarm.gateBars);
 
         LevelPiecePrefab.WinPad(Gate, 3f);
-        LevelClipPrefab.Win(level, Gate, new Vector3(3f, 2.5f, 3f), "OUT OF THE COMPOUND!", "Not one guard saw you leave.", alarm.hint, alarm.banner);
+        LevelClipPrefab.Win(level, Gate, new Vector3(3f, 2.5f, 3f), "OUT OF THE COMPOUND!", "Through the gate and away.", alarm.hint, alarm.banner);
 
         // Walking into the guard house is walking into the guards' arms.
         LevelClipPrefab.Lose(level, new Vector3(17f, 0f, 46f), new Vector3(6f, 2.5f, 5f), "CAUGHT!", LossCause.Guards, alarm.hint, alarm.banner);
@@ -124,6 +146,10 @@ public static class GuardCompoundScene
         Block("Barrel", new Vector3(-13.3f, 0.5f, 24f), new Vector3(0.9f, 1f, 0.9f), ColorF.FromBytes(70, 110, 170), Primitive.Cylinder);
         Block("Crate", new Vector3(-20.5f, 0.6f, 28f), new Vector3(1.2f, 1.2f, 1.2f), Crate);
 
+        // At the mouth of the alley, the stack a player waits behind while he watches the gate guard.
+        Block("Crate Stack", new Vector3(-12.9f, 0.6f, 38f), new Vector3(1.2f, 1.2f, 4f), Crate);
+        Block("Crate", new Vector3(-12.9f, 1.7f, 37.4f), new Vector3(1f, 1f, 1.2f), Crate);
+
         // The store: stacks of crates the store guard circles.
         Block("Crate Stack", new Vector3(4.5f, 1f, 24f), new Vector3(6f, 2f, 4f), Crate);
         Block("Crate", new Vector3(4f, 2.5f, 24f), new Vector3(2f, 1f, 2f), Crate);
@@ -160,16 +186,69 @@ public static class GuardCompoundScene
         return responders;
     }
 
-    private static SceneObject Banner(out SceneObject hint)
+    /// <summary>
+    /// The gate guard: he stands his first watch facing the crossing from the alley to the gate, long enough that a
+    /// player who runs straight up the alley is seen, then strolls off east along the yard, stands a moment and comes
+    /// back. How far he strolls changes from visit to visit: a player must watch him, not count. A player who waits
+    /// behind the crates at the end of the alley sees the way clear as he turns his back.
+    /// </summary>
+    private static AIController GateGuard(int cover)
+    {
+        var random = RunSeed.Next();
+        var stroll = GateStrollLeast + ((GateStrollMost - GateStrollLeast) * random.NextSingle());
+
+        // A step west from where he arrives turns him to the crossing; he stands his watch in spells at the post.
+        var arrive = GatePost + new Vector3(1.4f, 0f, 0f);
+        var route = EnemyPrefab.Route("Gate Guard", arrive, GatePost, GatePost, GatePost, GatePost + new Vector3(stroll, 0f, 0f));
+        var guard = CompoundGuardPrefab.Guard("Gate Guard", arrive, 270f, route, cover);
+
+        guard.startWaitTime = GateSpellSeconds;
+        return guard;
+    }
+
+    /// <summary>
+    /// The bars that drop into the gate's opening at the alarm: a solid across the opening (shut only while the gate
+    /// is locked) and the bars a player sees, which wait above the arch.
+    /// </summary>
+    private static SceneObject GateBars(out Transform bars)
+    {
+        var block = new SceneObject("Gate Bars Block");
+        block.Transform.Position = new Vector3(Gate.X, 1.6f, 50f);
+        block.AddComponent<BoxCollider>().Size = new Vector3(5f, 3.2f, 0.4f);
+
+        var root = new SceneObject("Gate Bars");
+        root.Transform.Position = new Vector3(Gate.X, 0f, 50f);
+        for (var i = 0; i < 9; i++)
+        {
+            WorldKit.Prop("Bar", Primitive.Cylinder, new Vector3(-2.2f + (i * 0.55f), 1.55f, 0f), new Vector3(0.18f, 3.1f, 0.18f), ColorF.FromBytes(54, 58, 66), root.Transform);
+        }
+
+        // Hazard stripes on the rails: the shut gate reads from across the yard.
+        for (var i = 0; i < 2; i++)
+        {
+            var y = i == 0 ? 0.35f : 2.1f;
+            WorldKit.Prop("Rail", Primitive.Box, new Vector3(0f, y, 0f), new Vector3(4.9f, 0.28f, 0.24f), UiKit.Stop, root.Transform);
+            for (var k = 0; k < 5; k++)
+            {
+                WorldKit.Prop("Stripe", Primitive.Box, new Vector3(-2f + (k * 1f), y, 0f), new Vector3(0.45f, 0.3f, 0.26f), ColorF.FromBytes(250, 210, 40), root.Transform);
+            }
+        }
+
+        bars = root.Transform;
+        return block;
+    }
+
+    private static SceneObject Banner(out SceneObject hint, out Text title, out Text line)
     {
         // Above the controls, below the level panels.
         var canvas = UiKit.Canvas("Alarm Canvas", sortOrder: 4);
         hint = UiKit.Element(canvas, "Objective", 0.5f, 0f, new Vector2(0f, 150f), new Vector2(700f, 56f));
         UiKit.Panel(hint, "Objective Plate", 0.5f, 0.5f, Vector2.Zero, new Vector2(700f, 56f), UiKit.Shade);
         UiKit.Label(hint, "Sneak to the gate. Stay out of the guards' view.", 0.5f, 0.5f, Vector2.Zero, new Vector2(680f, 50f), 30, UiKit.Paper);
-        var banner = UiKit.Element(canvas, "Alarm Banner", 0.5f, 0f, new Vector2(0f, 170f), new Vector2(760f, 110f));
-        UiKit.Panel(banner, "Alarm Plate", 0.5f, 0.5f, Vector2.Zero, new Vector2(760f, 110f), UiKit.Stop);
-        UiKit.Label(banner, "SPOTTED! RUN FOR THE GATE", 0.5f, 0.5f, Vector2.Zero, new Vector2(740f, 100f), 54, UiKit.Paper, bold: true);
+        var banner = UiKit.Element(canvas, "Alarm Banner", 0.5f, 0f, new Vector2(0f, 180f), new Vector2(860f, 140f));
+        UiKit.Panel(banner, "Alarm Plate", 0.5f, 0.5f, Vector2.Zero, new Vector2(860f, 140f), UiKit.Stop);
+        title = UiKit.Label(banner, CompoundAlarm.LockedTitle, 0.5f, 0.5f, new Vector2(0f, -22f), new Vector2(840f, 70f), 50, UiKit.Paper, bold: true);
+        line = UiKit.Label(banner, CompoundAlarm.ShutLine, 0.5f, 0.5f, new Vector2(0f, 36f), new Vector2(840f, 40f), 30, UiKit.Paper);
         banner.SetActive(false);
         return banner;
     }

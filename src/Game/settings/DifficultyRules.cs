@@ -4,8 +4,8 @@ namespace RumbleTown;
 
 /// <summary>
 /// What the difficulty changes: the safe time after a hit, how far enemies notice the player, how fast they walk
-/// and chase, and how many come when the alarm sounds. Levels read these when they build and enemies read them as
-/// they act, so a change takes hold from the next level on.
+/// and chase, how many come when the alarm sounds and how long the compound's gate stays shut. Levels read these
+/// when they build and enemies read them as they act, so a change takes hold from the next level on.
 /// </summary>
 public static class DifficultyRules
 {
@@ -49,6 +49,9 @@ public static class DifficultyRules
 
     /// <summary>How many guards the compound's alarm lets out.</summary>
     public static int Responders => Pick(1, 2, 3);
+
+    /// <summary>Seconds the compound's gate stays shut after the alarm: long enough that being seen costs a fight.</summary>
+    public static float LockdownSeconds => Pick(10f, 18f, 26f);
 
     /// <summary>The name shown on the options screen and in the pause menu.</summary>
     public static string Label(Difficulty d) => d switch

@@ -93,6 +93,9 @@ public abstract class Component
     /// </summary>
     protected internal virtual bool RunsWhileHeld => false;
 
+    /// <summary>Routines of this component in the scheduler's list, ended ones included until it drops them.</summary>
+    internal int RoutinesListed { get; set; }
+
     internal bool IsCreated => created;
 
     /// <summary>True while the disable hook of a destruction runs: what it lets go of is not coming back.</summary>

@@ -579,6 +579,7 @@ public static class Objects
         }
 
         var r = pool.Pop();
+        Engine.Registry.FlushTags();
         var nodes = r.Nodes;
         for (var i = 0; i < nodes.Length; i++)
         {

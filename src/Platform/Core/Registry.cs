@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace RumbleTown.Platform.Core;
 
 /// <summary>Every live object and component in scene order, the per-hook lists the frame loop walks, and the tag index.</summary>
@@ -18,6 +20,18 @@ internal sealed class Registry
     private long nextOrder;
     private int buildDepth;
     private bool anyDestroyed;
+
+    // What went since the last compaction, so that it walks only the lists that hold something gone: a crowd's
+    // spent shots go every frame, and a walk of every object and component for them grew with the crowd.
+    private bool goneObjects;
+    private bool goneUpdates;
+    private bool gonePhysicsSteps;
+    private bool goneLateUpdates;
+    private readonly List<SceneObject> lostComponents = new();
+    private readonly List<List<SceneObject>> staleTags = new();
+    private readonly List<Component> goneComponents = new();
+    private readonly List<SceneObject> goneObjectList = new();
+    private readonly List<int> goneAt = new();
 
     public List<Component> Updates { get; } = new();
 
@@ -217,10 +231,8 @@ internal sealed class Registry
         }
 
         o.IsDestroyed = true;
-        if (byTag.TryGetValue(o.Tag, out var list))
-        {
-            list.Remove(o);
-        }
+        ForgetTag(o);
+        goneObjectList.Add(o);
 
         if (o.Transform.Parent is { } p && !p.Object.IsDestroyed)
         {
@@ -228,6 +240,7 @@ internal sealed class Registry
         }
 
         anyDestroyed = true;
+        goneObjects = true;
     }
 
     /// <summary>
@@ -245,13 +258,12 @@ internal sealed class Registry
         {
             var o = nodes[i];
             o.IsDestroyed = true;
-            if (byTag.TryGetValue(o.Tag, out var list))
-            {
-                list.Remove(o);
-            }
+            ForgetTag(o);
+            goneObjectList.Add(o);
         }
 
         anyDestroyed = true;
+        goneObjects = true;
     }
 
     public void DestroyComponentNow(Component c, bool putAway = false)
@@ -272,6 +284,17 @@ internal sealed class Registry
 
         Engine.NotifyComponentDestroyed(c);
         anyDestroyed = true;
+        goneComponents.Add(c);
+        var hooks = c.Hooks;
+        goneUpdates |= (hooks & ComponentHooks.Update) != 0;
+        gonePhysicsSteps |= (hooks & ComponentHooks.PhysicsStep) != 0;
+        goneLateUpdates |= (hooks & ComponentHooks.LateUpdate) != 0;
+        var owner = c.Object;
+        if (!owner.IsDestroying && !owner.IsDestroyed)
+        {
+            // A component removed from an object that stays: its entry leaves the object's list at the compaction.
+            lostComponents.Add(owner);
+        }
     }
 
     /// <summary>Drops destroyed entries from every list (once per frame, only when something went).</summary>
@@ -283,14 +306,39 @@ internal sealed class Registry
         }
 
         anyDestroyed = false;
-        components.RemoveAll(IsGone);
-        Updates.RemoveAll(IsGone);
-        PhysicsSteps.RemoveAll(IsGone);
-        LateUpdates.RemoveAll(IsGone);
-        pendingStart.RemoveAll(IsGone);
-        objects.RemoveAll(IsGoneObject);
-        foreach (var o in objects)
+        RemoveGone(components, goneComponents);
+        if (goneUpdates)
         {
+            RemoveGone(Updates, goneComponents);
+        }
+
+        if (gonePhysicsSteps)
+        {
+            RemoveGone(PhysicsSteps, goneComponents);
+        }
+
+        if (goneLateUpdates)
+        {
+            RemoveGone(LateUpdates, goneComponents);
+        }
+
+        if (pendingStart.Count > 0)
+        {
+            pendingStart.RemoveAll(IsGone);
+        }
+
+        if (goneObjects)
+        {
+            RemoveGone(objects, goneObjectList);
+        }
+
+        goneComponents.Clear();
+        goneObjectList.Clear();
+
+        goneObjects = goneUpdates = gonePhysicsSteps = goneLateUpdates = false;
+        for (var k = 0; k < lostComponents.Count; k++)
+        {
+            var o = lostComponents[k];
             if (!o.IsDestroyed)
             {
                 var list = o.Components;
@@ -303,6 +351,9 @@ internal sealed class Registry
                 }
             }
         }
+
+        lostComponents.Clear();
+        FlushTags();
     }
 
     public void Clear()
@@ -318,10 +369,172 @@ internal sealed class Registry
         startBatch.Clear();
         buildDepth = 0;
         anyDestroyed = false;
+        goneObjects = goneUpdates = gonePhysicsSteps = goneLateUpdates = false;
+        lostComponents.Clear();
+        staleTags.Clear();
+        goneComponents.Clear();
+        goneObjectList.Clear();
+    }
+
+    /// <summary>
+    /// Takes <paramref name="gone"/> out of <paramref name="list"/>, which is in scene order: each is found by its
+    /// order, and only the part of the list after the first of them moves up. Spent shots are the newest entries,
+    /// so a frame's few of them cost a short move instead of a look at every entry of a crowded scene's list.
+    /// </summary>
+    private void RemoveGone(List<Component> list, List<Component> gone)
+    {
+        if (gone.Count * 8 > list.Count)
+        {
+            list.RemoveAll(IsGone);
+            return;
+        }
+
+        goneAt.Clear();
+        var span = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < gone.Count; i++)
+        {
+            var c = gone[i];
+            var at = IndexByOrder(span, c.Order);
+            if (at >= 0 && span[at] == c && c.IsDestroyed)
+            {
+                goneAt.Add(at);
+            }
+        }
+
+        Squeeze(list, goneAt);
+    }
+
+    private void RemoveGone(List<SceneObject> list, List<SceneObject> gone)
+    {
+        if (gone.Count * 8 > list.Count)
+        {
+            list.RemoveAll(IsGoneObject);
+            return;
+        }
+
+        goneAt.Clear();
+        var span = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < gone.Count; i++)
+        {
+            var o = gone[i];
+            var at = IndexByOrder(span, o.Order);
+            if (at >= 0 && span[at] == o && o.IsDestroyed)
+            {
+                goneAt.Add(at);
+            }
+        }
+
+        Squeeze(list, goneAt);
+    }
+
+    private static int IndexByOrder(ReadOnlySpan<Component> span, long order)
+    {
+        var lo = 0;
+        var hi = span.Length - 1;
+        while (lo <= hi)
+        {
+            var mid = lo + ((hi - lo) >> 1);
+            var at = span[mid].Order;
+            if (at == order)
+            {
+                return mid;
+            }
+
+            if (at < order)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+
+        return -1;
+    }
+
+    private static int IndexByOrder(ReadOnlySpan<SceneObject> span, long order)
+    {
+        var lo = 0;
+        var hi = span.Length - 1;
+        while (lo <= hi)
+        {
+            var mid = lo + ((hi - lo) >> 1);
+            var at = span[mid].Order;
+            if (at == order)
+            {
+                return mid;
+            }
+
+            if (at < order)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>Drops the entries at <paramref name="at"/> (any order, repeats allowed), keeping the rest in order.</summary>
+    private static void Squeeze<T>(List<T> list, List<int> at)
+    {
+        if (at.Count == 0)
+        {
+            return;
+        }
+
+        at.Sort();
+        var span = CollectionsMarshal.AsSpan(list);
+        var write = at[0];
+        var next = 0;
+        for (var read = at[0]; read < span.Length; read++)
+        {
+            if (next < at.Count && at[next] == read)
+            {
+                while (next < at.Count && at[next] == read)
+                {
+                    next++;
+                }
+
+                continue;
+            }
+
+            span[write++] = span[read];
+        }
+
+        list.RemoveRange(write, list.Count - write);
+    }
+
+    /// <summary>
+    /// A gone object leaves its tag's list at the next compaction, all of a list's gone at once: one by one, every
+    /// spent shot searched the list of every untagged object. The searches skip gone objects meanwhile.
+    /// </summary>
+    private void ForgetTag(SceneObject o)
+    {
+        if (byTag.TryGetValue(o.Tag, out var list) && !staleTags.Contains(list))
+        {
+            staleTags.Add(list);
+        }
+    }
+
+    /// <summary>Takes the gone objects out of the tag lists; before an object put away comes back, so it is listed once.</summary>
+    public void FlushTags()
+    {
+        for (var i = 0; i < staleTags.Count; i++)
+        {
+            staleTags[i].RemoveAll(IsGoneObject);
+        }
+
+        staleTags.Clear();
     }
 
     private void IndexTag(SceneObject o, string tag)
     {
+        FlushTags();
         if (!byTag.TryGetValue(tag, out var list))
         {
             list = new List<SceneObject>();

@@ -47,6 +47,7 @@ internal sealed class RoutineScheduler
         if (!r.IsDone)
         {
             running.Add(r);
+            owner.RoutinesListed++;
         }
         else
         {
@@ -82,6 +83,7 @@ internal sealed class RoutineScheduler
             var r = running[i];
             if (r.IsDone)
             {
+                r.Owner.RoutinesListed--;
                 Release(r);
                 continue;
             }
@@ -95,6 +97,19 @@ internal sealed class RoutineScheduler
     // Indexed loops: a stopped routine's finally blocks may start routines of their own.
     public void StopForObject(SceneObject o)
     {
+        // Most objects that go run nothing (a crowd's spent shots): they cost no walk of every routine.
+        var any = false;
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count && !any; i++)
+        {
+            any = comps[i].RoutinesListed > 0;
+        }
+
+        if (!any)
+        {
+            return;
+        }
+
         for (var i = 0; i < running.Count; i++)
         {
             if (running[i].Owner.Object == o)
@@ -106,6 +121,11 @@ internal sealed class RoutineScheduler
 
     public void StopForComponent(Component c)
     {
+        if (c.RoutinesListed == 0)
+        {
+            return;
+        }
+
         for (var i = 0; i < running.Count; i++)
         {
             if (running[i].Owner == c)
@@ -117,6 +137,11 @@ internal sealed class RoutineScheduler
 
     public void Clear()
     {
+        foreach (var r in running)
+        {
+            r.Owner.RoutinesListed--;
+        }
+
         running.Clear();
         spare.Clear();
     }

@@ -32,6 +32,10 @@ public sealed partial class PhysicsWorld
     private int fewLayers = -1;
     private bool fewOverflow;
 
+    // The same for trigger volumes, a few masks at once: a crowd's hands and shots each ask for their own layers.
+    private readonly LayerFew[] triggerFew = [new(), new(), new(), new()];
+    private int triggerFewNext;
+
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, Collider? exclude, out RaycastHit hit) =>
         Raycast(origin, direction, maxDistance, layerMask, hitTriggers, exclude, null, out hit);
 
@@ -280,6 +284,43 @@ public sealed partial class PhysicsWorld
         }
 
         return fewOverflow ? null : few;
+    }
+
+    /// <summary>
+    /// The colliders on <paramref name="layerMask"/>'s layers for a trigger volume when they are only a few, else
+    /// null; kept per mask like <see cref="FewOnLayers"/>, so that volumes asking for different layers do not take
+    /// turns refilling one list.
+    /// </summary>
+    private List<Collider>? FewForTrigger(int layerMask)
+    {
+        var version = collidersVersion;
+        var layers = SceneObject.LayerChanges;
+        LayerFew? fill = null;
+        for (var i = 0; i < triggerFew.Length; i++)
+        {
+            var slot = triggerFew[i];
+            if (slot.Mask != layerMask)
+            {
+                continue;
+            }
+
+            if (slot.Matches(layerMask, version, layers))
+            {
+                return slot.Overflow ? null : slot.Colliders;
+            }
+
+            fill = slot;
+            break;
+        }
+
+        if (fill is null)
+        {
+            fill = triggerFew[triggerFewNext];
+            triggerFewNext = (triggerFewNext + 1) % triggerFew.Length;
+        }
+
+        fill.Fill(layerMask, version, layers, colliders);
+        return fill.Overflow ? null : fill.Colliders;
     }
 
     /// <summary>The nearest hit among <paramref name="candidates"/>, as the tree's ray would find it (starting inside does not count).</summary>

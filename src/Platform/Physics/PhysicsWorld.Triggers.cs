@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace RumbleTown.Platform.Physics;
 
@@ -31,71 +32,32 @@ public sealed partial class PhysicsWorld
         {
             var t = triggers[i];
             var ts = t.Shape!;
-            var tb = t.OwnBody!;
+            var mask = Physics.CollisionMask(t.Object.Layer);
             var box = ts.WorldBoundingBox;
+            if (FewForTrigger((int)mask) is { } few)
+            {
+                // A volume that only cares for a few colliders (an enemy's hands look for the player) costs those
+                // few, not the crowd around it.
+                for (var k = 0; k < few.Count; k++)
+                {
+                    if (few[k].Shape is { } s && !JBoundingBox.Disjoint(box, s.WorldBoundingBox))
+                    {
+                        Touch(t, ts, s, mask);
+                    }
+                }
+
+                continue;
+            }
+
             candidates.Clear();
             var sink = new ProxySink(candidates);
             world.DynamicTree.Query(ref sink, box);
-            var mask = Physics.CollisionMask(t.Object.Layer);
-            var tq = tb.Orientation;
-            var tp = tb.Position;
             for (var k = 0; k < candidates.Count; k++)
             {
-                if (candidates[k] is not ColliderShape s)
+                if (candidates[k] is ColliderShape s)
                 {
-                    continue;
+                    Touch(t, ts, s, mask);
                 }
-
-                var o = s.Owner;
-                if (o == t || (o.IsTrigger && o.Id < t.Id) || o.Object == t.Object || (mask & (1u << o.Object.Layer)) == 0)
-                {
-                    continue;
-                }
-
-                if (t.Attached is not null && t.Attached == o.Attached)
-                {
-                    continue;
-                }
-
-                // A controller does not touch the volumes it carries.
-                if (o is CharacterController && t.Transform.IsChildOf(o.Transform))
-                {
-                    continue;
-                }
-
-                // Two colliders that nothing moves never meet: a volume resting on the level's floor reports nothing.
-                if (!t.Mobile && !o.Mobile)
-                {
-                    continue;
-                }
-
-                var ob = s.RigidBody;
-                var oq = ob.Orientation;
-                var op = ob.Position;
-                if (!NarrowPhase.Overlap(ts, s, tq, oq, tp, op))
-                {
-                    continue;
-                }
-
-                var key = t.Id < o.Id ? ((long)t.Id << 32) | (uint)o.Id : ((long)o.Id << 32) | (uint)t.Id;
-                ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out var existed);
-                if (existed && pair.Stamp == stamp)
-                {
-                    continue;
-                }
-
-                pair.Stamp = stamp;
-                if (!existed)
-                {
-                    pair.Trigger = t;
-                    pair.Other = o;
-                    pair.TriggerLife = t.Object.LifeStamp;
-                    pair.OtherLife = o.Object.LifeStamp;
-                    t.TouchCount++;
-                    o.TouchCount++;
-                }
-
-                events.Add(new PhysicsEvent { Kind = existed ? PhysicsEventKind.Stayed : PhysicsEventKind.Entered, A = pair.Trigger, B = pair.Other });
             }
         }
 
@@ -124,6 +86,60 @@ public sealed partial class PhysicsWorld
         }
 
         gone.Clear();
+    }
+
+    /// <summary>Records that trigger <paramref name="t"/> overlaps the collider of <paramref name="s"/> in this step, if the pair counts.</summary>
+    private void Touch(Collider t, ColliderShape ts, ColliderShape s, uint mask)
+    {
+        var o = s.Owner;
+        if (o == t || (o.IsTrigger && o.Id < t.Id) || o.Object == t.Object || (mask & (1u << o.Object.Layer)) == 0)
+        {
+            return;
+        }
+
+        if (t.Attached is not null && t.Attached == o.Attached)
+        {
+            return;
+        }
+
+        // A controller does not touch the volumes it carries.
+        if (o is CharacterController && t.Transform.IsChildOf(o.Transform))
+        {
+            return;
+        }
+
+        // Two colliders that nothing moves never meet: a volume resting on the level's floor reports nothing.
+        if (!t.Mobile && !o.Mobile)
+        {
+            return;
+        }
+
+        var tb = t.OwnBody!;
+        var ob = s.RigidBody;
+        if (!NarrowPhase.Overlap(ts, s, tb.Orientation, ob.Orientation, tb.Position, ob.Position))
+        {
+            return;
+        }
+
+        var key = t.Id < o.Id ? ((long)t.Id << 32) | (uint)o.Id : ((long)o.Id << 32) | (uint)t.Id;
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out var existed);
+        if (existed && pair.Stamp == stamp)
+        {
+            return;
+        }
+
+        pair.Stamp = stamp;
+        if (!existed)
+        {
+            pair.Trigger = t;
+            pair.Other = o;
+            pair.TriggerLife = t.Object.LifeStamp;
+            pair.OtherLife = o.Object.LifeStamp;
+            t.TouchCount++;
+            o.TouchCount++;
+        }
+
+        events.Add(new PhysicsEvent { Kind = existed ? PhysicsEventKind.Stayed : PhysicsEventKind.Entered, A = pair.Trigger, B = pair.Other });
     }
 
     private void OnBeginCollide(Arbiter arbiter) => begun.Add(arbiter);

@@ -534,7 +534,7 @@ public sealed partial class PhysicsWorld : IEngineService
                 {
                     // Kinematic bodies move by velocity so that what they run into is pushed, not just put out of overlap.
                     body.Velocity = ((t.Position - body.Position.ToNumerics()) * inv).ToJ();
-                    body.Orientation = t.Rotation.ToJ();
+                    Turn(body, t.Rotation);
                     rb.SyncedVersion = t.Version;
                 }
                 else if (body.Velocity.X != 0 || body.Velocity.Y != 0 || body.Velocity.Z != 0)
@@ -547,8 +547,7 @@ public sealed partial class PhysicsWorld : IEngineService
 
             if (t.Version != rb.SyncedVersion)
             {
-                body.Position = t.Position.ToJ();
-                body.Orientation = t.Rotation.ToJ();
+                Place(body, t.Position, t.Rotation);
                 rb.SyncedVersion = t.Version;
             }
 
@@ -599,9 +598,32 @@ public sealed partial class PhysicsWorld : IEngineService
             }
 
             c.SyncedVersion = t.Version;
-            var body = c.OwnBody!;
-            body.Position = t.Position.ToJ();
-            body.Orientation = t.Rotation.ToJ();
+            Place(c.OwnBody!, t.Position, t.Rotation);
+        }
+    }
+
+    /// <summary>
+    /// Puts a body at a pose with one refresh of its place in the engine's tree: each of the engine's own pose
+    /// setters refreshes it at once, and that refresh walks past every body near this one, so two setters per move
+    /// doubled the cost of every volume carried through a crowd.
+    /// </summary>
+    private static void Place(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        body.Data.Orientation = rotation.ToJ();
+        body.Position = position.ToJ();
+    }
+
+    /// <summary>
+    /// Turns a kinematic body about to be stepped. The step refreshes the tree boxes of awake bodies itself, and
+    /// re-inserts only those that left their margin, as it does when it turns a body by its spin; the engine's
+    /// setter would re-insert it now and again in the step.
+    /// </summary>
+    private static void Turn(RigidBody body, Quaternion rotation)
+    {
+        body.Data.Orientation = rotation.ToJ();
+        if (!body.IsActive)
+        {
+            body.SetActivationState(true);
         }
     }
 
@@ -611,8 +633,7 @@ public sealed partial class PhysicsWorld : IEngineService
         if (c.OwnBody is { } body)
         {
             var t = c.Transform;
-            body.Position = t.Position.ToJ();
-            body.Orientation = t.Rotation.ToJ();
+            Place(body, t.Position, t.Rotation);
             c.SyncedVersion = t.Version;
         }
     }

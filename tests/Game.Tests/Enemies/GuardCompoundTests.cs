@@ -1,3 +1,5 @@
+using RumbleTown.Platform.Physics;
+
 namespace RumbleTown.Tests.Enemies;
 
 /// <summary>What the player sees of a guard's view, and what being seen costs in the compound.</summary>
@@ -85,6 +87,55 @@ public sealed class GuardCompoundTests : IDisposable
             Assert.Equal(alarm.responderReach, alarm.responders[0].howclose);
             Assert.Equal(cause == Cause.Guard ? "Guard" : "Watch Drone", alarm.Cause);
         }
+    }
+
+    [Fact]
+    public void The_alarm_shuts_the_gate_once_the_player_is_clear_of_it_and_opens_it_after_the_lockdown()
+    {
+        CompoundAlarm alarm = null!;
+        SceneObject player = null!;
+        host.Build(() =>
+        {
+            EnemyRig.Floor();
+
+            // The player stands in the gate's opening, in the guard's view.
+            player = EnemyRig.Target(new Vector3(0f, 0f, 8f));
+            var guard = CompoundGuardPrefab.Guard("Guard", Vector3.Zero, 0f, EnemyPrefab.Route("Guard", Vector3.Zero), 0);
+            var block = new SceneObject("Gate Bars Block");
+            block.Transform.Position = new Vector3(0f, 1.6f, 8f);
+            block.AddComponent<BoxCollider>().Size = new Vector3(5f, 3.2f, 0.4f);
+            var bars = new SceneObject("Gate Bars");
+            var o = new SceneObject("Compound Alarm");
+            alarm = o.AddComponent<CompoundAlarm>();
+            alarm.guards = [guard];
+            alarm.gateBlock = block;
+            alarm.gateBars = bars.Transform;
+            alarm.lockSeconds = 3f;
+            alarm.bannerTitle = new SceneObject("title").AddComponent<Text>();
+        });
+        bool Blocked() => Physics.Raycast(new Vector3(-4f, 1f, 8f), Vector3.UnitX, out _, 8f, ~(1 << GameLayers.Player), QueryTriggerInteraction.Ignore);
+
+        host.RunFor(0.5f);
+        Assert.True(alarm.Raised);
+        Assert.False(alarm.GateShut);
+        Assert.False(Blocked());
+
+        // Stepped back into the yard: the bars come down behind nobody, and block the way out.
+        player.Transform.Position = new Vector3(0f, 0f, 5f);
+        host.RunFor(0.6f);
+        Assert.True(alarm.GateShut);
+        Assert.True(Blocked());
+        Assert.Equal(0f, alarm.gateBars!.LocalPosition.Y, 2);
+        Assert.Equal(CompoundAlarm.LockedTitle, alarm.bannerTitle!.Content);
+
+        host.RunFor(1.5f);
+        Assert.True(alarm.GateShut);
+
+        host.RunFor(1.2f);
+        Assert.False(alarm.GateShut);
+        Assert.False(Blocked());
+        Assert.Equal(CompoundAlarm.OpenTitle, alarm.bannerTitle.Content);
+        Assert.True(alarm.Raised);
     }
 
     [Fact]

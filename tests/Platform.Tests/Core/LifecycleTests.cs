@@ -161,6 +161,56 @@ public sealed class LifecycleTests
         Assert.Same(c, Objects.FindWithTag("Enemy"));
     }
 
+    [Theory]
+    [InlineData(new[] { 39 }, new int[0])]
+    [InlineData(new[] { 3, 17, 39 }, new[] { 5 })]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 }, new[] { 20, 21 })]
+    public void WhatGoesLeavesTheFrameAndWhatStaysKeepsItsTurn(int[] objectsGone, int[] componentsGone)
+    {
+        var order = new List<int>();
+        var ticks = new List<Ticker>();
+        host.Build(() =>
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                var t = new SceneObject("o" + i).AddComponent<Ticker>();
+                t.Index = i;
+                t.Seen = order;
+                ticks.Add(t);
+            }
+        });
+        host.Frame();
+
+        // Some old and new objects go, and components go from objects that stay; every other keeps its place in the frame.
+        foreach (var i in objectsGone)
+        {
+            Objects.Destroy(ticks[i].Object);
+        }
+
+        foreach (var i in componentsGone)
+        {
+            Objects.Destroy(ticks[i]);
+        }
+
+        host.Frame();
+        order.Clear();
+        host.Frame();
+
+        var kept = Enumerable.Range(0, 40).Except(objectsGone).Except(componentsGone).ToList();
+        Assert.Equal(kept, order);
+        Assert.Equal(kept.Count, Objects.FindAll<Ticker>().Count);
+        Assert.All(componentsGone, i => Assert.Null(ticks[i].Object.GetComponent<Ticker>()));
+        Assert.All(objectsGone, i => Assert.Null(Objects.Find("o" + i)));
+    }
+
+    private sealed class Ticker : Component
+    {
+        public int Index;
+        public List<int> Seen = new();
+
+        protected override void OnUpdate() => Seen.Add(Index);
+    }
+
     private sealed class FieldProbe : Component
     {
         public string Value = "unset";

@@ -88,6 +88,32 @@ public sealed class RecycleTests : IDisposable
         Assert.False(Objects.Exists(second), "this life's own delayed removal still works");
     }
 
+    [Fact]
+    public void ACopyPutAwayAndHandedOutAgainIsListedOnceUnderItsTag()
+    {
+        SceneObject template = null!;
+        host.Build(() => template = Template(schedule: false));
+        var first = Objects.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var other = Objects.Instantiate(template, Vector3.One, Quaternion.Identity);
+        host.Frame();
+
+        Objects.Destroy(first);
+        host.Frame();
+        Assert.Equal([other], Objects.FindAllWithTag("Shot"));
+        host.Frame();
+
+        var again = Objects.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(first, again);
+        Assert.Equal(2, Objects.FindAllWithTag("Shot").Count);
+        Assert.Same(other, Objects.FindWithTag("Shot"));
+
+        Objects.Destroy(other);
+        Objects.Destroy(again);
+        host.Frame();
+        Assert.Empty(Objects.FindAllWithTag("Shot"));
+        Assert.Null(Objects.FindWithTag("Shot"));
+    }
+
     [Theory]
     [MemberData(nameof(ShapeChanges))]
     public void ACopyThatChangedShapeIsDestroyedAsUsual(string change)

@@ -41,6 +41,23 @@ public sealed class RoutineCleanupTests
     }
 
     [Fact]
+    public void AnObjectWhoseShortRoutineEndedStillEndsItsLongOneWhenItGoes()
+    {
+        Cleaner cleaner = null!;
+        host.Build(() => cleaner = new SceneObject("cleaner").AddComponent<Cleaner>());
+        host.RunFrames(2);
+        cleaner.StartRoutine(OneFrame());
+        cleaner.StartDetachedRoutine(OneFrame());
+        host.RunFrames(3);
+
+        Objects.Destroy(cleaner.Object);
+        host.RunFrames(2);
+
+        Assert.True(cleaner.Running!.IsDone);
+        Assert.Equal("outer finally", cleaner.Journal[^1]);
+    }
+
+    [Fact]
     public void AFetchWhoseSceneIsLeftIsCancelled()
     {
         using var server = FakeHttpServer.Silent();
@@ -57,6 +74,11 @@ public sealed class RoutineCleanupTests
         Assert.True(HttpTests.RunUntilReal(host, () => request.IsDone));
         Assert.False(request.Succeeded);
         Assert.Contains("cancelled", request.Error);
+    }
+
+    private static IEnumerator OneFrame()
+    {
+        yield return null;
     }
 
     private sealed class Cleaner : Component

@@ -3,9 +3,9 @@ using System.Collections;
 namespace RumbleTown;
 
 /// <summary>
-/// The Guard Compound's tour: it sneaks up the alley, waits at its end until the gate guard walks off, crosses to the
-/// gate and wins; then it comes back, steps through the side door into the yard guard's view, and is run down by the
-/// brawlers the alarm sends.
+/// The Guard Compound's tour: it sneaks up the alley, waits behind the crates at its end until the gate guard is seen
+/// walking off, crosses to the gate and wins; then it comes back, runs straight for the gate during the guard's first
+/// watch, is seen, finds the bars down in the gate and is run down by the brawlers the alarm sends.
 /// </summary>
 public class GuardCompoundTour : LevelTour
 {
@@ -15,15 +15,13 @@ public class GuardCompoundTour : LevelTour
         yield return Shot("01-compound-start");
 
         script.Move = new Vector2(0f, 1f);
-        yield return Until(() => PlayerAt.Z >= GuardCompoundScene.AlleyEnd.Z - 1f, 15f, "the end of the alley");
+        yield return Until(() => PlayerAt.Z >= GuardCompoundScene.AlleyEnd.Z - 1.2f, 15f, "the end of the alley");
         script.Move = Vector2.Zero;
 
-        // The gate guard watches the crossing from beside the gate; go once he has turned for the guard house.
+        // Go by what a player sees of the gate guard: at his post on the crossing's east side, then walking off east.
         var gateGuard = Guard("Gate Guard");
-        yield return Until(() => gateGuard.CurrentWaypoint == 0 && gateGuard.WaitTime < gateGuard.startWaitTime - 0.5f, 40f, "the gate guard at his post");
-
         yield return Shot("02-gate-guard-watching");
-        yield return Until(() => gateGuard.CurrentWaypoint == 1 && gateGuard.Transform.Position.Z < 39f, 40f, "the gate guard to walk off");
+        yield return Until(() => gateGuard.Transform.Position.X > 0.5f, 40f, "the gate guard to walk off");
 
         yield return WalkTo(GuardCompoundScene.Gate, within: 0.1f, timeout: 1.2f, mustArrive: false);
         yield return Shot("03-crossing");
@@ -34,26 +32,28 @@ public class GuardCompoundTour : LevelTour
         yield return Real(1.0f);
         yield return Shot("04-exit-win");
 
+        // Straight up the alley and across while the gate guard still stands his first watch.
         Scenes.Load(SceneIndex.GuardCompound);
         yield return Real(1.5f);
-        script.Move = new Vector2(0f, 1f);
-        yield return Until(() => PlayerAt.Z >= GuardCompoundScene.SideDoor.Z, 8f, "the side door");
-        script.Move = new Vector2(1f, 0f);
-        yield return Until(() => PlayerAt.X >= GuardCompoundScene.SideDoor.X + 5f, 6f, "the yard");
-        script.Move = Vector2.Zero;
-        yield return Until(() => Alarm().Raised, 25f, "a guard to see the player");
-
+        yield return WalkTo(GuardCompoundScene.AlleyEnd + new Vector3(0f, 0f, 1.5f), within: 0.6f, timeout: 10f, mustArrive: false, until: () => Alarm().Raised);
+        yield return WalkTo(GuardCompoundScene.Gate, within: 0.1f, timeout: 4f, mustArrive: false, until: () => Alarm().Raised);
+        yield return Until(() => Alarm().Raised, 4f, "the gate guard to see the player");
         yield return Real(0.3f);
         yield return Shot("05-guard-sees");
 
+        yield return WalkTo(GuardCompoundScene.Gate, within: 0.1f, timeout: 3f, mustArrive: false);
+        yield return Until(() => Alarm().GateShut, 0f, "the bars to shut the gate");
+        yield return Until(() => !Showing("Win Panel"), 0f, "the shut gate to keep the player in");
+        yield return Shot("06-gate-locked");
+
         // The debug view (F3) shows each guard's sight lines and the rays that cut his fan.
         DebugDraw.Enabled = true;
-        yield return Shot("06-sight-rays");
+        yield return Shot("07-sight-rays");
         DebugDraw.Enabled = false;
         yield return Until(() => NearestBrawler() < 9f, 15f, "the brawlers");
 
-        yield return Shot("07-chase");
-        yield return SeeLoss("08-caught", 30f);
+        yield return Shot("08-chase");
+        yield return SeeLoss("09-caught", 30f);
     }
 
     private static float NearestBrawler()

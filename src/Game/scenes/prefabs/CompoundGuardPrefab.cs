@@ -31,6 +31,9 @@ public static class CompoundGuardPrefab
         capsule.Radius = 0.4f;
         capsule.Height = 1.85f;
         capsule.Center = new Vector3(0f, 0.925f, 0f);
+
+        // A guard only watches: a solid one that runs up to a seen player would pin him against a wall or the shut gate.
+        capsule.IsTrigger = true;
         var agent = root.AddComponent<NavAgent>();
         agent.Acceleration = 30f;
         agent.AngularSpeed = 400f;
