@@ -60,9 +60,8 @@ public static class TownScene
     };
 
     /// <summary>
-    /// How many more hands the docks' gang, the skate park's gang and the station's squad have than on Easy: one on
-    /// Normal. Hard's longer sight already lets the skate park's gang open fire on the way in; another hand there made
-    /// it a wall.
+    /// How many more hands the skate park's gang and the station's squad have than on Easy: one on Normal. Hard's
+    /// longer sight already lets the skate park's gang open fire on the way in; another hand there made it a wall.
     /// </summary>
     public static int ExtraHands => DifficultyRules.Current == Difficulty.Normal ? 1 : 0;
 
@@ -242,9 +241,9 @@ public static class TownScene
         }
 
         var blueGang = new SceneObject("Blue Gang");
-        for (var i = 0; i < 3 + ExtraHands; i++)
+        for (var i = 0; i < 3; i++)
         {
-            TownCastPrefab.Gang("Blue Member", GameTags.BlueGang, TownCastPrefab.Blue, at + new Vector3(-5f + (i * 5f), 0f, 2f + (i / 3 * 3f)), blueGang.Transform);
+            TownCastPrefab.Gang("Blue Member", GameTags.BlueGang, TownCastPrefab.Blue, at + new Vector3(-5f + (i * 5f), 0f, 2f), blueGang.Transform);
         }
 
         blueGang.SetActive(false);
