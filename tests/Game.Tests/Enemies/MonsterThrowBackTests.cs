@@ -14,10 +14,11 @@ public sealed class MonsterThrowBackTests : IDisposable
     {
         HealthManager.health = HealthManager.MaxHealth;
         SceneObject player = null!;
+        SceneObject monster = null!;
         host.Build(() =>
         {
             player = EnemyRig.Target(new Vector3(0f, 0f, -20f), withContacts: true);
-            var monster = LabMonsterPrefab.Build("Monster", 0f, Vector3.Zero, Vector3.Zero);
+            monster = LabMonsterPrefab.Build("Monster", 0f, Vector3.Zero, Vector3.Zero);
             monster.GetComponent<StompGuard>()!.throwBack = WorldKit.Marker("Doorway", Doorway);
         });
         host.Frame();
@@ -27,6 +28,9 @@ public sealed class MonsterThrowBackTests : IDisposable
         host.Frame();
         Assert.Equal(HealthManager.MaxHealth - 1, HealthManager.health);
         Assert.Equal(Doorway, player.Transform.Position);
+
+        // It walks like a guard bot; the game-over card still names a monster.
+        Assert.Equal(LossCause.Monster, GameOverReason.CauseOf(monster));
 
         // Back into its reach while still safe: no heart, and no second throw that would look like a teleport.
         var inReach = new Vector3(0.9f, 0f, 0f);

@@ -12,6 +12,8 @@ public static class LabMonsterPrefab
         var root = new SceneObject(name) { Tag = GameTags.Enemy, Layer = GameLayers.Hazard };
         root.Transform.Position = route[0];
         root.AddComponent<Rigidbody>().IsKinematic = true;
+        // It walks like a guard bot, but the card at the end should name what the player saw.
+        root.AddComponent<CauseOfLoss>().cause = LossCause.Monster;
         var body = root.AddComponent<CapsuleCollider>();
         body.Radius = 0.6f;
         body.Height = 3f;
