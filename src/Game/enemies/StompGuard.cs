@@ -18,6 +18,9 @@ public class StompGuard : Component
     public float height = 0.9f;
 
     public MoveObject? patrol;
+
+    /// <summary>Where a player it hurts is thrown back to, if anywhere: a crossing to try again rather than walk through.</summary>
+    public Transform? throwBack;
     public bool knockedOut;
 
     /// <summary>The player came down onto the head; it counts only from above the bot's top.</summary>
@@ -50,6 +53,10 @@ public class StompGuard : Component
         if (HealthManager.Hurt())
         {
             SoundManager.instance?.Play(GameSounds.BoxingHit);
+            if (throwBack is not null)
+            {
+                other.Object.Transform.Position = throwBack.Position;
+            }
         }
     }
 }

@@ -78,7 +78,11 @@ public static class HandPrintLabScene
         goals.Then(booth.Transform, lit);
 
         // The monster's hall, and the exit pad beyond it.
-        var monster = LabMonsterPrefab.Build("Lab Monster", 3f * DifficultyRules.HazardPace, new Vector3(-6f, 0f, MonsterRow), new Vector3(6f, 0f, MonsterRow));
+        // Hard's full hazard pace on top of the throw-back left a crossing that half the tries fail: it gets part of it.
+        var pace = MathF.Min(DifficultyRules.HazardPace, 1.2f);
+        var monster = LabMonsterPrefab.Build("Lab Monster", 3.4f * pace, new Vector3(-6f, 0f, MonsterRow), new Vector3(6f, 0f, MonsterRow));
+        // A touch throws the player back to the doorway with a heart less: the crossing is tried again, not shrugged off.
+        monster.GetComponent<StompGuard>()!.throwBack = WorldKit.Marker("Hall Doorway", new Vector3(0f, 0.05f, 31.6f));
         var watch = WorldKit.Volume("Monster Watch", new Vector3(0f, 1f, 32.5f), new Vector3(16f, 2f, 3f)).AddComponent<MonsterWatchTrigger>();
         watch.Monster = monster;
         InteractionPrefab.Hint(banner, "It is awake! Cross when it walks away", new Vector3(0f, 1f, 33.5f), new Vector3(16f, 2f, 3f), () => player.Position.Z > 36f);

@@ -36,14 +36,13 @@ public static class TownScene
     /// <summary>The gate of the docks' yard, where the freed friend is walked out.</summary>
     public static readonly Vector3 DocksGate = Places.Docks + new Vector3(0f, 0f, -9f);
 
-    /// <summary>Hearts along the way between the fights.</summary>
+    /// <summary>
+    /// Hearts along the way between the fights: few, away from the gangs' ways in, so a fight lost badly is felt on the
+    /// next one instead of being mended on the walk there.
+    /// </summary>
     private static readonly Vector3[] Hearts =
     {
-        new(-6f, 0f, 0f), new(-24f, 0f, 10f), new(22f, 0f, 12f), new(-22f, 0f, 44f), new(22f, 0f, -30f), new(22f, 0f, 40f),
-        new(-22f, 0f, -30f), new(2f, 0f, 70f), new(-2f, 0f, 80f), new(-34f, 0f, 58f), new(-38f, 0f, -30f),
-
-        // On the ways in from the south, where a gang shows ahead on the screen.
-        new(26f, 0f, -14f), new(24f, 0f, -48f), new(-30f, 0f, -56f),
+        new(-6f, 0f, 0f), new(-24f, 0f, 10f), new(-22f, 0f, 44f), new(22f, 0f, 40f), new(2f, 0f, 70f), new(-38f, 0f, -30f),
     };
 
     /// <summary>The HUD's objective line for each mission, then for the end of the chain.</summary>
@@ -59,6 +58,12 @@ public static class TownScene
         "Mission 8: Escape up the north road!",
         "Every mission done. The Town is yours.",
     };
+
+    /// <summary>
+    /// How many more hands the skate park's gang and the station's squad have than on Easy: one on Normal. Hard's
+    /// longer sight already lets the skate park's gang open fire on the way in; another hand there made it a wall.
+    /// </summary>
+    public static int ExtraHands => DifficultyRules.Current == Difficulty.Normal ? 1 : 0;
 
     public static void Build()
     {
@@ -288,6 +293,12 @@ public static class TownScene
             TownCastPrefab.Gang("Violet Member", GameTags.VioletGang, TownCastPrefab.Violet, at + new Vector3(-4f + (i * 4f), 0f, 0f), m.VIOLETGANG.Transform);
         }
 
+        // The harder settings post more of them by the rail, further back, so they join a fight already going.
+        for (var i = 0; i < ExtraHands; i++)
+        {
+            TownCastPrefab.Gang("Violet Member", GameTags.VioletGang, TownCastPrefab.Violet, at + new Vector3(-1f + (i * 6f), 0f, 7f), m.VIOLETGANG.Transform);
+        }
+
         m.violetgang = TownPiecePrefab.Beacon("Violet Gang Marker", at, TownCastPrefab.Violet);
         m.VIOLETGANG.SetActive(false);
         m.violetgang.SetActive(false);
@@ -394,6 +405,10 @@ public static class TownScene
         m.Police = TownCastPrefab.Officer("Desk Officer", at + new Vector3(-5f, 0f, -4f), m.POLICE.Transform);
         TownCastPrefab.Officer("Officer", at + new Vector3(4f, 0f, 2f), m.POLICE.Transform);
         TownCastPrefab.Officer("Officer", at + new Vector3(-3f, 0f, -2f), m.POLICE.Transform);
+        for (var i = 0; i < ExtraHands; i++)
+        {
+            TownCastPrefab.Officer("Officer", at + new Vector3(8f - (i * 7f), 0f, -3f + (i * 8f)), m.POLICE.Transform);
+        }
         TownPiecePrefab.Beacon("Police Marker", at + new Vector3(0f, 0f, 0f), UiKit.Calm, m.POLICE.Transform);
         m.POLICE.SetActive(false);
 

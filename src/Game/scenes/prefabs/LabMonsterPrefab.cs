@@ -12,6 +12,8 @@ public static class LabMonsterPrefab
         var root = new SceneObject(name) { Tag = GameTags.Enemy, Layer = GameLayers.Hazard };
         root.Transform.Position = route[0];
         root.AddComponent<Rigidbody>().IsKinematic = true;
+        // It walks like a guard bot, but the card at the end should name what the player saw.
+        root.AddComponent<CauseOfLoss>().cause = LossCause.Monster;
         var body = root.AddComponent<CapsuleCollider>();
         body.Radius = 0.6f;
         body.Height = 3f;
@@ -43,7 +45,7 @@ public static class LabMonsterPrefab
         guard.model = model.Transform;
         guard.patrol = mover;
         guard.height = 100f;
-        var reach = WorldKit.Volume("Reach", new Vector3(0f, 1.2f, 0f), new Vector3(1.7f, 2.4f, 1.7f), root.Transform);
+        var reach = WorldKit.Volume("Reach", new Vector3(0f, 1.2f, 0f), new Vector3(2f, 2.4f, 2f), root.Transform);
         reach.Layer = GameLayers.Hazard;
         reach.AddComponent<StompReach>().guard = guard;
         return root;

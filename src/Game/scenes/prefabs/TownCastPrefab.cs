@@ -29,7 +29,7 @@ public static class TownCastPrefab
     /// </summary>
     public const float ShooterSight = 12f;
 
-    public const int ShooterHealth = 40;
+    public const int ShooterHealth = 60;
 
     /// <summary>The hideout's boss takes more: a few more hits than a gang member, not a wall of them.</summary>
     public const int BossHealth = 60;
