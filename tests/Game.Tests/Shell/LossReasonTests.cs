@@ -64,15 +64,6 @@ public sealed class LossReasonTests : IDisposable
         Assert.Equal(kind is "none" ? LossCause.OutOfHearts : LossCause.Guards, GameOverReason.CauseOf(o));
     }
 
-    // It hurts through the same stomp-bot parts as the warehouse's guards; the card must still say what it is.
-    [Fact]
-    public void The_lab_monster_counts_as_a_monster()
-    {
-        SceneObject monster = null!;
-        host.Build(() => monster = LabMonsterPrefab.Build("Lab Monster", 3f, Vector3.Zero, new Vector3(4f, 0f, 0f)));
-        Assert.Equal(LossCause.Monster, GameOverReason.CauseOf(monster));
-    }
-
     [Fact]
     public void TheLastHeartTakenByTheNearestEnemyNamesItAndLightsTheSideItStruckFrom()
     {

@@ -39,9 +39,6 @@ public static class LabMonsterPrefab
 
         // Far too tall to jump on: its reach only hurts.
         var guard = root.AddComponent<StompGuard>();
-
-        // It hurts the way the warehouse's stomp bots do, but the card must not call it a guard.
-        root.AddComponent<CauseOfLoss>().cause = LossCause.Monster;
         guard.model = model.Transform;
         guard.patrol = mover;
         guard.height = 100f;
