@@ -23,7 +23,7 @@ public static class LevelChain
         new(SceneIndex.PetPark, "Pet Park", 65f, SecondGoal.NoHeartLost, ColorF.FromBytes(110, 190, 110)),
         // The Town is won when its eight missions are done in one visit.
         new(SceneIndex.AfterLoading, "The Town", 250f, SecondGoal.NoHeartLost, ColorF.FromBytes(220, 160, 60), 8),
-        new(SceneIndex.GuardCompound, "Guard Compound", 70f, SecondGoal.AlarmNeverRaised, ColorF.FromBytes(90, 90, 110)),
+        new(SceneIndex.GuardCompound, "Guard Compound", 18f, SecondGoal.AlarmNeverRaised, ColorF.FromBytes(90, 90, 110)),
         new(SceneIndex.FinalChase, "Final Chase", 31f, SecondGoal.EveryCoin, ColorF.FromBytes(200, 110, 60)),
     ];
 
