@@ -60,10 +60,18 @@ public static class TownScene
     };
 
     /// <summary>
-    /// How many more hands the skate park's gang and the station's squad have than on Easy: one on Normal. Hard's
-    /// longer sight already lets the skate park's gang open fire on the way in; another hand there made it a wall.
+    /// How many more hands the skate park's gang has than on Easy: one on Normal. Hard's longer sight already lets
+    /// the skate park's gang open fire on the way in; another hand there made it a wall (nine runs in ten lost there).
     /// </summary>
-    public static int ExtraHands => DifficultyRules.Current == Difficulty.Normal ? 1 : 0;
+    public static int SkateParkExtras => DifficultyRules.Current == Difficulty.Normal ? 1 : 0;
+
+    /// <summary>How many more officers the station's squad has than on Easy: one on Normal, two on Hard.</summary>
+    public static int StationExtras => DifficultyRules.Current switch
+    {
+        Difficulty.Easy => 0,
+        Difficulty.Hard => 2,
+        _ => 1,
+    };
 
     public static void Build()
     {
@@ -294,7 +302,7 @@ public static class TownScene
         }
 
         // The harder settings post more of them by the rail, further back, so they join a fight already going.
-        for (var i = 0; i < ExtraHands; i++)
+        for (var i = 0; i < SkateParkExtras; i++)
         {
             TownCastPrefab.Gang("Violet Member", GameTags.VioletGang, TownCastPrefab.Violet, at + new Vector3(-1f + (i * 6f), 0f, 7f), m.VIOLETGANG.Transform);
         }
@@ -405,7 +413,7 @@ public static class TownScene
         m.Police = TownCastPrefab.Officer("Desk Officer", at + new Vector3(-5f, 0f, -4f), m.POLICE.Transform);
         TownCastPrefab.Officer("Officer", at + new Vector3(4f, 0f, 2f), m.POLICE.Transform);
         TownCastPrefab.Officer("Officer", at + new Vector3(-3f, 0f, -2f), m.POLICE.Transform);
-        for (var i = 0; i < ExtraHands; i++)
+        for (var i = 0; i < StationExtras; i++)
         {
             TownCastPrefab.Officer("Officer", at + new Vector3(8f - (i * 7f), 0f, -3f + (i * 8f)), m.POLICE.Transform);
         }
