@@ -50,9 +50,7 @@ public static class TheEndScene
         plate.AddComponent<EndingCredits>().lines = lines;
 
         // Nothing can hurt the player in the garden and it is all in view: the hearts and the map only crowd the
-        // story's last lines (and the map's camera would draw the garden a second time every frame). The story
-        // is over, too: the player stands at home, and the stick and the jump button go with the walking.
-        rig.Hud.Controls.SetActive(false);
+        // story's last lines (and the map's camera would draw the garden a second time every frame).
         rig.Hud.Health.Object.SetActive(false);
         rig.Hud.MinimapCamera.Object.SetActive(false);
         rig.Hud.Canvas.Transform.Find("Minimap Frame")?.Object.SetActive(false);
