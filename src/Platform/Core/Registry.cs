@@ -7,6 +7,8 @@ internal sealed class Registry
 {
     private static readonly Predicate<Component> IsGone = c => c.IsDestroyed;
     private static readonly Predicate<SceneObject> IsGoneObject = o => o.IsDestroyed;
+    private static readonly Func<Component, long> OrderOfComponent = c => c.Order;
+    private static readonly Func<SceneObject, long> OrderOfObject = o => o.Order;
 
     private readonly List<SceneObject> objects = new();
     private readonly List<Component> components = new();
@@ -381,11 +383,16 @@ internal sealed class Registry
     /// order, and only the part of the list after the first of them moves up. Spent shots are the newest entries,
     /// so a frame's few of them cost a short move instead of a look at every entry of a crowded scene's list.
     /// </summary>
-    private void RemoveGone(List<Component> list, List<Component> gone)
+    private void RemoveGone(List<Component> list, List<Component> gone) => RemoveGone(list, gone, IsGone, OrderOfComponent);
+
+    private void RemoveGone(List<SceneObject> list, List<SceneObject> gone) => RemoveGone(list, gone, IsGoneObject, OrderOfObject);
+
+    private void RemoveGone<T>(List<T> list, List<T> gone, Predicate<T> isGone, Func<T, long> orderOf)
+        where T : class
     {
         if (gone.Count * 8 > list.Count)
         {
-            list.RemoveAll(IsGone);
+            list.RemoveAll(isGone);
             return;
         }
 
@@ -393,9 +400,9 @@ internal sealed class Registry
         var span = CollectionsMarshal.AsSpan(list);
         for (var i = 0; i < gone.Count; i++)
         {
-            var c = gone[i];
-            var at = IndexByOrder(span, c.Order);
-            if (at >= 0 && span[at] == c && c.IsDestroyed)
+            var entry = gone[i];
+            var at = IndexByOrder(span, orderOf(entry), orderOf);
+            if (at >= 0 && span[at] == entry && isGone(entry))
             {
                 goneAt.Add(at);
             }
@@ -404,63 +411,14 @@ internal sealed class Registry
         Squeeze(list, goneAt);
     }
 
-    private void RemoveGone(List<SceneObject> list, List<SceneObject> gone)
-    {
-        if (gone.Count * 8 > list.Count)
-        {
-            list.RemoveAll(IsGoneObject);
-            return;
-        }
-
-        goneAt.Clear();
-        var span = CollectionsMarshal.AsSpan(list);
-        for (var i = 0; i < gone.Count; i++)
-        {
-            var o = gone[i];
-            var at = IndexByOrder(span, o.Order);
-            if (at >= 0 && span[at] == o && o.IsDestroyed)
-            {
-                goneAt.Add(at);
-            }
-        }
-
-        Squeeze(list, goneAt);
-    }
-
-    private static int IndexByOrder(ReadOnlySpan<Component> span, long order)
+    private static int IndexByOrder<T>(ReadOnlySpan<T> span, long order, Func<T, long> orderOf)
     {
         var lo = 0;
         var hi = span.Length - 1;
         while (lo <= hi)
         {
             var mid = lo + ((hi - lo) >> 1);
-            var at = span[mid].Order;
-            if (at == order)
-            {
-                return mid;
-            }
-
-            if (at < order)
-            {
-                lo = mid + 1;
-            }
-            else
-            {
-                hi = mid - 1;
-            }
-        }
-
-        return -1;
-    }
-
-    private static int IndexByOrder(ReadOnlySpan<SceneObject> span, long order)
-    {
-        var lo = 0;
-        var hi = span.Length - 1;
-        while (lo <= hi)
-        {
-            var mid = lo + ((hi - lo) >> 1);
-            var at = span[mid].Order;
+            var at = orderOf(span[mid]);
             if (at == order)
             {
                 return mid;
