@@ -24,6 +24,32 @@ public static class EnemyMoves
     /// <summary>The player's transform, or null when no active object carries the tag.</summary>
     public static Transform? FindPlayer() => Objects.FindWithTag(GameTags.Player)?.Transform;
 
+    /// <summary>
+    /// The nearest living enemy the player's blade and gun hurt (a melee enemy, a gang member or an officer, whatever
+    /// its tag) no farther than <paramref name="reach"/> from <paramref name="from"/>, or null. Pressed once per
+    /// swing or shot, never per frame.
+    /// </summary>
+    public static Transform? NearestFoe(Vector3 from, float reach = float.PositiveInfinity)
+    {
+        Transform? best = null;
+        var bestDistance = reach * reach;
+        foreach (var e in Objects.FindAll<RouteEnemy>())
+        {
+            if (e.IsDying || e is not (EnemyChaseAttackAI or EnemyChaseAttackAIGun or Police))
+            {
+                continue;
+            }
+
+            var d = Vector3.DistanceSquared(from, e.Transform.Position);
+            if (d <= bestDistance)
+            {
+                (best, bestDistance) = (e.Transform, d);
+            }
+        }
+
+        return best;
+    }
+
     /// <summary>Whether the transform is set and its object not destroyed.</summary>
     public static bool Exists(Transform? t) => t is not null && Objects.Exists(t.Object);
 

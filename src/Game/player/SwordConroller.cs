@@ -107,36 +107,24 @@ public class SwordConroller : Component
 
     private void TurnToNearestFoe()
     {
-        if (body is null)
+        if (body is null || EnemyMoves.NearestFoe(body.Position, TurnReach) is not { } foe)
         {
             return;
         }
 
         var self = body.Position;
-        Transform? nearest = null;
-        var best = TurnReach * TurnReach;
-        foreach (var e in Objects.FindAll<RouteEnemy>())
+        var at = foe.Position;
+        if (((at.X - self.X) * (at.X - self.X)) + ((at.Z - self.Z) * (at.Z - self.Z)) > 0.01f)
         {
-            if (e.IsDying || Victim(e.Object) is null)
-            {
-                continue;
-            }
-
-            var at = e.Transform.Position;
-            var d = ((at.X - self.X) * (at.X - self.X)) + ((at.Z - self.Z) * (at.Z - self.Z));
-            if (d < best)
-            {
-                (nearest, best) = (e.Transform, d);
-            }
-        }
-
-        if (nearest is not null && best > 0.01f)
-        {
-            body.LookAt(new Vector3(nearest.Position.X, self.Y, nearest.Position.Z));
+            body.LookAt(new Vector3(at.X, self.Y, at.Z));
         }
     }
 
-    /// <summary>The enemy the blade hurts on <paramref name="o"/>, or null: the melee enemy, a gang member or an officer.</summary>
+    /// <summary>
+    /// The enemy the blade hurts on <paramref name="o"/> or the body it is part of, or null: the melee enemy, a gang
+    /// member or an officer. A fighter's striking hand reaches out between the two of them and is met first: it
+    /// counts as the fighter, or the swing would be spent on a hand that cannot be hurt.
+    /// </summary>
     public static RouteEnemy? Victim(SceneObject o) =>
         (RouteEnemy?)o.GetComponentInParent<EnemyChaseAttackAI>() ?? (RouteEnemy?)o.GetComponentInParent<EnemyChaseAttackAIGun>() ?? o.GetComponentInParent<Police>();
 }

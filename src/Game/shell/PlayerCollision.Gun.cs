@@ -14,7 +14,7 @@ public partial class PlayerCollision
     /// </summary>
     public void RotatePlayer()
     {
-        if (NearestTarget() is not { } enemy)
+        if (EnemyMoves.NearestFoe(Transform.Position) is not { } enemy)
         {
             return;
         }
@@ -27,28 +27,6 @@ public partial class PlayerCollision
         {
             Transform.LookAt(new Vector3(at.X, self.Y, at.Z));
         }
-    }
-
-    private Transform? NearestTarget()
-    {
-        Transform? best = null;
-        var bestDistance = float.PositiveInfinity;
-        var self = Transform.Position;
-        foreach (var e in Objects.FindAll<RouteEnemy>())
-        {
-            if (e.IsDying || e is not (EnemyChaseAttackAI or EnemyChaseAttackAIGun or Police))
-            {
-                continue;
-            }
-
-            var d = Vector3.DistanceSquared(self, e.Transform.Position);
-            if (d < bestDistance)
-            {
-                (best, bestDistance) = (e.Transform, d);
-            }
-        }
-
-        return best;
     }
 
     // Once per scene start, never per frame.
