@@ -64,7 +64,7 @@ public static class DesktopHost
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UISystem.Ensure();
             var smoke = options.SmokeDirectory is { } dir ? new SmokeWalk(dir, options.SmokeSecondsPerScene) : null;
-            var bench = options.BenchScenes is not null ? new SceneBench(options) : null;
+            var bench = options.BenchScenes is not null ? new SceneBench(options, scene) : null;
             if (smoke is null && bench is null)
             {
                 options.StartFirstScene?.Invoke();
@@ -72,7 +72,7 @@ public static class DesktopHost
 
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested && smoke?.Done != true)
             {
-                bench?.BeforeFrame(scene.DrawCalls);
+                bench?.BeforeFrame();
                 if (bench?.Done == true)
                 {
                     RenderBenchmark.RunFloor();

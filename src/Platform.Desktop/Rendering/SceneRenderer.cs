@@ -17,6 +17,10 @@ internal sealed class SceneRenderer : IDisposable
 {
     private static readonly int Kinds = Enum.GetValues<Primitive>().Length;
 
+    // Half the size of the unit meshes (the capsule is two units tall), for the pixels a mesh can cover.
+    private static readonly Vector3 UnitHalf = new(0.5f);
+    private static readonly Vector3 CapsuleHalf = new(0.5f, 1f, 0.5f);
+
     private readonly MeshLibrary meshes = new();
     private readonly LitShader shader = new();
     private readonly InstanceBatch[] lit;
@@ -58,6 +62,12 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Frames whose world was copied from the kept still picture rather than drawn, since the start.</summary>
     public long StillFrames => still.Reused;
+
+    /// <summary>Frames whose world was drawn only where it changed, since the start.</summary>
+    public long PatchedFrames => still.Patched;
+
+    /// <summary>Whether a still view is kept and patched (off: every frame draws the world in full, as while the camera moves).</summary>
+    public bool KeepStill { get; set; } = true;
 
     /// <summary>Mesh renderers drawn in the last frame (all cameras).</summary>
     public int DrawnObjects { get; private set; }
@@ -108,18 +118,18 @@ internal sealed class SceneRenderer : IDisposable
         var scale = Math.Clamp(WindowDisplay.RenderScale, 0.5f, 1f);
         var scaled = scale < 0.999f;
         var (w, h) = scaled ? (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale))) : (width, height);
-        // The window's view: with one camera (the usual case) its meshes are gathered first, so that a world that
-        // has not moved can be copied from the kept picture instead of drawn.
+        // The window's view: with one camera (the usual case) its meshes are gathered first, so that while the view
+        // holds still the kept picture is copied, drawn again only where something changed.
         var screenCamera = SingleScreenCamera();
         var step = StillWorld.Step.Draw;
-        if (scaled || screenCamera is null)
+        if (scaled || screenCamera is null || !KeepStill)
         {
             still.Forget();
         }
         else
         {
-            var fingerprint = Collect(screenCamera, w, h, fingerprint: true);
-            step = still.Next(fingerprint, width, height);
+            var view = Collect(screenCamera, w, h, fingerprint: true);
+            step = still.Next(view, width, height, out var patch);
             if (step == StillWorld.Step.Reuse)
             {
                 FreeScaledWorld();
@@ -128,9 +138,9 @@ internal sealed class SceneRenderer : IDisposable
                 return;
             }
 
-            if (step == StillWorld.Step.Keep)
+            if (step is StillWorld.Step.Keep or StillWorld.Step.Patch)
             {
-                still.BeginKeep();
+                still.BeginKeep(step, patch);
             }
         }
 
@@ -147,7 +157,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Raylib.ClearBackground(sky);
-        if (screenCamera is not null && !scaled)
+        if (screenCamera is not null && !scaled && KeepStill)
         {
             Emit(screenCamera, w, h);
         }
@@ -172,7 +182,7 @@ internal sealed class SceneRenderer : IDisposable
             FreeScaledWorld();
         }
 
-        if (step == StillWorld.Step.Keep)
+        if (step is StillWorld.Step.Keep or StillWorld.Step.Patch)
         {
             StillWorld.EndKeep();
             still.CopyToScreen();
@@ -379,36 +389,24 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Sorts what the camera sees into this frame's batches (no drawing). With <paramref name="fingerprint"/>, also
-    /// returns a fingerprint of everything the draw will read: the view, the light, fog and sky, and each seen
-    /// mesh's transform, colour, opacity and kind and each shadow; 0 when something seen moves for sure (living
-    /// particles, the debug lines). Meshes the camera does not see (a portrait's stage far off) are left out.
+    /// returns a fingerprint of the view the draw will read (the camera, the light, fog and sky; 0 when something
+    /// seen moves for sure: living particles, the debug lines), and while that view holds still lists each seen
+    /// mesh and shadow with the pixels it covers, so that only what changed is drawn again. Meshes the camera does
+    /// not see (a portrait's stage far off) are left out.
     /// </summary>
     private ulong Collect(Camera cam, int width, int height, bool fingerprint)
     {
         var view = cam.ViewMatrix;
         var projection = cam.ProjectionMatrix(width / (float)Math.Max(1, height));
-        SetFrustum(view * projection);
+        var viewProjection = view * projection;
+        SetFrustum(viewProjection);
         var moving = DebugDraw.Enabled;
-        var hash = StillWorld.Seed;
+        var hash = fingerprint ? ViewFingerprint(cam, view, projection, width, height) : 0UL;
+        var changes = still.Changes;
+        var listing = fingerprint && still.Holds(hash);
         if (fingerprint)
         {
-            hash = StillWorld.Mix(hash, width);
-            hash = StillWorld.Mix(hash, height);
-            hash = StillWorld.Mix(hash, view);
-            hash = StillWorld.Mix(hash, projection);
-            hash = StillWorld.Mix(hash, cam.Transform.Position);
-            hash = StillWorld.Mix(hash, (cam.Fog ? 1 : 0) | (cam.CullBackFaces ? 2 : 0));
-            hash = StillWorld.Mix(hash, RenderSettings.SkyColor);
-            hash = StillWorld.Mix(hash, RenderSettings.AmbientSky);
-            hash = StillWorld.Mix(hash, RenderSettings.AmbientGround);
-            hash = StillWorld.Mix(hash, RenderSettings.FogColor);
-            hash = StillWorld.Mix(hash, RenderSettings.FogDensity);
-            if (sun is not null && Objects.Exists(sun))
-            {
-                hash = StillWorld.Mix(hash, sun.Transform.Forward);
-                hash = StillWorld.Mix(hash, sun.Color);
-                hash = StillWorld.Mix(hash, sun.Intensity);
-            }
+            changes.Begin(listing);
         }
 
         for (var k = 0; k < Kinds; k++)
@@ -435,12 +433,11 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (fingerprint)
+            if (listing)
             {
-                hash = StillWorld.Mix(hash, world);
-                hash = StillWorld.Mix(hash, r.Color);
-                hash = StillWorld.Mix(hash, r.Opacity);
-                hash = StillWorld.Mix(hash, ((int)r.Mesh << 1) | (r.Unlit ? 1 : 0) | (i << 8));
+                var item = StillWorld.Mix(StillWorld.Mix(StillWorld.Mix(StillWorld.Seed, world), r.Color), r.Opacity);
+                item = StillWorld.Mix(item, ((int)r.Mesh << 1) | (r.Unlit ? 1 : 0));
+                changes.Add(item, ChangedArea.Bounds(world * viewProjection, r.Mesh == Primitive.Capsule ? CapsuleHalf : UnitHalf, width, height));
             }
 
             if (r.Color.A * r.Opacity < 0.99f)
@@ -483,7 +480,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        if (fingerprint)
+        if (listing)
         {
             for (var i = 0; i < shadows.Count; i++)
             {
@@ -494,19 +491,46 @@ internal sealed class SceneRenderer : IDisposable
                 }
 
                 // Not culled: a shadow lies below its owner, where the owner's own bounds do not reach.
-                hash = StillWorld.Mix(hash, sh.Transform.Position);
-                hash = StillWorld.Mix(hash, sh.Radius);
-                hash = StillWorld.Mix(hash, sh.Opacity);
-                hash = StillWorld.Mix(hash, sh.Lift);
-                hash = StillWorld.Mix(hash, sh.Color);
-                hash = StillWorld.Mix(hash, i);
+                var disc = ShadowDisc(sh);
+                var item = StillWorld.Mix(StillWorld.Mix(StillWorld.Seed, disc), sh.Opacity);
+                changes.Add(StillWorld.Mix(item, sh.Color), ChangedArea.Bounds(disc * viewProjection, UnitHalf, width, height));
             }
+        }
 
-            hash = StillWorld.Mix(hash, seeThroughCount);
+        return moving ? 0 : hash;
+    }
+
+    /// <summary>What the view's fingerprint covers: the camera, the window's size, the light, the fog and the sky.</summary>
+    private ulong ViewFingerprint(Camera cam, in Matrix4x4 view, in Matrix4x4 projection, int width, int height)
+    {
+        var hash = StillWorld.Mix(StillWorld.Seed, width);
+        hash = StillWorld.Mix(hash, height);
+        hash = StillWorld.Mix(hash, view);
+        hash = StillWorld.Mix(hash, projection);
+        hash = StillWorld.Mix(hash, cam.Transform.Position);
+        hash = StillWorld.Mix(hash, (cam.Fog ? 1 : 0) | (cam.CullBackFaces ? 2 : 0));
+        hash = StillWorld.Mix(hash, RenderSettings.SkyColor);
+        hash = StillWorld.Mix(hash, RenderSettings.AmbientSky);
+        hash = StillWorld.Mix(hash, RenderSettings.AmbientGround);
+        hash = StillWorld.Mix(hash, RenderSettings.FogColor);
+        hash = StillWorld.Mix(hash, RenderSettings.FogDensity);
+        if (sun is not null && Objects.Exists(sun))
+        {
+            hash = StillWorld.Mix(hash, sun.Transform.Forward);
+            hash = StillWorld.Mix(hash, sun.Color);
+            hash = StillWorld.Mix(hash, sun.Intensity);
         }
 
         // 0 is kept for "moving".
-        return moving || !fingerprint ? 0 : hash == 0 ? 1 : hash;
+        return hash == 0 ? 1 : hash;
+    }
+
+    /// <summary>A shadow's disc: a flattened unit cylinder on the ground below its owner.</summary>
+    private static Matrix4x4 ShadowDisc(BlobShadow s)
+    {
+        var d = MathF.Max(0.01f, s.Radius * 2f);
+        var p = s.GroundPoint();
+        return new Matrix4x4(d, 0, 0, 0, 0, 0.005f, 0, 0, 0, 0, d, 0, p.X, p.Y, p.Z, 1);
     }
 
     /// <summary>Draws the batches <see cref="Collect"/> sorted for this camera.</summary>
@@ -590,9 +614,7 @@ internal sealed class SceneRenderer : IDisposable
                     continue;
                 }
 
-                var d = MathF.Max(0.01f, s.Radius * 2f);
-                var p = s.GroundPoint();
-                var world = new Matrix4x4(d, 0, 0, 0, 0, 0.005f, 0, 0, 0, 0, d, 0, p.X, p.Y, p.Z, 1);
+                var world = ShadowDisc(s);
                 if (Visible(world, Primitive.Cylinder))
                 {
                     shadowBatch.Add(Pack(world, s.Color));

@@ -1,18 +1,20 @@
 using System.Numerics;
 using Raylib_cs;
+using RumbleTown.Platform.Rendering;
 
 namespace RumbleTown.Platform.Desktop.Rendering;
 
 /// <summary>
-/// Keeps the window's picture of the world while nothing in it moves. A still backdrop (the menu's street, a
-/// paused level) would otherwise be shaded again every frame, which under a software renderer costs as much as a
-/// busy one: once the world has stayed the same for a few frames it is drawn once more into a texture, and later
-/// frames copy that texture to the screen until something changes. "The same" is a fingerprint (made by the scene
-/// renderer) of everything the window's cameras would draw.
+/// Keeps the window's picture of the world while the camera holds still. A still backdrop (the menu's street, a
+/// paused level, a closing scene where only the player breathes) would otherwise be shaded again every frame, which
+/// under a software renderer costs as much as a busy one: once the view has stayed the same for a few frames the
+/// world is drawn once more into a texture, and later frames copy that texture to the screen, first drawing again
+/// only the part of it where something changed (<see cref="ChangedArea"/>). The view is a fingerprint (made by the
+/// scene renderer) of the camera, the light, the fog and the sky.
 /// </summary>
 internal sealed partial class StillWorld : IDisposable
 {
-    /// <summary>Unchanged frames before the picture is kept: a world that moves every other frame never pays for the copy.</summary>
+    /// <summary>Unchanged views before the picture is kept: a camera that moves every other frame never pays for the copy.</summary>
     private const int SettleFrames = 3;
 
     /// <summary>Where a fingerprint starts.</summary>
@@ -37,19 +39,35 @@ internal sealed partial class StillWorld : IDisposable
         /// <summary>Draw the world into the kept picture, then copy it to the screen.</summary>
         Keep,
 
+        /// <summary>Draw the world again into the kept picture inside the changed area only, then copy it to the screen.</summary>
+        Patch,
+
         /// <summary>Copy the kept picture to the screen; draw nothing.</summary>
         Reuse,
     }
 
-    /// <summary>Frames whose world was copied rather than drawn, since the start (for the benchmarks and tests).</summary>
+    /// <summary>Frames whose world was copied rather than drawn, since the start (for the benchmarks).</summary>
     public long Reused { get; private set; }
 
-    /// <summary>Decides the frame's step from its fingerprint (0: the world is moving).</summary>
-    public Step Next(ulong fingerprint, int width, int height)
+    /// <summary>Frames whose world was drawn only where it changed, since the start (for the benchmarks).</summary>
+    public long Patched { get; private set; }
+
+    /// <summary>What has changed since the last frame, listed by the scene renderer while the view holds.</summary>
+    public ChangedArea Changes { get; } = new();
+
+    /// <summary>Whether this frame's view is the last frame's (the scene renderer then lists what it draws).</summary>
+    public bool Holds(ulong view) => view != 0 && view == last;
+
+    /// <summary>
+    /// Decides the frame's step from its view's fingerprint (0: something seen moves for sure) and what changed;
+    /// <paramref name="patch"/> is the area a <see cref="Step.Patch"/> draws again.
+    /// </summary>
+    public Step Next(ulong view, int width, int height, out PixelBox patch)
     {
-        if (fingerprint == 0 || fingerprint != last)
+        patch = PixelBox.Empty;
+        if (view == 0 || view != last)
         {
-            last = fingerprint;
+            last = view;
             unchanged = 0;
             holds = false;
             return Step.Draw;
@@ -57,8 +75,28 @@ internal sealed partial class StillWorld : IDisposable
 
         if (holds && target.Texture.Width == width && target.Texture.Height == height)
         {
-            Reused++;
-            return Step.Reuse;
+            if (!Changes.TryGetChanged(out patch))
+            {
+                // Things came or went: the whole picture is drawn again.
+                return Step.Keep;
+            }
+
+            if (patch.IsEmpty)
+            {
+                Reused++;
+                return Step.Reuse;
+            }
+
+            if (patch.Area * 2 > (long)width * height)
+            {
+                // So much moves that the copy would cost more than it saves: draw as usual and settle again.
+                unchanged = 0;
+                holds = false;
+                return Step.Draw;
+            }
+
+            Patched++;
+            return Step.Patch;
         }
 
         if (++unchanged < SettleFrames)
@@ -76,11 +114,25 @@ internal sealed partial class StillWorld : IDisposable
         return holds ? Step.Keep : Step.Draw;
     }
 
-    /// <summary>Starts drawing into the kept picture (Keep).</summary>
-    public void BeginKeep() => Raylib.BeginTextureMode(target);
+    /// <summary>Starts drawing into the kept picture (Keep), or into its changed area only (Patch).</summary>
+    public void BeginKeep(Step step, in PixelBox patch)
+    {
+        Raylib.BeginTextureMode(target);
+        if (step == Step.Patch)
+        {
+            // The clear and every draw stay inside the box; the depth kept outside it is left as it was.
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(patch.X0, patch.Y0, patch.X1 - patch.X0, patch.Y1 - patch.Y0);
+        }
+    }
 
-    /// <summary>Ends the drawing into the kept picture (Keep).</summary>
-    public static void EndKeep() => Raylib.EndTextureMode();
+    /// <summary>Ends the drawing into the kept picture.</summary>
+    public static void EndKeep()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Raylib.EndTextureMode();
+    }
 
     /// <summary>Copies the kept picture onto the screen: a straight copy, no shading, no blending.</summary>
     public void CopyToScreen()
@@ -95,6 +147,7 @@ internal sealed partial class StillWorld : IDisposable
     /// <summary>Forgets the kept picture (a new scene, a lost context).</summary>
     public void Forget()
     {
+        Changes.Forget();
         holds = false;
         unchanged = 0;
         last = 0;
