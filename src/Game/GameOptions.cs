@@ -31,7 +31,7 @@ public sealed class GameOptions
         OptionRow.Value("--smoke", "DIR", "visit every scene and save a screenshot of each into DIR", null, (o, v) => o.SmokeDir = v),
         OptionRow.Flag("--bench-render", "run the render benchmark; with --scene N, measure that scene's frames in the window; with --all-levels, each level's", o => o.BenchRender = true),
         OptionRow.Flag("--bench-start", "open the window, present the first frame, print how long that took from launch and close", o => o.BenchStart = true),
-        OptionRow.Flag("--all-levels", "with --bench-render: measure the menu, every level and the ending, one line each", o => o.BenchAllLevels = true),
+        OptionRow.Flag("--all-levels", "with --bench-render: measure the menu, every level and the ending, two lines each (as played, and drawn in full)", o => o.BenchAllLevels = true),
         OptionRow.Value("--sandbox", "NAME", "open a test scene outside the build list (physics, ads)", null, (o, v) => o.Sandbox = v),
         OptionRow.Value("--tour", "DIR", "play a level by script (from the splash into the Yard, or the level of --scene N), saving pictures into DIR", null, (o, v) => o.TourDir = v),
         OptionRow.Flag("--list-tours", "print the build indices of the levels that have a tour", o => o.ListTours = true),
