@@ -8,7 +8,7 @@ namespace RumbleTown.Platform.Desktop;
 /// <c>--bench-render --scene N</c> and <c>--all-levels</c>: each scene loaded in the window with nobody at the
 /// controls, warmed up, then measured as a player gets it (at the 60 fps cap: CPU of all threads, cores, the 95th
 /// percentile frame, draw calls, and how many frames kept the still view), then uncapped for its bare wall time,
-/// then capped again with the world drawn in full every frame, as while the camera moves; one line per scene.
+/// then capped again with the world drawn in full every frame, as while the camera moves; two lines per scene.
 /// </summary>
 internal sealed class SceneBench(HostOptions options, SceneRenderer renderer)
 {

@@ -51,7 +51,7 @@ public static class TheEndScene
 
         // Nothing can hurt the player in the garden and it is all in view: the hearts and the map only crowd the
         // story's last lines (and the map's camera would draw the garden a second time every frame).
-        rig.Hud.Health.Object.SetActive(false);
+        rig.Hud.HideHearts();
         rig.Hud.MinimapCamera.Object.SetActive(false);
         rig.Hud.Canvas.Transform.Find("Minimap Frame")?.Object.SetActive(false);
         var home = UiKit.Button(canvas, "Back to the menu", 0.5f, 1f, new Vector2(0, -60), new Vector2(460, 110), UiKit.Go, null);

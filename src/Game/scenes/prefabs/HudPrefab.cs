@@ -11,7 +11,26 @@ public sealed record Hud(
     HealthManager Health,
     GameSharedUI Coins,
     Button PauseButton,
-    Camera MinimapCamera);
+    Camera MinimapCamera)
+{
+    /// <summary>
+    /// Puts the hearts out of sight, for a scene where nothing hurts the player. Their manager stays on: it is what
+    /// starts a level at full health, and with it switched off the last level's hearts (none, after a loss) carried
+    /// over and ended the scene at once.
+    /// </summary>
+    public void HideHearts()
+    {
+        if (Health.GetComponent<Image>() is { } plate)
+        {
+            plate.Enabled = false;
+        }
+
+        foreach (var heart in Health.hearts)
+        {
+            heart.Object.SetActive(false);
+        }
+    }
+}
 
 /// <summary>The HUD of a level: joystick bottom left, jump bottom right, hearts and coins at the top, minimap and pause top right.</summary>
 public static class HudPrefab

@@ -134,7 +134,7 @@ public static class MergeArenaPrefab
 
         // The arena is played with the pointer alone: no stick, hearts or map.
         hud.Controls.SetActive(false);
-        hud.Health.Object.SetActive(false);
+        hud.HideHearts();
         hud.MinimapCamera.Object.SetActive(false);
         hud.Canvas.Transform.Find("Minimap Frame")?.Object.SetActive(false);
         var admob = AdsPrefab.Controller();
