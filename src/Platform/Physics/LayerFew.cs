@@ -2,8 +2,8 @@ namespace RumbleTown.Platform.Physics;
 
 /// <summary>
 /// The colliders on the layers of one mask while they are only a few, kept until a collider comes or goes or a
-/// layer changes. A trigger volume whose layers hold only a few (an enemy's hands and shots look for the player) then
-/// tests those directly instead of walking the tree past every body of the crowd around it.
+/// layer changes. A ray or a trigger volume whose layers hold only a few (an enemy's sight, hands and shots look for
+/// the player) then tests those directly instead of walking the tree past every body of the crowd around it.
 /// </summary>
 internal sealed class LayerFew
 {

@@ -25,12 +25,7 @@ public sealed partial class PhysicsWorld
     private JVector sweepDirection;
 
     // The colliders of the last ray mask, while they are few (see FewOnLayers).
-    private const int FewLimit = 8;
-    private readonly List<Collider> few = new(FewLimit);
-    private int fewMask;
-    private int fewVersion = -1;
-    private int fewLayers = -1;
-    private bool fewOverflow;
+    private readonly LayerFew rayFew = new();
 
     // The same for trigger volumes, a few masks at once: a crowd's hands and shots each ask for their own layers.
     private readonly LayerFew[] triggerFew = [new(), new(), new(), new()];
@@ -257,33 +252,12 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private List<Collider>? FewOnLayers(int layerMask)
     {
-        if (fewMask != layerMask || fewVersion != collidersVersion || fewLayers != SceneObject.LayerChanges)
+        if (!rayFew.Matches(layerMask, collidersVersion, SceneObject.LayerChanges))
         {
-            fewMask = layerMask;
-            fewVersion = collidersVersion;
-            fewLayers = SceneObject.LayerChanges;
-            few.Clear();
-            fewOverflow = false;
-            for (var i = 0; i < colliders.Count; i++)
-            {
-                var c = colliders[i];
-                if ((layerMask & (1 << c.Object.Layer)) == 0)
-                {
-                    continue;
-                }
-
-                if (few.Count == FewLimit)
-                {
-                    fewOverflow = true;
-                    few.Clear();
-                    break;
-                }
-
-                few.Add(c);
-            }
+            rayFew.Fill(layerMask, collidersVersion, SceneObject.LayerChanges, colliders);
         }
 
-        return fewOverflow ? null : few;
+        return rayFew.Overflow ? null : rayFew.Colliders;
     }
 
     /// <summary>
