@@ -33,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     private int seeThroughCount;
     private readonly List<ParticleSystem> particleSystems = new();
     private readonly List<BlobShadow> shadows = new();
+    private readonly List<Matrix4x4> shadowDiscs = new();
     private readonly InstanceBatch shadowBatch = new();
     private readonly List<Camera> cameras = new();
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new();
@@ -325,6 +326,7 @@ internal sealed class SceneRenderer : IDisposable
         renderers.Clear();
         particleSystems.Clear();
         shadows.Clear();
+        shadowDiscs.Clear();
         cameras.Clear();
         sun = null;
         var all = Engine.Registry.Components;
@@ -341,6 +343,9 @@ internal sealed class SceneRenderer : IDisposable
                     break;
                 case BlobShadow bs when bs.IsActiveAndEnabled && bs.Opacity > 0f:
                     shadows.Add(bs);
+
+                    // Found once a frame: the ground below is probed for it, and every camera draws the same disc.
+                    shadowDiscs.Add(ShadowDisc(bs));
                     break;
                 case Camera cam when cam.IsActiveAndEnabled:
                     // Depth order, scene order among equals.
@@ -491,7 +496,7 @@ internal sealed class SceneRenderer : IDisposable
                 }
 
                 // Not culled: a shadow lies below its owner, where the owner's own bounds do not reach.
-                var disc = ShadowDisc(sh);
+                var disc = shadowDiscs[i];
                 var item = StillWorld.Mix(StillWorld.Mix(StillWorld.Seed, disc), sh.Opacity);
                 changes.Add(StillWorld.Mix(item, sh.Color), ChangedArea.Bounds(disc * viewProjection, UnitHalf, width, height));
             }
@@ -614,7 +619,7 @@ internal sealed class SceneRenderer : IDisposable
                     continue;
                 }
 
-                var world = ShadowDisc(s);
+                var world = shadowDiscs[i];
                 if (Visible(world, Primitive.Cylinder))
                 {
                     shadowBatch.Add(Pack(world, s.Color));
